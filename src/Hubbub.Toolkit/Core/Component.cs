@@ -1,0 +1,62 @@
+namespace Hubbub.Toolkit.Core;
+
+/// <summary>
+/// Behaviour attached to an element. The scene calls its steps: when created (at once when the
+/// element is in an active tree of a scene, also when a template is instantiated), on its first
+/// frame, every frame, after every frame's steps, at the fixed rate, and when destroyed.
+/// </summary>
+public abstract class Component
+{
+    private bool _enabled = true;
+
+    public Element element { get; private set; } = null!;
+
+    public RectTransform rectTransform => element.rectTransform;
+
+    /// <summary>The scene of the element. Only valid once the component has been created.</summary>
+    public Scene scene => element.scene ?? throw new InvalidOperationException($"\"{element.name}\" is not in a scene");
+
+    public FrameClock clock => scene.clock;
+
+    /// <summary>The frame clock's time in seconds.</summary>
+    public float now => scene.clock.time;
+
+    public GameRandom random => scene.random;
+
+    /// <summary>Disabled components skip their frame steps.</summary>
+    public bool enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            element.scene?.layout.ComponentsChanged(element);
+            EnabledChanged();
+        }
+    }
+
+    /// <summary>Enabled, with its element active in the hierarchy.</summary>
+    public bool isActiveAndEnabled => _enabled && element.activeInHierarchy && !element.destroyed;
+
+    internal bool created;
+    internal bool started;
+    internal bool destroyed;
+
+    internal void Attach(Element owner) => element = owner;
+
+    protected internal virtual void OnCreated() { }
+    protected internal virtual void OnFirstFrame() { }
+    protected internal virtual void OnFrame() { }
+    protected internal virtual void OnLateFrame() { }
+    protected internal virtual void OnFixedStep() { }
+    protected internal virtual void OnDestroyed() { }
+
+    /// <summary>Called when <see cref="enabled"/> changes.</summary>
+    protected virtual void EnabledChanged() { }
+
+    /// <summary>Whether the component overrides the per-frame or fixed steps, so the scene can skip those that do nothing.</summary>
+    internal StepKinds steps { get; } 
+
+    protected Component() => steps = StepTable.For(GetType());
+}

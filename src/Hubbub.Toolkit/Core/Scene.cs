@@ -1,0 +1,237 @@
+using System.Numerics;
+using Hubbub.Toolkit.Input;
+using Hubbub.Toolkit.Layout;
+
+namespace Hubbub.Toolkit.Core;
+
+/// <summary>
+/// One element tree with its clock, random generator, input and layout. A frame runs the
+/// fixed-rate steps the clock owes, delivers the input that arrived, runs the first-frame and
+/// per-frame steps in creation order, then the after-frame steps, lays out what changed and
+/// finally carries out the destructions asked for during the frame.
+/// </summary>
+public sealed class Scene
+{
+    private readonly List<Component> frameSteppers = [];
+    private readonly List<Component> lateSteppers = [];
+    private readonly List<Component> fixedSteppers = [];
+    private readonly List<Component> awaitingFirstFrame = [];
+    private readonly List<Element> destroyQueue = [];
+    private readonly List<Component> componentDestroyQueue = [];
+    private Vector2 _screenSize = new(720, 1280);
+    private bool inFrame;
+
+    public Scene(int? seed = null)
+    {
+        random = new GameRandom(seed);
+        layout = new LayoutSystem(this);
+        input = new InputSystem(this);
+        root = new Element("Canvas");
+        root.rectTransform.pivot = Vector2.Zero;
+        root.BecomeSceneRoot(this);
+        root.rectTransform.sizeDelta = _screenSize;
+    }
+
+    public Element root { get; }
+    public FrameClock clock { get; } = new();
+    public GameRandom random { get; }
+    public InputSystem input { get; }
+    public LayoutSystem layout { get; }
+
+    /// <summary>Size of the screen (the window's drawing area) in pixels.</summary>
+    public Vector2 screenSize
+    {
+        get => _screenSize;
+        set
+        {
+            var clamped = Vector2.Max(value, Vector2.One);
+            if (_screenSize == clamped) return;
+            _screenSize = clamped;
+            screenVersion++;
+        }
+    }
+
+    /// <summary>Grows whenever the screen size changes.</summary>
+    public int screenVersion { get; private set; }
+
+    /// <summary>Runs one frame that advances the clock by <paramref name="deltaTime"/> seconds.</summary>
+    public void Frame(float deltaTime)
+    {
+        inFrame = true;
+        clock.BeginFrame(deltaTime);
+        while (clock.NextFixedStep()) Run(fixedSteppers, StepKinds.fixedStep);
+        input.Dispatch();
+        RunFirstFrames();
+        Run(frameSteppers, StepKinds.frame);
+        Run(lateSteppers, StepKinds.lateFrame);
+        layout.Rebuild();
+        FlushDestroyed();
+        inFrame = false;
+    }
+
+    private void RunFirstFrames()
+    {
+        if (awaitingFirstFrame.Count == 0) return;
+        int kept = 0;
+        int count = awaitingFirstFrame.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = awaitingFirstFrame[i];
+            if (c.destroyed) continue;
+            if (!c.isActiveAndEnabled) { awaitingFirstFrame[kept++] = c; continue; }
+            c.started = true;
+            c.OnFirstFrame();
+        }
+        // Components created by first-frame steps wait for the next frame.
+        for (int i = count; i < awaitingFirstFrame.Count; i++) awaitingFirstFrame[kept++] = awaitingFirstFrame[i];
+        awaitingFirstFrame.RemoveRange(kept, awaitingFirstFrame.Count - kept);
+    }
+
+    private static void Run(List<Component> list, StepKinds kind)
+    {
+        int count = list.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = list[i];
+            if (!c.isActiveAndEnabled) continue;
+            // A component whose first frame is still due waits for it.
+            if ((c.steps & StepKinds.firstFrame) != 0 && !c.started) continue;
+            switch (kind)
+            {
+                case StepKinds.frame: c.OnFrame(); break;
+                case StepKinds.lateFrame: c.OnLateFrame(); break;
+                default: c.OnFixedStep(); break;
+            }
+        }
+    }
+
+    // ---- creation ----
+
+    /// <summary>Runs the created step of every component in the active part of the tree that has not had it yet.</summary>
+    internal void CreatePending(Element e)
+    {
+        if (!e.activeInHierarchy || e.destroyed) return;
+        var components = e.componentsView;
+        for (int i = 0; i < components.Count; i++) Create(components[i]);
+        var children = e.childList;
+        for (int i = 0; i < children.Count; i++) CreatePending(children[i]);
+    }
+
+    internal void Create(Component c)
+    {
+        if (c.created) return;
+        c.created = true;
+        var steps = c.steps;
+        if ((steps & StepKinds.frame) != 0) frameSteppers.Add(c);
+        if ((steps & StepKinds.lateFrame) != 0) lateSteppers.Add(c);
+        if ((steps & StepKinds.fixedStep) != 0) fixedSteppers.Add(c);
+        if ((steps & StepKinds.firstFrame) != 0) awaitingFirstFrame.Add(c);
+        else c.started = true;
+        c.OnCreated();
+    }
+
+    /// <summary>
+    /// Builds the template's tree and makes it the last child of <paramref name="holder"/>, at the
+    /// holder's position and unrotated; the created steps of its components run at once.
+    /// </summary>
+    public Element Instantiate(Template template, Element holder)
+    {
+        var tree = template();
+        if (tree.parent is not null || tree.scene is not null)
+            throw new InvalidOperationException($"template returned \"{tree.name}\", which is already attached");
+        Vector3 at = holder.rectTransform.position;
+        tree.rectTransform.localRotation = 0f;
+        tree.SetParent(holder);
+        tree.rectTransform.position = at;
+        return tree;
+    }
+
+    // ---- destruction ----
+
+    /// <summary>Destroys the element and its subtree at the end of the current frame (at once outside a frame).</summary>
+    public void Destroy(Element e)
+    {
+        if (e.destroyed) return;
+        if (e == root) throw new InvalidOperationException("the scene's root cannot be destroyed");
+        MarkDestroyed(e);
+        destroyQueue.Add(e);
+        if (!inFrame) FlushDestroyed();
+    }
+
+    /// <summary>Removes one component at the end of the current frame.</summary>
+    public void Destroy(Component c)
+    {
+        if (c.destroyed) return;
+        c.destroyed = true;
+        componentDestroyQueue.Add(c);
+        if (!inFrame) FlushDestroyed();
+    }
+
+    private static void MarkDestroyed(Element e)
+    {
+        e.destroyed = true;
+        foreach (var c in e.componentsView) c.destroyed = true;
+        foreach (var child in e.childrenView) MarkDestroyed(child);
+    }
+
+    private void FlushDestroyed()
+    {
+        if (destroyQueue.Count == 0 && componentDestroyQueue.Count == 0) return;
+        // Destroyed steps may destroy more; keep going until the queues are empty.
+        while (destroyQueue.Count > 0 || componentDestroyQueue.Count > 0)
+        {
+            var elements = destroyQueue.ToArray();
+            var components = componentDestroyQueue.ToArray();
+            destroyQueue.Clear();
+            componentDestroyQueue.Clear();
+            foreach (var c in components)
+            {
+                if (c.created) c.OnDestroyed();
+                c.element.RemoveComponent(c);
+                layout.ComponentsChanged(c.element);
+            }
+            foreach (var e in elements)
+            {
+                RunDestroyed(e);
+                e.SetParent(null);
+            }
+        }
+        input.Forget();
+        Compact(frameSteppers);
+        Compact(lateSteppers);
+        Compact(fixedSteppers);
+        Compact(awaitingFirstFrame);
+    }
+
+    private static void RunDestroyed(Element e)
+    {
+        foreach (var c in e.componentsView) if (c.created) c.OnDestroyed();
+        foreach (var child in e.childrenView) RunDestroyed(child);
+    }
+
+    private static void Compact(List<Component> list) => list.RemoveAll(c => c.destroyed);
+
+    // ---- lookups ----
+
+    /// <summary>The single instance of a component type among the active elements, or null.</summary>
+    public T? FindSingle<T>() where T : class => root.GetComponentInChildren<T>();
+
+    public void FindAll<T>(List<T> into) where T : class => root.GetComponentsInChildren(into);
+
+    /// <summary>
+    /// An element by path ("Canvas/Menu/Start", or relative to the root: "Menu/Start") or, without
+    /// a slash, the first element with that name, depth first. Null when there is none.
+    /// </summary>
+    public Element? FindElement(string nameOrPath)
+    {
+        if (string.IsNullOrWhiteSpace(nameOrPath)) return null;
+        if (nameOrPath.Contains('/'))
+        {
+            var parts = nameOrPath.Split('/', 2);
+            if (parts[0] == root.name) return root.Find(parts[1]);
+            return root.Find(nameOrPath);
+        }
+        if (root.name == nameOrPath) return root;
+        return root.Find(nameOrPath) ?? root.FindDescendant(nameOrPath);
+    }
+}

@@ -1,0 +1,38 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Hubbub.Toolkit.Core;
+
+[Flags]
+internal enum StepKinds
+{
+    none = 0,
+    frame = 1,
+    lateFrame = 2,
+    fixedStep = 4,
+    firstFrame = 8,
+}
+
+/// <summary>Which steps a component type overrides, worked out once per type.</summary>
+internal static class StepTable
+{
+    private static readonly ConcurrentDictionary<Type, StepKinds> table = new();
+
+    public static StepKinds For(Type type) => table.GetOrAdd(type, Compute);
+
+    private static StepKinds Compute(Type type)
+    {
+        StepKinds kinds = StepKinds.none;
+        if (Overrides(type, nameof(Component.OnFrame))) kinds |= StepKinds.frame;
+        if (Overrides(type, nameof(Component.OnLateFrame))) kinds |= StepKinds.lateFrame;
+        if (Overrides(type, nameof(Component.OnFixedStep))) kinds |= StepKinds.fixedStep;
+        if (Overrides(type, nameof(Component.OnFirstFrame))) kinds |= StepKinds.firstFrame;
+        return kinds;
+    }
+
+    private static bool Overrides(Type type, string method)
+    {
+        var m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public);
+        return m is not null && m.GetBaseDefinition().DeclaringType != m.DeclaringType;
+    }
+}

@@ -1,0 +1,46 @@
+using Hubbub.Toolkit.Core;
+
+namespace Hubbub.Toolkit.Graphics;
+
+/// <summary>
+/// Group settings for an element and everything below it: alpha multiplied down the tree,
+/// whether controls below take input, and whether the group receives touches at all.
+/// </summary>
+public sealed class CanvasGroup : Component
+{
+    public float alpha = 1f;
+    public bool interactable = true;
+    public bool blocksRaycasts = true;
+
+    /// <summary>Stops the settings of groups further up from applying below this one.</summary>
+    public bool ignoreParentGroups;
+
+    /// <summary>The alpha this element is drawn with, all groups from it up to the root multiplied.</summary>
+    public static float EffectiveAlpha(Element e)
+    {
+        float a = 1f;
+        for (var p = e; p is not null; p = p.parent)
+        {
+            if (p.canvasGroup is { } g && g.enabled)
+            {
+                a *= g.alpha;
+                if (g.ignoreParentGroups) break;
+            }
+        }
+        return a;
+    }
+
+    /// <summary>False when a group on the element or above it switches interaction off.</summary>
+    public static bool AllowsInteraction(Element e)
+    {
+        for (var p = e; p is not null; p = p.parent)
+        {
+            if (p.canvasGroup is { } g && g.enabled)
+            {
+                if (!g.interactable) return false;
+                if (g.ignoreParentGroups) break;
+            }
+        }
+        return true;
+    }
+}

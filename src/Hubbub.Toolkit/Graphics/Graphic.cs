@@ -1,0 +1,26 @@
+using System.Numerics;
+using Hubbub.Toolkit.Core;
+
+namespace Hubbub.Toolkit.Graphics;
+
+/// <summary>Something the renderer draws in its element's rectangle; an element carries at most one.</summary>
+public abstract class Graphic : Component
+{
+    /// <summary>The colour set up for the graphic.</summary>
+    public Color color = Color.white;
+
+    /// <summary>A multiplier the owning control applies for its pressed or disabled look.</summary>
+    public Color tint = Color.white;
+
+    /// <summary>Whether touches can land on this graphic.</summary>
+    public bool raycastTarget = true;
+
+    /// <summary>An optional shader effect with its properties.</summary>
+    public Material? material;
+
+    /// <summary>The colour the renderer uses before group alpha: <see cref="color"/> × <see cref="tint"/>.</summary>
+    public Color drawColor => color * tint;
+
+    /// <summary>Whether a touch at this world point counts as landing on the graphic; the point is already inside the rectangle.</summary>
+    protected internal virtual bool AcceptsTouchAt(Vector2 worldPoint) => true;
+}

@@ -1,0 +1,13 @@
+using Hubbub.Toolkit.Assets;
+using Hubbub.Toolkit.Core;
+
+namespace Hubbub.Toolkit.Graphics;
+
+/// <summary>Draws a texture directly, for camera frames and other pictures made at run time.</summary>
+public sealed class RawImage : Graphic
+{
+    public Texture? texture;
+
+    /// <summary>The part of the texture shown, in fractions of its size from its top-left corner.</summary>
+    public RectF uvRect = new(0, 0, 1, 1);
+}

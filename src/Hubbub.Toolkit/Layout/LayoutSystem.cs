@@ -1,0 +1,162 @@
+using Hubbub.Toolkit.Core;
+
+namespace Hubbub.Toolkit.Layout;
+
+/// <summary>
+/// Recomputes layouts whose inputs changed. A change marks the topmost element of the chain of
+/// layout groups it belongs to; at the end of the frame each marked root is laid out: sizes are
+/// gathered bottom-up and rectangles set top-down, the horizontal axis before the vertical one.
+/// Changes made by the layout pass itself do not mark anything again.
+/// </summary>
+public sealed class LayoutSystem
+{
+    private readonly Scene scene;
+    private readonly List<Element> dirtyRoots = [];
+    private readonly List<Component> scratch = [];
+    private bool rebuilding;
+
+    internal LayoutSystem(Scene scene) => this.scene = scene;
+
+    /// <summary>Layout passes run since the scene started (for tests and benchmarks).</summary>
+    public int passes { get; private set; }
+
+    /// <summary>Marks the layout the element belongs to for recomputing at the end of the frame.</summary>
+    public void MarkForRebuild(Element e)
+    {
+        if (rebuilding || e.destroyed || e.scene != scene) return;
+        Element? root = HasLayoutComponents(e) ? e : null;
+        for (var p = e.parent; p is not null && HasEnabled<ILayoutGroup>(p); p = p.parent) root = p;
+        if (root is null || dirtyRoots.Contains(root)) return;
+        dirtyRoots.Add(root);
+    }
+
+    internal void SizeChanged(RectTransform rect)
+    {
+        if (rebuilding) return;
+        MarkForRebuild(rect.element);
+        MarkStretchingChildren(rect.element);
+    }
+
+    // Children anchored to stretch change size with their parent; their own layouts need redoing.
+    private void MarkStretchingChildren(Element e)
+    {
+        var children = e.childrenView;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            var r = child.rectTransform;
+            if (r.anchorMin == r.anchorMax) continue;
+            if (HasLayoutComponents(child)) MarkForRebuild(child);
+            MarkStretchingChildren(child);
+        }
+    }
+
+    internal void StructureChanged(Element e)
+    {
+        if (rebuilding) return;
+        MarkForRebuild(e);
+        if (e.parent is { } p) MarkForRebuild(p);
+    }
+
+    internal void ComponentsChanged(Element e) => StructureChanged(e);
+
+    /// <summary>Lays out every marked root now.</summary>
+    public void Rebuild()
+    {
+        if (dirtyRoots.Count == 0) return;
+        rebuilding = true;
+        try
+        {
+            for (int i = 0; i < dirtyRoots.Count; i++)
+            {
+                var root = dirtyRoots[i];
+                if (root.destroyed || root.scene != scene || !root.activeInHierarchy) continue;
+                Calculate(root, Axis.horizontal);
+                Control(root, Axis.horizontal);
+                Calculate(root, Axis.vertical);
+                Control(root, Axis.vertical);
+                passes++;
+            }
+        }
+        finally
+        {
+            dirtyRoots.Clear();
+            rebuilding = false;
+        }
+    }
+
+    /// <summary>Lays out one element's subtree at once, outside the frame (after building a screen in code, say).</summary>
+    public void ForceRebuild(Element e)
+    {
+        MarkForRebuild(e);
+        Rebuild();
+    }
+
+    private void Calculate(Element e, Axis axis)
+    {
+        if (!e.activeInHierarchy) return;
+        int start = scratch.Count;
+        CollectEnabled<ILayoutElement>(e);
+        int end = scratch.Count;
+        if (end > start || HasEnabled<ILayoutGroup>(e))
+        {
+            var children = e.childrenView;
+            for (int i = 0; i < children.Count; i++) Calculate(children[i], axis);
+            for (int i = start; i < end; i++)
+            {
+                var le = (ILayoutElement)scratch[i];
+                if (axis == Axis.horizontal) le.CalculateLayoutInputHorizontal();
+                else le.CalculateLayoutInputVertical();
+            }
+        }
+        scratch.RemoveRange(start, end - start);
+    }
+
+    private void Control(Element e, Axis axis)
+    {
+        if (!e.activeInHierarchy) return;
+        int start = scratch.Count;
+        CollectEnabled<ILayoutController>(e);
+        int end = scratch.Count;
+        if (end > start)
+        {
+            // Fitters size their own element before groups place the children in it.
+            for (int pass = 0; pass < 2; pass++)
+            {
+                for (int i = start; i < end; i++)
+                {
+                    var c = (ILayoutController)scratch[i];
+                    if ((c is ILayoutSelfController) != (pass == 0)) continue;
+                    if (axis == Axis.horizontal) c.SetLayoutHorizontal();
+                    else c.SetLayoutVertical();
+                }
+            }
+            var children = e.childrenView;
+            for (int i = 0; i < children.Count; i++) Control(children[i], axis);
+        }
+        scratch.RemoveRange(start, end - start);
+    }
+
+    private void CollectEnabled<T>(Element e) where T : class
+    {
+        var components = e.componentsView;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is T && components[i].enabled && !components[i].destroyed) scratch.Add(components[i]);
+    }
+
+    private static bool HasEnabled<T>(Element e) where T : class
+    {
+        var components = e.componentsView;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is T && components[i].enabled) return true;
+        return false;
+    }
+
+    private static bool HasLayoutComponents(Element e)
+    {
+        var components = e.componentsView;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i].enabled && (components[i] is ILayoutController || components[i] is ILayoutElement)) return true;
+        return false;
+    }
+}
