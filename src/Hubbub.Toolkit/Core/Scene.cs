@@ -59,9 +59,9 @@ public sealed class Scene
     {
         inFrame = true;
         clock.BeginFrame(deltaTime);
+        RunFirstFrames();
         while (clock.NextFixedStep()) Run(fixedSteppers, StepKinds.fixedStep);
         input.Dispatch();
-        RunFirstFrames();
         Run(frameSteppers, StepKinds.frame);
         Run(lateSteppers, StepKinds.lateFrame);
         layout.Rebuild();

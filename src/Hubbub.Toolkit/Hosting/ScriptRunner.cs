@@ -1,0 +1,101 @@
+using System.Numerics;
+using Hubbub.Toolkit.Core;
+
+namespace Hubbub.Toolkit.Hosting;
+
+/// <summary>
+/// Plays a script against a scene, one step before each frame. Input commands take one frame to
+/// arrive; waits hold the script for seconds of the scene's clock or for a number of frames.
+/// </summary>
+public sealed class ScriptRunner
+{
+    private readonly IReadOnlyList<ScriptCommand> commands;
+    private readonly Scene scene;
+    private readonly SceneDump dump;
+    private readonly Action<string> screenshot;
+    private int next;
+    private float waitUntil = float.NegativeInfinity;
+    private long waitFrames;
+
+    /// <param name="screenshot">Takes a screenshot with the given file name after the coming frame is drawn.</param>
+    public ScriptRunner(IReadOnlyList<ScriptCommand> commands, Scene scene, SceneDump dump, Action<string> screenshot)
+    {
+        this.commands = commands;
+        this.scene = scene;
+        this.dump = dump;
+        this.screenshot = screenshot;
+    }
+
+    public bool finished => next >= commands.Count && !waiting;
+
+    private bool waiting => scene.clock.time < waitUntil - 1e-6f || waitFrames > 0;
+
+    /// <summary>Runs the commands that are due before the next frame. Throws <see cref="ScriptException"/> when a line cannot be carried out.</summary>
+    public void BeforeFrame()
+    {
+        if (waitFrames > 0) waitFrames--;
+        if (waiting) return;
+        while (next < commands.Count)
+        {
+            var command = commands[next++];
+            if (Run(command)) return;
+        }
+    }
+
+    /// <summary>Carries out one command; true when the script must let frames pass before the next one.</summary>
+    private bool Run(ScriptCommand command)
+    {
+        switch (command.verb)
+        {
+            case ScriptVerb.tap:
+                scene.input.Tap(CentreOf(Require(command)));
+                return AfterOneFrame();
+            case ScriptVerb.type:
+                scene.input.Text(command.argument);
+                return AfterOneFrame();
+            case ScriptVerb.key:
+                scene.input.KeyPress(command.keyValue);
+                return AfterOneFrame();
+            case ScriptVerb.wait:
+                waitUntil = scene.clock.time + command.seconds;
+                return true;
+            case ScriptVerb.frames:
+                waitFrames = command.frameCount;
+                return waitFrames > 0;
+            case ScriptVerb.shot:
+                screenshot(ScreenshotName(command));
+                return AfterOneFrame();
+            default:
+                dump.WriteFile(command.argument);
+                return false;
+        }
+    }
+
+    /// <summary>Input arrives, and a screenshot is drawn, in the coming frame.</summary>
+    private bool AfterOneFrame()
+    {
+        waitFrames = 1;
+        return true;
+    }
+
+    private Element Require(ScriptCommand command) =>
+        scene.FindElement(command.argument) is { destroyed: false } e
+            ? e
+            : throw new ScriptException($"{command.where}: no element named \"{command.argument}\"");
+
+    /// <summary>The centre of an element's rectangle in world space, where a finger would tap it.</summary>
+    public static Vector2 CentreOf(Element e)
+    {
+        var r = e.rectTransform.rect;
+        return Vector2.Transform(r.center, e.rectTransform.localToWorld);
+    }
+
+    /// <summary>Screenshot names are plain file names, so a script cannot write outside the screenshot folder.</summary>
+    private static string ScreenshotName(ScriptCommand command)
+    {
+        string name = command.argument;
+        bool plain = name.Length <= 100 && name.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_' or '.') && !name.StartsWith('.');
+        if (!plain) throw new ScriptException($"{command.where}: screenshot name \"{name}\" may hold only letters, digits, '-', '_' and '.'");
+        return name.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? name : name + ".png";
+    }
+}
