@@ -1,1 +1,14 @@
-namespace Hubbub; internal static class Program { private static int Main() => 0; }
+using System.CommandLine.Invocation;
+
+namespace Hubbub;
+
+internal static class Program
+{
+    private static int Main(string[] args)
+    {
+        var parsed = CommandLine.Build(_ => 0).Parse(args);
+        // A mistyped option deserves one line saying what is wrong, not the whole help.
+        if (parsed.Action is ParseErrorAction error) error.ShowHelp = false;
+        return parsed.Invoke();
+    }
+}

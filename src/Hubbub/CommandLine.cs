@@ -1,0 +1,39 @@
+using System.CommandLine;
+
+namespace Hubbub;
+
+/// <summary>The game's command line: options for tests, benchmarks and bug reports that drive it from outside.</summary>
+internal static class CommandLine
+{
+    public static RootCommand Build(Func<GameOptions, int> run)
+    {
+        var dataDir = new Option<DirectoryInfo?>("--data-dir") { Description = "Folder for the save file (default: the user's data folder)", HelpName = "DIR" };
+        var seed = new Option<int?>("--seed") { Description = "Seed of the random generator, for repeatable games", HelpName = "N" };
+        var script = new Option<FileInfo>("--script") { Description = "Run a script: tap NAME, type TEXT, key NAME, wait SECONDS, frames N, shot NAME, dump FILE", HelpName = "FILE" };
+        var headless = new Option<bool>("--headless") { Description = "No window and no sound; the clock is stepped by the script (needs --script)" };
+        var screenshotDir = new Option<DirectoryInfo?>("--screenshot-dir") { Description = "Folder for the script's screenshots (default: the current folder)", HelpName = "DIR" };
+        var exitWhenDone = new Option<bool>("--exit-when-done") { Description = "Close the window when the script has finished" };
+
+        script.AcceptExistingOnly();
+
+        var root = new RootCommand("Hubbub: a party game for three to sixteen players around one screen.")
+        {
+            dataDir, seed, script, headless, screenshotDir, exitWhenDone,
+        };
+        root.Validators.Add(result =>
+        {
+            if (result.GetValue(headless) && result.GetValue(script) is null)
+                result.AddError("--headless needs --script: without a window the game only runs a script");
+        });
+        root.SetAction(parsed => run(new GameOptions
+        {
+            dataDir = parsed.GetValue(dataDir),
+            seed = parsed.GetValue(seed),
+            script = parsed.GetValue(script),
+            headless = parsed.GetValue(headless),
+            screenshotDir = parsed.GetValue(screenshotDir),
+            exitWhenDone = parsed.GetValue(exitWhenDone),
+        }));
+        return root;
+    }
+}

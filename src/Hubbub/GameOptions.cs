@@ -1,0 +1,23 @@
+namespace Hubbub;
+
+/// <summary>What the command line asked of this run.</summary>
+public sealed record GameOptions
+{
+    /// <summary>Where the save file goes; the user's data folder when not given.</summary>
+    public DirectoryInfo? dataDir { get; init; }
+
+    /// <summary>Seed of the shared random generator, for repeatable runs.</summary>
+    public int? seed { get; init; }
+
+    /// <summary>A script to run, one command a line.</summary>
+    public FileInfo? script { get; init; }
+
+    /// <summary>No window: the scene runs on a hand-driven clock (needs a script).</summary>
+    public bool headless { get; init; }
+
+    /// <summary>Where the script's screenshots are written.</summary>
+    public DirectoryInfo? screenshotDir { get; init; }
+
+    /// <summary>Close the window once the script has run.</summary>
+    public bool exitWhenDone { get; init; }
+}
