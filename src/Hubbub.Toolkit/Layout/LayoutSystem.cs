@@ -6,33 +6,51 @@ namespace Hubbub.Toolkit.Layout;
 /// Recomputes layouts whose inputs changed. A change marks the topmost element of the chain of
 /// layout groups it belongs to; at the end of the frame each marked root is laid out: sizes are
 /// gathered bottom-up and rectangles set top-down, the horizontal axis before the vertical one.
-/// Changes made by the layout pass itself do not mark anything again.
+/// Roots are laid out shallowest first, and a root whose rectangle the pass itself resized (a
+/// stretched child of a resized row, say) is laid out later in the same pass; each root at most
+/// once per pass, so layouts that feed each other cannot loop.
 /// </summary>
 public sealed class LayoutSystem
 {
     private readonly Scene scene;
-    private readonly List<Element> dirtyRoots = [];
+    private readonly List<(Element root, int depth)> dirtyRoots = [];
     private readonly List<Component> scratch = [];
-    private bool rebuilding;
+    // Index of the root being laid out; -1 outside a pass.
+    private int current = -1;
 
     internal LayoutSystem(Scene scene) => this.scene = scene;
 
-    /// <summary>Layout passes run since the scene started (for tests and benchmarks).</summary>
+    /// <summary>Layout passes run since the scene started, one per root laid out (for tests and benchmarks).</summary>
     public int passes { get; private set; }
 
     /// <summary>Marks the layout the element belongs to for recomputing at the end of the frame.</summary>
     public void MarkForRebuild(Element e)
     {
-        if (rebuilding || e.destroyed || e.scene != scene) return;
+        if (e.destroyed || e.scene != scene) return;
         Element? root = HasLayoutComponents(e) ? e : null;
         for (var p = e.parent; p is not null && HasEnabled<ILayoutGroup>(p); p = p.parent) root = p;
-        if (root is null || dirtyRoots.Contains(root)) return;
-        dirtyRoots.Add(root);
+        if (root is not null) Enqueue(root);
+    }
+
+    private void Enqueue(Element root)
+    {
+        for (int i = 0; i < dirtyRoots.Count; i++)
+            if (dirtyRoots[i].root == root) return;
+        int depth = Depth(root);
+        int at = dirtyRoots.Count;
+        while (at > current + 1 && dirtyRoots[at - 1].depth > depth) at--;
+        dirtyRoots.Insert(at, (root, depth));
+    }
+
+    private static int Depth(Element e)
+    {
+        int depth = 0;
+        for (var p = e.parent; p is not null; p = p.parent) depth++;
+        return depth;
     }
 
     internal void SizeChanged(RectTransform rect)
     {
-        if (rebuilding) return;
         MarkForRebuild(rect.element);
         MarkStretchingChildren(rect.element);
     }
@@ -53,7 +71,6 @@ public sealed class LayoutSystem
 
     internal void StructureChanged(Element e)
     {
-        if (rebuilding) return;
         MarkForRebuild(e);
         if (e.parent is { } p) MarkForRebuild(p);
     }
@@ -63,13 +80,13 @@ public sealed class LayoutSystem
     /// <summary>Lays out every marked root now.</summary>
     public void Rebuild()
     {
-        if (dirtyRoots.Count == 0) return;
-        rebuilding = true;
+        if (current >= 0 || dirtyRoots.Count == 0) return;
+        SortByDepth();
         try
         {
-            for (int i = 0; i < dirtyRoots.Count; i++)
+            for (current = 0; current < dirtyRoots.Count; current++)
             {
-                var root = dirtyRoots[i];
+                var root = dirtyRoots[current].root;
                 if (root.destroyed || root.scene != scene || !root.activeInHierarchy) continue;
                 Calculate(root, Axis.horizontal);
                 Control(root, Axis.horizontal);
@@ -81,7 +98,20 @@ public sealed class LayoutSystem
         finally
         {
             dirtyRoots.Clear();
-            rebuilding = false;
+            current = -1;
+        }
+    }
+
+    // The tree may have changed since the roots were marked.
+    private void SortByDepth()
+    {
+        for (int i = 0; i < dirtyRoots.Count; i++) dirtyRoots[i] = (dirtyRoots[i].root, Depth(dirtyRoots[i].root));
+        for (int i = 1; i < dirtyRoots.Count; i++)
+        {
+            var entry = dirtyRoots[i];
+            int j = i - 1;
+            for (; j >= 0 && dirtyRoots[j].depth > entry.depth; j--) dirtyRoots[j + 1] = dirtyRoots[j];
+            dirtyRoots[j + 1] = entry;
         }
     }
 

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Hubbub.Toolkit.Core;
+
+namespace Hubbub.Toolkit.Layout;
+
+/// <summary>
+/// Lays the interface out for a fixed reference height, whatever the screen: on the scene's root it
+/// scales the root by screen height / <see cref="referenceHeight"/> and sizes it to fill the screen.
+/// A screen wider than <see cref="maxAspect"/> gets a centred column of that aspect instead; the
+/// renderer letterboxes the rest (<see cref="columnRect"/>). Reapplied when the screen size changes,
+/// in the frame step, so the same frame's layout and drawing see the new size.
+/// </summary>
+public sealed class CanvasScaler : Component
+{
+    private float _referenceHeight = 1280f;
+    private float _maxAspect = 0.75f;
+    private int appliedScreenVersion = -1;
+
+    /// <summary>The height the interface is laid out for, in interface units; must be a positive number.</summary>
+    public float referenceHeight
+    {
+        get => _referenceHeight;
+        set
+        {
+            if (value <= 0f || !float.IsFinite(value) || value == _referenceHeight) return;
+            _referenceHeight = value;
+            Apply();
+        }
+    }
+
+    /// <summary>The widest width / height the interface takes; 0 for no limit (negative and NaN count as 0).</summary>
+    public float maxAspect
+    {
+        get => _maxAspect;
+        set
+        {
+            value = value > 0f && float.IsFinite(value) ? value : 0f;
+            if (value == _maxAspect) return;
+            _maxAspect = value;
+            Apply();
+        }
+    }
+
+    /// <summary>Screen pixels per interface unit.</summary>
+    public float scaleFactor { get; private set; } = 1f;
+
+    /// <summary>The part of the screen the interface fills, in pixels (origin lower-left, y up).</summary>
+    public RectF columnRect { get; private set; }
+
+    protected internal override void OnCreated() => Apply();
+
+    protected internal override void OnFrame()
+    {
+        if (element.scene is { } s && s.screenVersion != appliedScreenVersion) Apply();
+    }
+
+    protected override void EnabledChanged()
+    {
+        if (enabled) Apply();
+    }
+
+    private void Apply()
+    {
+        // Only the root's rectangle is in screen pixels; elsewhere the scaler has nothing to scale.
+        if (element?.scene is not { } s || s.root != element || !enabled) return;
+        appliedScreenVersion = s.screenVersion;
+        Vector2 screen = s.screenSize;
+        float columnWidth = screen.X;
+        if (maxAspect > 0f) columnWidth = MathF.Min(columnWidth, MathF.Max(1f, MathF.Round(screen.Y * maxAspect)));
+        // Whole pixels, so the column's edges and everything aligned to them stay sharp.
+        float left = MathF.Floor((screen.X - columnWidth) * 0.5f);
+        scaleFactor = screen.Y / referenceHeight;
+        columnRect = new RectF(left, 0f, columnWidth, screen.Y);
+
+        var rect = rectTransform;
+        rect.pivot = Vector2.Zero;
+        rect.localScale = new Vector3(scaleFactor, scaleFactor, 1f);
+        rect.anchoredPosition = new Vector2(left, 0f);
+        rect.sizeDelta = new Vector2(columnWidth / scaleFactor, referenceHeight);
+    }
+}
