@@ -27,9 +27,10 @@ public sealed class Scene
         layout = new LayoutSystem(this);
         input = new InputSystem(this);
         root = new Element("Canvas");
-        root.rectTransform.pivot = Vector2.Zero;
+        root.rectTransform.pivot = new Vector2(0.5f, 0.5f);
         root.BecomeSceneRoot(this);
         root.rectTransform.sizeDelta = _screenSize;
+        root.rectTransform.anchoredPosition = _screenSize * 0.5f;
     }
 
     public Element root { get; }

@@ -73,9 +73,10 @@ public sealed class CanvasScaler : Component
         columnRect = new RectF(left, 0f, columnWidth, screen.Y);
 
         var rect = rectTransform;
-        rect.pivot = Vector2.Zero;
+        // Centred pivot: an element with no offset from the root sits in the middle of the screen.
+        rect.pivot = new Vector2(0.5f, 0.5f);
         rect.localScale = new Vector3(scaleFactor, scaleFactor, 1f);
-        rect.anchoredPosition = new Vector2(left, 0f);
+        rect.anchoredPosition = new Vector2(left + columnWidth * 0.5f, screen.Y * 0.5f);
         rect.sizeDelta = new Vector2(columnWidth / scaleFactor, referenceHeight);
     }
 }
