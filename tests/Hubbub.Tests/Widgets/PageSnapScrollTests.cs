@@ -132,6 +132,22 @@ public class PageSnapScrollTests
         if (removedIndex != current) Assert.Same(inViewBefore, shown);
     }
 
+    [Fact]
+    public void ARemovedPageIsOutOfTheSceneUntilItIsDestroyed()
+    {
+        var f = new Fixture();
+        var list = f.pages[1].AddChild("List");
+        list.AddChild("Content");
+        list.AddComponent<ScrollRect>().content = list.Find("Content")!.rectTransform;
+        f.scene.Frame(Finger.frame);
+
+        Assert.True(f.pager.RemoveChild(1, out var removed));
+        Finger.Frames(f.scene, 3);
+        f.scene.Destroy(removed);
+        Finger.Frames(f.scene, 3);
+        Assert.True(removed.destroyed);
+    }
+
     [Theory]
     [InlineData(-1)]
     [InlineData(4)]
