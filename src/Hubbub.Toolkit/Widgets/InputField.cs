@@ -170,7 +170,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardFocu
         if (!enabled) DeactivateInputField();
     }
 
-    private bool CanEdit() => element.scene is not null && isActiveAndEnabled && IsInteractable();
+    private bool CanEdit() => isActiveAndEnabled && IsInteractable();
 
     private void SetText(string? value, bool notify)
     {
