@@ -36,8 +36,9 @@ public abstract class Component
         }
     }
 
-    /// <summary>Enabled, with its element active in the hierarchy.</summary>
-    public bool isActiveAndEnabled => _enabled && element.activeInHierarchy && !element.destroyed;
+    /// <summary>Enabled, with its element active in the hierarchy of a scene.</summary>
+    /// <remarks>An element taken out of its scene stays on the scene's step lists; this keeps its components from running there.</remarks>
+    public bool isActiveAndEnabled => _enabled && element.activeInHierarchy && !element.destroyed && element.scene is not null;
 
     internal bool created;
     internal bool started;

@@ -20,7 +20,4 @@ public sealed class Button : Selectable, IPointerClickHandler
         if (!isActiveAndEnabled || !IsInteractable()) return;
         onClick.Invoke();
     }
-
-    // Groups above can change interaction at any time; the look follows them each frame.
-    protected internal override void OnLateFrame() => ApplyTint();
 }

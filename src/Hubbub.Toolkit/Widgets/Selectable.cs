@@ -59,6 +59,9 @@ public abstract class Selectable : Component, ISelectHandler, IPointerDownHandle
         ApplyTint();
     }
 
+    // Groups above can change interaction at any time; the look follows them each frame.
+    protected internal override void OnLateFrame() => ApplyTint();
+
     protected void ApplyTint()
     {
         if (targetGraphic is null) return;
