@@ -185,7 +185,7 @@ public sealed class Animator : Component
     private bool Passes(AnimatorTransition t, double timeBefore)
     {
         if (t.exitTime is { } exit && !ExitTimeReached(exit, timeBefore)) return false;
-        var conditions = t.conditionArray;
+        var conditions = t.conditions;
         var indices = t.parameterIndices;
         for (int i = 0; i < conditions.Length; i++)
         {
@@ -217,7 +217,7 @@ public sealed class Animator : Component
 
     private bool Take(AnimatorTransition t, int assignment)
     {
-        var conditions = t.conditionArray;
+        var conditions = t.conditions;
         for (int i = 0; i < conditions.Length; i++)
             if (conditions[i].mode == AnimatorConditionMode.triggered) values[t.parameterIndices[i]] = 0;
         var entered = t.destination;

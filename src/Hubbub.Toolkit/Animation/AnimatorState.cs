@@ -19,7 +19,6 @@ public sealed class AnimatorState
     public AnimationClip? clip { get; }
     public float speed { get; }
     public bool loop { get; }
-    public IReadOnlyList<AnimatorTransition> transitions => transitionList;
 
     /// <summary>Seconds the clip lasts; a state without a clip has none.</summary>
     internal float length => clip?.length ?? 0f;

@@ -10,18 +10,15 @@ public sealed class AnimatorTransition
     internal AnimatorTransition(AnimatorState destination, AnimatorCondition[] conditions, int[] parameterIndices, float duration, float? exitTime, bool canTransitionToSelf)
     {
         this.destination = destination;
-        _conditions = conditions;
+        this.conditions = conditions;
         this.parameterIndices = parameterIndices;
         this.duration = duration;
         this.exitTime = exitTime;
         this.canTransitionToSelf = canTransitionToSelf;
     }
 
-    private readonly AnimatorCondition[] _conditions;
-
     public AnimatorState destination { get; }
-    public IReadOnlyList<AnimatorCondition> conditions => _conditions;
-    internal AnimatorCondition[] conditionArray => _conditions;
+    internal AnimatorCondition[] conditions { get; }
 
     /// <summary>The controller's index of each condition's parameter.</summary>
     internal int[] parameterIndices { get; }

@@ -16,8 +16,6 @@ public abstract class KeyframeTrack<T> : AnimationTrack
         _keys = [.. keys.OrderBy(k => k.time)];
     }
 
-    public IReadOnlyList<Keyframe<T>> keys => _keys;
-
     /// <summary>The value at <paramref name="time"/>; before the first keyframe the first value, after the last the last.</summary>
     public T Evaluate(float time)
     {

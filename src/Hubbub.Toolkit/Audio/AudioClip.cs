@@ -7,16 +7,6 @@ public sealed class AudioClip
 
     private readonly float[] _samples;
 
-    /// <summary>A clip of a copy of <paramref name="samples"/>.</summary>
-    public AudioClip(string name, ReadOnlySpan<float> samples, int sampleRate)
-    {
-        ArgumentNullException.ThrowIfNull(name);
-        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
-        this.name = name;
-        this.sampleRate = sampleRate;
-        _samples = samples.ToArray();
-    }
-
     private AudioClip(string name, float[] owned, int sampleRate)
     {
         this.name = name;

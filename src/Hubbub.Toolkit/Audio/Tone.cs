@@ -53,8 +53,8 @@ public sealed record Tone(Waveform waveform, float frequency, float duration)
     /// <summary>A tone that glides in pitch: rising for pops and successes, falling for errors.</summary>
     public static Tone Sweep(float from, float to, float duration, Waveform waveform = Waveform.sine) => new(waveform, from, duration) { endFrequency = to };
 
-    /// <summary>A burst of noise, its brightness moving from <paramref name="cutoffFrom"/> to <paramref name="cutoffTo"/> Hz: whooshes, clicks, shakers.</summary>
-    public static Tone Noise(float duration, float cutoffFrom = 0f, float cutoffTo = 0f) =>
+    /// <summary>A burst of noise, its brightness moving from <paramref name="cutoffFrom"/> to <paramref name="cutoffTo"/> Hz (or staying): whooshes, clicks, shakers.</summary>
+    public static Tone Noise(float duration, float cutoffFrom = 0f, float? cutoffTo = null) =>
         new(Waveform.noise, cutoffFrom, duration) { endFrequency = cutoffTo };
 
     /// <summary>Notes sounding together, each at <paramref name="volume"/> divided among them.</summary>

@@ -19,7 +19,7 @@ public sealed partial class RaylibAudioOutput : IAudioOutput, IDisposable
     private RaylibAudioOutput() { }
 
     /// <summary>
-    /// Opens the default sound device; where there is none, returns a silent output on
+    /// Opens the default sound device (once per run: the device is shared and closed by <see cref="Dispose"/>); where there is none, returns a silent output on
     /// <paramref name="clock"/>. Either way nothing is printed: a machine without sound simply plays silently.
     /// </summary>
     public static IAudioOutput Open(FrameClock clock)

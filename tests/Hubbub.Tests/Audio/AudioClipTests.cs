@@ -76,6 +76,14 @@ public class AudioClipTests
         Assert.True(ZeroCrossings(dark.samples) * 3 < ZeroCrossings(bright.samples));
     }
 
+    [Fact]
+    public void Noise_given_one_cut_off_keeps_it_to_the_end()
+    {
+        var s = AudioClip.Synthesise("rumble", [Tone.Noise(0.4f, 300) with { envelope = default }]).samples;
+        int first = ZeroCrossings(s[..4410]), last = ZeroCrossings(s[^4410..]);
+        Assert.InRange(last, first * 0.7, first * 1.3);
+    }
+
     [Theory]
     [InlineData(-1f, 0.1f, 440f)]
     [InlineData(0f, float.NaN, 440f)]
