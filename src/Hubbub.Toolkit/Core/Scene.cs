@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hubbub.Toolkit.Audio;
 using Hubbub.Toolkit.Input;
 using Hubbub.Toolkit.Layout;
 
@@ -19,6 +20,7 @@ public sealed class Scene
     private readonly List<Element> destroyQueue = [];
     private readonly List<Component> componentDestroyQueue = [];
     private Vector2 _screenSize = new(720, 1280);
+    private IAudioOutput _audio;
     private bool inFrame;
 
     public Scene(int? seed = null)
@@ -26,6 +28,7 @@ public sealed class Scene
         random = new GameRandom(seed);
         layout = new LayoutSystem(this);
         input = new InputSystem(this);
+        _audio = new SilentAudioOutput(clock);
         root = new Element("Canvas");
         root.rectTransform.pivot = new Vector2(0.5f, 0.5f);
         root.BecomeSceneRoot(this);
@@ -38,6 +41,13 @@ public sealed class Scene
     public GameRandom random { get; }
     public InputSystem input { get; }
     public LayoutSystem layout { get; }
+
+    /// <summary>What the scene's sound sources play through; silent until the host gives it a device. Null means silent.</summary>
+    public IAudioOutput audio
+    {
+        get => _audio;
+        set => _audio = value ?? new SilentAudioOutput(clock);
+    }
 
     /// <summary>Size of the screen (the window's drawing area) in pixels.</summary>
     public Vector2 screenSize

@@ -1,0 +1,333 @@
+using Hubbub.Toolkit.Core;
+
+namespace Hubbub.Toolkit.Animation;
+
+/// <summary>
+/// Plays a controller on its element: keeps the parameter values, the playing state and its
+/// time, takes transitions, blends states, poses the element and its descendants, and calls the
+/// handlers of the animation events its clips pass. It steps after the per-frame steps of all
+/// components, so the animated values are the ones drawn. Parameter names the controller does
+/// not declare (or of another type) are ignored.
+/// </summary>
+public sealed class Animator : Component
+{
+    // A clip much shorter than a frame would loop many times in one step; beyond this many loops the older ones pass without events.
+    private const int maxLoopsWithEventsPerStep = 64;
+
+    private readonly Dictionary<string, EventList> _events = new(StringComparer.Ordinal);
+    private readonly List<AnimationChannel> channels = [];
+    private AnimationChannel?[][] channelsByState = [];
+    private bool bindingsStale;
+    private AnimatorController? _controller;
+    private int assignments;
+    private float _speed = 1f;
+
+    // Triggers and bools as 0 and 1, integers as they are; indexed like the controller's parameters.
+    private int[] values = [];
+
+    private AnimatorState? current;
+    private double currentTime;
+    private bool currentJustEntered;
+
+    private AnimatorTransition? blend;
+    private AnimatorState? incoming;
+    private double incomingTime;
+    private float blendElapsed;
+
+    /// <summary>The controller played. Assigning a different one starts its default state with its parameters at their defaults.</summary>
+    public AnimatorController? runtimeAnimatorController
+    {
+        get => _controller;
+        set
+        {
+            if (ReferenceEquals(_controller, value)) return;
+            _controller = value;
+            assignments++;
+            blend = null;
+            incoming = null;
+            channels.Clear();
+            channelsByState = [];
+            bindingsStale = true;
+            if (value is null)
+            {
+                values = [];
+                current = null;
+                return;
+            }
+            value.MarkInUse();
+            values = new int[value.parameters.Count];
+            for (int i = 0; i < values.Length; i++)
+            {
+                var p = value.parameters[i];
+                values[i] = p.type switch
+                {
+                    AnimatorParameterType.integer => p.defaultInteger,
+                    AnimatorParameterType.boolean => p.defaultBool ? 1 : 0,
+                    _ => 0,
+                };
+            }
+            current = value.defaultState;
+            currentTime = 0;
+            // Its opening events fire on the first step, once handlers have had the chance to be added.
+            currentJustEntered = true;
+        }
+    }
+
+    /// <summary>Multiplies the pace of every state; 0 pauses. Negative or non-numbers count as 0.</summary>
+    public float speed
+    {
+        get => _speed;
+        set => _speed = float.IsFinite(value) && value > 0f ? value : 0f;
+    }
+
+    /// <summary>The handlers of each animation event name, in the order they were added.</summary>
+    public IReadOnlyDictionary<string, EventList> events => _events;
+
+    /// <summary>Calls <paramref name="handler"/> whenever a playing clip passes an event named <paramref name="eventName"/>.</summary>
+    public Animator On(string eventName, Action handler)
+    {
+        ArgumentNullException.ThrowIfNull(eventName);
+        ArgumentNullException.ThrowIfNull(handler);
+        if (!_events.TryGetValue(eventName, out var list)) _events.Add(eventName, list = new EventList());
+        list.AddBound(handler);
+        return this;
+    }
+
+    /// <summary>Sets the trigger; it stays pending until a transition consumes it or <see cref="ResetTrigger"/> withdraws it.</summary>
+    public void SetTrigger(string name) => Set(name, AnimatorParameterType.trigger, 1);
+
+    public void ResetTrigger(string name) => Set(name, AnimatorParameterType.trigger, 0);
+
+    /// <summary>Whether the trigger is pending.</summary>
+    public bool IsTriggerSet(string name) => Get(name, AnimatorParameterType.trigger) != 0;
+
+    public void SetBool(string name, bool value) => Set(name, AnimatorParameterType.boolean, value ? 1 : 0);
+
+    public bool GetBool(string name) => Get(name, AnimatorParameterType.boolean) != 0;
+
+    public void SetInteger(string name, int value) => Set(name, AnimatorParameterType.integer, value);
+
+    public int GetInteger(string name) => Get(name, AnimatorParameterType.integer);
+
+    /// <summary>The name of the playing state ("" without a controller). During a blend it is the state being left.</summary>
+    public string GetCurrentStateName() => current?.name ?? "";
+
+    public bool IsInState(string stateName) => current is not null && current.name == stateName;
+
+    /// <summary>Finds the animated elements again, after the tree below the animator was rebuilt or renamed.</summary>
+    public void Rebind() => bindingsStale = true;
+
+    protected internal override void OnLateFrame()
+    {
+        if (current is null) return;
+        if (bindingsStale) Bind();
+        float step = clock.deltaTime * _speed;
+        int assignment = assignments;
+
+        double before = currentTime;
+        bool fromStart = currentJustEntered;
+        currentJustEntered = false;
+        if (!Advance(current, ref currentTime, fromStart, step, assignment)) return;
+        if (blend is not null)
+        {
+            if (!Advance(incoming!, ref incomingTime, fromStart: false, step, assignment)) return;
+            blendElapsed += step;
+            if (blendElapsed >= blend.duration)
+            {
+                current = incoming!;
+                currentTime = incomingTime;
+                blend = null;
+                incoming = null;
+            }
+        }
+        else if (!TakeTransition(before, assignment))
+        {
+            return;
+        }
+        Pose();
+    }
+
+    // ---- parameters ----
+
+    private void Set(string name, AnimatorParameterType type, int value)
+    {
+        if (TryFind(name, type, out int i)) values[i] = value;
+    }
+
+    private int Get(string name, AnimatorParameterType type) => TryFind(name, type, out int i) ? values[i] : 0;
+
+    private bool TryFind(string name, AnimatorParameterType type, out int index)
+    {
+        index = -1;
+        return name is not null && _controller is not null && _controller.TryGetParameter(name, out index) && _controller.parameters[index].type == type;
+    }
+
+    // ---- transitions ----
+
+    /// <summary>Takes the first transition that passes, if any; false when an event handler swapped the controller.</summary>
+    private bool TakeTransition(double timeBefore, int assignment)
+    {
+        var anyState = _controller!.anyStateTransitions;
+        for (int i = 0; i < anyState.Count; i++)
+        {
+            var t = anyState[i];
+            if (t.destination == current && !t.canTransitionToSelf) continue;
+            if (Passes(t, timeBefore)) return Take(t, assignment);
+        }
+        var own = current!.transitionList;
+        for (int i = 0; i < own.Count; i++)
+        {
+            if (Passes(own[i], timeBefore)) return Take(own[i], assignment);
+        }
+        return true;
+    }
+
+    private bool Passes(AnimatorTransition t, double timeBefore)
+    {
+        if (t.exitTime is { } exit && !ExitTimeReached(exit, timeBefore)) return false;
+        var conditions = t.conditions;
+        var indices = t.parameterIndices;
+        for (int i = 0; i < conditions.Length; i++)
+        {
+            int v = values[indices[i]];
+            var c = conditions[i];
+            bool holds = c.mode switch
+            {
+                AnimatorConditionMode.triggered or AnimatorConditionMode.isTrue => v != 0,
+                AnimatorConditionMode.isFalse => v == 0,
+                AnimatorConditionMode.equals => v == c.threshold,
+                AnimatorConditionMode.greater => v > c.threshold,
+                AnimatorConditionMode.less => v < c.threshold,
+                _ => v != c.threshold,
+            };
+            if (!holds) return false;
+        }
+        return true;
+    }
+
+    private bool ExitTimeReached(float exitTime, double timeBefore)
+    {
+        float length = current!.length;
+        if (length <= 0f) return true;
+        double now = currentTime / length;
+        // A looping state offers a fractional exit time once in every loop, as the playhead passes it.
+        if (current.loop && exitTime < 1f) return Math.Floor(now - exitTime) > Math.Floor(timeBefore / length - exitTime);
+        return now >= exitTime;
+    }
+
+    private bool Take(AnimatorTransition t, int assignment)
+    {
+        var conditions = t.conditions;
+        for (int i = 0; i < conditions.Length; i++)
+            if (conditions[i].mode == AnimatorConditionMode.triggered) values[t.parameterIndices[i]] = 0;
+        var entered = t.destination;
+        if (t.duration <= 0f)
+        {
+            current = entered;
+            currentTime = 0;
+        }
+        else
+        {
+            blend = t;
+            incoming = entered;
+            incomingTime = 0;
+            blendElapsed = 0f;
+            foreach (var channel in channels) channel.Snapshot();
+        }
+        // The state starts now, so the events at its very start belong to this frame.
+        return entered.clip is not { } clip || FireEvents(clip, 0, 0, entered.loop, includeStart: true, assignment);
+    }
+
+    // ---- time and events ----
+
+    /// <summary>Moves a state's time on and fires the events passed; false when a handler swapped the controller, which ends this step.</summary>
+    private bool Advance(AnimatorState state, ref double time, bool fromStart, float step, int assignment)
+    {
+        double from = time;
+        time += (double)step * state.speed;
+        var clip = state.clip;
+        if (clip is null || clip.events.Count == 0) return true;
+        return FireEvents(clip, from, time, state.loop, fromStart, assignment);
+    }
+
+    private bool FireEvents(AnimationClip clip, double from, double to, bool loop, bool includeStart, int assignment)
+    {
+        double length = clip.length;
+        var list = clip.events;
+        long firstLoop = 0, lastLoop = 0;
+        if (loop && length > 0)
+        {
+            firstLoop = (long)Math.Floor(from / length);
+            lastLoop = (long)Math.Floor(to / length);
+            firstLoop = Math.Max(firstLoop, lastLoop - maxLoopsWithEventsPerStep);
+        }
+        else
+        {
+            to = Math.Min(to, length);
+        }
+        for (long k = firstLoop; k <= lastLoop; k++)
+        {
+            for (int i = 0; i < list.Count; i++)
+            {
+                double at = list[i].time + k * length;
+                if (at > to) break;
+                if (at < from || (at == from && !includeStart)) continue;
+                if (_events.TryGetValue(list[i].name, out var handlers))
+                {
+                    handlers.Invoke();
+                    if (assignment != assignments) return false;
+                }
+            }
+        }
+        return true;
+    }
+
+    // ---- posing ----
+
+    private void Bind()
+    {
+        bindingsStale = false;
+        channels.Clear();
+        var states = _controller!.states;
+        channelsByState = new AnimationChannel?[states.Count][];
+        var byTarget = new Dictionary<(Element, AnimatedProperty), AnimationChannel>();
+        for (int s = 0; s < states.Count; s++)
+        {
+            var tracks = states[s].clip?.tracks ?? [];
+            var bound = channelsByState[s] = new AnimationChannel?[tracks.Count];
+            for (int i = 0; i < tracks.Count; i++)
+            {
+                var track = tracks[i];
+                var target = track.path.Length == 0 ? element : element.Find(track.path);
+                if (target is null) continue;
+                if (!byTarget.TryGetValue((target, track.property), out var channel))
+                {
+                    channel = track.CreateChannel(target);
+                    byTarget.Add((target, track.property), channel);
+                    channels.Add(channel);
+                }
+                bound[i] = channel;
+            }
+        }
+    }
+
+    private void Pose()
+    {
+        foreach (var channel in channels) channel.Clear();
+        Sample(current!, currentTime, incomingSide: false);
+        bool blending = blend is not null;
+        if (blending) Sample(incoming!, incomingTime, incomingSide: true);
+        float weight = blending ? blendElapsed / blend!.duration : 0f;
+        foreach (var channel in channels) channel.Apply(blending, weight);
+    }
+
+    private void Sample(AnimatorState state, double time, bool incomingSide)
+    {
+        if (state.clip is not { } clip) return;
+        var bound = channelsByState[state.index];
+        float at = clip.ClipTime(time, state.loop);
+        var tracks = clip.tracks;
+        for (int i = 0; i < bound.Length; i++)
+            if (bound[i] is { } channel) tracks[i].SampleInto(channel, at, incomingSide);
+    }
+}
