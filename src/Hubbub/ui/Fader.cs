@@ -1,0 +1,64 @@
+using Hubbub.Toolkit.Core;
+using Hubbub.Toolkit.Graphics;
+
+namespace Hubbub.Ui;
+
+/// <summary>Fades its group in or out over the second after <see cref="changeTime"/>.</summary>
+public sealed class Fader : Component
+{
+    public float fadeAmount;
+    public float changeTime;
+    public float r;
+    public CanvasGroup? canvasGroup;
+    public bool temporarilyDisable;
+    public float disableTime;
+    public bool autoSwitchBlockRaycasts = true;
+    public bool disableChildrenOnFade;
+    public bool disabled;
+
+    protected override void OnCreated()
+    {
+        canvasGroup ??= element.canvasGroup;
+        changeTime = now;
+    }
+
+    protected override void OnFrame()
+    {
+        if (canvasGroup is null) return;
+        float elapsed = now - changeTime;
+        if (elapsed < 1f)
+        {
+            if (disableChildrenOnFade && disabled && fadeAmount != 0f)
+            {
+                SetChildrenActive(true);
+                disabled = false;
+            }
+            canvasGroup.alpha = Smoothing.SmoothDamp(canvasGroup.alpha, fadeAmount, ref r, 0.1f, clock.deltaTime);
+            canvasGroup.interactable = fadeAmount == 1f && !(temporarilyDisable && elapsed < disableTime);
+            if (autoSwitchBlockRaycasts) canvasGroup.blocksRaycasts = fadeAmount == 1f;
+        }
+        else if (disableChildrenOnFade && fadeAmount == 0f && !disabled)
+        {
+            SetChildrenActive(false);
+            disabled = true;
+        }
+    }
+
+    private void SetChildrenActive(bool value)
+    {
+        var children = element.childrenView;
+        for (int i = 0; i < children.Count; i++) children[i].SetActive(value);
+    }
+
+    public void FadeIn()
+    {
+        fadeAmount = 1f;
+        changeTime = now;
+    }
+
+    public void Fade()
+    {
+        fadeAmount = 0f;
+        changeTime = now;
+    }
+}

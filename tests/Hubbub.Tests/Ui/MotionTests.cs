@@ -1,0 +1,154 @@
+using System.Numerics;
+using Hubbub.Toolkit.Core;
+using Hubbub.Toolkit.Graphics;
+using Hubbub.Toolkit.Hosting;
+using Hubbub.Ui;
+
+namespace Hubbub.Tests.Ui;
+
+public class MotionTests
+{
+    private static (Scene scene, HeadlessHost host) NewScene()
+    {
+        var scene = new Scene();
+        scene.Frame(0);
+        return (scene, new HeadlessHost(scene));
+    }
+
+    [Fact]
+    public void AnElementPutIntoAMoverGlidesToItsHomeAndTheNewestHidesTheOlder()
+    {
+        var (scene, host) = NewScene();
+        var holderElement = scene.root.AddChild("holder");
+        var mover = holderElement.AddComponent<Mover>();
+        host.Wait(2f);
+
+        Element Arrive(string name)
+        {
+            var item = scene.root.AddChild(name);
+            item.AddComponent<CanvasGroup>();
+            item.rectTransform.position = holderElement.rectTransform.position + new Vector3(300, 0, 0);
+            var at = item.rectTransform.position;
+            // What a pop-up's reparent step does: the item goes in at its old screen place.
+            item.SetParent(holderElement);
+            item.rectTransform.localPosition = Vector3.Zero;
+            holderElement.rectTransform.position = at;
+            mover.changeTime = scene.clock.time;
+            return item;
+        }
+
+        var first = Arrive("first");
+        Assert.Equal(300f, holderElement.rectTransform.localPosition.X, 2);
+        host.Wait(0.5f);
+        Assert.InRange(holderElement.rectTransform.localPosition.X, 0f, 3f);
+        host.Wait(1.1f);
+        Assert.Equal(Vector3.Zero, holderElement.rectTransform.localPosition);
+
+        var second = Arrive("second");
+        host.Frame();
+        Assert.Equal(0f, first.canvasGroup!.alpha);
+        Assert.Equal(1f, second.canvasGroup!.alpha);
+    }
+
+    [Fact]
+    public void AFaderWithDisableChildrenSwitchesThemOffASecondAfterFadingOutAndOnWhenFadingIn()
+    {
+        var (scene, host) = NewScene();
+        var e = scene.root.AddChild("panel");
+        e.AddComponent<CanvasGroup>();
+        var child = e.AddChild("child");
+        var fader = e.AddComponent<Fader>();
+        fader.disableChildrenOnFade = true;
+
+        fader.Fade();
+        host.Wait(0.9f);
+        Assert.True(child.activeSelf);
+        Assert.True(e.canvasGroup!.alpha < 0.01f);
+        Assert.False(e.canvasGroup.blocksRaycasts);
+        host.Wait(0.2f);
+        Assert.False(child.activeSelf);
+
+        fader.FadeIn();
+        host.Frame();
+        Assert.True(child.activeSelf);
+        host.Wait(1f);
+        Assert.True(e.canvasGroup.alpha > 0.99f);
+        Assert.True(e.canvasGroup.interactable);
+    }
+
+    [Theory]
+    [InlineData(1f, 1f)]
+    [InlineData(2f, 0.5f)]
+    public void AShakeEndsAfterOneOverItsDampeningSeconds(float dampening, float seconds)
+    {
+        var (scene, host) = NewScene();
+        var shaker = scene.root.AddChild("shaky").AddComponent<Shaker>();
+        shaker.dampening = dampening;
+        shaker.Shake();
+        host.Wait(seconds - 0.05f);
+        Assert.True(shaker.IsShaking());
+        host.Wait(0.1f);
+        Assert.False(shaker.IsShaking());
+    }
+
+    [Fact]
+    public void StoppingAShakeReturnsTheElementHomeAtOnce()
+    {
+        var (scene, host) = NewScene();
+        var shaker = scene.root.AddChild("shaky").AddComponent<Shaker>();
+        shaker.Shake();
+        host.Wait(0.13f);
+        Assert.NotEqual(Vector3.Zero, shaker.rectTransform.localPosition);
+        shaker.StopShaking();
+        Assert.Equal(Vector3.Zero, shaker.rectTransform.localPosition);
+        Assert.False(shaker.IsShaking());
+    }
+
+    [Fact]
+    public void AnInsetResizerHangsTheElementFromItsParentsTop()
+    {
+        var (scene, host) = NewScene();
+        var parent = scene.root.AddChild("parent");
+        parent.rectTransform.sizeDelta = new(1000, 1000);
+        var e = parent.AddChild("panel");
+        e.rectTransform.anchorMin = Vector2.Zero;
+        e.rectTransform.anchorMax = Vector2.One;
+        e.rectTransform.pivot = new(0.5f, 1f);
+        var resizer = e.AddComponent<Resizer>();
+        resizer.size = new(0.8f, 0.6f);
+        resizer.changeTime = scene.clock.time;
+        host.Wait(0.3f);
+        Assert.False(resizer.resized);
+        host.Wait(0.5f);
+        Assert.True(resizer.resized);
+        AssertClose(new Vector2(100, 400), e.rectTransform.offsetMin);
+        AssertClose(new Vector2(-100, 0), e.rectTransform.offsetMax);
+    }
+
+    private static void AssertClose(Vector2 expected, Vector2 actual)
+    {
+        Assert.Equal(expected.X, actual.X, 3);
+        Assert.Equal(expected.Y, actual.Y, 3);
+    }
+
+    [Fact]
+    public void ContentExpandGrowsWithItsRowsDuringItsWindowOnly()
+    {
+        var (scene, host) = NewScene();
+        var reference = scene.root.AddChild("rowSize");
+        reference.rectTransform.sizeDelta = new(500, 120);
+        var list = scene.root.AddChild("list");
+        for (int i = 0; i < 7; i++) list.AddChild("row");
+        var expand = list.AddComponent<ContentExpand>();
+        expand.refRect = reference.rectTransform;
+        host.Frame();
+        Assert.Equal(840f, list.rectTransform.height);
+        host.Wait(1.6f);
+        list.AddChild("late");
+        host.Frame();
+        Assert.Equal(840f, list.rectTransform.height);
+        expand.Change();
+        host.Frame();
+        Assert.Equal(960f, list.rectTransform.height);
+    }
+}
