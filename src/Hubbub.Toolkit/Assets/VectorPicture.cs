@@ -1,4 +1,6 @@
+using System.Xml;
 using SkiaSharp;
+using Svg;
 using Svg.Skia;
 
 namespace Hubbub.Toolkit.Assets;
@@ -46,11 +48,16 @@ public sealed class VectorPicture
             using var stream = new MemoryStream(bytes, writable: false);
             picture = svg.Load(stream);
         }
-        catch (Exception e) when (e is not OutOfMemoryException)
+        catch (XmlException e)
         {
             throw new AssetLoadException(path, $"not an SVG picture that can be read ({e.Message})", e);
         }
-        if (picture is null) throw new AssetLoadException(path, "not an SVG picture that can be read");
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            throw new AssetLoadException(path, "not an SVG picture that can be read", e);
+        }
+        if (picture is null || svg.SourceDocument is null) throw new AssetLoadException(path, "not an SVG picture that can be read");
+        if (!HasOwnSize(svg.SourceDocument)) throw new AssetLoadException(path, "the SVG picture has no size (no view box, width or height)");
 
         var bounds = picture.CullRect;
         if (!(bounds.Width > 0 && bounds.Height > 0) || !float.IsFinite(bounds.Width) || !float.IsFinite(bounds.Height))
@@ -70,4 +77,10 @@ public sealed class VectorPicture
         }
         return new VectorPicture(name, SkiaPixels.ToTexture(bitmap, name), bounds.Width / bounds.Height);
     }
+
+    // Without a view box or an absolute width and height a picture has no shape of its own to draw at.
+    private static bool HasOwnSize(SvgDocument document) =>
+        (document.ViewBox.Width > 0 && document.ViewBox.Height > 0)
+        || (document.Width.Type != SvgUnitType.Percentage && document.Height.Type != SvgUnitType.Percentage
+            && document.Width.Value > 0 && document.Height.Value > 0);
 }
