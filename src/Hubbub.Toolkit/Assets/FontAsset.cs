@@ -41,10 +41,28 @@ public sealed class FontAsset
     /// </summary>
     public static FontAsset Load(string regularPath, string? boldPath = null, string? italicPath = null, string? boldItalicPath = null)
     {
-        var regular = LoadTypeface(regularPath);
-        var bold = boldPath is null ? null : LoadTypeface(boldPath);
-        var italic = italicPath is null ? null : LoadTypeface(italicPath);
-        var boldItalic = boldItalicPath is null ? null : LoadTypeface(boldItalicPath);
+        var loaded = new List<SKTypeface>(4);
+        SKTypeface? Optional(string? path) => path is null ? null : Required(path);
+        SKTypeface Required(string path)
+        {
+            var typeface = LoadTypeface(path);
+            loaded.Add(typeface);
+            return typeface;
+        }
+        SKTypeface regular;
+        SKTypeface? bold, italic, boldItalic;
+        try
+        {
+            regular = Required(regularPath);
+            bold = Optional(boldPath);
+            italic = Optional(italicPath);
+            boldItalic = Optional(boldItalicPath);
+        }
+        catch (AssetLoadException)
+        {
+            foreach (var typeface in loaded) typeface.Dispose();
+            throw;
+        }
         string family = string.IsNullOrWhiteSpace(regular.FamilyName) ? Path.GetFileNameWithoutExtension(regularPath) : regular.FamilyName;
 
         var faces = new FontFace[4];
@@ -107,8 +125,8 @@ public sealed class FontAsset
         using var data = SKData.CreateCopy(bytes);
         var typeface = SKTypeface.FromData(data)
             ?? throw new AssetLoadException(path, "not a font file (TrueType or OpenType) that can be read");
-        if (typeface.GlyphCount <= 1)
-            throw new AssetLoadException(path, "the font has no glyphs");
-        return typeface;
+        if (typeface.GlyphCount > 1) return typeface;
+        typeface.Dispose();
+        throw new AssetLoadException(path, "the font has no glyphs");
     }
 }
