@@ -46,12 +46,7 @@ public sealed class Image : Graphic, ILayoutElement
     public RectF DrawRect()
     {
         var r = rectTransform.rect;
-        if (!preserveAspect || _sprite is null || r.width <= 0 || r.height <= 0) return r;
-        float aspect = _sprite.rect.width / _sprite.rect.height;
-        float w = r.width, h = r.height;
-        if (w / h > aspect) w = h * aspect; else h = w / aspect;
-        var pivot = rectTransform.pivot;
-        return new RectF(r.x + (r.width - w) * pivot.X, r.y + (r.height - h) * pivot.Y, w, h);
+        return preserveAspect && _sprite is not null ? AspectFit.Inside(r, _sprite.rect.width / _sprite.rect.height, rectTransform.pivot) : r;
     }
 
     protected internal override bool AcceptsTouchAt(Vector2 worldPoint)
