@@ -5,7 +5,7 @@ using Hubbub.Toolkit.Assets;
 using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Graphics;
 
-namespace Hubbub.Tests.Text;
+namespace Hubbub.Tests.Typography;
 
 /// <summary>Texts live in a scene, in rectangles of a given size with the pivot in the middle.</summary>
 internal static class TextScene

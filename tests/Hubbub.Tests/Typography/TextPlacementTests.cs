@@ -1,7 +1,7 @@
 using Hubbub.Toolkit.Graphics;
-using static Hubbub.Tests.Text.TextScene;
+using static Hubbub.Tests.Typography.TextScene;
 
-namespace Hubbub.Tests.Text;
+namespace Hubbub.Tests.Typography;
 
 public sealed class TextPlacementTests
 {

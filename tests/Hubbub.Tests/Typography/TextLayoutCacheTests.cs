@@ -2,9 +2,9 @@ using Hubbub.Tests.Assets;
 using Hubbub.Toolkit.Assets;
 using Hubbub.Toolkit.Graphics;
 using Hubbub.Toolkit.Layout;
-using static Hubbub.Tests.Text.TextScene;
+using static Hubbub.Tests.Typography.TextScene;
 
-namespace Hubbub.Tests.Text;
+namespace Hubbub.Tests.Typography;
 
 public sealed class TextLayoutCacheTests
 {
