@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hubbub.Toolkit.Input;
 using Hubbub.Toolkit.Layout;
+using Hubbub.Toolkit.Platform;
 
 namespace Hubbub.Toolkit.Core;
 
@@ -37,6 +38,9 @@ public sealed class Scene
     public GameRandom random { get; }
     public InputSystem input { get; }
     public LayoutSystem layout { get; }
+
+    /// <summary>The device's services; the desktop window sets its own, tests keep the recording one.</summary>
+    public IPlatform platform { get; set; } = new HeadlessPlatform();
 
     /// <summary>Size of the screen (the window's drawing area) in pixels.</summary>
     public Vector2 screenSize
