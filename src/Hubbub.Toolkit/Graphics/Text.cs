@@ -1,11 +1,19 @@
+using Hubbub.Toolkit.Assets;
 using Hubbub.Toolkit.Core;
+using Hubbub.Toolkit.Layout;
 
 namespace Hubbub.Toolkit.Graphics;
 
 /// <summary>A text drawn in its element's rectangle.</summary>
-public sealed class Text : Graphic
+public sealed class Text : Graphic, ILayoutElement
 {
     private string _text = "";
+    private readonly TextLayoutResult _layout = new();
+    private TextLayoutSettings laidOutWith;
+    private bool laidOut;
+    private TextLayoutSettings measuredWith;
+    private bool measured;
+    private float _preferredWidth, _preferredHeight;
 
     public string text
     {
@@ -19,15 +27,65 @@ public sealed class Text : Graphic
         }
     }
 
+    /// <summary>The font; without one the text uses <see cref="FontAsset.defaultFont"/>.</summary>
+    public FontAsset? font;
+
     public int fontSize = 40;
     public FontStyle fontStyle = FontStyle.normal;
     public TextAnchor alignment = TextAnchor.upperLeft;
     public HorizontalWrapMode horizontalOverflow = HorizontalWrapMode.wrap;
     public VerticalWrapMode verticalOverflow = VerticalWrapMode.truncate;
+
+    /// <summary>Multiplies the distance between lines.</summary>
     public float lineSpacing = 1f;
 
     /// <summary>Shrink or grow the size between the minimum and maximum so the text fits the rectangle.</summary>
     public bool resizeTextForBestFit;
     public int resizeTextMinSize = 10;
     public int resizeTextMaxSize = 40;
+
+    /// <summary>The text laid out in the current rectangle; recomputed only when something it depends on changed.</summary>
+    public TextLayoutResult layout
+    {
+        get
+        {
+            var settings = CurrentSettings();
+            if (!laidOut || settings != laidOutWith)
+            {
+                TextLayouter.Arrange(settings, _layout);
+                laidOutWith = settings;
+                laidOut = true;
+            }
+            return _layout;
+        }
+    }
+
+    public void CalculateLayoutInputHorizontal() { }
+    public void CalculateLayoutInputVertical() { }
+    public float minWidth => 0;
+    public float minHeight => 0;
+
+    /// <summary>The width of the widest line without wrapping, at <see cref="fontSize"/>.</summary>
+    public float preferredWidth { get { Measure(); return _preferredWidth; } }
+
+    /// <summary>The height of all lines wrapped at the current width, at <see cref="fontSize"/>.</summary>
+    public float preferredHeight { get { Measure(); return _preferredHeight; } }
+
+    public float flexibleWidth => -1;
+    public float flexibleHeight => -1;
+    public int layoutPriority => 0;
+
+    private void Measure()
+    {
+        var settings = CurrentSettings();
+        if (measured && settings == measuredWith) return;
+        _preferredWidth = TextLayouter.PreferredWidth(settings);
+        _preferredHeight = TextLayouter.PreferredHeight(settings);
+        measuredWith = settings;
+        measured = true;
+    }
+
+    private TextLayoutSettings CurrentSettings() => new(
+        _text, font ?? FontAsset.defaultFont, fontSize, fontStyle, alignment, horizontalOverflow, verticalOverflow,
+        lineSpacing, resizeTextForBestFit, resizeTextMinSize, resizeTextMaxSize, rectTransform.rect);
 }

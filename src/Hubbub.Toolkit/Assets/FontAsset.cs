@@ -1,0 +1,114 @@
+using Hubbub.Toolkit.Graphics;
+using SkiaSharp;
+
+namespace Hubbub.Toolkit.Assets;
+
+/// <summary>Per-em vertical metrics of one style of a font.</summary>
+public readonly record struct FontMetrics(float ascent, float descent, float lineHeight);
+
+/// <summary>
+/// A font family in four styles, loaded from files. Styles without a file of their own are made
+/// from the others (emboldened, slanted). Measures text for layout and makes glyph atlases for
+/// drawing, one per style and pixel size, so text is crisp at every size.
+/// </summary>
+public sealed class FontAsset
+{
+    /// <summary>Shown in place of characters the font lacks.</summary>
+    public const char FallbackCharacter = '?';
+
+    /// <summary>Atlases are made for pixel sizes up to this; larger requests get this size.</summary>
+    public const int MaxAtlasPixelSize = 1024;
+
+    private readonly FontFace[] faces;
+    private readonly Dictionary<(FontStyle, int), GlyphAtlas> atlases = [];
+    private readonly Lock atlasGate = new();
+
+    private FontAsset(string name, FontFace[] faces)
+    {
+        this.name = name;
+        this.faces = faces;
+    }
+
+    /// <summary>The font a text without a font of its own uses; the host sets it at start-up.</summary>
+    public static FontAsset? defaultFont { get; set; }
+
+    /// <summary>The family name from the regular file.</summary>
+    public string name { get; }
+
+    /// <summary>
+    /// Loads the family from its files; any of the other styles may be left out. A missing,
+    /// unreadable or broken file throws <see cref="AssetLoadException"/> naming it.
+    /// </summary>
+    public static FontAsset Load(string regularPath, string? boldPath = null, string? italicPath = null, string? boldItalicPath = null)
+    {
+        var regular = LoadTypeface(regularPath);
+        var bold = boldPath is null ? null : LoadTypeface(boldPath);
+        var italic = italicPath is null ? null : LoadTypeface(italicPath);
+        var boldItalic = boldItalicPath is null ? null : LoadTypeface(boldItalicPath);
+        string family = string.IsNullOrWhiteSpace(regular.FamilyName) ? Path.GetFileNameWithoutExtension(regularPath) : regular.FamilyName;
+
+        var faces = new FontFace[4];
+        faces[(int)FontStyle.normal] = new FontFace(regular, embolden: false, slant: false, family);
+        faces[(int)FontStyle.bold] = bold is not null
+            ? new FontFace(bold, embolden: false, slant: false, family + " Bold")
+            : new FontFace(regular, embolden: true, slant: false, family + " Bold (made)");
+        faces[(int)FontStyle.italic] = italic is not null
+            ? new FontFace(italic, embolden: false, slant: false, family + " Italic")
+            : new FontFace(regular, embolden: false, slant: true, family + " Italic (made)");
+        faces[(int)FontStyle.boldAndItalic] = (boldItalic, bold, italic) switch
+        {
+            ({ } bi, _, _) => new FontFace(bi, embolden: false, slant: false, family + " Bold Italic"),
+            (null, { } b, _) => new FontFace(b, embolden: false, slant: true, family + " Bold Italic (made)"),
+            (null, null, { } i) => new FontFace(i, embolden: true, slant: false, family + " Bold Italic (made)"),
+            _ => new FontFace(regular, embolden: true, slant: true, family + " Bold Italic (made)"),
+        };
+        return new FontAsset(family, faces);
+    }
+
+    public FontMetrics GetMetrics(FontStyle style)
+    {
+        var f = Face(style);
+        return new FontMetrics(f.ascent, f.descent, f.lineHeight);
+    }
+
+    /// <summary>Whether the style has a glyph of its own for the character (else the fallback is shown).</summary>
+    public bool HasGlyph(int codepoint, FontStyle style) => Face(style).Contains(codepoint);
+
+    /// <summary>The advance of the character per em, the fallback's when the font lacks it.</summary>
+    public float GetAdvance(int codepoint, FontStyle style) => Face(style).Advance(codepoint, out _);
+
+    /// <summary>The width of the widest line of the text at the size, without wrapping.</summary>
+    public float MeasureWidth(ReadOnlySpan<char> text, float size, FontStyle style) =>
+        TextLineBreaker.Break(Face(style), text, size, float.PositiveInfinity, null, out _);
+
+    /// <summary>
+    /// The glyph atlas of the style at a pixel size (1 to <see cref="MaxAtlasPixelSize"/>), made on
+    /// first use and kept. Safe to call from any thread.
+    /// </summary>
+    public GlyphAtlas GetAtlas(FontStyle style, int pixelSize)
+    {
+        pixelSize = Math.Clamp(pixelSize, 1, MaxAtlasPixelSize);
+        lock (atlasGate)
+        {
+            if (!atlases.TryGetValue((style, pixelSize), out var atlas))
+            {
+                atlas = new GlyphAtlas(Face(style), pixelSize);
+                atlases[(style, pixelSize)] = atlas;
+            }
+            return atlas;
+        }
+    }
+
+    internal FontFace Face(FontStyle style) => faces[(int)style & 3];
+
+    private static SKTypeface LoadTypeface(string path)
+    {
+        var bytes = AssetFile.ReadAllBytes(path);
+        using var data = SKData.CreateCopy(bytes);
+        var typeface = SKTypeface.FromData(data)
+            ?? throw new AssetLoadException(path, "not a font file (TrueType or OpenType) that can be read");
+        if (typeface.GlyphCount <= 1)
+            throw new AssetLoadException(path, "the font has no glyphs");
+        return typeface;
+    }
+}
