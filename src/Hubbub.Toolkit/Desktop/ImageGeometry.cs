@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hubbub.Toolkit.Assets;
 using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Graphics;
 
@@ -11,12 +12,12 @@ namespace Hubbub.Toolkit.Desktop;
 /// </summary>
 public static class ImageGeometry
 {
-    private static readonly RectF wholeTexture = new(0, 0, 1, 1);
+    public static readonly RectF wholeTexture = new(0, 0, 1, 1);
 
-    /// <summary>The part of the sprite's texture the image shows, from the top-left, in fractions of the texture.</summary>
-    public static RectF SpriteArea(Image image)
+    /// <summary>The part of its texture a sprite shows, from the top-left, in fractions of the texture; all of it without a sprite.</summary>
+    public static RectF SpriteArea(Sprite? sprite)
     {
-        if (image.sprite is not { } sprite) return wholeTexture;
+        if (sprite is null) return wholeTexture;
         var t = sprite.texture;
         var r = sprite.rect;
         return new RectF(r.x / t.width, r.y / t.height, r.width / t.width, r.height / t.height);
@@ -25,7 +26,7 @@ public static class ImageGeometry
     public static void Build(Image image, Mesh mesh)
     {
         mesh.Clear();
-        var uv = SpriteArea(image);
+        var uv = SpriteArea(image.sprite);
         switch (image.type)
         {
             case ImageType.sliced when image.sprite is { border: var border } && border != Vector4.Zero:

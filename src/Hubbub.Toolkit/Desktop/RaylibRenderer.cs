@@ -77,20 +77,37 @@ public sealed class RaylibRenderer : IDisposable
         byte alpha = ColorBytes.Channel(color.a * CanvasGroup.EffectiveAlpha(graphic.element));
         if (alpha == 0) return;
 
+        var localToScreen = graphic.rectTransform.localToWorld * worldToScreen;
         Texture? texture;
-        RectF area;
+        RectF area = ImageGeometry.wholeTexture;
         switch (graphic)
         {
             case Image image:
                 ImageGeometry.Build(image, mesh);
                 texture = image.sprite?.texture;
-                area = ImageGeometry.SpriteArea(image);
+                area = ImageGeometry.SpriteArea(image.sprite);
                 break;
             case RawImage raw:
                 mesh.Clear();
                 mesh.AddRect(rect, raw.uvRect);
                 texture = raw.texture;
                 area = raw.uvRect;
+                break;
+            case VectorImage vector:
+                mesh.Clear();
+                var sprite = vector.picture?.sprite;
+                area = ImageGeometry.SpriteArea(sprite);
+                mesh.AddRect(vector.DrawRect(), area);
+                texture = sprite?.texture;
+                break;
+            case Text text:
+                var layout = text.layout;
+                if (layout.font is not { } font) return;
+                var atlas = font.GetAtlas(layout.fontStyle, TextGeometry.PixelSize(layout.usedFontSize, localToScreen));
+                if (!TextGeometry.Build(layout.glyphs, atlas, localToScreen, mesh)) return;
+                texture = atlas.texture;
+                // Glyph positions are in screen pixels already.
+                localToScreen = Matrix3x2.Identity;
                 break;
             default:
                 return;
@@ -99,7 +116,7 @@ public sealed class RaylibRenderer : IDisposable
 
         UseClip(clip);
         bool effect = graphic.material is { } material && shaders.Begin(material, area, time);
-        Emit(mesh.quads, graphic.rectTransform.localToWorld * worldToScreen, textures.IdFor(texture), ColorBytes.ToRaylib(color, alpha));
+        Emit(mesh.quads, localToScreen, textures.IdFor(texture), ColorBytes.ToRaylib(color, alpha));
         if (effect) shaders.End();
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hubbub.Toolkit.Assets;
 using Hubbub.Toolkit.Core;
+using Hubbub.Tests.Assets;
 using Hubbub.Toolkit.Graphics;
 
 namespace Hubbub.Tests.Desktop;
@@ -76,6 +77,12 @@ internal static class WindowCheckScene
         checker.texture = Checker();
 
         Box(scene.root, "Hidden", 40, 40, 100, 100, red).element.SetActive(false);
+
+        Label(scene.root, "Title", 40, 290, 300, 70, "Hubbub", 0f);
+        Label(scene.root, "Tilted", 300, 535, 180, 64, "party!", 12f);
+
+        var star = Place(scene.root.AddChild("Star"), 380, 290, 80, 70).element.AddComponent<VectorImage>();
+        star.picture = VectorPicture.Load(TestContent.Path("pictures", "star.svg"), 128);
     }
 
     /// <summary>Where an expected colour is, in screen pixels (from the top-left), and what it shows.</summary>
@@ -108,6 +115,15 @@ internal static class WindowCheckScene
         yield return ("inactive element not drawn", At(90), Y(90), background);
     }
 
+    /// <summary>Areas (screen pixels) that must hold at least so many pixels of a colour.</summary>
+    public static IEnumerable<(string what, int x, int y, int width, int height, Color expected, int atLeast)> Regions()
+    {
+        // Crisp glyphs have solid insides: many pixels in the full text colour.
+        yield return ("upright text", At(40), Y(360), 300, 70, Color.white, 400);
+        yield return ("rotated text", At(290), Y(610), 200, 80, Color.white, 80);
+        yield return ("vector picture's yellow", At(380), Y(360), 80, 70, Color.FromBytes(252, 213, 63), 1500);
+    }
+
     private static int At(int columnX) => columnLeft + columnX;
 
     private static int Y(int worldY) => windowHeight - worldY;
@@ -127,6 +143,20 @@ internal static class WindowCheckScene
         var image = Place(parent.AddChild(name), x, y, w, h).element.AddComponent<Image>();
         image.color = color;
         return image;
+    }
+
+    private static void Label(Element parent, string name, float x, float y, float w, float h, string text, float rotation)
+    {
+        var label = Place(parent.AddChild(name), x, y, w, h);
+        label.pivot = new Vector2(0.5f, 0.5f);
+        label.anchoredPosition += new Vector2(w, h) / 2;
+        label.localRotation = rotation;
+        var t = label.element.AddComponent<Toolkit.Graphics.Text>();
+        t.font = TestContent.Quicksand;
+        t.fontSize = 48;
+        t.fontStyle = FontStyle.bold;
+        t.alignment = TextAnchor.middleCenter;
+        t.text = text;
     }
 
     /// <summary>A white rounded square with soft edges; the transparent pixels stay white so filtering adds no dark fringe.</summary>

@@ -28,6 +28,14 @@ public sealed class WindowTests : IDisposable
             var seen = picture.GetPixel(x, y);
             if (!Near(seen, expected)) wrong.Add($"{what} at ({x}, {y}): saw {seen}, expected {Describe(expected)}");
         }
+        foreach (var (what, left, top, width, height, expected, atLeast) in WindowCheckScene.Regions())
+        {
+            int count = 0;
+            for (int y = top; y < top + height; y++)
+            for (int x = left; x < left + width; x++)
+                if (Near(picture.GetPixel(x, y), expected)) count++;
+            if (count < atLeast) wrong.Add($"{what}: {count} pixels of {Describe(expected)}, expected at least {atLeast}");
+        }
         Assert.True(wrong.Count == 0, string.Join(Environment.NewLine, wrong));
     }
 
