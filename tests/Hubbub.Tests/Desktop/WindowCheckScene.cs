@@ -24,6 +24,9 @@ internal static class WindowCheckScene
     public static readonly Color cyan = Color.FromBytes(40, 200, 220);
     public static readonly Color orange = Color.FromBytes(250, 140, 30);
 
+    public static readonly Color blue = Color.FromBytes(40, 60, 230);
+    public static readonly Color quadrantMean = Color.Lerp(Color.Lerp(red, green, 0.5f), Color.Lerp(blue, Color.white, 0.5f), 0.5f);
+
     /// <summary>White at half alpha over the background.</summary>
     public static readonly Color halfWhite = Color.Lerp(background, Color.white, 0.5f);
 
@@ -81,6 +84,22 @@ internal static class WindowCheckScene
         Label(scene.root, "Title", 40, 290, 300, 70, "Hubbub", 0f);
         Label(scene.root, "Tilted", 300, 535, 180, 64, "party!", 12f);
 
+        // One block for the whole picture: every pixel is the picture's middle, the mean of its four colours.
+        var blocky = Box(scene.root, "Pixelated", 40, 730, 60, 60, Color.white);
+        blocky.sprite = new Sprite(Quadrants());
+        blocky.material = new Material("pixelate");
+        blocky.material.SetFloat("_CellSize", 1f);
+
+        // Shifted by half its width, repeating: the right half shows on the left.
+        var scrolled = Box(scene.root, "Scrolled", 120, 730, 60, 60, Color.white);
+        scrolled.sprite = new Sprite(Quadrants());
+        scrolled.material = new Material("scroll");
+        scrolled.material.SetTextureOffset("_MainTex", new Vector2(0.5f, 0f));
+
+        var wobbly = Box(scene.root, "Wobbly", 200, 730, 60, 60, cyan);
+        wobbly.material = new Material("wobble");
+        wobbly.material.SetFloat("NoiseScale", 2.5f);
+
         var star = Place(scene.root.AddChild("Star"), 380, 290, 80, 70).element.AddComponent<VectorImage>();
         star.picture = VectorPicture.Load(TestContent.Path("pictures", "star.svg"), 128);
     }
@@ -110,9 +129,14 @@ internal static class WindowCheckScene
         yield return ("scaled element covers twice its size", At(460), Y(240), Color.white);
         yield return ("raw image top-left texel", At(330), Y(115), red);
         yield return ("raw image top-right texel", At(430), Y(115), green);
-        yield return ("raw image bottom-left texel", At(330), Y(65), Color.FromBytes(40, 60, 230));
+        yield return ("raw image bottom-left texel", At(330), Y(65), blue);
         yield return ("raw image bottom-right texel", At(430), Y(65), Color.white);
         yield return ("inactive element not drawn", At(90), Y(90), background);
+        yield return ("pixelated picture's top-left is the mean colour", At(50), Y(780), quadrantMean);
+        yield return ("pixelated picture's bottom-right is the mean colour", At(90), Y(740), quadrantMean);
+        yield return ("scrolled picture's top-left shows its top-right", At(135), Y(775), green);
+        yield return ("scrolled picture's top-right wraps round to its top-left", At(165), Y(775), red);
+        yield return ("wobbling picture's middle", At(230), Y(760), cyan);
     }
 
     /// <summary>Areas (screen pixels) that must hold at least so many pixels of a colour.</summary>
@@ -175,9 +199,26 @@ internal static class WindowCheckScene
         return new Texture("rounded", size, size, pixels);
     }
 
-    private static Texture Checker() => new("checker", 2, 2,
-    [
-        220, 40, 40, 255,   60, 200, 90, 255,
-        40, 60, 230, 255,   255, 255, 255, 255,
-    ]);
+    private static Texture Checker() => Tiles(1);
+
+    /// <summary>Red, green over blue, white: each quarter <paramref name="tile"/> pixels square.</summary>
+    private static Texture Tiles(int tile)
+    {
+        Color[] quarters = [red, green, blue, Color.white];
+        int size = tile * 2;
+        var pixels = new byte[size * size * 4];
+        for (int y = 0; y < size; y++)
+        for (int x = 0; x < size; x++)
+        {
+            var c = quarters[(y / tile) * 2 + x / tile];
+            int i = (y * size + x) * 4;
+            pixels[i] = (byte)MathF.Round(c.r * 255);
+            pixels[i + 1] = (byte)MathF.Round(c.g * 255);
+            pixels[i + 2] = (byte)MathF.Round(c.b * 255);
+            pixels[i + 3] = 255;
+        }
+        return new Texture($"tiles {tile}", size, size, pixels);
+    }
+
+    private static Texture Quadrants() => Tiles(2);
 }

@@ -80,6 +80,8 @@ public sealed class WindowTests : IDisposable
                 Assert.Fail("the window check did not finish within 90 s");
             }
             Assert.True(process.ExitCode == 0, $"the window check failed ({process.ExitCode}):\n{output.Result}\n{errors.Result}");
+            // The graphics library reports a shader that fails to compile and goes on without it.
+            Assert.DoesNotContain("SHADER", output.Result + errors.Result);
         }
     }
 
