@@ -27,9 +27,6 @@ public sealed class RaylibRenderer : IDisposable
     /// <summary>Needs an open window: the shaders are compiled here.</summary>
     public RaylibRenderer() { }
 
-    /// <summary>Textures currently held by the graphics card.</summary>
-    public int uploadedTextures => textures.count;
-
     /// <summary>Draws the scene; call between BeginDrawing and EndDrawing.</summary>
     /// <param name="contentOffset">Where the content is drawn, in screen pixels (a vibration's shake).</param>
     public void Draw(Scene scene, Vector2 contentOffset)

@@ -46,8 +46,6 @@ internal sealed class TextureCache : IDisposable
         return entry.gpu.Id != 0 ? entry.gpu.Id : Rlgl.GetTextureIdDefault();
     }
 
-    public int count => entries.Count;
-
     /// <summary>Ends a frame: copies unused for <see cref="keepUnusedFrames"/> frames are released.</summary>
     public void EndFrame()
     {

@@ -16,13 +16,8 @@ public static class UrlPolicy
         normalised = "";
         if (string.IsNullOrWhiteSpace(url) || url.Length > maximumLength) return false;
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri)) return false;
-        bool accepted = uri.Scheme switch
-        {
-            "http" or "https" => uri.Host.Length > 0,
-            "mailto" => uri.AbsoluteUri.Length > "mailto:".Length,
-            _ => false,
-        };
-        if (!accepted) return false;
+        // A mail address's domain is its host, so every accepted address names one.
+        if (uri.Scheme is not ("http" or "https" or "mailto") || uri.Host.Length == 0) return false;
         normalised = uri.AbsoluteUri;
         return true;
     }

@@ -16,6 +16,7 @@ public class UrlPolicyTests
     [InlineData("ftp://example.com/file")]
     [InlineData("data:text/html,<script>alert(1)</script>")]
     [InlineData("mailto:")]
+    [InlineData("mailto:?subject=no recipient")]
     [InlineData("")]
     [InlineData("   ")]
     [InlineData(null)]
