@@ -1,6 +1,6 @@
 using System.Numerics;
 using Hubbub.Tests.Assets;
-using Hubbub.Tests.Text;
+using Hubbub.Tests.Typography;
 using Hubbub.Toolkit.Desktop;
 using Hubbub.Toolkit.Graphics;
 

@@ -33,7 +33,7 @@ internal static class WindowCheckScene
     public static void Build(Scene scene)
     {
         var root = scene.root.rectTransform;
-        root.anchoredPosition = new Vector2(columnLeft, 0);
+        root.anchoredPosition = new Vector2(columnLeft + columnWidth / 2f, windowHeight / 2f);
         root.sizeDelta = new Vector2(columnWidth, windowHeight);
 
         var backgroundImage = scene.root.AddChild("Background").AddComponent<Image>();
