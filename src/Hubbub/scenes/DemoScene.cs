@@ -28,6 +28,8 @@ public static class DemoScene
         "Number crunch", "Copy cat", "Hot potato", "Word chain", "Odd one out", "Freeze frame",
     ];
 
+    private static readonly int[] textSizes = [24, 32, 48, 64];
+
     private static readonly string[] pictureRow = ["crown", "trophy", "game-die", "party-popper", "rocket"];
 
     public static Element Build(Element canvas, GameContent content)
@@ -46,15 +48,20 @@ public static class DemoScene
     private static void BuildHeader(Element demo, GameContent content)
     {
         var top = new Vector2(0.5f, 1f);
-        demo.Placed("Title", top, new(680, 150), new(0, -40)).Label("Hubbub", content.titleFont, 132, sunny);
+        demo.Placed("Title", top, new(560, 150), new(0, -40)).Label("Hubbub", content.titleFont, 128, sunny);
         demo.Placed("Subtitle", top, new(680, 60), new(0, -180)).Label("A party game for 3 to 16 players", content.bodyFont, 38, Color.white, style: FontStyle.bold);
-        var sizes = demo.Placed("Sizes", top, new(680, 40), new(0, -240));
-        sizes.Label("Crisp at 24, 32, 48 and 64 units", content.bodyFont, 24, lilac);
+        var sizes = demo.Placed("Sizes", top, new(600, 84), new(0, -222));
+        var row = sizes.AddComponent<HorizontalLayoutGroup>();
+        row.childAlignment = TextAnchor.lowerCenter;
+        row.childControlWidth = row.childControlHeight = true;
+        row.childForceExpandWidth = row.childForceExpandHeight = true;
+        foreach (int size in textSizes)
+            sizes.AddChild($"Size{size}").Label($"Aa{size}", content.bodyFont, size, lilac, TextAnchor.lowerCenter, FontStyle.bold);
     }
 
     private static void BuildPictures(Element demo, GameContent content)
     {
-        var row = demo.Placed("Pictures", new(0.5f, 1f), new(640, 110), new(0, -300));
+        var row = demo.Placed("Pictures", new(0.5f, 1f), new(640, 104), new(0, -318));
         var layout = row.AddComponent<HorizontalLayoutGroup>();
         layout.spacing = 18;
         layout.childControlWidth = layout.childControlHeight = true;
@@ -64,7 +71,7 @@ public static class DemoScene
 
     private static void BuildMascot(Element demo, GameContent content)
     {
-        var mascot = demo.Placed("Mascot", new(1f, 1f), new(110, 110), new(-30, -40));
+        var mascot = demo.Placed("Mascot", new(1f, 1f), new(96, 96), new(-16, -24));
         mascot.Picture(content, "star");
         var bounce = new AnimationClip("bounce", 1.2f)
             .Animate("", AnimatedProperty.scale,
@@ -77,7 +84,7 @@ public static class DemoScene
 
     private static void BuildButton(Element demo, GameContent content)
     {
-        var buttonElement = demo.Placed("TapButton", new(0.5f, 1f), new(440, 120), new(0, -450));
+        var buttonElement = demo.Placed("TapButton", new(0.5f, 1f), new(440, 116), new(0, -450));
         var background = buttonElement.Fill(coral, SpriteFactory.RoundedRectangle(40));
         var button = buttonElement.AddComponent<Button>();
         var label = buttonElement.Stretched("TapLabel").Label("Tap me!", content.titleFont, 56, Color.white);
