@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Hubbub.Toolkit.Core;
 using SkiaSharp;
 
@@ -49,41 +48,12 @@ public sealed class WindowTests : IDisposable
 
     private static string Describe(Color c) => $"#{(int)MathF.Round(c.r * 255):x2}{(int)MathF.Round(c.g * 255):x2}{(int)MathF.Round(c.b * 255):x2}";
 
-    /// <summary>Runs this assembly as a program under xvfb-run, which must be installed (the CI installs it).</summary>
+    /// <summary>Runs this assembly as a program in a real window.</summary>
     private static void RunUnderVirtualScreen(params string[] arguments)
     {
-        var start = new ProcessStartInfo("xvfb-run")
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        foreach (var a in (string[])["-a", "-s", "-screen 0 1280x1024x24", DotnetHost(), typeof(WindowCheckProgram).Assembly.Location, .. arguments])
-            start.ArgumentList.Add(a);
-
-        Process process;
-        try
-        {
-            process = Process.Start(start) ?? throw new InvalidOperationException("xvfb-run did not start");
-        }
-        catch (System.ComponentModel.Win32Exception e)
-        {
-            throw new InvalidOperationException("xvfb-run is needed for the window test (Debian: apt-get install -y xvfb xauth libgl1-mesa-dri)", e);
-        }
-        using (process)
-        {
-            var output = process.StandardOutput.ReadToEndAsync();
-            var errors = process.StandardError.ReadToEndAsync();
-            if (!process.WaitForExit(TimeSpan.FromSeconds(90)))
-            {
-                process.Kill(entireProcessTree: true);
-                Assert.Fail("the window check did not finish within 90 s");
-            }
-            Assert.True(process.ExitCode == 0, $"the window check failed ({process.ExitCode}):\n{output.Result}\n{errors.Result}");
-            // The graphics library reports a shader that fails to compile and goes on without it.
-            Assert.DoesNotContain("SHADER", output.Result + errors.Result);
-        }
+        var run = VirtualScreen.Run(typeof(WindowCheckProgram).Assembly.Location, arguments);
+        Assert.True(run.exitCode == 0, $"the window check failed ({run.exitCode}):\n{run.output}\n{run.errors}");
+        // The graphics library reports a shader that fails to compile and goes on without it.
+        Assert.DoesNotContain("SHADER", run.output + run.errors);
     }
-
-    private static string DotnetHost() => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
 }
