@@ -3,6 +3,7 @@ using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Graphics;
 using Hubbub.Toolkit.Hosting;
 using Hubbub.Ui;
+using ParticleSystem = Hubbub.Toolkit.Graphics.ParticleSystem;
 
 namespace Hubbub.Tests.Ui;
 
@@ -150,5 +151,71 @@ public class MotionTests
         expand.Change();
         host.Frame();
         Assert.Equal(960f, list.rectTransform.height);
+    }
+}
+
+public class PanelAndParticleTests
+{
+    [Fact]
+    public void TwoSwitchesBringAnExpandablePanelBackToWhereItWas()
+    {
+        var scene = new Scene();
+        var outer = scene.root.AddChild("outer");
+        var outerExpand = outer.AddComponent<ContentExpand>();
+        var panel = outer.AddChild("list").AddChild("panel");
+        var fitter = panel.AddComponent<Hubbub.Toolkit.Layout.ContentSizeFitter>();
+        fitter.enabled = false; // collapsed: the expander sizes the panel
+        var expand = panel.AddComponent<ContentExpand>();
+        var up = scene.root.AddChild("up");
+        var down = scene.root.AddChild("down");
+        up.SetActive(false);
+
+        // Scene wiring comes before the button's created step, which finds the expander above the panel.
+        var toggle = new Element("toggle");
+        var button = toggle.AddComponent<ExpandButton>();
+        button.panelContentSizeFitter = fitter;
+        button.panelContentExpand = expand;
+        button.upButton = up;
+        button.downButton = down;
+        toggle.SetParent(scene.root);
+        Assert.Same(outerExpand, button.otherContentExpand);
+
+        var before = (fitter.enabled, expand.enabled, up.activeSelf, down.activeSelf, button.expanded);
+        button.Switch();
+        Assert.Equal((true, false, true, false, true), (fitter.enabled, expand.enabled, up.activeSelf, down.activeSelf, button.expanded));
+        button.Switch();
+        Assert.Equal(before, (fitter.enabled, expand.enabled, up.activeSelf, down.activeSelf, button.expanded));
+    }
+
+    [Fact]
+    public void FollowingParticlesStepTwentyFourTimesASecondAndRewindWhenHidden()
+    {
+        var scene = new Scene();
+        var host = new HeadlessHost(scene);
+        var mover = scene.root.AddChild("holder").AddComponent<Mover>();
+        var sparkles = scene.root.AddChild("sparkles");
+        var ps = sparkles.AddComponent<ParticleSystem>();
+        ps.emissionRate = 100;
+        var follow = sparkles.AddComponent<CopyTransform>();
+        follow.particleSystems = [ps];
+        follow.mover = mover;
+        var target = scene.root.AddChild("target");
+        target.rectTransform.anchoredPosition = new(120, 80);
+        follow.followTransform = target.rectTransform;
+
+        mover.changeType = Change.on;
+        host.Frame();
+        float firstTime = ps.time;
+        host.Frames(2); // 1/30 s: within the same or the next 1/24 s step
+        Assert.InRange(ps.time - firstTime, 0f, 0.0601f);
+        host.Wait(1f);
+        Assert.InRange(ps.time - firstTime, 24 * 0.06f - 0.07f, 25 * 0.06f + 0.07f);
+        Assert.Equal(target.rectTransform.position, sparkles.rectTransform.position);
+
+        mover.changeType = Change.off;
+        host.Frame();
+        Assert.False(ps.isPlaying);
+        Assert.Empty(ps.liveParticles.ToArray());
+        Assert.False(follow.playing);
     }
 }
