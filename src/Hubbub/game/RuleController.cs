@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Hubbub.Popup;
 using Hubbub.Toolkit.Animation;
@@ -21,6 +22,8 @@ public sealed class RuleController : Component
     public const float listSpacing = 10f;
 
     public GameState gameState = GameState.menu;
+    public List<Players> players = new(3);
+    public List<Players> leaderboard = [];
     public int currentPlayer;
     public int currentRound;
     public int playTo = 5;
@@ -90,6 +93,77 @@ public sealed class RuleController : Component
     public void FilterOn() => gameState = GameState.filters;
     public void OptionsOn() => gameState = GameState.options;
     public void GamesOn() => gameState = GameState.games;
+
+    /// <summary>Starts a game: a referee drawn at random, round 1, every score 0.</summary>
+    public void StartGame()
+    {
+        gameState = GameState.mainGame;
+        currentPlayer = random.Range(0, players.Count);
+        currentRound = 1;
+        ShowRound();
+        ShowReferee();
+        foreach (var p in players) p.score = 0;
+        leaderboard.Clear();
+    }
+
+    /// <summary>Counts the next round and passes the referee role down the roster, wrapping round.</summary>
+    public void NextPlayer()
+    {
+        currentRound++;
+        ShowRound();
+        currentPlayer++;
+        if (currentPlayer >= players.Count) currentPlayer = 0;
+        ShowReferee();
+    }
+
+    private void ShowRound()
+    {
+        string round = "Round " + currentRound.ToString(CultureInfo.InvariantCulture);
+        foreach (var text in currentRoundText) text.text = round;
+    }
+
+    private Players? referee => (uint)currentPlayer < (uint)players.Count ? players[currentPlayer] : null;
+
+    private void ShowReferee()
+    {
+        if (referee is not { } r) return;
+        PlayerColor? colours = (uint)r.avatar < (uint)playerColors.Length ? playerColors[r.avatar] : null;
+        foreach (var sticker in refereeNameTexts)
+        {
+            sticker.text.text = r.name ?? "";
+            if (sticker.coloured && colours is not null) sticker.text.color = colours.mainColour;
+        }
+        if (refereeInstructionText is not null) refereeInstructionText.text = r.name + " sits out of this round and is in charge!";
+        if (refereeImage is not null && avatarImages?.AvatarAnimation(r.avatar) is { } animation) refereeImage.runtimeAnimatorController = animation;
+        if (colours is null) return;
+        if (refereeCircle is not null) refereeCircle.color = colours.mainColour;
+        if (refereeBG is not null) refereeBG.color = colours.BGColor;
+    }
+
+    public void SetRefName()
+    {
+        if (playerNameText is not null && referee is { } r) playerNameText.text = r.name ?? "";
+    }
+
+    /// <summary>Whether a player has reached the target; scores count thirds of a point.</summary>
+    public bool Won() => players.Exists(p => p.score >= playTo * 3);
+
+    /// <summary>Ends the game with its winner, or plays a between-rounds transition.</summary>
+    public void Transition()
+    {
+        if (Won())
+        {
+            popUp?.ChangeState(11);
+            // A stable sort: of two tied players the one already ahead stays ahead.
+            leaderboard = [.. leaderboard.OrderByDescending(p => p.score)];
+            if (winText is not null && leaderboard.Count > 0) winText.text = leaderboard[0].name ?? "";
+            return;
+        }
+        // The first child is never a transition of its own.
+        if (transitionSlider is { childCount: > 1 } slider)
+            slider.GetChild(random.Range(1, slider.childCount)).GetComponent<Animator>()?.SetTrigger("play");
+        popUp?.ChangeState(10);
+    }
 
     /// <summary>Sends "reset" to every round-transition animation.</summary>
     public void ResetTransition()

@@ -207,6 +207,16 @@ public sealed class PopUp : GenericCommands
 
     public void TriggerShow() => popUpAnimator?.SetTrigger("show word");
 
+    /// <summary>Shows on <paramref name="target"/> the name of the player whose result the round results expect.</summary>
+    public void WinnerText(Element target)
+    {
+        if (target.GetComponentInChildren<Text>(includeInactive: true) is not { } text) return;
+        if (playerTurnSelect is null || ruleController is null) return;
+        var roster = ruleController.players;
+        int index = playerTurnSelect.currentPlayer;
+        if ((uint)index < (uint)roster.Count) text.text = roster[index].name ?? "";
+    }
+
     /// <summary>Makes every entry of <paramref name="target"/> that holds a button appear.</summary>
     public static void AppearAll(Element target)
     {
