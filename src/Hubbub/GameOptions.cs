@@ -20,4 +20,7 @@ public sealed record GameOptions
 
     /// <summary>Close the window once the script has run.</summary>
     public bool exitWhenDone { get; init; }
+
+    /// <summary>The content folder (fonts, pictures); the one shipped beside the game unless a test points elsewhere.</summary>
+    public string contentFolder { get; init; } = GameContent.DefaultFolder;
 }

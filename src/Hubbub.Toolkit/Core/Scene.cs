@@ -2,6 +2,7 @@ using System.Numerics;
 using Hubbub.Toolkit.Audio;
 using Hubbub.Toolkit.Input;
 using Hubbub.Toolkit.Layout;
+using Hubbub.Toolkit.Platform;
 
 namespace Hubbub.Toolkit.Core;
 
@@ -48,6 +49,9 @@ public sealed class Scene
         get => _audio;
         set => _audio = value ?? new SilentAudioOutput(clock);
     }
+
+    /// <summary>The device's services; the desktop window sets its own, tests keep the recording one.</summary>
+    public IPlatform platform { get; set; } = new HeadlessPlatform();
 
     /// <summary>Size of the screen (the window's drawing area) in pixels.</summary>
     public Vector2 screenSize

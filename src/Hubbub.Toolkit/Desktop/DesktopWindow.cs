@@ -1,0 +1,119 @@
+using System.Numerics;
+using Hubbub.Toolkit.Core;
+using Hubbub.Toolkit.Platform;
+using Raylib_cs;
+
+namespace Hubbub.Toolkit.Desktop;
+
+/// <summary>
+/// The native window the game runs in: each frame it lets a script act, feeds the mouse and
+/// keyboard to the scene, sizes the scene to the window, runs the scene's frame and draws it
+/// over a backdrop that shows beside the interface's column on wide windows.
+/// One window per process (the graphics library keeps one).
+/// </summary>
+public sealed class DesktopWindow : IDisposable
+{
+    private static bool windowOpen;
+
+    private readonly DesktopWindowOptions options;
+    private readonly DesktopInput input = new();
+    private readonly RaylibRenderer renderer;
+    private readonly List<string> screenshotRequests = [];
+    private bool disposed;
+
+    /// <summary>Opens the window; throws <see cref="InvalidOperationException"/> when there is no display to open it on.</summary>
+    public DesktopWindow(Scene scene, DesktopPlatform platform, DesktopWindowOptions? options = null)
+    {
+        if (windowOpen) throw new InvalidOperationException("a window is already open in this process");
+        this.scene = scene;
+        this.platform = platform;
+        this.options = options ?? new DesktopWindowOptions();
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Multisampling is a hint: without it the window opens all the same.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(Math.Max(1, this.options.width), Math.Max(1, this.options.height), this.options.title);
+        if (!Raylib.IsWindowReady())
+            throw new InvalidOperationException($"no window could be opened (DISPLAY is \"{Environment.GetEnvironmentVariable("DISPLAY")}\")");
+        windowOpen = true;
+        // A fixed step is for scripts, which should not wait for the screen.
+        Raylib.SetTargetFPS(this.options.fixedDeltaTime is null ? 60 : 0);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(160, 240);
+
+        scene.platform = platform;
+        scene.screenSize = RenderSize();
+        renderer = new RaylibRenderer();
+    }
+
+    public Scene scene { get; }
+
+    public DesktopPlatform platform { get; }
+
+    /// <summary>
+    /// Runs before each frame, before the window's own input is read: a script may feed input
+    /// to <c>scene.input</c> or ask for a screenshot. Returning false closes the window.
+    /// </summary>
+    public Func<DesktopWindow, bool>? beforeFrame { get; set; }
+
+    /// <summary>Frames drawn so far.</summary>
+    public long frameCount { get; private set; }
+
+    /// <summary>
+    /// Saves the frame being drawn, or the next one when called between frames (as from
+    /// <see cref="beforeFrame"/>), as a PNG at <paramref name="path"/>; its folder is created.
+    /// </summary>
+    public void SaveScreenshot(string path) => screenshotRequests.Add(Path.GetFullPath(path));
+
+    /// <summary>Runs frames until the window is closed or the script says stop.</summary>
+    public void Run()
+    {
+        while (RunFrame()) { }
+    }
+
+    /// <summary>Runs and draws one frame; false when the window should close instead.</summary>
+    public bool RunFrame()
+    {
+        if (disposed) return false;
+        if (beforeFrame is { } script && !script(this)) return false;
+        if (Raylib.WindowShouldClose()) return false;
+
+        float deltaTime = options.fixedDeltaTime ?? Raylib.GetFrameTime();
+        input.Feed(scene.input, platform.accelerometer, deltaTime);
+        scene.screenSize = RenderSize();
+        scene.Frame(deltaTime);
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(ColorBytes.ToRaylib(options.backdrop, 255));
+        renderer.Draw(scene, platform.contentOffset);
+        SaveRequestedScreenshots();
+        Raylib.EndDrawing();
+        frameCount++;
+        return true;
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        renderer.Dispose();
+        Raylib.CloseWindow();
+        windowOpen = false;
+    }
+
+    private static Vector2 RenderSize() => new(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+
+    private void SaveRequestedScreenshots()
+    {
+        if (screenshotRequests.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        foreach (var path in screenshotRequests)
+        {
+            if (Path.GetDirectoryName(path) is { } folder) DataFolder.Ensure(folder);
+            if (!Raylib.ExportImage(image, path)) platform.log.Write($"screenshot not saved: {path}");
+        }
+        Raylib.UnloadImage(image);
+        screenshotRequests.Clear();
+    }
+}

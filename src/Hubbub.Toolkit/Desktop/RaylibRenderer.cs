@@ -1,0 +1,146 @@
+using System.Numerics;
+using Hubbub.Toolkit.Core;
+using Hubbub.Toolkit.Graphics;
+using Raylib_cs;
+using Image = Hubbub.Toolkit.Graphics.Image;
+using Texture = Hubbub.Toolkit.Assets.Texture;
+
+namespace Hubbub.Toolkit.Desktop;
+
+/// <summary>
+/// Draws a scene's element tree into the open window, in tree order (parents before children,
+/// siblings in order): each active element's graphic, in its colour times the alpha of the
+/// groups above it, clipped by the masks around it and by the scene root's rectangle (the
+/// column of a letterboxed window), through its element's world transform. Nothing is decided
+/// here; the tree says what to draw.
+/// </summary>
+public sealed class RaylibRenderer : IDisposable
+{
+    private readonly TextureCache textures = new();
+    private readonly MaterialShaders shaders = new();
+    private readonly Mesh mesh = new();
+    private Matrix3x2 worldToScreen;
+    private ScreenClip screen;
+    private ScreenClip activeClip;
+    private float time;
+
+    /// <summary>Needs an open window: the shaders are compiled here.</summary>
+    public RaylibRenderer() { }
+
+    /// <summary>Draws the scene; call between BeginDrawing and EndDrawing.</summary>
+    /// <param name="contentOffset">Where the content is drawn, in screen pixels (a vibration's shake).</param>
+    public void Draw(Scene scene, Vector2 contentOffset)
+    {
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        worldToScreen = ScreenSpace.WorldToScreen(height, contentOffset);
+        screen = new ScreenClip(0, 0, width, height);
+        activeClip = screen;
+        time = scene.clock.time;
+        var column = ScreenClip.FromWorld(scene.root.rectTransform.worldBounds, worldToScreen).Intersect(screen);
+
+        // Mirrored and flipped elements turn their triangles over; none may be culled.
+        Rlgl.DisableBackfaceCulling();
+        if (!column.isEmpty) DrawTree(scene.root, column);
+        UseClip(screen);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        textures.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        textures.Dispose();
+        shaders.Dispose();
+    }
+
+    private void DrawTree(Element element, ScreenClip clip)
+    {
+        if (!element.activeSelf) return;
+        if (element.mask is { enabled: true })
+        {
+            clip = clip.Intersect(ScreenClip.FromWorld(element.rectTransform.worldBounds, worldToScreen));
+            if (clip.isEmpty) return;
+        }
+        if (element.graphic is { enabled: true } graphic) DrawGraphic(graphic, clip);
+        var children = element.childrenView;
+        for (int i = 0; i < children.Count; i++) DrawTree(children[i], clip);
+    }
+
+    private void DrawGraphic(Graphic graphic, ScreenClip clip)
+    {
+        var rect = graphic.rectTransform.rect;
+        if (!(rect.width > 0f && rect.height > 0f)) return;
+        var color = graphic.drawColor;
+        byte alpha = ColorBytes.Channel(color.a * CanvasGroup.EffectiveAlpha(graphic.element));
+        if (alpha == 0) return;
+
+        var localToScreen = graphic.rectTransform.localToWorld * worldToScreen;
+        Texture? texture;
+        RectF area = ImageGeometry.wholeTexture;
+        switch (graphic)
+        {
+            case Image image:
+                ImageGeometry.Build(image, mesh);
+                texture = image.sprite?.texture;
+                area = ImageGeometry.SpriteArea(image.sprite);
+                break;
+            case RawImage raw:
+                mesh.Clear();
+                mesh.AddRect(rect, raw.uvRect);
+                texture = raw.texture;
+                area = raw.uvRect;
+                break;
+            case VectorImage vector:
+                mesh.Clear();
+                var sprite = vector.picture?.sprite;
+                area = ImageGeometry.SpriteArea(sprite);
+                mesh.AddRect(vector.DrawRect(), area);
+                texture = sprite?.texture;
+                break;
+            case Text text:
+                var layout = text.layout;
+                if (layout.font is not { } font) return;
+                var atlas = font.GetAtlas(layout.fontStyle, TextGeometry.PixelSize(layout.usedFontSize, localToScreen));
+                if (!TextGeometry.Build(layout.glyphs, atlas, localToScreen, mesh)) return;
+                texture = atlas.texture;
+                // Glyph positions are in screen pixels already.
+                localToScreen = Matrix3x2.Identity;
+                break;
+            default:
+                return;
+        }
+        if (mesh.vertexCount == 0) return;
+
+        UseClip(clip);
+        bool effect = graphic.material is { } material && shaders.Begin(material, area, time);
+        Emit(mesh.quads, localToScreen, textures.IdFor(texture), ColorBytes.ToRaylib(color, alpha));
+        if (effect) shaders.End();
+    }
+
+    // Quads are the batch's own mode: a mode change would drop the texture chosen for the draw.
+    private static void Emit(ReadOnlySpan<MeshVertex> quads, Matrix3x2 toScreen, uint textureId, Raylib_cs.Color color)
+    {
+        Rlgl.CheckRenderBatchLimit(Math.Min(quads.Length, 4096));
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        for (int i = 0; i < quads.Length; i++)
+        {
+            var v = quads[i];
+            var p = Vector2.Transform(v.position, toScreen);
+            Rlgl.TexCoord2f(v.uv.X, v.uv.Y);
+            Rlgl.Vertex2f(p.X, p.Y);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>Switches the scissor only when the clip changes; each switch costs a draw call.</summary>
+    private void UseClip(ScreenClip clip)
+    {
+        if (clip == activeClip) return;
+        activeClip = clip;
+        if (clip == screen) Raylib.EndScissorMode();
+        else Raylib.BeginScissorMode(clip.x, clip.y, clip.width, clip.height);
+    }
+}

@@ -1,0 +1,32 @@
+using System.Numerics;
+using Hubbub.Toolkit.Core;
+
+namespace Hubbub.Toolkit.Desktop;
+
+/// <summary>
+/// A clipping rectangle in whole screen pixels, from the window's top-left corner, y down: the
+/// pixels whose centres lie inside the clipped area.
+/// </summary>
+public readonly record struct ScreenClip(int x, int y, int width, int height)
+{
+    public bool isEmpty => width <= 0 || height <= 0;
+
+    /// <summary>The pixels covered by a world rectangle (pixels, y up) under a world-to-screen mapping.</summary>
+    public static ScreenClip FromWorld(RectF world, Matrix3x2 worldToScreen)
+    {
+        var a = Vector2.Transform(new Vector2(world.xMin, world.yMin), worldToScreen);
+        var b = Vector2.Transform(new Vector2(world.xMax, world.yMax), worldToScreen);
+        int x0 = Round(MathF.Min(a.X, b.X)), x1 = Round(MathF.Max(a.X, b.X));
+        int y0 = Round(MathF.Min(a.Y, b.Y)), y1 = Round(MathF.Max(a.Y, b.Y));
+        return new ScreenClip(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    public ScreenClip Intersect(ScreenClip other)
+    {
+        int x0 = Math.Max(x, other.x), y0 = Math.Max(y, other.y);
+        int x1 = Math.Min(x + width, other.x + other.width), y1 = Math.Min(y + height, other.y + other.height);
+        return new ScreenClip(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+
+    private static int Round(float v) => float.IsFinite(v) ? (int)MathF.Round(Math.Clamp(v, -1e7f, 1e7f)) : 0;
+}

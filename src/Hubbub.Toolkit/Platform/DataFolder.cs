@@ -1,0 +1,33 @@
+namespace Hubbub.Toolkit.Platform;
+
+/// <summary>Where the app keeps its private files on the desktop.</summary>
+public static class DataFolder
+{
+    public const string appFolderName = "Hubbub";
+
+    /// <summary>
+    /// The override when one is given, else Hubbub under $XDG_DATA_HOME, else under
+    /// ~/.local/share. A relative $XDG_DATA_HOME is invalid by the XDG rules and ignored.
+    /// </summary>
+    public static string Resolve(string? overridePath, string? xdgDataHome, string home)
+    {
+        if (!string.IsNullOrWhiteSpace(overridePath)) return Path.GetFullPath(overridePath);
+        if (!string.IsNullOrEmpty(xdgDataHome) && Path.IsPathRooted(xdgDataHome))
+            return Path.Combine(xdgDataHome, appFolderName);
+        return Path.Combine(home, ".local", "share", appFolderName);
+    }
+
+    /// <summary>Creates the folder if needed. False when it cannot be made; the caller's file operations then fail on their own terms.</summary>
+    public static bool Ensure(string path)
+    {
+        try
+        {
+            Directory.CreateDirectory(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return false;
+        }
+    }
+}

@@ -1,0 +1,75 @@
+using Hubbub.Toolkit.Assets;
+
+namespace Hubbub;
+
+/// <summary>
+/// The fonts and pictures the game draws with, loaded from the content folder beside the game.
+/// Fonts are read at start-up; pictures are rasterised on a worker thread, off the start-up path,
+/// and handed to the screens once ready.
+/// </summary>
+public sealed class GameContent
+{
+    private readonly string folder;
+    private readonly Dictionary<string, Task<VectorPicture>> pictures = [];
+
+    private GameContent(string folder, FontAsset titleFont, FontAsset bodyFont)
+    {
+        this.folder = folder;
+        this.titleFont = titleFont;
+        this.bodyFont = bodyFont;
+    }
+
+    /// <summary>Bold headings and big numbers.</summary>
+    public FontAsset titleFont { get; }
+
+    /// <summary>Everything else: rules, names, buttons.</summary>
+    public FontAsset bodyFont { get; }
+
+    /// <summary>The content folder shipped beside the game's program.</summary>
+    public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "content");
+
+    /// <summary>Loads the fonts; throws <see cref="AssetLoadException"/> naming the file when one is missing or broken.</summary>
+    public static GameContent Load(string folder)
+    {
+        string fonts = Path.Combine(folder, "fonts");
+        var title = FontAsset.Load(Path.Combine(fonts, "LeagueSpartan-Bold.otf"));
+        var body = FontAsset.Load(Path.Combine(fonts, "Quicksand-Regular.ttf"), Path.Combine(fonts, "Quicksand-Bold.ttf"));
+        FontAsset.defaultFont = body;
+        return new GameContent(folder, title, body);
+    }
+
+    /// <summary>A picture from content/pictures by name (without ".svg"), rasterised once on a worker thread.</summary>
+    public Task<VectorPicture> Picture(string name)
+    {
+        lock (pictures)
+        {
+            if (!pictures.TryGetValue(name, out var task))
+            {
+                string path = Path.Combine(folder, "pictures", name + ".svg");
+                task = Task.Run(() => VectorPicture.Load(path));
+                pictures[name] = task;
+            }
+            return task;
+        }
+    }
+
+    /// <summary>Waits for every picture asked for so far; the first that failed, or null.</summary>
+    public AssetLoadException? WaitForPictures()
+    {
+        Task[] all;
+        lock (pictures) all = [.. pictures.Values];
+        try { Task.WaitAll(all); } catch (AggregateException) { }
+        return FirstPictureFailure();
+    }
+
+    /// <summary>The first picture that failed to load, if any has (its exception names the file).</summary>
+    public AssetLoadException? FirstPictureFailure()
+    {
+        lock (pictures)
+        {
+            foreach (var task in pictures.Values)
+                if (task.IsFaulted && task.Exception?.InnerException is AssetLoadException e) return e;
+        }
+        return null;
+    }
+}

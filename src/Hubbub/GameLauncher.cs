@@ -1,0 +1,123 @@
+using Hubbub.Scenes;
+using Hubbub.Toolkit.Assets;
+using Hubbub.Toolkit.Core;
+using Hubbub.Toolkit.Desktop;
+using Hubbub.Toolkit.Hosting;
+using Hubbub.Toolkit.Layout;
+using Hubbub.Toolkit.Platform;
+
+namespace Hubbub;
+
+/// <summary>Starts the game the way the command line asked: in a window, or headless running a script.</summary>
+internal static class GameLauncher
+{
+    public const int ScriptFailed = 1;
+    public const int ContentBroken = 2;
+    public const int NoDisplay = 3;
+
+    public static int Run(GameOptions options, TextWriter errors)
+    {
+        IReadOnlyList<ScriptCommand>? script = null;
+        try
+        {
+            if (options.script is { } file) script = ScriptCommand.Parse(File.ReadAllText(file.FullName), file.Name);
+        }
+        catch (Exception e) when (e is ScriptException or IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine(e.Message);
+            return ScriptFailed;
+        }
+
+        GameContent content;
+        try
+        {
+            content = GameContent.Load(options.contentFolder);
+        }
+        catch (AssetLoadException e)
+        {
+            errors.WriteLine(e.Message);
+            return ContentBroken;
+        }
+
+        var scene = new Scene(options.seed);
+        scene.root.AddComponent<CanvasScaler>();
+        var dump = new SceneDump(scene);
+        string? dataDir = options.dataDir?.FullName;
+
+        if (options.headless)
+        {
+            scene.platform = new HeadlessPlatform(dataDir);
+            DemoScene.Build(scene.root, content);
+            return RunHeadless(scene, content, script!, dump, errors);
+        }
+
+        var platform = new DesktopPlatform(dataDir);
+        DesktopWindow window;
+        try
+        {
+            window = new DesktopWindow(scene, platform, new DesktopWindowOptions { fixedDeltaTime = script is null ? null : 1f / 60f });
+        }
+        catch (InvalidOperationException e)
+        {
+            errors.WriteLine(e.Message);
+            return NoDisplay;
+        }
+        using (window)
+        {
+            DemoScene.Build(scene.root, content);
+            return RunWindow(window, content, script, dump, options, errors);
+        }
+    }
+
+    private static int RunHeadless(Scene scene, GameContent content, IReadOnlyList<ScriptCommand> script, SceneDump dump, TextWriter errors)
+    {
+        // Without a window there is no start-up to keep short: wait for the pictures, so a broken one is reported first.
+        if (content.WaitForPictures() is { } broken)
+        {
+            errors.WriteLine(broken.Message);
+            return ContentBroken;
+        }
+        try
+        {
+            new HeadlessHost(scene).RunScript(script, dump, errors);
+            return 0;
+        }
+        catch (ScriptException e)
+        {
+            errors.WriteLine(e.Message);
+            return ScriptFailed;
+        }
+    }
+
+    private static int RunWindow(DesktopWindow window, GameContent content, IReadOnlyList<ScriptCommand>? script,
+        SceneDump dump, GameOptions options, TextWriter errors)
+    {
+        string screenshots = options.screenshotDir?.FullName ?? Directory.GetCurrentDirectory();
+        var runner = script is null ? null : new ScriptRunner(script, window.scene, dump,
+            name => window.SaveScreenshot(Path.Combine(screenshots, name)));
+        int result = 0;
+        window.beforeFrame = _ =>
+        {
+            if (content.FirstPictureFailure() is { } broken)
+            {
+                errors.WriteLine(broken.Message);
+                result = ContentBroken;
+                return false;
+            }
+            if (runner is null) return true;
+            try
+            {
+                runner.BeforeFrame();
+            }
+            catch (ScriptException e)
+            {
+                errors.WriteLine(e.Message);
+                result = ScriptFailed;
+                return false;
+            }
+            return !(runner.finished && options.exitWhenDone);
+        };
+        window.Run();
+        return result;
+    }
+}

@@ -1,0 +1,137 @@
+using System.Numerics;
+using Hubbub.Toolkit.Animation;
+using Hubbub.Toolkit.Assets;
+using Hubbub.Toolkit.Core;
+using Hubbub.Toolkit.Graphics;
+using Hubbub.Toolkit.Layout;
+using Hubbub.Toolkit.Widgets;
+
+namespace Hubbub.Scenes;
+
+/// <summary>
+/// A showcase of the toolkit that the window shows until the game's own screens arrive: texts at
+/// several sizes, pictures, a button that changes its label, a scrolling list of 50 rows and an
+/// animated mascot.
+/// </summary>
+public static class DemoScene
+{
+    public static readonly Color backdrop = Color.FromHex("#2A1B5C");
+    public static readonly Color sunny = Color.FromHex("#FFD93D");
+    public static readonly Color coral = Color.FromHex("#FF6B6B");
+    public static readonly Color mint = Color.FromHex("#3FC98A");
+    private static readonly Color ink = Color.FromHex("#2B2340");
+    private static readonly Color lilac = Color.FromHex("#CDB8FF");
+
+    private static readonly string[] rowWords =
+    [
+        "Balloon pop", "Speed spelling", "Memory lane", "Quick draw", "Tongue twister", "Silent disco",
+        "Number crunch", "Copy cat", "Hot potato", "Word chain", "Odd one out", "Freeze frame",
+    ];
+
+    private static readonly int[] textSizes = [24, 32, 48, 64];
+
+    private static readonly string[] pictureRow = ["crown", "trophy", "game-die", "party-popper", "rocket"];
+
+    public static Element Build(Element canvas, GameContent content)
+    {
+        var demo = canvas.Stretched("Demo");
+        demo.Fill(backdrop);
+
+        BuildHeader(demo, content);
+        BuildPictures(demo, content);
+        BuildMascot(demo, content);
+        BuildButton(demo, content);
+        BuildList(demo, content);
+        return demo;
+    }
+
+    private static void BuildHeader(Element demo, GameContent content)
+    {
+        var top = new Vector2(0.5f, 1f);
+        demo.Placed("Title", top, new(560, 150), new(0, -40)).Label("Hubbub", content.titleFont, 128, sunny);
+        demo.Placed("Subtitle", top, new(680, 60), new(0, -180)).Label("A party game for 3 to 16 players", content.bodyFont, 38, Color.white, style: FontStyle.bold);
+        var sizes = demo.Placed("Sizes", top, new(600, 84), new(0, -222));
+        var row = sizes.AddComponent<HorizontalLayoutGroup>();
+        row.childAlignment = TextAnchor.lowerCenter;
+        row.childControlWidth = row.childControlHeight = true;
+        row.childForceExpandWidth = row.childForceExpandHeight = true;
+        foreach (int size in textSizes)
+            sizes.AddChild($"Size{size}").Label($"Aa{size}", content.bodyFont, size, lilac, TextAnchor.lowerCenter, FontStyle.bold);
+    }
+
+    private static void BuildPictures(Element demo, GameContent content)
+    {
+        var row = demo.Placed("Pictures", new(0.5f, 1f), new(640, 104), new(0, -318));
+        var layout = row.AddComponent<HorizontalLayoutGroup>();
+        layout.spacing = 18;
+        layout.childControlWidth = layout.childControlHeight = true;
+        layout.childForceExpandWidth = layout.childForceExpandHeight = true;
+        foreach (var name in pictureRow) row.AddChild(name).Picture(content, name);
+    }
+
+    private static void BuildMascot(Element demo, GameContent content)
+    {
+        var mascot = demo.Placed("Mascot", new(1f, 1f), new(96, 96), new(-16, -24));
+        mascot.Picture(content, "star");
+        var bounce = new AnimationClip("bounce", 1.2f)
+            .Animate("", AnimatedProperty.scale,
+                new(0f, 1f, Easing.easeInOut), new(0.6f, 1.18f, Easing.easeInOut), new(1.2f, 1f))
+            .Animate("", AnimatedProperty.rotation,
+                new(0f, -10f, Easing.easeInOut), new(0.6f, 10f, Easing.easeInOut), new(1.2f, -10f));
+        var controller = new AnimatorController("mascot").AddState("bounce", bounce, loop: true);
+        mascot.AddComponent<Animator>().runtimeAnimatorController = controller;
+    }
+
+    private static void BuildButton(Element demo, GameContent content)
+    {
+        var buttonElement = demo.Placed("TapButton", new(0.5f, 1f), new(440, 116), new(0, -450));
+        var background = buttonElement.Fill(coral, SpriteFactory.RoundedRectangle(40));
+        var button = buttonElement.AddComponent<Button>();
+        var label = buttonElement.Stretched("TapLabel").Label("Tap me!", content.titleFont, 56, Color.white);
+        int taps = 0;
+        button.onClick.AddBound(() =>
+        {
+            taps++;
+            label.text = taps == 1 ? "Tapped once!" : $"Tapped {taps} times!";
+            background.color = taps % 2 == 1 ? mint : coral;
+        });
+    }
+
+    private static void BuildList(Element demo, GameContent content)
+    {
+        var frame = demo.Placed("List", new(0.5f, 0f), new(640, 620), new(0, 40));
+        frame.Fill(Color.FromHex("#3B2A78"), SpriteFactory.RoundedRectangle(28));
+        var viewport = frame.Stretched("Viewport", 16, 16, 16, 16);
+        viewport.AddComponent<RectMask>();
+        viewport.Fill(Color.clear);
+
+        var contentElement = viewport.AddChild("Content");
+        var r = contentElement.rectTransform;
+        r.anchorMin = new(0, 1);
+        r.anchorMax = new(1, 1);
+        r.pivot = new(0.5f, 1);
+        r.sizeDelta = Vector2.Zero;
+        var rows = contentElement.AddComponent<VerticalLayoutGroup>();
+        rows.spacing = 10;
+        rows.childControlWidth = true;
+        rows.childControlHeight = false;
+        rows.childForceExpandWidth = true;
+        rows.childForceExpandHeight = false;
+        contentElement.AddComponent<ContentSizeFitter>().verticalFit = FitMode.preferredSize;
+
+        var rowSprite = SpriteFactory.RoundedRectangle(22);
+        for (int i = 0; i < 50; i++)
+        {
+            var row = contentElement.AddChild("Row");
+            row.rectTransform.sizeDelta = new(0, 84);
+            row.Fill(i % 2 == 0 ? Color.FromHex("#FFF4D6") : Color.FromHex("#E6DCFF"), rowSprite);
+            row.Stretched("Label", 28, 0, 28, 0)
+                .Label($"{i + 1}. {rowWords[i % rowWords.Length]}", content.bodyFont, 34, ink, TextAnchor.middleLeft, FontStyle.bold);
+        }
+
+        var scroll = frame.AddComponent<ScrollRect>();
+        scroll.viewport = viewport.rectTransform;
+        scroll.content = r;
+        scroll.horizontal = false;
+    }
+}

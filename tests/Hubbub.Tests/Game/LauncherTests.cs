@@ -1,0 +1,88 @@
+using System.Text.Json;
+
+namespace Hubbub.Tests.Game;
+
+/// <summary>The game run headless from its command line's options, in this process.</summary>
+[Collection(nameof(Typography.DefaultFontUsers))]
+public sealed class LauncherTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("hubbub-launch-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private (int exitCode, string errors) RunHeadless(string script, string? contentFolder = null)
+    {
+        string path = Path.Combine(folder, "script.txt");
+        File.WriteAllText(path, script);
+        var errors = new StringWriter();
+        var options = new GameOptions
+        {
+            headless = true,
+            script = new FileInfo(path),
+            dataDir = new DirectoryInfo(folder),
+            seed = 1,
+            contentFolder = contentFolder ?? GameContent.DefaultFolder,
+        };
+        return (GameLauncher.Run(options, errors), errors.ToString());
+    }
+
+    [Fact]
+    public void AScriptTapsAndDumpsTheSceneItsTextsAndWhatCanBeTapped()
+    {
+        string dump = Path.Combine(folder, "d.json");
+        var (exit, errors) = RunHeadless($"tap TapButton\ntap Canvas/Demo/TapButton\nwait 0.5\ndump {dump}\n");
+        Assert.True(exit == 0, errors);
+
+        using var json = JsonDocument.Parse(File.ReadAllText(dump));
+        var elements = json.RootElement.GetProperty("elements").EnumerateArray().ToList();
+        var byPath = elements.ToDictionary(e => e.GetProperty("path").GetString()!);
+        Assert.Equal("Tapped 2 times!", byPath["Canvas/Demo/TapButton/TapLabel"].GetProperty("text").GetString());
+        Assert.True(byPath["Canvas/Demo/TapButton"].GetProperty("tappable").GetBoolean());
+        Assert.False(byPath["Canvas/Demo/Title"].GetProperty("tappable").GetBoolean());
+        Assert.Equal(50, elements.Count(e => e.GetProperty("path").GetString()!.EndsWith("/Label", StringComparison.Ordinal)
+            && e.GetProperty("path").GetString()!.Contains("/Row[", StringComparison.Ordinal)));
+        Assert.True(json.RootElement.GetProperty("time").GetDouble() >= 0.5);
+    }
+
+    [Theory]
+    [InlineData("frames 2\ntap Nowhere\n", "script.txt:2: no element named \"Nowhere\"")]
+    [InlineData("frames 2\njump TapButton\n", "script.txt:2: unknown command \"jump\"")]
+    [InlineData("wait soon\n", "script.txt:1: wait needs seconds")]
+    [InlineData("key hyperspace\n", "script.txt:1: unknown key \"hyperspace\"")]
+    public void ABadScriptLineFailsTheScriptWithOneLineSayingWhich(string script, string expected)
+    {
+        var (exit, errors) = RunHeadless(script);
+        Assert.Equal(GameLauncher.ScriptFailed, exit);
+        Assert.StartsWith(expected, errors);
+        Assert.Single(errors.Trim().Split('\n'));
+    }
+
+    [Theory]
+    [InlineData("fonts/Quicksand-Bold.ttf", "missing")]
+    [InlineData("fonts/LeagueSpartan-Bold.otf", "broken")]
+    [InlineData("pictures/crown.svg", "broken")]
+    [InlineData("pictures/rocket.svg", "missing")]
+    public void AMissingOrBrokenContentFileStopsStartUpWithOneLineNamingIt(string file, string damage)
+    {
+        string content = Path.Combine(folder, "content");
+        CopyFolder(GameContent.DefaultFolder, content);
+        string damaged = Path.Combine(content, file);
+        if (damage == "missing") File.Delete(damaged);
+        else File.WriteAllText(damaged, "this is not what it claims to be");
+
+        var (exit, errors) = RunHeadless("frames 1\n", content);
+
+        Assert.Equal(GameLauncher.ContentBroken, exit);
+        var line = Assert.Single(errors.Trim().Split('\n'));
+        Assert.Contains(Path.GetFileName(file), line);
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(dir.Replace(from, to, StringComparison.Ordinal));
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+            File.Copy(file, file.Replace(from, to, StringComparison.Ordinal));
+    }
+}
