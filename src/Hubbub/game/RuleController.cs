@@ -65,6 +65,13 @@ public sealed class RuleController : Component
     public Element? helpers;
     public bool helpersShown;
 
+    protected override void OnCreated()
+    {
+        // Nothing is logged in a running game, and the screen never dims or locks while it runs.
+        scene.platform.logEnabled = false;
+        scene.platform.keepScreenAwake = true;
+    }
+
     protected override void OnFrame()
     {
         if (addedChallenges) StopLayingOut(challengeListStarter1, challengeListStarter2, challengeParty2, challengeParty3);

@@ -133,6 +133,8 @@ public sealed class PopUp : GenericCommands
 
     private void Reparent(Element target, Mover mover)
     {
+        // An element cannot go into a mover inside itself.
+        if (mover.element.IsChildOf(target)) return;
         Vector3 was = target.rectTransform.position;
         target.SetParent(mover.element);
         target.rectTransform.localPosition = Vector3.Zero;

@@ -32,6 +32,16 @@ public class RuleControllerScreenTests
         Assert.Empty(controller.currentRoundText);
     }
 
+    [Fact]
+    public void TheControllerSwitchesTheLogOffAndKeepsTheScreenAwakeWhenCreated()
+    {
+        var fresh = new Scene();
+        fresh.platform.logEnabled = true;
+        fresh.root.AddChild("Controller").AddComponent<RuleController>();
+        Assert.False(fresh.platform.logEnabled);
+        Assert.True(fresh.platform.keepScreenAwake);
+    }
+
     [Theory]
     [InlineData(nameof(RuleController.FilterOn), GameState.filters)]
     [InlineData(nameof(RuleController.OptionsOn), GameState.options)]

@@ -86,6 +86,19 @@ public class PopUpMotionTests
     }
 
     [Fact]
+    public void AnElementIsNotMovedIntoAMoverInsideItself()
+    {
+        var f = new PopUpFixture();
+        var card = f.panel.AddChild("Card");
+        var mover = card.AddChild("Inner").AddComponent<Mover>();
+        var popUp = f.PopUp(new State(), new State { reparent = [new(card, mover)], triggerEventNew = [new(f.Logs("entered"))] });
+
+        popUp.ChangeState(1);
+        Assert.Same(f.panel, card.parent);
+        Assert.Equal(["entered"], f.log);
+    }
+
+    [Fact]
     public void EnteringAStateStartsItsFadersAndResizers()
     {
         var f = new PopUpFixture();
