@@ -15,7 +15,7 @@ namespace Hubbub.Game;
 /// The one long-lived controller of the main scene: the top-level screen, the round counter and
 /// the current referee, and the steps of a game that buttons and pop-up states invoke.
 /// </summary>
-public sealed class RuleController : Component
+public sealed partial class RuleController : Component
 {
     public const float previewSwitchDuration = 1.5f;
     public const float previewSpacing = -20f;

@@ -151,7 +151,8 @@ public class LayoutSystemTests
             row.AddComponent<HorizontalLayoutGroup>();
             for (int j = 0; j < 3; j++) row.AddChild("cell").AddComponent<LayoutElement>().preferredHeight = 20 + j;
         }
-        for (int i = 0; i < 3; i++) Relayout(i);
+        // Enough rounds for the JIT to settle on its final code, which can allocate while it tiers up.
+        for (int i = 0; i < 200; i++) Relayout(i);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 20; i++) Relayout(i);
