@@ -14,8 +14,6 @@ public static class SaveFile
     /// <summary>The largest file that is read at all; a real one is a few kilobytes.</summary>
     public const long maxFileBytes = 16 << 20;
 
-    public static string PathIn(string directory) => Path.Combine(directory, fileName);
-
     /// <summary>
     /// Replaces the file with <paramref name="data"/>. The record goes to a temporary file beside
     /// it, reaches the disk, and then takes the file's place in one rename, so an interruption

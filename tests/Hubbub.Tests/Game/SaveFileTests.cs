@@ -1,0 +1,247 @@
+using Hubbub.Game;
+using Hubbub.Toolkit.Serialization;
+
+namespace Hubbub.Tests.Game;
+
+/// <summary>The save file on disk: replacing it safely, and every way a file can fail to read.</summary>
+public class SaveFileTests : IDisposable
+{
+    private readonly string directory = Directory.CreateTempSubdirectory("hubbub-save-").FullName;
+    private string path => Path.Combine(directory, SaveFile.fileName);
+
+    public void Dispose() => Directory.Delete(directory, recursive: true);
+
+    private static PlayerData Sample(int playTo)
+    {
+        var data = new PlayerData { playTo = playTo, enabled = [true, false, true], challengePlayedAmount = [3, 0, 1] };
+        for (int k = 0; k < 3; k++) data.players.Add(new Players { index = k, name = $"Player {k + 1}", avatar = k });
+        data.playedChallenges.Add(2);
+        data.challengePlayedInfo = [new ChallengePlayedInfo { challengeName = "Sketch It", playedItems = [true, false] }];
+        return data;
+    }
+
+    private static byte[] Encode(NrbfObject root)
+    {
+        using var bytes = new MemoryStream();
+        NrbfWriter.Write(bytes, root);
+        return bytes.ToArray();
+    }
+
+    private static byte[] Encode(PlayerData data) => Encode(SaveFileEncoder.Encode(data));
+
+    [Fact]
+    public void AWrittenFileReadsBackWhole()
+    {
+        var data = Sample(playTo: 7);
+        Assert.True(SaveFile.Write(path, data));
+
+        Assert.True(SaveFile.TryRead(path, out var read, out var problem));
+        Assert.Equal(SaveFileProblem.none, problem);
+        Assert.Equal(Encode(data), Encode(read));
+        Assert.Equal([path], Directory.GetFileSystemEntries(directory));
+    }
+
+    [Fact]
+    public void AMissingFileSaysSo()
+    {
+        Assert.False(SaveFile.TryRead(path, out var read, out var problem));
+        Assert.Null(read);
+        Assert.Equal(SaveFileProblem.missing, problem);
+    }
+
+    [Fact]
+    public void AFolderWhereTheFileShouldBeIsUnreadable()
+    {
+        Directory.CreateDirectory(path);
+        Assert.False(SaveFile.TryRead(path, out _, out var problem));
+        Assert.Equal(SaveFileProblem.unreadable, problem);
+    }
+
+    public static TheoryData<string> undecodableNames => [.. undecodable.Keys];
+
+    private static readonly Dictionary<string, Func<byte[]>> undecodable = new()
+    {
+        ["an empty file"] = () => [],
+        ["a file cut in half"] = () => Encode(Sample(5))[..(Encode(Sample(5)).Length / 2)],
+        ["a file without its end record"] = () => Encode(Sample(5))[..^1],
+        ["random bytes"] = () => RandomBytes(new Random(1), 4096),
+        ["random bytes after a sound header"] = () => [.. Encode(Sample(5))[..17], .. RandomBytes(new Random(2), 4096)],
+        ["another library's player data"] = () => Encode(new NrbfObject(
+            new NrbfClass("RuleController+PlayerData", "Other, Version=0.0.0.0, Culture=neutral, PublicKeyToken=null")).Int32("playTo", 5)),
+        ["another root record"] = () => Encode(new NrbfObject(SaveFileTypes.players).Int32("index", 0)),
+        ["a setting of the wrong kind"] = () => Encode(new NrbfObject(SaveFileTypes.playerData).String("playTo", "five")),
+        ["a roster entry of another class"] = () => Encode(new NrbfObject(SaveFileTypes.playerData)
+            .List("players", SaveFileTypes.players, [new ChallengePlayedInfo()],
+                _ => new NrbfObject(SaveFileTypes.challengePlayedInfo).String("challengeName", "Sketch It"))),
+        ["a roster counting more players than it has room for"] = RosterOverfull,
+        ["an array declaring 100 million entries"] = HugeDeclaredArray,
+    };
+
+    [Theory]
+    [MemberData(nameof(undecodableNames))]
+    public void AFileThatIsNotThisGamesRecordIsUndecodable(string fixture)
+    {
+        File.WriteAllBytes(path, undecodable[fixture]());
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+
+        Assert.False(SaveFile.TryRead(path, out var read, out var problem));
+
+        Assert.Null(read);
+        Assert.Equal(SaveFileProblem.undecodable, problem);
+        // Refused on what the file declares, not after building it.
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore, 0, 4 << 20);
+    }
+
+    [Fact]
+    public void AFileLargerThanAnySaveIsNotRead()
+    {
+        using (var file = File.Create(path)) file.SetLength(SaveFile.maxFileBytes + 1);
+        Assert.False(SaveFile.TryRead(path, out _, out var problem));
+        Assert.Equal(SaveFileProblem.undecodable, problem);
+    }
+
+    [Fact]
+    public void DamagedFilesNeverThrow()
+    {
+        var sound = Encode(Sample(5));
+        var random = new Random(3);
+        for (int attempt = 0; attempt < 1500; attempt++)
+        {
+            var damaged = (byte[])sound.Clone();
+            for (int hits = random.Next(1, 4); hits > 0; hits--) damaged[random.Next(damaged.Length)] = (byte)random.Next(256);
+            if (random.Next(4) == 0) damaged = damaged[..random.Next(damaged.Length)];
+            File.WriteAllBytes(path, damaged);
+
+            bool read = SaveFile.TryRead(path, out _, out var problem);
+
+            Assert.True(read || problem == SaveFileProblem.undecodable, $"attempt {attempt}: {problem}");
+        }
+    }
+
+    [Fact]
+    public void MissingMembersKeepTheRecordsDefaultsAndUnknownOnesAreSkipped()
+    {
+        File.WriteAllBytes(path, Encode(new NrbfObject(SaveFileTypes.playerData)
+            .Int32("playTo", 8)
+            .String("favouriteColour", "teal")
+            .Array("enabled", (bool[]?)null)));
+
+        Assert.True(SaveFile.TryRead(path, out var read, out _));
+
+        Assert.Equal(Encode(new PlayerData { playTo = 8 }), Encode(read));
+    }
+
+    [Fact]
+    public void AWriteThatFailsMidwayLeavesTheOldFile()
+    {
+        var old = Sample(playTo: 5);
+        Assert.True(SaveFile.Write(path, old));
+
+        Assert.False(SaveFile.Write(path, Sample(playTo: 9), file => new FailingStream(file, failAfterBytes: 100)));
+
+        Assert.True(SaveFile.TryRead(path, out var read, out _));
+        Assert.Equal(Encode(old), Encode(read));
+        Assert.Equal([path], Directory.GetFileSystemEntries(directory));
+    }
+
+    [Fact]
+    public void AWriteThatSucceedsReplacesTheOldFile()
+    {
+        Assert.True(SaveFile.Write(path, Sample(playTo: 5)));
+        Assert.True(SaveFile.Write(path, Sample(playTo: 9)));
+
+        Assert.True(SaveFile.TryRead(path, out var read, out _));
+        Assert.Equal(9, read.playTo);
+        Assert.Equal([path], Directory.GetFileSystemEntries(directory));
+    }
+
+    [Fact]
+    public void AWriteWhereNoFileCanBeGivesFalse()
+    {
+        File.WriteAllText(Path.Combine(directory, "occupied"), "a file, not a folder");
+        Assert.False(SaveFile.Write(Path.Combine(directory, "occupied", SaveFile.fileName), Sample(5)));
+    }
+
+    [Fact]
+    public void SettingAsideNeverOverwritesAnEarlierCopy()
+    {
+        File.WriteAllText(path, "first");
+        Assert.Equal(path + ".unreadable", SaveFile.SetAsideUnreadable(path));
+        File.WriteAllText(path, "second");
+        Assert.Equal(path + ".unreadable-2", SaveFile.SetAsideUnreadable(path));
+        Directory.CreateDirectory(path + ".unreadable-3");
+        File.WriteAllText(path, "third");
+        Assert.Equal(path + ".unreadable-4", SaveFile.SetAsideUnreadable(path));
+
+        Assert.False(File.Exists(path));
+        Assert.Equal("first", File.ReadAllText(path + ".unreadable"));
+        Assert.Equal("second", File.ReadAllText(path + ".unreadable-2"));
+        Assert.Equal("third", File.ReadAllText(path + ".unreadable-4"));
+    }
+
+    [Fact]
+    public void SettingAsideAMissingFileGivesNothing()
+    {
+        Assert.Null(SaveFile.SetAsideUnreadable(path));
+        Assert.Empty(Directory.GetFileSystemEntries(directory));
+    }
+
+    private static byte[] RandomBytes(Random random, int count)
+    {
+        var bytes = new byte[count];
+        random.NextBytes(bytes);
+        return bytes;
+    }
+
+    private static byte[] RosterOverfull()
+    {
+        var listType = NrbfClass.System($"System.Collections.Generic.List`1[[{SaveFileTypes.players.assemblyQualifiedName}]]");
+        var player = new NrbfObject(SaveFileTypes.players).Int32("index", 0);
+        var list = new NrbfObject(listType).Array("_items", SaveFileTypes.players, [player]).Int32("_size", 5).Int32("_version", 1);
+        return Encode(new NrbfObject(SaveFileTypes.playerData).Object("players", listType, list));
+    }
+
+    /// <summary>The content history declares 100 million entries and gives them as one run of nulls.</summary>
+    private static byte[] HugeDeclaredArray()
+    {
+        const int entries = 100_000_000;
+        using var bytes = new MemoryStream();
+        using var file = new BinaryWriter(bytes);
+        file.Write((byte)0); file.Write(1); file.Write(-1); file.Write(1); file.Write(0);               // header, root 1
+        file.Write((byte)12); file.Write(2); file.Write(SaveFileTypes.gameLibrary);                      // library 2
+        file.Write((byte)5); file.Write(1); file.Write(SaveFileTypes.playerData.name);                   // root class,
+        file.Write(1); file.Write("challengePlayedInfo"); file.Write((byte)4);                           // one member
+        file.Write(SaveFileTypes.challengePlayedInfo.arrayType.name); file.Write(2); file.Write(2);
+        file.Write((byte)9); file.Write(3);                                                              // -> object 3
+        file.Write((byte)7); file.Write(3); file.Write((byte)0); file.Write(1); file.Write(entries);     // the array
+        file.Write((byte)4); file.Write(SaveFileTypes.challengePlayedInfo.name); file.Write(2);
+        file.Write((byte)14); file.Write(entries);                                                       // all null
+        file.Write((byte)11);
+        file.Flush();
+        return bytes.ToArray();
+    }
+
+    /// <summary>Passes bytes on until the disk "fills up".</summary>
+    private sealed class FailingStream(Stream inner, int failAfterBytes) : Stream
+    {
+        private int written;
+
+        public override void Write(byte[] buffer, int offset, int count)
+        {
+            int room = Math.Min(count, failAfterBytes - written);
+            inner.Write(buffer, offset, room);
+            written += room;
+            if (room < count) throw new IOException("No space left on device");
+        }
+
+        public override bool CanRead => false;
+        public override bool CanSeek => false;
+        public override bool CanWrite => true;
+        public override long Length => inner.Length;
+        public override long Position { get => inner.Position; set => throw new NotSupportedException(); }
+        public override void Flush() => inner.Flush();
+        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+        public override void SetLength(long value) => throw new NotSupportedException();
+    }
+}
