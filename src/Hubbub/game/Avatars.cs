@@ -42,10 +42,9 @@ public sealed class Avatars : Component
         tempList.Clear();
         foreach (var player in players) tempList.Add(player.avatar);
         int avatar = players[ID].avatar;
-        // With as many players as avatars the player's own one counts as free, so it is kept.
-        if (players.Count == avatars.avatarPictureCount) tempList.Remove(avatar);
         int free = ((avatar % avatarCount) + avatarCount) % avatarCount;
         for (int tried = 0; tried < avatarCount && tempList.Contains(free); tried++) free = (free + 1) % avatarCount;
+        // Every avatar taken: the player keeps theirs.
         if (tempList.Contains(free)) free = avatar;
 
         players[ID].avatar = free;
