@@ -55,7 +55,12 @@ public sealed class ItemSelect : Component
     public void NextItem()
     {
         currentValue++;
-        if (noDuplicates && used.Count < max && !TakeUnusedValue()) return;
+        if (noDuplicates && used.Count < max && !TakeUnusedValue())
+        {
+            // Every value is used: the selector stays where it is shown.
+            currentValue--;
+            return;
+        }
         if (itemType == ItemType.value)
         {
             if (currentValue > max) currentValue = min;
