@@ -1,0 +1,182 @@
+using Hubbub.Game;
+
+namespace Hubbub.Tests.Game;
+
+/// <summary>The controller's save file across runs: each fixture on the same folder is the game started again.</summary>
+public class SaveAndLoadTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("hubbub-save-and-load-").FullName;
+    private readonly List<RosterFixture> runs = [];
+
+    public void Dispose()
+    {
+        foreach (var run in runs) run.Dispose();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    private RosterFixture NextRun()
+    {
+        var run = new RosterFixture(folder);
+        runs.Add(run);
+        return run;
+    }
+
+    private string savePath => Path.Combine(folder, SaveFile.fileName);
+
+    private static ChallengePlayedInfo History(string name, params bool[] played) => new() { challengeName = name, playedItems = [.. played] };
+
+    private static ChallengePlayedInfoData BuiltInTable(RosterFixture run, int entries) =>
+        run.scene.root.AddChild("Table").AddComponent(new ChallengePlayedInfoData
+        {
+            challengePlayedInfo = [.. Enumerable.Range(0, entries).Select(i => History($"built-in {i}", false, false))],
+        });
+
+    [Fact]
+    public void WhatOneRunChangesTheNextRunFindsAgain()
+    {
+        var first = NextRun();
+        first.Start(c => { c.challengeCount = 4; c.challengePlayedInfoData = BuiltInTable(first, 2); });
+        first.controller.AddPlayer();
+        first.TypeName(3, "Dee");
+        first.controller.enabledList = [true, false, true, true];
+        first.controller.playedChallenges = [3, 1];
+        first.controller.challengePlayedInfo[1].playedItems[0] = true;
+        first.controller.completedGames = 2;
+        first.controller.rated = true;
+        first.controller.Save();
+
+        var second = NextRun();
+        second.Start(c => { c.challengeCount = 4; c.challengePlayedInfoData = BuiltInTable(second, 2); });
+
+        Assert.Equal(["Dee", "Player 2", "Player 3", "Player 4"], second.names);
+        Assert.Equal([3, 0, 1, 2], second.avatars);
+        Assert.Equal("Dee", second.FieldAt(0).text);
+        Assert.Equal(4, second.controller.playerList.Count);
+        Assert.Equal([true, false, true, true], second.controller.enabledList);
+        Assert.Equal([3, 1], second.controller.playedChallenges);
+        Assert.Equal([false, false], second.controller.challengePlayedInfo[0].playedItems);
+        Assert.Equal([true, false], second.controller.challengePlayedInfo[1].playedItems);
+        Assert.Equal((2, true, true), (second.controller.completedGames, second.controller.rated, second.controller.saveFileFound));
+    }
+
+    [Fact]
+    public void AReleaseBuildReplacesAFileWrittenByAnotherKindOfBuildWithDefaults()
+    {
+        var earlier = NextRun();
+        earlier.WriteSave(new PlayerData { players = [RosterFixture.Named("Ann", 9)], playTo = 9, releaseVersion = false, completedGames = 4 });
+
+        var run = NextRun();
+        run.Start(c => c.releaseVersion = true);
+
+        Assert.Equal(["Player 1", "Player 2", "Player 3"], run.names);
+        Assert.Equal((5, 0), (run.controller.playTo, run.controller.completedGames));
+        var saved = run.ReadSave();
+        Assert.True(saved.releaseVersion);
+        Assert.Equal(3, saved.players.Count);
+        Assert.Equal(0, saved.completedGames);
+    }
+
+    [Fact]
+    public void ADevelopmentBuildReadsAFileWrittenByAReleaseBuild()
+    {
+        NextRun().WriteSave(new PlayerData { players = [RosterFixture.Named("Ann", 9)], playTo = 9, releaseVersion = true });
+        var run = NextRun();
+        run.Start();
+        Assert.Equal(["Ann"], run.names);
+        Assert.Equal(9, run.controller.playTo);
+    }
+
+    [Fact]
+    public void ALongerCataloguePadsTheOnOffChoiceAndTheHistoryAndCutsWhatItNoLongerHas()
+    {
+        var run = NextRun();
+        run.WriteSave(new PlayerData
+        {
+            enabled = [true, true, false],
+            challengePlayedAmount = [7, 8, 9],
+            challengePlayedInfo = [History("saved 0", true), History("saved 1", true), History("saved 2", true), History("saved 3", true)],
+        });
+        var table = BuiltInTable(run, 3);
+        run.Start(c => { c.challengeCount = 5; c.challengePlayedInfoData = table; });
+
+        Assert.Equal([true, true, false, false, false], run.controller.enabledList);
+        Assert.Equal([7, 8, 9, 0, 0], run.controller.challengePlayedAmount);
+        Assert.Equal(["saved 0", "saved 1", "saved 2"], run.controller.challengePlayedInfo.Select(h => h.challengeName));
+
+        var again = NextRun();
+        var longerTable = BuiltInTable(again, 5);
+        again.Start(c => { c.challengeCount = 2; c.challengePlayedInfoData = longerTable; });
+        Assert.Equal([true, true], again.controller.enabledList);
+        Assert.Equal(["saved 0", "saved 1", "saved 2", "saved 3", "built-in 4"], again.controller.challengePlayedInfo.Select(h => h.challengeName));
+        // The history plays on a copy: the built-in table stays unplayed.
+        again.controller.challengePlayedInfo[4].playedItems[0] = true;
+        Assert.False(longerTable.challengePlayedInfo[4].playedItems[0]);
+    }
+
+    [Fact]
+    public void BeforeTheCatalogueIsKnownWhatTheFileHoldsPerChallengeIsKept()
+    {
+        var run = NextRun();
+        run.WriteSave(new PlayerData { enabled = [true, false], challengePlayedAmount = [3], playedChallenges = [40, 2], challengePlayedInfo = [History("saved", true)] });
+        run.Start();
+        Assert.Equal([true, false], run.controller.enabledList);
+        Assert.Equal([3], run.controller.challengePlayedAmount);
+        Assert.Equal([40, 2], run.controller.playedChallenges);
+        Assert.Equal("saved", Assert.Single(run.controller.challengePlayedInfo).challengeName);
+    }
+
+    [Fact]
+    public void TheRecentlyPlayedListComesBackWithoutUnknownChallengesAndAtMostFifteen()
+    {
+        var run = NextRun();
+        run.WriteSave(new PlayerData { playedChallenges = [.. Enumerable.Range(0, 20), 99, -1] });
+        run.Start(c => c.challengeCount = 30);
+        Assert.Equal(Enumerable.Range(5, 15), run.controller.playedChallenges);
+    }
+
+    [Fact]
+    public void AnUnreadableFileIsKeptAsideAndTheGameStartsWithDefaults()
+    {
+        byte[] first = [1, 2, 3, 4], second = [0, 1, 0, 1, 0, 0, 0, 255];
+        File.WriteAllBytes(savePath, first);
+        var run = NextRun();
+        run.Start();
+
+        Assert.Equal(["Player 1", "Player 2", "Player 3"], run.names);
+        Assert.False(run.controller.saveFileFound);
+        Assert.Equal(first, File.ReadAllBytes(savePath + ".unreadable"));
+        Assert.Equal(3, run.ReadSave().players.Count);
+
+        File.WriteAllBytes(savePath, second);
+        NextRun().Start();
+        Assert.Equal(first, File.ReadAllBytes(savePath + ".unreadable"));
+        Assert.Equal(second, File.ReadAllBytes(savePath + ".unreadable-2"));
+        Assert.Equal(3, NextRun().ReadSave().players.Count);
+    }
+
+    [Fact]
+    public void TheDebugSwitchDeletesTheFileAtStart()
+    {
+        NextRun().WriteSave(new PlayerData { players = [RosterFixture.Named("Ann", 9)] });
+        var run = NextRun();
+        run.Start(c => c.deleteSave = true);
+        Assert.Equal(["Player 1", "Player 2", "Player 3"], run.names);
+        Assert.False(run.controller.saveFileFound);
+    }
+
+    [Fact]
+    public void GoingBackToTheBuiltInHistoryStartsItAfreshAndKeepsIt()
+    {
+        var run = NextRun();
+        var table = BuiltInTable(run, 2);
+        run.Start(c => c.challengePlayedInfoData = table);
+        run.controller.challengePlayedInfo[0].playedItems[1] = true;
+        run.controller.Save();
+
+        run.controller.LoadDefaultSaveData();
+
+        Assert.All(run.controller.challengePlayedInfo, h => Assert.DoesNotContain(true, h.playedItems));
+        Assert.All(table.challengePlayedInfo, h => Assert.DoesNotContain(true, h.playedItems));
+        Assert.All(run.ReadSave().challengePlayedInfo, h => Assert.DoesNotContain(true, h.playedItems));
+    }
+}
