@@ -169,8 +169,11 @@ public class RosterTests : IDisposable
     {
         StartWith(RosterFixture.Unnamed(4), RosterFixture.Named("Ben", 5), RosterFixture.Unnamed(6), RosterFixture.Named("Dot", 7));
         var lastRow = f.RowAt(3);
+        var listSize = f.holder.AddComponent<Hubbub.Ui.ContentExpand>();
+        f.host.Wait(2f);
 
         f.NameChangeAt(0).DeleteInput();
+        Assert.Equal(f.scene.clock.time, listSize.changeTime);
         f.host.Frame();
 
         Assert.Equal(["Ben", "Player 2", "Dot"], f.names);
