@@ -165,9 +165,9 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardFocu
         onEndEdit.Invoke(_text);
     }
 
-    protected override void EnabledChanged()
+    protected override void ActiveAndEnabledChanged()
     {
-        if (!enabled) DeactivateInputField();
+        if (!isActiveAndEnabled) DeactivateInputField();
     }
 
     private bool CanEdit() => isActiveAndEnabled && IsInteractable();
