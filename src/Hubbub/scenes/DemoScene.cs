@@ -41,6 +41,7 @@ public static class DemoScene
         BuildPictures(demo, content);
         BuildMascot(demo, content);
         BuildButton(demo, content);
+        BuildNameField(demo, content);
         BuildList(demo, content);
         return demo;
     }
@@ -97,9 +98,23 @@ public static class DemoScene
         });
     }
 
+    private static void BuildNameField(Element demo, GameContent content)
+    {
+        var fieldElement = demo.Placed("NameField", new(0.5f, 1f), new(520, 76), new(0, -588));
+        fieldElement.Fill(Color.white, SpriteFactory.RoundedRectangle(24));
+        var field = fieldElement.AddComponent<InputField>();
+        field.characterLimit = 20;
+        var placeholder = fieldElement.Stretched("Placeholder", 26, 0, 26, 0)
+            .Label("Type your name…", content.bodyFont, 34, Color.FromHex("#9A92B0"), TextAnchor.middleLeft);
+        var typed = fieldElement.Stretched("Typed", 26, 0, 26, 0)
+            .Label("", content.bodyFont, 34, ink, TextAnchor.middleLeft, FontStyle.bold);
+        field.placeholder = placeholder;
+        field.textComponent = typed;
+    }
+
     private static void BuildList(Element demo, GameContent content)
     {
-        var frame = demo.Placed("List", new(0.5f, 0f), new(640, 620), new(0, 40));
+        var frame = demo.Placed("List", new(0.5f, 0f), new(640, 560), new(0, 40));
         frame.Fill(Color.FromHex("#3B2A78"), SpriteFactory.RoundedRectangle(28));
         var viewport = frame.Stretched("Viewport", 16, 16, 16, 16);
         viewport.AddComponent<RectMask>();
