@@ -64,6 +64,7 @@ internal static class GameLauncher
         }
         using (window)
         {
+            scene.audio = RaylibAudioOutput.Open(scene.clock);
             DemoScene.Build(scene.root, content);
             return RunWindow(window, content, script, dump, options, errors);
         }

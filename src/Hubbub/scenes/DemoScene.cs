@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hubbub.Toolkit.Animation;
 using Hubbub.Toolkit.Assets;
+using Hubbub.Toolkit.Audio;
 using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Graphics;
 using Hubbub.Toolkit.Layout;
@@ -88,11 +89,17 @@ public static class DemoScene
         var buttonElement = demo.Placed("TapButton", new(0.5f, 1f), new(440, 116), new(0, -450));
         var background = buttonElement.Fill(coral, SpriteFactory.RoundedRectangle(40));
         var button = buttonElement.AddComponent<Button>();
+        var pop = buttonElement.AddComponent<AudioSource>();
+        pop.clip = AudioClip.Synthesise("pop", [
+            Tone.Sweep(520, 880, 0.09f) with { envelope = Envelope.pluck, volume = 0.6f },
+            Tone.Note(1320, 0.08f) with { start = 0.05f, envelope = Envelope.pluck, volume = 0.3f },
+        ]);
         var label = buttonElement.Stretched("TapLabel").Label("Tap me!", content.titleFont, 56, Color.white);
         int taps = 0;
         button.onClick.AddBound(() =>
         {
             taps++;
+            pop.Play();
             label.text = taps == 1 ? "Tapped once!" : $"Tapped {taps} times!";
             background.color = taps % 2 == 1 ? mint : coral;
         });
