@@ -20,12 +20,13 @@ internal static class Report
     public static void Startup(StartupFigures game, StartupFigures empty)
     {
         var table = new Table().Title("Process start to first frame drawn, and to exit (medians, ms)")
-            .AddColumns("program", "runs", "first frame", "exit");
+            .AddColumns("program", "runs", "first frame", "(min–max)", "exit", "(min–max)");
         foreach (var figures in new[] { game, empty })
             table.AddRow(figures.program, figures.launches.Count.ToString(CultureInfo.InvariantCulture),
-                Number(figures.firstFrameMs, "0"), Number(figures.exitMs, "0"));
-        table.AddRow("[bold]game / empty window[/]", "", Ratio(game.firstFrameMs, empty.firstFrameMs, startupGoal),
-            Ratio(game.exitMs, empty.exitMs, goal: null));
+                Number(figures.firstFrameMs, "0"), Range(figures.launches.Select(l => l.firstFrameMs)),
+                Number(figures.exitMs, "0"), Range(figures.launches.Select(l => l.exitMs)));
+        table.AddRow("[bold]game / empty window[/]", "", Ratio(game.firstFrameMs, empty.firstFrameMs, startupGoal), "",
+            Ratio(game.exitMs, empty.exitMs, goal: null), "");
         table.Caption($"goal: first frame within {startupGoal}× the empty window");
         AnsiConsole.Write(table);
         Failures(game);
@@ -61,6 +62,9 @@ internal static class Report
 
     private static string Number(double value, string format) =>
         double.IsNaN(value) ? "-" : value.ToString(format, CultureInfo.InvariantCulture);
+
+    private static string Range(IEnumerable<double> values) =>
+        values.Any() ? $"{Number(values.Min(), "0")}–{Number(values.Max(), "0")}" : "-";
 
     private static string Ratio(double value, double baseline, double? goal)
     {
