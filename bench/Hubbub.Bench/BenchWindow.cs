@@ -16,7 +16,7 @@ internal static class BenchWindow
     {
         var size = new DesktopWindowOptions();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(DesktopWindow.windowFlags);
         Raylib.InitWindow(size.width, size.height, "Hubbub bench");
         if (!Raylib.IsWindowReady()) return false;
         Raylib.SetTargetFPS(0);
