@@ -61,9 +61,24 @@ public sealed class RaylibRenderer : IDisposable
             clip = clip.Intersect(ScreenClip.FromWorld(element.rectTransform.worldBounds, worldToScreen));
             if (clip.isEmpty) return;
         }
-        if (element.graphic is { enabled: true } graphic) DrawGraphic(graphic, clip);
+        if (element.graphic is { enabled: true } graphic && !OutsideClip(graphic, clip)) DrawGraphic(graphic, clip);
         var children = element.childrenView;
         for (int i = 0; i < children.Count; i++) DrawTree(children[i], clip);
+    }
+
+    /// <summary>
+    /// Whether a graphic that stays inside its rectangle lies wholly outside the clip, as the rows a
+    /// scroll view hides do; they are not sent down the pipeline at all.
+    /// </summary>
+    private bool OutsideClip(Graphic graphic, ScreenClip clip)
+    {
+        bool staysInside = graphic switch
+        {
+            Image or RawImage or VectorImage => true,
+            Text t => t.horizontalOverflow == HorizontalWrapMode.wrap && t.verticalOverflow == VerticalWrapMode.truncate,
+            _ => false,
+        };
+        return staysInside && clip.Intersect(ScreenClip.FromWorld(graphic.rectTransform.worldBounds, worldToScreen)).isEmpty;
     }
 
     private void DrawGraphic(Graphic graphic, ScreenClip clip)
