@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hubbub.Scenes;
 using Hubbub.Toolkit.Assets;
 using Hubbub.Toolkit.Core;
@@ -39,23 +40,27 @@ internal static class GameLauncher
             return ContentBroken;
         }
 
-        var scene = new Scene(options.seed);
-        scene.root.AddComponent<CanvasScaler>();
-        var dump = new SceneDump(scene);
         string? dataDir = options.dataDir?.FullName;
 
         if (options.headless)
         {
-            scene.platform = new HeadlessPlatform(dataDir);
-            DemoScene.Build(scene.root, content);
-            return RunHeadless(scene, content, script!, dump, errors);
+            var headless = BuildScene(options, content, new HeadlessPlatform(dataDir), new Vector2(720, 1280));
+            return RunHeadless(headless, content, script!, new SceneDump(headless), errors);
         }
 
         var platform = new DesktopPlatform(dataDir);
+        var windowOptions = new DesktopWindowOptions { fixedDeltaTime = script is null ? null : 1f / 60f };
+        // Opening the window is the longest step of start-up; the scene is built and warmed up meanwhile.
+        var building = Task.Run(() =>
+        {
+            var scene = BuildScene(options, content, platform, new Vector2(windowOptions.width, windowOptions.height));
+            GlyphWarmUp.Run(scene);
+            return scene;
+        });
         DesktopWindow window;
         try
         {
-            window = new DesktopWindow(scene, platform, new DesktopWindowOptions { fixedDeltaTime = script is null ? null : 1f / 60f });
+            window = new DesktopWindow(platform, windowOptions);
         }
         catch (InvalidOperationException e)
         {
@@ -64,9 +69,19 @@ internal static class GameLauncher
         }
         using (window)
         {
-            DemoScene.Build(scene.root, content);
-            return RunWindow(window, content, script, dump, options, errors);
+            var built = building.GetAwaiter().GetResult();
+            built.audio = RaylibAudioOutput.Open(built.clock);
+            window.Show(built);
+            return RunWindow(window, content, script, new SceneDump(built), options, errors);
         }
+    }
+
+    private static Scene BuildScene(GameOptions options, GameContent content, IPlatform platform, Vector2 screenSize)
+    {
+        var scene = new Scene(options.seed) { platform = platform, screenSize = screenSize };
+        scene.root.AddComponent<CanvasScaler>();
+        DemoScene.Build(scene.root, content);
+        return scene;
     }
 
     private static int RunHeadless(Scene scene, GameContent content, IReadOnlyList<ScriptCommand> script, SceneDump dump, TextWriter errors)

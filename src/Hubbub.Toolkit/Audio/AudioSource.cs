@@ -89,9 +89,9 @@ public sealed class AudioSource : Component
         else playing = false;
     }
 
-    protected override void EnabledChanged()
+    protected override void ActiveAndEnabledChanged()
     {
-        if (!enabled) Stop();
+        if (!isActiveAndEnabled) Stop();
     }
 
     protected internal override void OnDestroyed()

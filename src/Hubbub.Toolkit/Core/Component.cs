@@ -32,7 +32,7 @@ public abstract class Component
             if (_enabled == value) return;
             _enabled = value;
             element.scene?.layout.ComponentsChanged(element);
-            EnabledChanged();
+            RefreshActiveState();
         }
     }
 
@@ -53,8 +53,25 @@ public abstract class Component
     protected internal virtual void OnFixedStep() { }
     protected internal virtual void OnDestroyed() { }
 
-    /// <summary>Called when <see cref="enabled"/> changes.</summary>
-    protected virtual void EnabledChanged() { }
+    /// <summary>
+    /// Called after the component was created whenever <see cref="isActiveAndEnabled"/> turns: the
+    /// component was enabled or disabled, its element or a parent was switched on or off, or it
+    /// left its scene. A sound stops, a list closes, a field lets go of the keyboard.
+    /// </summary>
+    protected virtual void ActiveAndEnabledChanged() { }
+
+    private bool lastActiveAndEnabled = true;
+
+    internal void MarkCreatedActive() => lastActiveAndEnabled = isActiveAndEnabled;
+
+    internal void RefreshActiveState()
+    {
+        if (!created) return;
+        bool now = isActiveAndEnabled;
+        if (now == lastActiveAndEnabled) return;
+        lastActiveAndEnabled = now;
+        ActiveAndEnabledChanged();
+    }
 
     /// <summary>Whether the component overrides the per-frame or fixed steps, so the scene can skip those that do nothing.</summary>
     internal StepKinds steps { get; } 

@@ -66,6 +66,7 @@ public sealed class Element
         bool now = _activeSelf && (parent?.activeInHierarchy ?? true);
         if (now == activeInHierarchy) return;
         activeInHierarchy = now;
+        NotifyActiveState();
         for (int i = 0; i < children.Count; i++) children[i].RefreshActive();
     }
 
@@ -108,7 +109,13 @@ public sealed class Element
     private void SetScene(Scene? value)
     {
         scene = value;
+        NotifyActiveState();
         for (int i = 0; i < children.Count; i++) children[i].SetScene(value);
+    }
+
+    private void NotifyActiveState()
+    {
+        for (int i = 0; i < components.Count; i++) components[i].RefreshActiveState();
     }
 
     internal void BecomeSceneRoot(Scene owner)

@@ -136,6 +136,7 @@ public sealed class Scene
     {
         if (c.created) return;
         c.created = true;
+        c.MarkCreatedActive();
         var steps = c.steps;
         if ((steps & StepKinds.frame) != 0) frameSteppers.Add(c);
         if ((steps & StepKinds.lateFrame) != 0) lateSteppers.Add(c);

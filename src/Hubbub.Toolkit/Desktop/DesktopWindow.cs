@@ -21,17 +21,25 @@ public sealed class DesktopWindow : IDisposable
     private readonly List<string> screenshotRequests = [];
     private bool disposed;
 
-    /// <summary>Opens the window; throws <see cref="InvalidOperationException"/> when there is no display to open it on.</summary>
-    public DesktopWindow(Scene scene, DesktopPlatform platform, DesktopWindowOptions? options = null)
+    /// <summary>The window's flags; a benchmark's empty window opens with the same ones.</summary>
+    public const ConfigFlags windowFlags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint;
+
+    private Scene? shown;
+
+    /// <summary>
+    /// Opens the window; throws <see cref="InvalidOperationException"/> when there is no display to
+    /// open it on. It draws nothing until a scene is given to <see cref="Show"/>, so the scene can be
+    /// built on another thread while the window opens.
+    /// </summary>
+    public DesktopWindow(DesktopPlatform platform, DesktopWindowOptions? options = null)
     {
         if (windowOpen) throw new InvalidOperationException("a window is already open in this process");
-        this.scene = scene;
         this.platform = platform;
         this.options = options ?? new DesktopWindowOptions();
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Multisampling is a hint: without it the window opens all the same.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(windowFlags);
         Raylib.InitWindow(Math.Max(1, this.options.width), Math.Max(1, this.options.height), this.options.title);
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException($"no window could be opened (DISPLAY is \"{Environment.GetEnvironmentVariable("DISPLAY")}\")");
@@ -41,12 +49,22 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(160, 240);
 
-        scene.platform = platform;
-        scene.screenSize = RenderSize();
         renderer = new RaylibRenderer();
     }
 
-    public Scene scene { get; }
+    /// <summary>The scene being shown.</summary>
+    public Scene scene => shown ?? throw new InvalidOperationException("the window shows no scene yet");
+
+    /// <summary>Shows <paramref name="scene"/> from the next frame on, with this window's platform and size.</summary>
+    public void Show(Scene scene)
+    {
+        shown = scene;
+        scene.platform = platform;
+        scene.screenSize = RenderSize();
+    }
+
+    /// <summary>The size of the window's drawing area in pixels.</summary>
+    public Vector2 renderSize => RenderSize();
 
     public DesktopPlatform platform { get; }
 
@@ -74,7 +92,7 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Runs and draws one frame; false when the window should close instead.</summary>
     public bool RunFrame()
     {
-        if (disposed) return false;
+        if (disposed || shown is null) return false;
         if (beforeFrame is { } script && !script(this)) return false;
         if (Raylib.WindowShouldClose()) return false;
 

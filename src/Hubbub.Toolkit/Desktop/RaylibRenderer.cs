@@ -61,9 +61,24 @@ public sealed class RaylibRenderer : IDisposable
             clip = clip.Intersect(ScreenClip.FromWorld(element.rectTransform.worldBounds, worldToScreen));
             if (clip.isEmpty) return;
         }
-        if (element.graphic is { enabled: true } graphic) DrawGraphic(graphic, clip);
+        if (element.graphic is { enabled: true } graphic && !OutsideClip(graphic, clip)) DrawGraphic(graphic, clip);
         var children = element.childrenView;
         for (int i = 0; i < children.Count; i++) DrawTree(children[i], clip);
+    }
+
+    /// <summary>
+    /// Whether a graphic that stays inside its rectangle lies wholly outside the clip, as the rows a
+    /// scroll view hides do; they are not sent down the pipeline at all.
+    /// </summary>
+    private bool OutsideClip(Graphic graphic, ScreenClip clip)
+    {
+        bool staysInside = graphic switch
+        {
+            Image or RawImage or VectorImage => true,
+            Text t => t.horizontalOverflow == HorizontalWrapMode.wrap && t.verticalOverflow == VerticalWrapMode.truncate,
+            _ => false,
+        };
+        return staysInside && clip.Intersect(ScreenClip.FromWorld(graphic.rectTransform.worldBounds, worldToScreen)).isEmpty;
     }
 
     private void DrawGraphic(Graphic graphic, ScreenClip clip)
@@ -91,8 +106,10 @@ public sealed class RaylibRenderer : IDisposable
                 area = raw.uvRect;
                 break;
             case VectorImage vector:
+                // A picture still being rasterised shows nothing rather than a blank box.
+                if (vector.picture is null) return;
                 mesh.Clear();
-                var sprite = vector.picture?.sprite;
+                var sprite = vector.picture.sprite;
                 area = ImageGeometry.SpriteArea(sprite);
                 mesh.AddRect(vector.DrawRect(), area);
                 texture = sprite?.texture;
@@ -115,6 +132,20 @@ public sealed class RaylibRenderer : IDisposable
         bool effect = graphic.material is { } material && shaders.Begin(material, area, time);
         Emit(mesh.quads, localToScreen, textures.IdFor(texture), ColorBytes.ToRaylib(color, alpha));
         if (effect) shaders.End();
+        if (graphic is Text { caretIndex: >= 0 } typed) DrawCaret(typed, ColorBytes.ToRaylib(color, alpha));
+    }
+
+    /// <summary>A bar before the caret's character, as tall as the font's ascent and descent.</summary>
+    private void DrawCaret(Text text, Raylib_cs.Color color)
+    {
+        var (baseline, above, below) = text.CaretPlace(text.caretIndex);
+        if (above + below <= 0f) return;
+        var toScreen = text.rectTransform.localToWorld * worldToScreen;
+        float unitsPerPixel = 1f / MathF.Max(1e-3f, new Vector2(toScreen.M11, toScreen.M12).Length());
+        float barWidth = MathF.Max(2f * unitsPerPixel, (above + below) * 0.06f);
+        mesh.Clear();
+        mesh.AddRect(new RectF(baseline.X - barWidth * 0.5f, baseline.Y - below, barWidth, above + below), ImageGeometry.wholeTexture);
+        Emit(mesh.quads, toScreen, textures.IdFor(null), color);
     }
 
     // Quads are the batch's own mode: a mode change would drop the texture chosen for the draw.

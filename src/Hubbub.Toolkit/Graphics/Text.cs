@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hubbub.Toolkit.Assets;
 using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Layout;
@@ -43,6 +44,38 @@ public sealed class Text : Graphic, ILayoutElement
     public bool resizeTextForBestFit;
     public int resizeTextMinSize = 10;
     public int resizeTextMaxSize = 40;
+
+    /// <summary>Draw a caret before the character at this index (−1: no caret). An input field sets it while it has the focus.</summary>
+    public int caretIndex = -1;
+
+    /// <summary>
+    /// Where a caret before character <paramref name="index"/> stands, in the element's own space: the
+    /// point on the baseline and the height above and below it that a caret bar covers.
+    /// </summary>
+    public (Vector2 baseline, float above, float below) CaretPlace(int index)
+    {
+        var result = layout;
+        var glyphs = result.glyphs;
+        Vector2 pen;
+        if (glyphs.Length == 0)
+        {
+            pen = TextLayouter.EmptyLinePen(CurrentSettings(), result.usedFontSize > 0 ? result.usedFontSize : fontSize);
+        }
+        else
+        {
+            pen = glyphs[^1].pen + new Vector2(glyphs[^1].advance, 0f);
+            foreach (var g in glyphs)
+            {
+                if (g.charIndex < index) continue;
+                pen = g.pen;
+                break;
+            }
+        }
+        if ((font ?? FontAsset.defaultFont) is not { } f) return (pen, 0f, 0f);
+        var metrics = f.GetMetrics(fontStyle);
+        float size = result.usedFontSize > 0 ? result.usedFontSize : fontSize;
+        return (pen, metrics.ascent * size, metrics.descent * size);
+    }
 
     /// <summary>The text laid out in the current rectangle; recomputed only when something it depends on changed.</summary>
     public TextLayoutResult layout

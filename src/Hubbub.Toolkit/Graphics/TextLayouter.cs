@@ -43,6 +43,17 @@ internal static class TextLayouter
         result.Finish(shown, blockWidth, blockHeight);
     }
 
+    /// <summary>Where the pen of an empty first line stands: what a caret in an empty field sits on.</summary>
+    public static Vector2 EmptyLinePen(in TextLayoutSettings s, int size)
+    {
+        var face = s.font?.Face(s.fontStyle);
+        if (face is null) return Vector2.Zero;
+        int column = (int)s.alignment % 3, row = (int)s.alignment / 3;
+        float top = s.rect.yMax - (s.rect.height - face.lineHeight * size) * row * 0.5f;
+        float halfLeading = (face.lineHeight - face.ascent - face.descent) * 0.5f;
+        return new Vector2(s.rect.xMin + s.rect.width * column * 0.5f, top - (halfLeading + face.ascent) * size);
+    }
+
     /// <summary>Width of the widest line with no wrapping, at the set font size.</summary>
     public static float PreferredWidth(in TextLayoutSettings s) =>
         s.font is null || s.fontSize <= 0 ? 0f : s.font.MeasureWidth(s.text, s.fontSize, s.fontStyle);

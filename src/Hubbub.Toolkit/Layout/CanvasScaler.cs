@@ -54,9 +54,9 @@ public sealed class CanvasScaler : Component
         if (element.scene is { } s && s.screenVersion != appliedScreenVersion) Apply();
     }
 
-    protected override void EnabledChanged()
+    protected override void ActiveAndEnabledChanged()
     {
-        if (enabled) Apply();
+        if (isActiveAndEnabled) Apply();
     }
 
     private void Apply()

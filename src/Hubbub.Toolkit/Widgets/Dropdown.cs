@@ -85,9 +85,9 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
 
     protected internal override void OnDestroyed() => Hide();
 
-    protected override void EnabledChanged()
+    protected override void ActiveAndEnabledChanged()
     {
-        if (!enabled) Hide();
+        if (!isActiveAndEnabled) Hide();
     }
 
     private void Set(int newValue, bool notify)

@@ -108,6 +108,18 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardFocu
 
     public void OnPointerClick(PointerEvent e) => ActivateInputField();
 
+    protected internal override void OnLateFrame()
+    {
+        base.OnLateFrame();
+        ShowCaret();
+    }
+
+    /// <summary>Tells the text where the renderer draws the blinking caret.</summary>
+    private void ShowCaret()
+    {
+        if (_textComponent is not null) _textComponent.caretIndex = isFocused && caretVisible ? _caretPosition : -1;
+    }
+
     /// <summary>Takes the keyboard focus, the caret at the end of the text.</summary>
     public void ActivateInputField()
     {
@@ -162,12 +174,13 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardFocu
     public void OnFocusLost()
     {
         focusedBy = null;
+        ShowCaret();
         onEndEdit.Invoke(_text);
     }
 
-    protected override void EnabledChanged()
+    protected override void ActiveAndEnabledChanged()
     {
-        if (!enabled) DeactivateInputField();
+        if (!isActiveAndEnabled) DeactivateInputField();
     }
 
     private bool CanEdit() => isActiveAndEnabled && IsInteractable();

@@ -160,7 +160,7 @@ public sealed class PageSnapScroll : Component, IBeginDragHandler, IDragHandler,
         content.anchoredPosition = new Vector2(next, content.anchoredPosition.Y);
     }
 
-    protected override void EnabledChanged() => dragging = false;
+    protected override void ActiveAndEnabledChanged() => dragging = false;
 
     private void SetCurrentPage(int page)
     {

@@ -183,7 +183,7 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         scrolledThisFrame = false;
     }
 
-    protected override void EnabledChanged()
+    protected override void ActiveAndEnabledChanged()
     {
         dragging = false;
         velocity = Vector2.Zero;

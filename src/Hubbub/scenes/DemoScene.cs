@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hubbub.Toolkit.Animation;
 using Hubbub.Toolkit.Assets;
+using Hubbub.Toolkit.Audio;
 using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Graphics;
 using Hubbub.Toolkit.Layout;
@@ -41,6 +42,7 @@ public static class DemoScene
         BuildPictures(demo, content);
         BuildMascot(demo, content);
         BuildButton(demo, content);
+        BuildNameField(demo, content);
         BuildList(demo, content);
         return demo;
     }
@@ -87,19 +89,39 @@ public static class DemoScene
         var buttonElement = demo.Placed("TapButton", new(0.5f, 1f), new(440, 116), new(0, -450));
         var background = buttonElement.Fill(coral, SpriteFactory.RoundedRectangle(40));
         var button = buttonElement.AddComponent<Button>();
+        var pop = buttonElement.AddComponent<AudioSource>();
+        pop.clip = AudioClip.Synthesise("pop", [
+            Tone.Sweep(520, 880, 0.09f) with { envelope = Envelope.pluck, volume = 0.6f },
+            Tone.Note(1320, 0.08f) with { start = 0.05f, envelope = Envelope.pluck, volume = 0.3f },
+        ]);
         var label = buttonElement.Stretched("TapLabel").Label("Tap me!", content.titleFont, 56, Color.white);
         int taps = 0;
         button.onClick.AddBound(() =>
         {
             taps++;
+            pop.Play();
             label.text = taps == 1 ? "Tapped once!" : $"Tapped {taps} times!";
             background.color = taps % 2 == 1 ? mint : coral;
         });
     }
 
+    private static void BuildNameField(Element demo, GameContent content)
+    {
+        var fieldElement = demo.Placed("NameField", new(0.5f, 1f), new(520, 76), new(0, -588));
+        fieldElement.Fill(Color.white, SpriteFactory.RoundedRectangle(24));
+        var field = fieldElement.AddComponent<InputField>();
+        field.characterLimit = 20;
+        var placeholder = fieldElement.Stretched("Placeholder", 26, 0, 26, 0)
+            .Label("Type your name…", content.bodyFont, 34, Color.FromHex("#9A92B0"), TextAnchor.middleLeft);
+        var typed = fieldElement.Stretched("Typed", 26, 0, 26, 0)
+            .Label("", content.bodyFont, 34, ink, TextAnchor.middleLeft, FontStyle.bold);
+        field.placeholder = placeholder;
+        field.textComponent = typed;
+    }
+
     private static void BuildList(Element demo, GameContent content)
     {
-        var frame = demo.Placed("List", new(0.5f, 0f), new(640, 620), new(0, 40));
+        var frame = demo.Placed("List", new(0.5f, 0f), new(640, 560), new(0, 40));
         frame.Fill(Color.FromHex("#3B2A78"), SpriteFactory.RoundedRectangle(28));
         var viewport = frame.Stretched("Viewport", 16, 16, 16, 16);
         viewport.AddComponent<RectMask>();

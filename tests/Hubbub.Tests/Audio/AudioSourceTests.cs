@@ -24,6 +24,31 @@ public class AudioSourceTests
         for (int i = 0; i < (int)Math.Round(seconds / step); i++) scene.Frame(step);
     }
 
+    [Theory]
+    [InlineData("parent switched off")]
+    [InlineData("taken out of the scene")]
+    public void A_looping_sound_stops_when_its_panel_goes_away(string how)
+    {
+        var panel = scene.root.AddChild("Panel");
+        var source = Source(loop: true);
+        source.element.SetParent(panel);
+        source.Play();
+        Run(0.1f);
+        Assert.True(source.isPlaying);
+
+        if (how == "parent switched off") panel.SetActive(false);
+        else panel.SetParent(null);
+        Run(1f);
+
+        Assert.False(source.isPlaying);
+        if (how == "parent switched off")
+        {
+            panel.SetActive(true);
+            Run(0.1f);
+            Assert.False(source.isPlaying); // coming back does not restart it by itself
+        }
+    }
+
     [Fact]
     public void A_source_plays_until_its_clip_has_lasted_its_length()
     {

@@ -30,7 +30,8 @@ internal static class WindowCheckProgram
             fixedDeltaTime = 1f / 60f,
             backdrop = WindowCheckScene.backdrop,
         };
-        using var window = new DesktopWindow(scene, new DesktopPlatform(), options);
+        using var window = new DesktopWindow(new DesktopPlatform(), options);
+        window.Show(scene);
         window.beforeFrame = w =>
         {
             if (w.frameCount == screenshotFrame) w.SaveScreenshot(path);

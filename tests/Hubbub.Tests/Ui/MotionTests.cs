@@ -219,3 +219,37 @@ public class PanelAndParticleTests
         Assert.False(follow.playing);
     }
 }
+
+public class ConveyTests
+{
+    private sealed class HandTimer : IProgressTimer
+    {
+        public float progress { get; set; } = 1f;
+    }
+
+    [Fact]
+    public void AConveyedElementSitsHalfwayAtHalfTimeAndJumpsBackWhenTheTimerEnds()
+    {
+        var scene = new Scene();
+        var screen = scene.root.AddChild("screen");
+        screen.rectTransform.sizeDelta = new(1000, 400);
+        var belt = screen.AddChild("belt");
+        var item = belt.AddChild("item");
+        item.rectTransform.sizeDelta = new(200, 100);
+        item.rectTransform.anchoredPosition = new(100, 0);
+        var timer = new HandTimer();
+        var convey = item.AddComponent<Convey>();
+        convey.timer = timer;
+        convey.StartConveying();
+
+        timer.progress = 0.5f;
+        scene.Frame(0.016f);
+        // Start 100, end 100 − (200 + 10 + 1000 + 100) = −1210: halfway is −555.
+        Assert.Equal(-555f, item.rectTransform.localPosition.X, 3);
+
+        timer.progress = 0f;
+        scene.Frame(0.016f);
+        Assert.Equal(100f, item.rectTransform.localPosition.X, 3);
+        Assert.False(convey.started);
+    }
+}

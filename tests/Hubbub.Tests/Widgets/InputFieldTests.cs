@@ -273,4 +273,34 @@ public class InputFieldTests
         f.field.DeactivateInputField();
         Assert.Equal(["abc"], f.endEdits);
     }
+
+    [Fact]
+    public void TheCaretIsShownWhereTheTextWillGrowOnlyWhileFocusedAndLit()
+    {
+        var f = new Fixture();
+        f.label.font = Hubbub.Tests.Assets.TestContent.Quicksand;
+        f.label.alignment = TextAnchor.middleLeft;
+        f.label.rectTransform.sizeDelta = new Vector2(400, 80);
+        Assert.Equal(-1, f.label.caretIndex);
+
+        var empty = f.label.CaretPlace(0);
+        Assert.Equal(f.label.rectTransform.rect.xMin, empty.baseline.X, 3);
+        Assert.True(empty.above > 0 && empty.below > 0);
+
+        f.Focus();
+        f.Type("Hi!");
+        Assert.Equal(3, f.label.caretIndex);
+        Assert.True(f.label.CaretPlace(3).baseline.X > f.label.CaretPlace(1).baseline.X);
+        Assert.True(f.label.CaretPlace(1).baseline.X > empty.baseline.X);
+
+        // Half a blink later the caret is dark; taking the focus away hides it for good.
+        var host = new Hubbub.Toolkit.Hosting.HeadlessHost(f.scene);
+        host.Wait(0.6f);
+        Assert.Equal(-1, f.label.caretIndex);
+        host.Wait(0.6f);
+        Assert.Equal(3, f.label.caretIndex);
+        Finger.Tap(f.scene, Finger.CentreOf(f.elsewhere));
+        host.Wait(0.6f);
+        Assert.Equal(-1, f.label.caretIndex);
+    }
 }
