@@ -11,11 +11,22 @@ public sealed class HeadlessPlatform : IPlatform
     private readonly StringWriter logOutput = new();
     private bool dataFolderMade;
 
-    /// <param name="dataDirectory">The storage folder; without one, a fresh folder in the temporary directory, made only when used.</param>
+    // Storage folders made without a given directory share one folder per process, removed when it exits.
+    private static readonly Lazy<string> processFolder = new(() =>
+    {
+        string folder = Path.Combine(Path.GetTempPath(), $"hubbub-headless-{Environment.ProcessId}-{Guid.NewGuid():N}");
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            try { Directory.Delete(folder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        };
+        return folder;
+    });
+
+    /// <param name="dataDirectory">The storage folder; without one, a fresh folder in the temporary directory, made only when used and removed when the process exits.</param>
     public HeadlessPlatform(string? dataDirectory = null)
     {
         dataPath = dataDirectory is null
-            ? Path.Combine(Path.GetTempPath(), "hubbub-" + Guid.NewGuid().ToString("N"))
+            ? Path.Combine(processFolder.Value, Guid.NewGuid().ToString("N"))
             : Path.GetFullPath(dataDirectory);
         log = new Log(logOutput);
     }
