@@ -15,4 +15,11 @@ public sealed class ImageBank : Component
     /// <summary>The animation of avatar <paramref name="avatar"/>, or null when the bank has none for it.</summary>
     public AnimatorController? AvatarAnimation(int avatar) =>
         imageGroups.Length > 0 && (uint)avatar < (uint)imageGroups[0].animators.Length ? imageGroups[0].animators[avatar] : null;
+
+    /// <summary>The still picture of avatar <paramref name="avatar"/>, or null when the bank has none for it.</summary>
+    public Sprite? AvatarPicture(int avatar) =>
+        imageGroups.Length > 0 && (uint)avatar < (uint)imageGroups[0].images.Length ? imageGroups[0].images[avatar] : null;
+
+    /// <summary>How many avatar pictures the bank holds.</summary>
+    public int avatarPictureCount => imageGroups.Length > 0 ? imageGroups[0].images.Length : 0;
 }

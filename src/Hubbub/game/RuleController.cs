@@ -70,11 +70,17 @@ public sealed partial class RuleController : Component
         // Nothing is logged in a running game, and the screen never dims or locks while it runs.
         scene.platform.logEnabled = false;
         scene.platform.keepScreenAwake = true;
+        // A graphic renders with its own material here, so the effect's two materials are the tick's one.
+        if (doodleTick?.material is { } doodleMaterial) doodleTextMaterial = doodleTextMaterialMain = doodleMaterial;
+        challengePlayedInfo = challengePlayedInfoData?.FreshTable() ?? challengePlayedInfo;
+        CheckForSaveAndLoad();
+        SetUIFromLoadedSettings();
     }
 
     protected override void OnFrame()
     {
         if (addedChallenges) StopLayingOut(challengeListStarter1, challengeListStarter2, challengeParty2, challengeParty3);
+        UpdateSettings();
         EaseRosterSpacing();
     }
 
@@ -134,7 +140,7 @@ public sealed partial class RuleController : Component
     private void ShowReferee()
     {
         if (referee is not { } r) return;
-        PlayerColor? colours = (uint)r.avatar < (uint)playerColors.Length ? playerColors[r.avatar] : null;
+        PlayerColor? colours = ColoursOf(r.avatar);
         foreach (var sticker in refereeNameTexts)
         {
             sticker.text.text = r.name ?? "";

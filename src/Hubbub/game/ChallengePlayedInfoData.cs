@@ -1,0 +1,21 @@
+using Hubbub.Toolkit.Core;
+
+namespace Hubbub.Game;
+
+/// <summary>The built-in content history: one entry per challenge with content, every item unplayed.</summary>
+public sealed class ChallengePlayedInfoData : Component
+{
+    public ChallengePlayedInfo[] challengePlayedInfo = [];
+
+    /// <summary>
+    /// A copy of the table to play with. The history marks items as they are shown; a copy keeps
+    /// the built-in table unplayed, so going back to it really starts afresh.
+    /// </summary>
+    public ChallengePlayedInfo[] FreshTable() => [.. challengePlayedInfo.Select(Copy)];
+
+    /// <summary>A copy of entry <paramref name="index"/> of the table.</summary>
+    public ChallengePlayedInfo FreshEntry(int index) => Copy(challengePlayedInfo[index]);
+
+    private static ChallengePlayedInfo Copy(ChallengePlayedInfo entry) =>
+        new() { challengeName = entry.challengeName, playedItems = [.. entry.playedItems] };
+}

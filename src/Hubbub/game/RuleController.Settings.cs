@@ -1,0 +1,259 @@
+using Hubbub.Toolkit.Graphics;
+
+namespace Hubbub.Game;
+
+// The settings, their widgets' stores, and the save file that keeps them with the roster.
+public sealed partial class RuleController
+{
+    /// <summary>The material property that drives the doodle text effect, and its strength when on.</summary>
+    public const string doodleProperty = "NoiseScale";
+    public const float doodleStrength = 2.5f;
+
+    public int selectionTypeOption, penPaper, silly;
+    public bool soundOn, musicOn;
+    public int playerAge, completedGames;
+    public bool rated, onBoarded;
+
+    /// <summary>The on/off choice per catalogue index.</summary>
+    public bool[] enabledList = [];
+    public ChallengePlayedInfo[] challengePlayedInfo = [];
+    public int[] challengePlayedAmount = [];
+    public ChallengePlayedInfoData? challengePlayedInfoData;
+    /// <summary>How many challenges the catalogue holds; saved arrays are fitted to it when loaded.</summary>
+    public int challengeCount;
+    /// <summary>The recently played catalogue indices, oldest first.</summary>
+    public List<int> playedChallenges = [];
+
+    /// <summary>Set in release builds: a file written by another kind of build is replaced.</summary>
+    public bool releaseVersion;
+    /// <summary>Debug switch: the save file is deleted at start.</summary>
+    public bool deleteSave;
+    public bool saveFileFound;
+
+    public ValueStore? playToValueStore, selectionTypeValueStore, difficultyValueStore, penPaperValueStore, sillyValueStore;
+    public ValueStore? doodleTextEffectValueStore, volumeValueStore, musicValueStore, playerAgeValueStore;
+    public OnOffSlider? onOffSliderPenPaper, onOffSliderSilly, onOffSlider, onOffSliderMusic;
+    /// <summary>The tick that shows the doodle text effect is on; its material is the effect's.</summary>
+    public Graphic? doodleTick;
+    public Material? doodleTextMaterial, doodleTextMaterialMain;
+
+    private string saveFilePath => Path.Combine(scene.platform.persistentDataPath, SaveFile.fileName);
+
+    /// <summary>At start: loads the save file, or creates it on the first run.</summary>
+    public void CheckForSaveAndLoad()
+    {
+        string path = saveFilePath;
+        if (deleteSave && File.Exists(path)) DeleteQuietly(path);
+        if (File.Exists(path))
+        {
+            saveFileFound = true;
+            Load();
+        }
+        else
+        {
+            Save();
+        }
+        // Both switches start off, so one tap brings each to its setting.
+        if (silly == 1) TapQuietly(onOffSliderSilly, sillyValueStore);
+        if (penPaper == 1) TapQuietly(onOffSliderPenPaper, penPaperValueStore);
+    }
+
+    private static void TapQuietly(OnOffSlider? slider, ValueStore? store)
+    {
+        slider?.SetValue();
+        if (store is not null) store.changed = false;
+    }
+
+    /// <summary>Reads the save file into the controller.</summary>
+    public void Load()
+    {
+        string path = saveFilePath;
+        if (!SaveFile.TryRead(path, out var data, out _))
+        {
+            // Start afresh, but keep the file beside the new one: nothing the players had is lost.
+            SaveFile.SetAsideUnreadable(path);
+            saveFileFound = false;
+            Save();
+            return;
+        }
+        if (releaseVersion && !data.releaseVersion)
+        {
+            DeleteQuietly(path);
+            Save();
+            return;
+        }
+        players = data.players;
+        playedChallenges = SaveFileRestore.RecentlyPlayed(data.playedChallenges, catalogueSize);
+        playTo = data.playTo;
+        selectionTypeOption = data.selectionTypeOption;
+        difficulty = data.difficulty;
+        doodleOn = data.doodleOn;
+        soundOn = data.soundOn;
+        musicOn = data.musicOn;
+        penPaper = data.penPaper;
+        silly = data.silly;
+        playerAge = data.playerAge;
+        rated = data.rated;
+        completedGames = data.completedGames;
+
+        doodleTextMaterial?.SetFloat(doodleProperty, doodleOn ? doodleStrength : 0f);
+        ShowDoodleTick(doodleOn);
+        if (doodleTextEffectValueStore is not null) doodleTextEffectValueStore.value = doodleOn ? 1f : 0f;
+
+        enabledList = SaveFileRestore.FitToLength(data.enabled, FittedLength(data.enabled.Length), _ => false);
+        onBoarded = data.onBoarded;
+        challengePlayedInfo = challengePlayedInfoData is { } builtIn
+            ? SaveFileRestore.FitToLength(data.challengePlayedInfo, builtIn.challengePlayedInfo.Length, builtIn.FreshEntry)
+            : data.challengePlayedInfo;
+        challengePlayedAmount = SaveFileRestore.FitToLength(data.challengePlayedAmount, FittedLength(data.challengePlayedAmount.Length), _ => 0);
+    }
+
+    // Until the catalogue is known, what the file holds per challenge is kept as it is rather than cut away.
+    private int catalogueSize => challengeCount > 0 ? challengeCount : int.MaxValue;
+
+    private int FittedLength(int savedLength) => challengeCount > 0 ? challengeCount : savedLength;
+
+    /// <summary>Writes the whole state to the save file, taking the selectors' values over first.</summary>
+    public void Save()
+    {
+        string path = saveFilePath;
+        if (!File.Exists(path))
+            while (players.Count < minPlayers)
+                players.Add(new Players { name = DefaultName(players.Count), index = players.Count, avatar = players.Count });
+
+        // An arrow click takes effect here.
+        playTo = WholeValueOr(playToValueStore, playTo);
+        selectionTypeOption = WholeValueOr(selectionTypeValueStore, selectionTypeOption);
+        difficulty = WholeValueOr(difficultyValueStore, difficulty);
+        penPaper = WholeValueOr(penPaperValueStore, penPaper);
+        silly = WholeValueOr(sillyValueStore, silly);
+
+        SaveFile.Write(path, new PlayerData
+        {
+            players = players,
+            playedChallenges = playedChallenges,
+            playTo = playTo,
+            selectionTypeOption = selectionTypeOption,
+            difficulty = difficulty,
+            penPaper = penPaper,
+            silly = silly,
+            doodleOn = doodleOn,
+            soundOn = soundOn,
+            musicOn = musicOn,
+            enabled = enabledList,
+            onBoarded = onBoarded,
+            challengePlayedInfo = challengePlayedInfo,
+            challengePlayedAmount = challengePlayedAmount,
+            playerAge = playerAge,
+            releaseVersion = releaseVersion,
+            completedGames = completedGames,
+            rated = rated,
+        });
+    }
+
+    private static int WholeValueOr(ValueStore? store, int fallback) => store?.wholeValue ?? fallback;
+
+    /// <summary>At start, after loading: the roster rows, and every widget brought to the loaded values.</summary>
+    public void SetUIFromLoadedSettings()
+    {
+        BuildLoadedRows();
+        if (saveFileFound)
+        {
+            Announce(playToValueStore, playTo);
+            Announce(selectionTypeValueStore, selectionTypeOption);
+            Announce(difficultyValueStore, difficulty);
+            Announce(penPaperValueStore, penPaper);
+            Announce(sillyValueStore, silly);
+        }
+        if (!doodleOn) ShowDoodleTick(false);
+        BringSwitchTo(onOffSlider, volumeValueStore, soundOn);
+        BringSwitchTo(onOffSliderMusic, musicValueStore, musicOn);
+    }
+
+    private static void Announce(ValueStore? store, int value)
+    {
+        if (store is null) return;
+        store.value = value;
+        store.changed = true;
+    }
+
+    /// <summary>Puts the switch in the other position and taps it, so it shows the setting and runs its events.</summary>
+    private static void BringSwitchTo(OnOffSlider? slider, ValueStore? store, bool on)
+    {
+        if (slider is null) return;
+        slider.on = on ? 0 : 1;
+        TapQuietly(slider, store);
+    }
+
+    /// <summary>Each frame: takes changed widget values over, and saves once if any changed.</summary>
+    public void UpdateSettings()
+    {
+        bool saveDue = TakeOver(playToValueStore, ref playTo);
+        saveDue |= TakeOver(selectionTypeValueStore, ref selectionTypeOption);
+        saveDue |= TakeOver(difficultyValueStore, ref difficulty);
+        saveDue |= TakeOver(penPaperValueStore, ref penPaper);
+        saveDue |= TakeOver(sillyValueStore, ref silly);
+        if (doodleTextEffectValueStore is { changed: true } doodle)
+        {
+            doodleOn = doodle.value != 0f;
+            ShowDoodleTick(doodleOn);
+            if (doodleOn)
+            {
+                doodleTextMaterialMain?.SetFloat(doodleProperty, doodleStrength);
+            }
+            else
+            {
+                doodleTextMaterial?.SetFloat(doodleProperty, 0f);
+                doodleTextMaterialMain?.SetFloat(doodleProperty, 0f);
+            }
+            doodle.changed = false;
+            saveDue = true;
+        }
+        saveDue |= TakeOver(volumeValueStore, ref soundOn);
+        saveDue |= TakeOver(musicValueStore, ref musicOn);
+        if (saveDue) Save();
+    }
+
+    private static bool TakeOver(ValueStore? store, ref int setting)
+    {
+        if (store is not { changed: true }) return false;
+        setting = store.wholeValue;
+        store.changed = false;
+        return true;
+    }
+
+    private static bool TakeOver(ValueStore? store, ref bool setting)
+    {
+        if (store is not { changed: true }) return false;
+        setting = store.value != 0f;
+        store.changed = false;
+        return true;
+    }
+
+    private void ShowDoodleTick(bool shown)
+    {
+        if (doodleTick is null) return;
+        var transform = doodleTick.rectTransform;
+        float scale = shown ? 1f : 0f;
+        transform.localScale = transform.localScale with { X = scale, Y = scale };
+    }
+
+    /// <summary>Makes the content history the built-in table again, and keeps it.</summary>
+    public void LoadDefaultSaveData()
+    {
+        challengePlayedInfo = challengePlayedInfoData?.FreshTable() ?? [];
+        Save();
+    }
+
+    private static void DeleteQuietly(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // the file stays; the next save replaces it
+        }
+    }
+}

@@ -1,0 +1,39 @@
+using System.Globalization;
+using Hubbub.Game;
+using Hubbub.Toolkit.Core;
+using Hubbub.Toolkit.Widgets;
+
+namespace Hubbub.Ui;
+
+/// <summary>A number entry with a confirm button that is enabled only for a whole number above <see cref="min"/>.</summary>
+public sealed class Submit : Component
+{
+    /// <summary>A <see cref="min"/> of this value leaves the button alone.</summary>
+    public const int noCheck = -1000;
+
+    public InputField? inputField;
+    public ValueStore? playerAgeValueStore;
+    public Button? button;
+    public int min = noCheck;
+
+    protected override void OnFrame()
+    {
+        if (min == noCheck || button is null) return;
+        button.interactable = TryReadNumber(out int number) && number > min;
+    }
+
+    /// <summary>Hands the typed number to the store; anything but a whole number is ignored.</summary>
+    public void SubmitValue()
+    {
+        if (playerAgeValueStore is null || !TryReadNumber(out int number)) return;
+        playerAgeValueStore.value = number;
+        playerAgeValueStore.changed = true;
+    }
+
+    private bool TryReadNumber(out int number)
+    {
+        number = 0;
+        return inputField is not null
+            && int.TryParse(inputField.text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out number);
+    }
+}
