@@ -1,3 +1,4 @@
+using Hubbub.Game;
 using Hubbub.Scenes;
 using Hubbub.Toolkit.Assets;
 using Hubbub.Toolkit.Core;
@@ -29,9 +30,11 @@ internal static class GameLauncher
         }
 
         GameContent content;
+        AvatarSet? avatars = null;
         try
         {
             content = GameContent.Load(options.contentFolder);
+            if (!options.demo) avatars = AvatarSet.Load(Path.Combine(options.contentFolder, "avatars"));
         }
         catch (AssetLoadException e)
         {
@@ -43,12 +46,13 @@ internal static class GameLauncher
         scene.root.AddComponent<CanvasScaler>();
         var dump = new SceneDump(scene);
         string? dataDir = options.dataDir?.FullName;
+        var pictures = new PictureChecks(content, avatars?.pictures);
 
         if (options.headless)
         {
             scene.platform = new HeadlessPlatform(dataDir);
-            DemoScene.Build(scene.root, content);
-            return RunHeadless(scene, content, script!, dump, errors);
+            BuildScene(scene, content, avatars, dump);
+            return RunHeadless(scene, pictures, script!, dump, errors);
         }
 
         var platform = new DesktopPlatform(dataDir);
@@ -64,15 +68,35 @@ internal static class GameLauncher
         }
         using (window)
         {
-            DemoScene.Build(scene.root, content);
-            return RunWindow(window, content, script, dump, options, errors);
+            BuildScene(scene, content, avatars, dump);
+            return RunWindow(window, pictures, script, dump, options, errors);
         }
     }
 
-    private static int RunHeadless(Scene scene, GameContent content, IReadOnlyList<ScriptCommand> script, SceneDump dump, TextWriter errors)
+    /// <summary>The game's main scene, or the demonstration when there are no avatars because it was asked for.</summary>
+    private static void BuildScene(Scene scene, GameContent content, AvatarSet? avatars, SceneDump dump)
+    {
+        if (avatars is null)
+        {
+            DemoScene.Build(scene.root, content);
+            return;
+        }
+        MainScene.Build(scene.root, content, avatars);
+        if (scene.FindSingle<RuleController>() is { } controller) dump.game = w => GameDump.Write(w, controller);
+    }
+
+    /// <summary>The pictures rasterised on worker threads: the content's and the avatars'.</summary>
+    private sealed class PictureChecks(GameContent content, AvatarPictures? avatars)
+    {
+        public AssetLoadException? WaitForAll() => content.WaitForPictures() ?? avatars?.WaitAndDeliver();
+
+        public AssetLoadException? FirstFailure() => content.FirstPictureFailure() ?? avatars?.FirstFailure();
+    }
+
+    private static int RunHeadless(Scene scene, PictureChecks pictures, IReadOnlyList<ScriptCommand> script, SceneDump dump, TextWriter errors)
     {
         // Without a window there is no start-up to keep short: wait for the pictures, so a broken one is reported first.
-        if (content.WaitForPictures() is { } broken)
+        if (pictures.WaitForAll() is { } broken)
         {
             errors.WriteLine(broken.Message);
             return ContentBroken;
@@ -89,7 +113,7 @@ internal static class GameLauncher
         }
     }
 
-    private static int RunWindow(DesktopWindow window, GameContent content, IReadOnlyList<ScriptCommand>? script,
+    private static int RunWindow(DesktopWindow window, PictureChecks pictures, IReadOnlyList<ScriptCommand>? script,
         SceneDump dump, GameOptions options, TextWriter errors)
     {
         string screenshots = options.screenshotDir?.FullName ?? Directory.GetCurrentDirectory();
@@ -98,7 +122,7 @@ internal static class GameLauncher
         int result = 0;
         window.beforeFrame = _ =>
         {
-            if (content.FirstPictureFailure() is { } broken)
+            if (pictures.FirstFailure() is { } broken)
             {
                 errors.WriteLine(broken.Message);
                 result = ContentBroken;

@@ -1,6 +1,7 @@
 using Hubbub.Game;
 using Hubbub.Popup;
 using Hubbub.Toolkit.Core;
+using Hubbub.Toolkit.Graphics;
 using Hubbub.Ui;
 
 namespace Hubbub.Scenes;
@@ -31,6 +32,7 @@ public static class MainScene
         });
         var winner = WinnerScreen.Build(main, content);
         var leave = LeaveDialog.Build(main, content);
+        Doodle(options, menu.doodled, round.doodled, winner.doodled, [options.title]);
 
         controller = main.AddChild("Game").AddComponent(new RuleController
         {
@@ -45,7 +47,27 @@ public static class MainScene
             playerColors = avatars.colours,
             transitionSlider = transitions,
             winText = winner.winText,
+            playerRowTemplate = RosterRow.Template(content),
+            playToValueStore = options.playTo.store,
+            selectionTypeValueStore = options.selectionType.store,
+            difficultyValueStore = options.difficulty.store,
+            penPaperValueStore = options.penPaper.store,
+            sillyValueStore = options.silly.store,
+            volumeValueStore = options.sound.store,
+            musicValueStore = options.music.store,
+            doodleTextEffectValueStore = options.doodle.store,
+            onOffSliderPenPaper = options.penPaper.slider,
+            onOffSliderSilly = options.silly.slider,
+            onOffSlider = options.sound.slider,
+            onOffSliderMusic = options.music.slider,
+            doodleTick = options.doodle.tick,
+            soundOn = true,
+            musicOn = true,
         });
+        foreach (var arrows in (ReadOnlySpan<ArrowSelectorParts>)[options.playTo, options.selectionType, options.difficulty])
+            arrows.selector.ruleController = controller;
+
+        menu.addPlayerButton.onClick.AddBound(controller.AddPlayer);
 
         menu.startButton.onClick.AddBound(controller.StartGame);
         winner.playAgainButton.onClick.AddBound(controller.StartGame);
@@ -61,6 +83,17 @@ public static class MainScene
         });
         controller.popUp = popUp;
         return main;
+    }
+
+    /// <summary>One wobbling material for the headings and the doodle tick; the controller turns it up and down with the setting.</summary>
+    private static void Doodle(OptionsScreen options, params Text[][] headings)
+    {
+        var material = new Material("wobble");
+        // The setting starts on; a save file that says otherwise turns it down when it is loaded.
+        material.SetFloat(RuleController.doodleProperty, RuleController.doodleStrength);
+        options.doodle.tick.material = material;
+        foreach (var group in headings)
+            foreach (var heading in group) heading.material = material;
     }
 
     private static State[] States(RuleController controller, MenuScreen menu, OptionsScreen options, RoundScreen round, WinnerScreen winner)

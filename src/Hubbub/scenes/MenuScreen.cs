@@ -8,7 +8,7 @@ using Hubbub.Ui;
 namespace Hubbub.Scenes;
 
 /// <summary>The menu: the title, the roster in a scrolling panel, and the add, options and start buttons.</summary>
-public sealed record MenuScreen(Fader screen, Element playerListHolder, Button addPlayerButton, Button optionsButton, Button startButton)
+public sealed record MenuScreen(Fader screen, Element playerListHolder, Button addPlayerButton, Button optionsButton, Button startButton, Text[] doodled)
 {
     public const float rowHeight = 104f;
 
@@ -19,7 +19,7 @@ public sealed record MenuScreen(Fader screen, Element playerListHolder, Button a
         var top = new Vector2(0.5f, 1f);
         menu.Placed("Confetti", new(0f, 1f), new(120, 120), new(24, -36)).Picture(content, "confetti-ball");
         menu.Placed("Balloon", new(1f, 1f), new(110, 110), new(-28, -40)).Picture(content, "balloon");
-        menu.Placed("Title", top, new(470, 150), new(0, -24)).Label("Hubbub", content.titleFont, 132, Palette.sunny);
+        var title = menu.Placed("Title", top, new(470, 150), new(0, -24)).Label("Hubbub", content.titleFont, 132, Palette.sunny);
         menu.Placed("Tagline", top, new(640, 50), new(0, -168)).Label("Party games for 3 to 16 players", content.bodyFont, 34, Palette.lilac, style: FontStyle.bold);
 
         var panel = menu.Stretched("Roster", 28, 270, 28, 236);
@@ -27,7 +27,7 @@ public sealed record MenuScreen(Fader screen, Element playerListHolder, Button a
         var viewport = panel.Stretched("Viewport", 14, 14, 14, 14);
         viewport.AddComponent<RectMask>();
         viewport.Fill(Color.clear);
-        var holder = BuildList(viewport, content);
+        var (holder, heading) = BuildList(viewport, content);
         var scroll = panel.AddComponent<ScrollRect>();
         scroll.viewport = viewport.rectTransform;
         scroll.content = holder.rectTransform;
@@ -40,11 +40,11 @@ public sealed record MenuScreen(Fader screen, Element playerListHolder, Button a
             .MakeButton("Options", content.titleFont, 44, Palette.lilac, Palette.ink);
         var start = menu.Placed("StartButton", new(1f, 0f), new(424, 112), new(-28, 28))
             .MakeButton("Start game!", content.titleFont, 56, Palette.coral, Color.white);
-        return new MenuScreen(screen, holder, add, options, start);
+        return new MenuScreen(screen, holder, add, options, start, [title, heading]);
     }
 
     /// <summary>The roster's list: a fixed heading first, then one row per player.</summary>
-    private static Element BuildList(Element viewport, GameContent content)
+    private static (Element holder, Text heading) BuildList(Element viewport, GameContent content)
     {
         var holder = viewport.AddChild("PlayerList");
         var r = holder.rectTransform;
@@ -63,8 +63,8 @@ public sealed record MenuScreen(Fader screen, Element playerListHolder, Button a
 
         var heading = holder.AddChild("ListHeading");
         heading.rectTransform.sizeDelta = new(0, 64);
-        heading.Stretched("Text", 12, 0, 12, 0).Label("Who's playing?", content.titleFont, 44, Color.white, TextAnchor.middleLeft);
+        var text = heading.Stretched("Text", 12, 0, 12, 0).Label("Who's playing?", content.titleFont, 44, Color.white, TextAnchor.middleLeft);
         heading.Stretched("Hint", 12, 0, 12, 0).Label("tap a face to change it", content.bodyFont, 28, Palette.lilac, TextAnchor.middleRight, FontStyle.bold);
-        return holder;
+        return (holder, text);
     }
 }

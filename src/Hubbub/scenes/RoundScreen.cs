@@ -16,6 +16,8 @@ public sealed record RoundScreen(
     Fader screen, Image background, Text roundText, Animator refereeImage, Image refereeCircle,
     StickerText[] refereeNames, Text instruction, Button leaveButton)
 {
+    public Text[] doodled => [roundText, refereeNames[0].text];
+
     public static RoundScreen Build(Element main, GameContent content)
     {
         var screen = main.Screen("Round");
@@ -30,9 +32,10 @@ public sealed record RoundScreen(
 
         var top = new Vector2(0.5f, 1f);
         round.Placed("InCharge", top, new(640, 60), new(0, -160)).Label("This round's referee", content.bodyFont, 38, Palette.softInk, style: FontStyle.bold);
-        var avatar = round.Placed("RefereeAvatar", top, new(340, 340), new(0, -240));
-        var refereeImage = avatar.MakeAvatar();
-        var circle = avatar.graphic as Image ?? throw new InvalidOperationException("an avatar is drawn on a disc");
+        var halo = round.Placed("RefereeCircle", top, new(380, 380), new(0, -220));
+        var circle = halo.Fill(Palette.lilac, SceneBuilder.circleSprite);
+        circle.raycastTarget = false;
+        var refereeImage = halo.Placed("RefereeAvatar", new(0.5f, 0.5f), new(320, 320)).MakeAvatar();
 
         var sticker = round.Placed("NameSticker", top, new(600, 120), new(0, -610));
         sticker.Fill(Color.white, SceneBuilder.roundedSprite).raycastTarget = false;

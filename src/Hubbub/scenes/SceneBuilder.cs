@@ -107,7 +107,11 @@ public static class SceneBuilder
     /// </summary>
     public static Animator MakeAvatar(this Element e)
     {
-        e.Fill(Color.white, disc).raycastTarget = false;
+        // The disc is a raw image: the roster paints the avatar's own graphic in its colour and
+        // would put the still picture into it if it were an image; the picture belongs to the face.
+        var backing = e.AddComponent<RawImage>();
+        backing.texture = disc.texture;
+        backing.raycastTarget = false;
         var face = e.AddChild(AvatarAnimations.face);
         var r = face.rectTransform;
         r.anchorMin = new Vector2(0.12f, 0.1f);

@@ -10,6 +10,8 @@ namespace Hubbub.Scenes;
 /// <summary>The end of a game: the winner's name under a bouncing trophy, and the ways on.</summary>
 public sealed record WinnerScreen(Fader screen, Text winText, Button playAgainButton, Button menuButton)
 {
+    public Text[] doodled => [winText];
+
     public static WinnerScreen Build(Element main, GameContent content)
     {
         var screen = main.Screen("Winner");
