@@ -17,8 +17,8 @@ public sealed record MenuScreen(Fader screen, Element playerListHolder, Button a
         var screen = main.Screen("Menu");
         var menu = screen.element;
         var top = new Vector2(0.5f, 1f);
-        menu.Placed("Confetti", new(0f, 1f), new(120, 120), new(24, -36)).Picture(content, "confetti-ball");
-        menu.Placed("Balloon", new(1f, 1f), new(110, 110), new(-28, -40)).Picture(content, "balloon");
+        menu.Placed("Confetti", new(0f, 1f), new(96, 96), new(14, -22)).Picture(content, "confetti-ball");
+        menu.Placed("Balloon", new(1f, 1f), new(96, 96), new(-14, -26)).Picture(content, "balloon");
         var title = menu.Placed("Title", top, new(470, 150), new(0, -24)).Label("Hubbub", content.titleFont, 132, Palette.sunny);
         menu.Placed("Tagline", top, new(640, 50), new(0, -168)).Label("Party games for 3 to 16 players", content.bodyFont, 34, Palette.lilac, style: FontStyle.bold);
 

@@ -44,10 +44,10 @@ public static class RosterRow
         mask.raycastTarget = false;
 
         var avatarHolder = band.Placed("AvatarHolder", new(0f, 0.5f), new(88, 88), new(8, 0));
-        var animator = avatarHolder.AddChild("Avatar").MakeAvatar();
-        animator.element.rectTransform.Stretch();
+        // A white ring sets the avatar off from the band of the same colour.
+        avatarHolder.Fill(Color.white, SceneBuilder.circleSprite);
+        var animator = avatarHolder.Stretched("Avatar", 5, 5, 5, 5).MakeAvatar();
         var avatarButton = avatarHolder.AddComponent<Button>();
-        avatarHolder.Fill(Color.clear);
 
         var nameElement = band.Stretched("NameInput", 112, 0, 104, 0);
         var typed = nameElement.Stretched("Text", 8, 0, 8, 0).Label("", content.bodyFont, 42, Palette.ink, TextAnchor.middleLeft, FontStyle.bold);
