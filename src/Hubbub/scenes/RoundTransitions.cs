@@ -87,6 +87,7 @@ public static class RoundTransitions
             .AddState("hidden", hidden)
             .AddState("play", play.AddEvent(length, doneEvent))
             .AddTransition("hidden", "play", [AnimatorCondition.Triggered("play")])
-            .AddAnyStateTransition("hidden", [AnimatorCondition.Triggered("reset")]);
+            // Taken even while hidden, so a "reset" is never left pending to cancel the next "play".
+            .AddAnyStateTransition("hidden", [AnimatorCondition.Triggered("reset")], canTransitionToSelf: true);
     }
 }
