@@ -13,12 +13,13 @@ internal static class CommandLine
         var headless = new Option<bool>("--headless") { Description = "No window and no sound; the clock is stepped by the script (needs --script)" };
         var screenshotDir = new Option<DirectoryInfo?>("--screenshot-dir") { Description = "Folder for the script's screenshots (default: the current folder)", HelpName = "DIR" };
         var exitWhenDone = new Option<bool>("--exit-when-done") { Description = "Close the window when the script has finished" };
+        var demo = new Option<bool>("--demo") { Description = "Show the toolkit's demonstration scene instead of the game" };
 
         script.AcceptExistingOnly();
 
         var root = new RootCommand("Hubbub: a party game for three to sixteen players around one screen.")
         {
-            dataDir, seed, script, headless, screenshotDir, exitWhenDone,
+            dataDir, seed, script, headless, screenshotDir, exitWhenDone, demo,
         };
         root.Validators.Add(result =>
         {
@@ -33,6 +34,7 @@ internal static class CommandLine
             headless = parsed.GetValue(headless),
             screenshotDir = parsed.GetValue(screenshotDir),
             exitWhenDone = parsed.GetValue(exitWhenDone),
+            demo = parsed.GetValue(demo),
         }));
         return root;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hubbub.Game;
 using Hubbub.Scenes;
 using Hubbub.Toolkit.Assets;
 using Hubbub.Toolkit.Core;
@@ -30,9 +31,11 @@ internal static class GameLauncher
         }
 
         GameContent content;
+        AvatarSet? avatars = null;
         try
         {
             content = GameContent.Load(options.contentFolder);
+            if (!options.demo) avatars = AvatarSet.Load(Path.Combine(options.contentFolder, "avatars"));
         }
         catch (AssetLoadException e)
         {
@@ -41,11 +44,12 @@ internal static class GameLauncher
         }
 
         string? dataDir = options.dataDir?.FullName;
+        var pictures = new PictureChecks(content, avatars?.pictures);
 
         if (options.headless)
         {
-            var headless = BuildScene(options, content, new HeadlessPlatform(dataDir), new Vector2(720, 1280));
-            return RunHeadless(headless, content, script!, new SceneDump(headless), errors);
+            var (headless, headlessDump) = BuildScene(options, content, avatars, new HeadlessPlatform(dataDir), new Vector2(720, 1280));
+            return RunHeadless(headless, pictures, script!, headlessDump, errors);
         }
 
         var platform = new DesktopPlatform(dataDir);
@@ -53,9 +57,9 @@ internal static class GameLauncher
         // Opening the window is the longest step of start-up; the scene is built and warmed up meanwhile.
         var building = Task.Run(() =>
         {
-            var scene = BuildScene(options, content, platform, new Vector2(windowOptions.width, windowOptions.height));
-            GlyphWarmUp.Run(scene);
-            return scene;
+            var built = BuildScene(options, content, avatars, platform, new Vector2(windowOptions.width, windowOptions.height));
+            GlyphWarmUp.Run(built.scene);
+            return built;
         });
         DesktopWindow window;
         try
@@ -69,25 +73,41 @@ internal static class GameLauncher
         }
         using (window)
         {
-            var built = building.GetAwaiter().GetResult();
-            built.audio = RaylibAudioOutput.Open(built.clock);
-            window.Show(built);
-            return RunWindow(window, content, script, new SceneDump(built), options, errors);
+            var (scene, dump) = building.GetAwaiter().GetResult();
+            scene.audio = RaylibAudioOutput.Open(scene.clock);
+            window.Show(scene);
+            return RunWindow(window, pictures, script, dump, options, errors);
         }
     }
 
-    private static Scene BuildScene(GameOptions options, GameContent content, IPlatform platform, Vector2 screenSize)
+    /// <summary>The game's main scene, or the demonstration when there are no avatars because it was asked for.</summary>
+    private static (Scene scene, SceneDump dump) BuildScene(GameOptions options, GameContent content, AvatarSet? avatars, IPlatform platform, Vector2 screenSize)
     {
         var scene = new Scene(options.seed) { platform = platform, screenSize = screenSize };
         scene.root.AddComponent<CanvasScaler>();
-        DemoScene.Build(scene.root, content);
-        return scene;
+        var dump = new SceneDump(scene);
+        if (avatars is null)
+        {
+            DemoScene.Build(scene.root, content);
+            return (scene, dump);
+        }
+        MainScene.Build(scene.root, content, avatars);
+        if (scene.FindSingle<RuleController>() is { } controller) dump.game = w => GameDump.Write(w, controller);
+        return (scene, dump);
     }
 
-    private static int RunHeadless(Scene scene, GameContent content, IReadOnlyList<ScriptCommand> script, SceneDump dump, TextWriter errors)
+    /// <summary>The pictures rasterised on worker threads: the content's and the avatars'.</summary>
+    private sealed class PictureChecks(GameContent content, AvatarPictures? avatars)
+    {
+        public AssetLoadException? WaitForAll() => content.WaitForPictures() ?? avatars?.WaitAndDeliver();
+
+        public AssetLoadException? FirstFailure() => content.FirstPictureFailure() ?? avatars?.FirstFailure();
+    }
+
+    private static int RunHeadless(Scene scene, PictureChecks pictures, IReadOnlyList<ScriptCommand> script, SceneDump dump, TextWriter errors)
     {
         // Without a window there is no start-up to keep short: wait for the pictures, so a broken one is reported first.
-        if (content.WaitForPictures() is { } broken)
+        if (pictures.WaitForAll() is { } broken)
         {
             errors.WriteLine(broken.Message);
             return ContentBroken;
@@ -104,7 +124,7 @@ internal static class GameLauncher
         }
     }
 
-    private static int RunWindow(DesktopWindow window, GameContent content, IReadOnlyList<ScriptCommand>? script,
+    private static int RunWindow(DesktopWindow window, PictureChecks pictures, IReadOnlyList<ScriptCommand>? script,
         SceneDump dump, GameOptions options, TextWriter errors)
     {
         string screenshots = options.screenshotDir?.FullName ?? Directory.GetCurrentDirectory();
@@ -113,7 +133,7 @@ internal static class GameLauncher
         int result = 0;
         window.beforeFrame = _ =>
         {
-            if (content.FirstPictureFailure() is { } broken)
+            if (pictures.FirstFailure() is { } broken)
             {
                 errors.WriteLine(broken.Message);
                 result = ContentBroken;

@@ -18,9 +18,12 @@ public sealed record GameOptions
     /// <summary>Where the script's screenshots are written.</summary>
     public DirectoryInfo? screenshotDir { get; init; }
 
+    /// <summary>Show the toolkit's demonstration scene instead of the game.</summary>
+    public bool demo { get; init; }
+
     /// <summary>Close the window once the script has run.</summary>
     public bool exitWhenDone { get; init; }
 
-    /// <summary>The content folder (fonts, pictures); the one shipped beside the game unless a test points elsewhere.</summary>
+    /// <summary>The content folder (fonts, pictures, avatars); the one shipped beside the game unless a test points elsewhere.</summary>
     public string contentFolder { get; init; } = GameContent.DefaultFolder;
 }

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Hubbub.Toolkit.Assets;
 using Hubbub.Toolkit.Core;
+using Hubbub.Toolkit.Animation;
 using Hubbub.Toolkit.Graphics;
+using Hubbub.Toolkit.Widgets;
+using Hubbub.Ui;
 
 namespace Hubbub.Scenes;
 
@@ -62,5 +65,74 @@ public static class SceneBuilder
         image.raycastTarget = false;
         e.AddComponent<PictureArrival>().pending = content.Picture(pictureName);
         return image;
+    }
+
+    private static readonly Sprite pill = SpriteFactory.RoundedRectangle(36);
+    private static readonly Sprite disc = SpriteFactory.Circle(256);
+
+    /// <summary>A rounded rectangle that stays round at any size.</summary>
+    public static Sprite roundedSprite => pill;
+
+    public static Sprite circleSprite => disc;
+
+    /// <summary>
+    /// Makes the element a chunky button: a darker lip under a coloured face that carries the
+    /// label. The face takes the pressed tint.
+    /// </summary>
+    public static Button MakeButton(this Element e, string label, FontAsset font, int fontSize, Color colour, Color labelColour)
+    {
+        e.Fill(Color.Lerp(colour, Color.black, 0.28f), pill);
+        var face = e.Stretched("Face", 0, 8, 0, 0);
+        var faceImage = face.Fill(colour, pill);
+        faceImage.raycastTarget = false;
+        face.Stretched("Label", 12, 0, 12, 0).Label(label, font, fontSize, labelColour, style: FontStyle.bold);
+        var button = e.AddComponent<Button>();
+        button.targetGraphic = faceImage;
+        return button;
+    }
+
+    /// <summary>A round button with one short symbol or word on it.</summary>
+    public static Button MakeRoundButton(this Element e, string symbol, FontAsset font, int fontSize, Color colour, Color symbolColour)
+    {
+        var image = e.Fill(colour, disc);
+        e.Stretched("Label").Label(symbol, font, fontSize, symbolColour, style: FontStyle.bold);
+        var button = e.AddComponent<Button>();
+        button.targetGraphic = image;
+        return button;
+    }
+
+    /// <summary>
+    /// Makes the element an avatar: a disc in the avatar's colour with its picture ("Face") on
+    /// top, played by the returned animator (see <see cref="AvatarAnimations"/>).
+    /// </summary>
+    public static Animator MakeAvatar(this Element e)
+    {
+        // The disc is a raw image: the roster paints the avatar's own graphic in its colour and
+        // would put the still picture into it if it were an image; the picture belongs to the face.
+        var backing = e.AddComponent<RawImage>();
+        backing.texture = disc.texture;
+        backing.raycastTarget = false;
+        var face = e.AddChild(AvatarAnimations.face);
+        var r = face.rectTransform;
+        r.anchorMin = new Vector2(0.12f, 0.1f);
+        r.anchorMax = new Vector2(0.88f, 0.86f);
+        // The face squashes and stretches from its chin, as if standing on something.
+        r.pivot = new Vector2(0.5f, 0.1f);
+        r.offsetMin = r.offsetMax = Vector2.Zero;
+        var picture = face.AddComponent<Image>();
+        picture.preserveAspect = true;
+        picture.raycastTarget = false;
+        return e.AddComponent<Animator>();
+    }
+
+    /// <summary>A whole screen that the main pop-up fades in and out; it starts hidden and untouchable.</summary>
+    public static Fader Screen(this Element parent, string name)
+    {
+        var screen = parent.Stretched(name);
+        var group = screen.AddComponent<CanvasGroup>();
+        group.alpha = 0f;
+        group.blocksRaycasts = false;
+        group.interactable = false;
+        return screen.AddComponent<Fader>();
     }
 }

@@ -2,7 +2,7 @@ using System.Text.Json;
 
 namespace Hubbub.Tests.Game;
 
-/// <summary>The game run headless from its command line's options, in this process.</summary>
+/// <summary>The demonstration scene run headless from the command line's options, in this process.</summary>
 [Collection(nameof(Typography.DefaultFontUsers))]
 public sealed class LauncherTests : IDisposable
 {
@@ -22,6 +22,7 @@ public sealed class LauncherTests : IDisposable
             dataDir = new DirectoryInfo(folder),
             seed = 1,
             contentFolder = contentFolder ?? GameContent.DefaultFolder,
+            demo = true,
         };
         return (GameLauncher.Run(options, errors), errors.ToString());
     }

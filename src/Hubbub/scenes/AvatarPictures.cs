@@ -1,0 +1,72 @@
+using Hubbub.Toolkit.Assets;
+using Hubbub.Toolkit.Core;
+
+namespace Hubbub.Scenes;
+
+/// <summary>
+/// The avatars' sprites, usable from the first frame: each starts as a clear square texture and
+/// takes its picture's pixels, on the interface thread, as soon as the picture has been rasterised
+/// on a worker thread.
+/// </summary>
+public sealed class AvatarPictures : Component
+{
+    public const int side = 256;
+
+    private readonly Task<VectorPicture>[] pending;
+    private readonly bool[] delivered;
+
+    public AvatarPictures(string folder, IReadOnlyList<AvatarLook> looks)
+    {
+        pending = new Task<VectorPicture>[looks.Count];
+        delivered = new bool[looks.Count];
+        sprites = new Sprite[looks.Count];
+        for (int i = 0; i < looks.Count; i++)
+        {
+            string path = Path.Combine(folder, looks[i].picture + ".svg");
+            pending[i] = Task.Run(() => VectorPicture.Load(path, side));
+            sprites[i] = new Sprite(new Texture(looks[i].picture, side, side, new byte[side * side * 4]), name: looks[i].picture);
+        }
+    }
+
+    /// <summary>Sprite n shows avatar number n.</summary>
+    public Sprite[] sprites { get; }
+
+    protected override void OnFrame() => Deliver();
+
+    /// <summary>Puts every picture that is ready into its sprite's texture.</summary>
+    public void Deliver()
+    {
+        for (int i = 0; i < pending.Length; i++)
+        {
+            if (delivered[i] || !pending[i].IsCompletedSuccessfully) continue;
+            CopyCentred(pending[i].Result.texture, sprites[i].texture);
+            delivered[i] = true;
+        }
+    }
+
+    /// <summary>Waits for every picture and delivers it; the first that failed (its message names the file), or null.</summary>
+    public AssetLoadException? WaitAndDeliver()
+    {
+        try { Task.WaitAll(pending); } catch (AggregateException) { }
+        Deliver();
+        return FirstFailure();
+    }
+
+    public AssetLoadException? FirstFailure()
+    {
+        foreach (var task in pending)
+            if (task.IsFaulted && task.Exception?.InnerException is AssetLoadException e) return e;
+        return null;
+    }
+
+    /// <summary>A picture that is not square keeps its shape, centred in the square.</summary>
+    private static void CopyCentred(Texture picture, Texture square)
+    {
+        var pixels = new byte[side * side * 4];
+        int width = Math.Min(picture.width, side), height = Math.Min(picture.height, side);
+        int left = (side - width) / 2, top = (side - height) / 2;
+        for (int y = 0; y < height; y++)
+            Array.Copy(picture.pixels, y * picture.width * 4, pixels, ((top + y) * side + left) * 4, width * 4);
+        square.SetPixels(side, side, pixels);
+    }
+}

@@ -1,0 +1,140 @@
+using Hubbub.Game;
+using Hubbub.Popup;
+using Hubbub.Toolkit.Core;
+using Hubbub.Toolkit.Graphics;
+using Hubbub.Ui;
+
+namespace Hubbub.Scenes;
+
+/// <summary>
+/// The scene the game starts in: the menu with the roster, the options, the round screen with its
+/// referee, the transitions between rounds and the winner, all run by the controller and the
+/// main pop-up, whose state table is built here.
+/// </summary>
+public static class MainScene
+{
+    public static Element Build(Element canvas, GameContent content, AvatarSet avatars)
+    {
+        var main = canvas.Stretched("Main");
+        main.AddComponent<CanvasScalerReference>();
+        main.Fill(Palette.night);
+        var bank = avatars.AddBank(main.AddChild("AvatarBank"));
+
+        var menu = MenuScreen.Build(main, content);
+        var options = OptionsScreen.Build(main, content);
+        var round = RoundScreen.Build(main, content);
+        PopUp? popUp = null;
+        RuleController? controller = null;
+        var transitions = RoundTransitions.Build(main, content, () =>
+        {
+            controller?.ResetTransition();
+            popUp?.ChangeState(MainStates.cards);
+        });
+        var winner = WinnerScreen.Build(main, content);
+        var leave = LeaveDialog.Build(main, content);
+        Doodle(options, menu.doodled, round.doodled, winner.doodled, [options.title]);
+
+        controller = main.AddChild("Game").AddComponent(new RuleController
+        {
+            playerListHolder = menu.playerListHolder,
+            refereeNameTexts = round.refereeNames,
+            refereeInstructionText = round.instruction,
+            refereeImage = round.refereeImage,
+            refereeCircle = round.refereeCircle,
+            refereeBG = round.background,
+            currentRoundText = [round.roundText],
+            avatarImages = bank,
+            playerColors = avatars.colours,
+            transitionSlider = transitions,
+            winText = winner.winText,
+            playerRowTemplate = RosterRow.Template(content),
+            playToValueStore = options.playTo.store,
+            selectionTypeValueStore = options.selectionType.store,
+            difficultyValueStore = options.difficulty.store,
+            penPaperValueStore = options.penPaper.store,
+            sillyValueStore = options.silly.store,
+            volumeValueStore = options.sound.store,
+            musicValueStore = options.music.store,
+            doodleTextEffectValueStore = options.doodle.store,
+            onOffSliderPenPaper = options.penPaper.slider,
+            onOffSliderSilly = options.silly.slider,
+            onOffSlider = options.sound.slider,
+            onOffSliderMusic = options.music.slider,
+            doodleTick = options.doodle.tick,
+            soundOn = true,
+            musicOn = true,
+        });
+        foreach (var arrows in (ReadOnlySpan<ArrowSelectorParts>)[options.playTo, options.selectionType, options.difficulty])
+            arrows.selector.ruleController = controller;
+
+        menu.addPlayerButton.onClick.AddBound(controller.AddPlayer);
+
+        menu.startButton.onClick.AddBound(controller.StartGame);
+        winner.playAgainButton.onClick.AddBound(controller.StartGame);
+        round.leaveButton.onClick.AddBound(leave.popUp.PopUpMenu);
+        leave.stayButton.onClick.AddBound(leave.popUp.ReduceMenu);
+        leave.leaveButton.onClick.AddBound(leave.popUp.ReduceMenu);
+        leave.leaveButton.onClick.AddBound(() => popUp?.ChangeState(MainStates.menu));
+
+        popUp = main.AddComponent(new PopUp
+        {
+            ruleController = controller,
+            states = States(controller, menu, options, round, winner),
+        });
+        controller.popUp = popUp;
+        return main;
+    }
+
+    /// <summary>One wobbling material for the headings and the doodle tick; the controller turns it up and down with the setting.</summary>
+    private static void Doodle(OptionsScreen options, params Text[][] headings)
+    {
+        var material = new Material("wobble");
+        // The setting starts on; a save file that says otherwise turns it down when it is loaded.
+        material.SetFloat(RuleController.doodleProperty, RuleController.doodleStrength);
+        options.doodle.tick.material = material;
+        foreach (var group in headings)
+            foreach (var heading in group) heading.material = material;
+    }
+
+    private static State[] States(RuleController controller, MenuScreen menu, OptionsScreen options, RoundScreen round, WinnerScreen winner)
+    {
+        Fader[] screens = [menu.screen, options.screen, round.screen, winner.screen];
+        Fade[] Showing(Fader shown) => [.. screens.Select(s => new Fade(s, s == shown))];
+        TriggerEventNew Run(params Action[] handlers) => new(new EventList(handlers));
+
+        var states = new State[MainStates.count];
+        for (int i = 0; i < states.Length; i++) states[i] = new State { stateName = "free" };
+        states[MainStates.menu] = new State
+        {
+            stateName = "menu",
+            setNavigation = [new(menu.optionsButton, MainStates.options), new(menu.startButton, MainStates.cards)],
+            fade = Showing(menu.screen),
+            triggerEventNew = [Run(controller.RealGameOff, controller.ResetTransition)],
+        };
+        states[MainStates.options] = new State
+        {
+            stateName = "options",
+            setNavigation = [new(options.backButton, MainStates.menu)],
+            fade = Showing(options.screen),
+            triggerEventNew = [Run(controller.OptionsOn)],
+        };
+        // The cards, the challenge and the points screens are drawn over the round screen.
+        states[MainStates.cards] = new State { stateName = "cards", fade = Showing(round.screen) };
+        states[MainStates.challenge] = new State { stateName = "challenge", fade = Showing(round.screen) };
+        states[MainStates.points] = new State { stateName = "points and crowns", fade = Showing(round.screen) };
+        states[MainStates.betweenRounds] = new State
+        {
+            stateName = "between rounds",
+            fade = Showing(round.screen),
+            // Under the transition's cover the next referee takes over.
+            triggerEventAtEnd = [Run(controller.NextPlayer)],
+        };
+        states[MainStates.winner] = new State
+        {
+            stateName = "winner",
+            setNavigation = [new(winner.playAgainButton, MainStates.cards), new(winner.menuButton, MainStates.menu)],
+            fade = Showing(winner.screen),
+        };
+        return states;
+    }
+}

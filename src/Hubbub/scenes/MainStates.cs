@@ -1,0 +1,14 @@
+namespace Hubbub.Scenes;
+
+/// <summary>The numbers of the main pop-up's states; the game's components pass these.</summary>
+public static class MainStates
+{
+    public const int menu = 0;
+    public const int options = 1;
+    public const int cards = 5;
+    public const int challenge = 7;
+    public const int points = 8;
+    public const int betweenRounds = 10;
+    public const int winner = 11;
+    public const int count = 12;
+}

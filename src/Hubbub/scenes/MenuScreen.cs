@@ -1,0 +1,70 @@
+using System.Numerics;
+using Hubbub.Toolkit.Core;
+using Hubbub.Toolkit.Graphics;
+using Hubbub.Toolkit.Layout;
+using Hubbub.Toolkit.Widgets;
+using Hubbub.Ui;
+
+namespace Hubbub.Scenes;
+
+/// <summary>The menu: the title, the roster in a scrolling panel, and the add, options and start buttons.</summary>
+public sealed record MenuScreen(Fader screen, Element playerListHolder, Button addPlayerButton, Button optionsButton, Button startButton, Text[] doodled)
+{
+    public const float rowHeight = 104f;
+
+    public static MenuScreen Build(Element main, GameContent content)
+    {
+        var screen = main.Screen("Menu");
+        var menu = screen.element;
+        var top = new Vector2(0.5f, 1f);
+        menu.Placed("Confetti", new(0f, 1f), new(96, 96), new(14, -22)).Picture(content, "confetti-ball");
+        menu.Placed("Balloon", new(1f, 1f), new(96, 96), new(-14, -26)).Picture(content, "balloon");
+        var title = menu.Placed("Title", top, new(470, 150), new(0, -24)).Label("Hubbub", content.titleFont, 132, Palette.sunny);
+        menu.Placed("Tagline", top, new(640, 50), new(0, -168)).Label("Party games for 3 to 16 players", content.bodyFont, 34, Palette.lilac, style: FontStyle.bold);
+
+        var panel = menu.Stretched("Roster", 28, 270, 28, 236);
+        panel.Fill(Palette.dusk, SceneBuilder.roundedSprite);
+        var viewport = panel.Stretched("Viewport", 14, 14, 14, 14);
+        viewport.AddComponent<RectMask>();
+        viewport.Fill(Color.clear);
+        var (holder, heading) = BuildList(viewport, content);
+        var scroll = panel.AddComponent<ScrollRect>();
+        scroll.viewport = viewport.rectTransform;
+        scroll.content = holder.rectTransform;
+        scroll.horizontal = false;
+
+        var bottom = new Vector2(0.5f, 0f);
+        var add = menu.Placed("AddPlayerButton", bottom, new(380, 100), new(0, 152))
+            .MakeButton("+ Add player", content.titleFont, 46, Palette.mint, Color.white);
+        var options = menu.Placed("OptionsButton", Vector2.Zero, new(220, 112), new(28, 28))
+            .MakeButton("Options", content.titleFont, 44, Palette.lilac, Palette.ink);
+        var start = menu.Placed("StartButton", new(1f, 0f), new(424, 112), new(-28, 28))
+            .MakeButton("Start game!", content.titleFont, 56, Palette.coral, Color.white);
+        return new MenuScreen(screen, holder, add, options, start, [title, heading]);
+    }
+
+    /// <summary>The roster's list: a fixed heading first, then one row per player.</summary>
+    private static (Element holder, Text heading) BuildList(Element viewport, GameContent content)
+    {
+        var holder = viewport.AddChild("PlayerList");
+        var r = holder.rectTransform;
+        r.anchorMin = new(0, 1);
+        r.anchorMax = new(1, 1);
+        r.pivot = new(0.5f, 1);
+        r.sizeDelta = Vector2.Zero;
+        var rows = holder.AddComponent<VerticalLayoutGroup>();
+        rows.spacing = 10;
+        rows.padding = new RectOffset(0, 0, 0, 12);
+        rows.childControlWidth = true;
+        rows.childControlHeight = false;
+        rows.childForceExpandWidth = true;
+        rows.childForceExpandHeight = false;
+        holder.AddComponent<ContentSizeFitter>().verticalFit = FitMode.preferredSize;
+
+        var heading = holder.AddChild("ListHeading");
+        heading.rectTransform.sizeDelta = new(0, 64);
+        var text = heading.Stretched("Text", 12, 0, 12, 0).Label("Who's playing?", content.titleFont, 44, Color.white, TextAnchor.middleLeft);
+        heading.Stretched("Hint", 12, 0, 12, 0).Label("tap a face to change it", content.bodyFont, 28, Palette.lilac, TextAnchor.middleRight, FontStyle.bold);
+        return (holder, text);
+    }
+}

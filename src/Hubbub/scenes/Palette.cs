@@ -1,0 +1,20 @@
+using Hubbub.Toolkit.Core;
+
+namespace Hubbub.Scenes;
+
+/// <summary>The main scene's colours.</summary>
+public static class Palette
+{
+    public static readonly Color night = Color.FromHex("#2A1B5C");
+    public static readonly Color dusk = Color.FromHex("#3B2A78");
+    public static readonly Color card = Color.FromHex("#FFF8EC");
+    public static readonly Color ink = Color.FromHex("#2B2340");
+    public static readonly Color softInk = Color.FromHex("#6B5E8C");
+    public static readonly Color sunny = Color.FromHex("#FFD93D");
+    public static readonly Color coral = Color.FromHex("#FF6B6B");
+    public static readonly Color mint = Color.FromHex("#3FC98A");
+    public static readonly Color sky = Color.FromHex("#4DA8FF");
+    public static readonly Color lilac = Color.FromHex("#CDB8FF");
+    public static readonly Color switchOff = Color.FromHex("#C9C2DA");
+    public static readonly Color shade = new(0.08f, 0.04f, 0.2f, 0.55f);
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Hubbub.Game;
+using Hubbub.Toolkit.Core;
+using Hubbub.Toolkit.Graphics;
+using Hubbub.Toolkit.Widgets;
+using Hubbub.Ui;
+
+namespace Hubbub.Scenes;
+
+/// <summary>
+/// One row of the roster: the player's avatar (tap it for the next free one), the name field and
+/// the delete button, on a band in the avatar's colour. The name field is two levels below the
+/// row and the delete button three, where the roster's components look for them.
+/// </summary>
+public static class RosterRow
+{
+    public const float height = MenuScreen.rowHeight;
+    public const int nameLimit = 16;
+
+    /// <summary>The looks the rows take by position, in turn: the bands sit a little higher or lower, like stickers.</summary>
+    private static readonly InputFieldCell[] cells =
+    [
+        new(SceneBuilder.roundedSprite, SceneBuilder.roundedSprite, new(6, -10), Vector2.Zero, Vector2.Zero),
+        new(SceneBuilder.roundedSprite, SceneBuilder.roundedSprite, new(10, -6), Vector2.Zero, Vector2.Zero),
+        new(SceneBuilder.roundedSprite, SceneBuilder.roundedSprite, new(8, -8), Vector2.Zero, Vector2.Zero),
+    ];
+
+    public static Template Template(GameContent content) => () => Build(content);
+
+    private static Element Build(GameContent content)
+    {
+        var row = new Element("PlayerRow");
+        row.rectTransform.sizeDelta = new(0, height);
+        row.AddComponent<CanvasGroup>();
+
+        var back = row.Stretched("Back");
+        back.AddComponent<CanvasGroup>();
+        var backImage = back.Fill(Color.white, SceneBuilder.roundedSprite);
+        backImage.raycastTarget = false;
+        back.AddComponent(new Fader { fadeAmount = 1f });
+
+        var band = row.Stretched("Band", 0, 6, 0, 6);
+        var mask = band.Fill(Palette.lilac, SceneBuilder.roundedSprite);
+        mask.raycastTarget = false;
+
+        var avatarHolder = band.Placed("AvatarHolder", new(0f, 0.5f), new(88, 88), new(8, 0));
+        // A white ring sets the avatar off from the band of the same colour.
+        avatarHolder.Fill(Color.white, SceneBuilder.circleSprite);
+        var animator = avatarHolder.Stretched("Avatar", 5, 5, 5, 5).MakeAvatar();
+        var avatarButton = avatarHolder.AddComponent<Button>();
+
+        var nameElement = band.Stretched("NameInput", 112, 0, 104, 0);
+        var typed = nameElement.Stretched("Text", 8, 0, 8, 0).Label("", content.bodyFont, 42, Palette.ink, TextAnchor.middleLeft, FontStyle.bold);
+        var placeholder = nameElement.Stretched("Placeholder", 8, 0, 8, 0).Label("", content.bodyFont, 42, Palette.softInk, TextAnchor.middleLeft, FontStyle.bold);
+        nameElement.Fill(Color.clear);
+        var field = nameElement.AddComponent<InputField>();
+        field.textComponent = typed;
+        field.placeholder = placeholder;
+        field.characterLimit = nameLimit;
+
+        var deleteHolder = band.Placed("DeleteHolder", new(1f, 0.5f), new(84, 84), new(-10, 0));
+        var delete = deleteHolder.Stretched("DeleteButton");
+        delete.AddComponent<CanvasGroup>();
+        delete.AddComponent(new Fader { fadeAmount = 1f });
+        var deleteButton = delete.MakeRoundButton("×", content.titleFont, 60, Color.white.WithAlpha(0.9f), Palette.coral);
+
+        var avatars = row.AddComponent(new Avatars { animator = animator });
+        var nameChange = nameElement.AddComponent(new NameChange
+        {
+            deleteButton = delete,
+            offsetTransform = band.rectTransform,
+            avatarHolder = avatarHolder.rectTransform,
+            image = backImage,
+            maskImage = mask,
+            inputFieldCells = cells,
+        });
+        avatarButton.onClick.AddBound(() => avatars.NewAvatar(-1));
+        field.onEndEdit.AddBound(_ => nameChange.NameChangeFunc());
+        deleteButton.onClick.AddBound(nameChange.DeleteInput);
+        return row;
+    }
+}

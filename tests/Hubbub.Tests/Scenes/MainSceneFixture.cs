@@ -1,0 +1,43 @@
+using Hubbub.Game;
+using Hubbub.Popup;
+using Hubbub.Scenes;
+using Hubbub.Toolkit.Core;
+using Hubbub.Toolkit.Hosting;
+using Hubbub.Toolkit.Layout;
+using Hubbub.Toolkit.Platform;
+
+namespace Hubbub.Tests.Scenes;
+
+/// <summary>The main scene built from the shipped content in a headless host, its save file in a folder of its own.</summary>
+internal sealed class MainSceneFixture : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("hubbub-scene-").FullName;
+
+    public MainSceneFixture(int seed = 1)
+    {
+        var scene = new Scene(seed);
+        scene.root.AddComponent<CanvasScaler>();
+        scene.platform = new HeadlessPlatform(folder);
+        var avatars = AvatarSet.Load(Path.Combine(GameContent.DefaultFolder, "avatars"));
+        Assert.Null(avatars.pictures.WaitAndDeliver());
+        MainScene.Build(scene.root, GameContent.Load(GameContent.DefaultFolder), avatars);
+        host = new HeadlessHost(scene);
+        controller = scene.FindSingle<RuleController>()!;
+        popUp = PopUp.FindMain(scene)!;
+        host.Frames(2);
+    }
+
+    public HeadlessHost host { get; }
+    public RuleController controller { get; }
+    public PopUp popUp { get; }
+
+    /// <summary>Taps an element that must be tappable now, and lets the screens settle.</summary>
+    public void Tap(string name)
+    {
+        Assert.True(host.IsTappable(name), $"{name} cannot be tapped now");
+        host.Tap(name);
+        host.Wait(1f);
+    }
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+}

@@ -1,0 +1,88 @@
+using Hubbub.Game;
+using Hubbub.Scenes;
+
+namespace Hubbub.Tests.Scenes;
+
+/// <summary>Every screen of the main scene leads somewhere, and back to the menu: none traps the players.</summary>
+[Collection(nameof(Typography.DefaultFontUsers))]
+public sealed class ScreenPathTests
+{
+    [Theory]
+    [InlineData("OptionsButton", MainStates.options, "OptionsBackButton")]
+    [InlineData("StartButton", MainStates.cards, "LeaveButton", "ConfirmLeaveButton")]
+    public void AScreenOpenedFromTheMenuLeadsBackToIt(string opener, int screen, params string[] wayBack)
+    {
+        using var g = new MainSceneFixture();
+        g.Tap(opener);
+        Assert.Equal(screen, g.popUp.state);
+        Assert.False(g.host.IsTappable(opener));
+
+        foreach (var step in wayBack) g.Tap(step);
+
+        Assert.Equal(MainStates.menu, g.popUp.state);
+        Assert.Equal(GameState.menu, g.controller.gameState);
+        Assert.True(g.host.IsTappable("StartButton"));
+    }
+
+    [Fact]
+    public void KeepPlayingClosesTheLeaveDialogAndTheRoundGoesOn()
+    {
+        using var g = new MainSceneFixture();
+        g.Tap("StartButton");
+        g.Tap("LeaveButton");
+        Assert.False(g.host.IsTappable("LeaveButton"));
+
+        g.Tap("StayButton");
+
+        Assert.Equal(MainStates.cards, g.popUp.state);
+        Assert.Equal(GameState.mainGame, g.controller.gameState);
+        Assert.True(g.host.IsTappable("LeaveButton"));
+        Assert.False(g.host.IsTappable("ConfirmLeaveButton"));
+    }
+
+    [Fact]
+    public void BetweenRoundsATransitionPlaysAndTheNextRefereeTakesOver()
+    {
+        using var g = new MainSceneFixture();
+        g.Tap("StartButton");
+        int first = g.controller.currentPlayer;
+
+        g.controller.Transition();
+        Assert.Equal(MainStates.betweenRounds, g.popUp.state);
+        g.host.Wait(1f);
+        var playing = g.controller.transitionSlider!.childrenView.Where(t => t.canvasGroup is { alpha: > 0.5f }).ToList();
+        Assert.Single(playing);
+        Assert.NotEqual("Rest", playing[0].name);
+        g.host.Wait(RoundTransitions.length);
+
+        Assert.Equal(MainStates.cards, g.popUp.state);
+        Assert.Equal(2, g.controller.currentRound);
+        Assert.Equal((first + 1) % 3, g.controller.currentPlayer);
+        Assert.Equal("Round 2", g.host.TextOf("RoundText"));
+        Assert.All(g.controller.transitionSlider.childrenView, t => Assert.True(t.canvasGroup is null or { alpha: 0f }));
+        Assert.True(g.host.IsTappable("LeaveButton"));
+    }
+
+    [Theory]
+    [InlineData("PlayAgainButton", MainStates.cards, GameState.mainGame)]
+    [InlineData("WinnerMenuButton", MainStates.menu, GameState.menu)]
+    public void TheWinnerScreenNamesTheWinnerAndLeadsToANewGameOrTheMenu(string button, int next, GameState state)
+    {
+        using var g = new MainSceneFixture();
+        g.Tap("StartButton");
+        var winner = g.controller.players[1];
+        winner.score = g.controller.playTo * 3;
+        g.controller.leaderboard.AddRange(g.controller.players);
+
+        g.controller.Transition();
+        g.host.Wait(1f);
+        Assert.Equal(MainStates.winner, g.popUp.state);
+        Assert.Equal(winner.name, g.host.TextOf("WinText"));
+
+        g.Tap(button);
+
+        Assert.Equal(next, g.popUp.state);
+        Assert.Equal(state, g.controller.gameState);
+        if (state == GameState.mainGame) Assert.All(g.controller.players, p => Assert.Equal(0, p.score));
+    }
+}
