@@ -69,9 +69,13 @@ internal static class CatalogueEntryReader
 
     private static ChallengeDefinition WithNumberEntry(ChallengeDefinition definition, EntryFields fields)
     {
-        var ranking = fields.OptionalChoice<ScoreType>("ranking")
-            ?? throw new EntryProblem("missing field \"ranking\"; a number entry ranks by lowest or highest");
-        if (ranking == ScoreType.judge) throw new EntryProblem("a number entry ranks by lowest or highest; for judging use tool judge");
+        var ranking = fields.OptionalText("ranking") switch
+        {
+            null => throw new EntryProblem("missing field \"ranking\"; a number entry ranks by lowest or highest"),
+            nameof(ScoreType.lowest) => ScoreType.lowest,
+            nameof(ScoreType.highest) => ScoreType.highest,
+            var other => throw new EntryProblem($"unknown ranking \"{other}\"; a number entry ranks by lowest or highest"),
+        };
         bool knockout = fields.Flag("knockout");
         bool rememberOrder = fields.Flag("rememberOrder");
         if (rememberOrder && !knockout) throw new EntryProblem("rememberOrder only applies to a knockout");

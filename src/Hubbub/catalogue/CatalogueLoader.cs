@@ -101,8 +101,17 @@ public static class CatalogueLoader
         }
     }
 
-    private static IReadOnlySet<string> PictureNames(string folder) =>
-        Directory.Exists(folder)
-            ? Directory.EnumerateFiles(folder, "*.svg").Select(Path.GetFileNameWithoutExtension).OfType<string>().ToHashSet()
-            : new HashSet<string>();
+    // A missing folder leaves no names, so every icon is reported as unknown.
+    private static HashSet<string> PictureNames(string folder)
+    {
+        if (!Directory.Exists(folder)) return [];
+        try
+        {
+            return Directory.EnumerateFiles(folder, "*.svg").Select(Path.GetFileNameWithoutExtension).OfType<string>().ToHashSet();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new CatalogueException(folder, $"cannot be read ({e.Message})", e);
+        }
+    }
 }

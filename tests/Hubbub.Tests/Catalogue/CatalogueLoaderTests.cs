@@ -113,6 +113,7 @@ public class CatalogueLoaderTests
     [InlineData("categories: [physical, wordy]", "categories: [physical, silly]", "challenge \"Beta\" (entry 2): unknown category \"silly\"")]
     [InlineData("tool: judge", "tool: judge\n  ranking: lowest", "challenge \"Beta\" (entry 2): field \"ranking\" only applies to tool numberEntry")]
     [InlineData("tool: judge", "tool: numberEntry", "challenge \"Beta\" (entry 2): missing field \"ranking\"")]
+    [InlineData("tool: judge", "tool: numberEntry\n  ranking: judge", "challenge \"Beta\" (entry 2): unknown ranking \"judge\"")]
     [InlineData("tool: judge", "tool: numberEntry\n  ranking: highest\n  rememberOrder: true", "challenge \"Beta\" (entry 2): rememberOrder only applies to a knockout")]
     [InlineData("tool: judge", "tool: numberEntry\n  ranking: highest\n  smallest: -3", "challenge \"Beta\" (entry 2): smallest must be 0 or more")]
     [InlineData("- name: Beta", "- name: The Extraordinarily Long Name", "challenge \"The Extraordinarily Long Name\" (entry 2): name is 29 characters; at most 22")]
@@ -138,6 +139,34 @@ public class CatalogueLoaderTests
     public void AFileThatIsNotAListOfChallengesSaysSoInOneLine(string yaml, string expected)
     {
         Assert.StartsWith(expected, Failure(yaml), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AMangledCatalogueEitherLoadsOrFailsWithOneLine()
+    {
+        string shipped = File.ReadAllText(Path.Combine(GameContent.DefaultFolder, "catalogue", "challenges.yaml"));
+        var pictures = Directory.EnumerateFiles(Path.Combine(GameContent.DefaultFolder, "pictures"), "*.svg")
+            .Select(Path.GetFileNameWithoutExtension).OfType<string>().ToHashSet();
+        const string Characters = "-:[]{}'\"#&*!|>%@`\t\n ,?a1";
+        var random = new Random(2024);
+        for (int attempt = 0; attempt < 600; attempt++)
+        {
+            var text = new System.Text.StringBuilder(shipped);
+            for (int change = random.Next(1, 4); change > 0; change--)
+            {
+                int at = random.Next(text.Length);
+                char c = Characters[random.Next(Characters.Length)];
+                _ = random.Next(3) switch { 0 => text.Remove(at, 1), 1 => text.Insert(at, c), _ => text.Remove(at, 1).Insert(at, c) };
+            }
+            try
+            {
+                CatalogueLoader.Read(new StringReader(text.ToString()), "challenges.yaml", pictures);
+            }
+            catch (CatalogueException e)
+            {
+                Assert.DoesNotContain('\n', e.Message);
+            }
+        }
     }
 
     [Fact]
