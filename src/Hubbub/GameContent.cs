@@ -1,3 +1,4 @@
+using Hubbub.Catalogue;
 using Hubbub.Toolkit.Assets;
 
 namespace Hubbub;
@@ -12,12 +13,16 @@ public sealed class GameContent
     private readonly string folder;
     private readonly Dictionary<string, Task<VectorPicture>> pictures = [];
 
-    private GameContent(string folder, FontAsset titleFont, FontAsset bodyFont)
+    private GameContent(string folder, FontAsset titleFont, FontAsset bodyFont, ChallengeCatalogue catalogue)
     {
         this.folder = folder;
         this.titleFont = titleFont;
         this.bodyFont = bodyFont;
+        this.catalogue = catalogue;
     }
+
+    /// <summary>The challenges in catalogue order, with their rules texts.</summary>
+    public ChallengeCatalogue catalogue { get; }
 
     /// <summary>Bold headings and big numbers.</summary>
     public FontAsset titleFont { get; }
@@ -28,14 +33,18 @@ public sealed class GameContent
     /// <summary>The content folder shipped beside the game's program.</summary>
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "content");
 
-    /// <summary>Loads the fonts; throws <see cref="AssetLoadException"/> naming the file when one is missing or broken.</summary>
+    /// <summary>
+    /// Loads the fonts and the catalogue; throws <see cref="AssetLoadException"/> naming the file when a font is
+    /// missing or broken, and <see cref="CatalogueException"/> naming the file and the challenge when the catalogue is.
+    /// </summary>
     public static GameContent Load(string folder)
     {
         string fonts = Path.Combine(folder, "fonts");
         var title = FontAsset.Load(Path.Combine(fonts, "LeagueSpartan-Bold.otf"));
         var body = FontAsset.Load(Path.Combine(fonts, "Quicksand-Regular.ttf"), Path.Combine(fonts, "Quicksand-Bold.ttf"));
+        var catalogue = CatalogueLoader.Load(folder);
         FontAsset.defaultFont = body;
-        return new GameContent(folder, title, body);
+        return new GameContent(folder, title, body, catalogue);
     }
 
     /// <summary>A picture from content/pictures by name (without ".svg"), rasterised once on a worker thread.</summary>

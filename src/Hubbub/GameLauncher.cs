@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hubbub.Catalogue;
 using Hubbub.Game;
 using Hubbub.Scenes;
 using Hubbub.Toolkit.Assets;
@@ -37,7 +38,7 @@ internal static class GameLauncher
             content = GameContent.Load(options.contentFolder);
             if (!options.demo) avatars = AvatarSet.Load(Path.Combine(options.contentFolder, "avatars"));
         }
-        catch (AssetLoadException e)
+        catch (Exception e) when (e is AssetLoadException or CatalogueException)
         {
             errors.WriteLine(e.Message);
             return ContentBroken;

@@ -78,6 +78,26 @@ public sealed class LauncherTests : IDisposable
         Assert.Contains(Path.GetFileName(file), line);
     }
 
+    [Theory]
+    [InlineData("  description: Clap the instant you hear the secret word.\n", "", "description")]
+    [InlineData("- name: Sock Toss\n", "- name: Clap Trap\n", "Clap Trap")]
+    public void ABrokenCatalogueStopsStartUpWithOneLineNamingTheFileAndTheChallenge(string find, string replace, string named)
+    {
+        string content = Path.Combine(folder, "content");
+        CopyFolder(GameContent.DefaultFolder, content);
+        string catalogue = Path.Combine(content, "catalogue", "challenges.yaml");
+        string text = File.ReadAllText(catalogue);
+        Assert.Contains(find, text);
+        File.WriteAllText(catalogue, text.Replace(find, replace, StringComparison.Ordinal));
+
+        var (exit, errors) = RunHeadless("frames 1\n", content);
+
+        Assert.Equal(GameLauncher.ContentBroken, exit);
+        var line = Assert.Single(errors.Trim().Split('\n'));
+        Assert.Contains("challenges.yaml", line);
+        Assert.Contains(named, line);
+    }
+
     private static void CopyFolder(string from, string to)
     {
         foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
