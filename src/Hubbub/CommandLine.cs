@@ -14,17 +14,22 @@ internal static class CommandLine
         var screenshotDir = new Option<DirectoryInfo?>("--screenshot-dir") { Description = "Folder for the script's screenshots (default: the current folder)", HelpName = "DIR" };
         var exitWhenDone = new Option<bool>("--exit-when-done") { Description = "Close the window when the script has finished" };
         var demo = new Option<bool>("--demo") { Description = "Show the toolkit's demonstration scene instead of the game" };
+        var monkey = new Option<int?>("--monkey") { Description = "Play N random steps headless (taps, typing, keys, waits), checking what must always hold", HelpName = "N" };
 
         script.AcceptExistingOnly();
 
         var root = new RootCommand("Hubbub: a party game for three to sixteen players around one screen.")
         {
-            dataDir, seed, script, headless, screenshotDir, exitWhenDone, demo,
+            dataDir, seed, script, headless, screenshotDir, exitWhenDone, demo, monkey,
         };
         root.Validators.Add(result =>
         {
-            if (result.GetValue(headless) && result.GetValue(script) is null)
-                result.AddError("--headless needs --script: without a window the game only runs a script");
+            if (result.GetValue(headless) && result.GetValue(script) is null && result.GetValue(monkey) is null)
+                result.AddError("--headless needs --script or --monkey: without a window the game only runs one of them");
+            if (result.GetValue(monkey) is < 0)
+                result.AddError("--monkey needs a number of steps, 0 or more");
+            if (result.GetValue(monkey) is not null && result.GetValue(script) is not null)
+                result.AddError("--monkey plays on its own; it does not take a --script");
         });
         root.SetAction(parsed => run(new GameOptions
         {
@@ -35,6 +40,7 @@ internal static class CommandLine
             screenshotDir = parsed.GetValue(screenshotDir),
             exitWhenDone = parsed.GetValue(exitWhenDone),
             demo = parsed.GetValue(demo),
+            monkey = parsed.GetValue(monkey),
         }));
         return root;
     }

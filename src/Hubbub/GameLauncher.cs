@@ -47,9 +47,10 @@ internal static class GameLauncher
         string? dataDir = options.dataDir?.FullName;
         var pictures = new PictureChecks(content, avatars?.pictures);
 
-        if (options.headless)
+        if (options.headless || options.monkey is not null)
         {
             var (headless, headlessDump) = BuildScene(options, content, avatars, new HeadlessPlatform(dataDir), new Vector2(720, 1280));
+            if (options.monkey is int steps) return RunMonkey(headless, pictures, steps, options.seed ?? 0, errors);
             return RunHeadless(headless, pictures, script!, headlessDump, errors);
         }
 
@@ -103,6 +104,26 @@ internal static class GameLauncher
         public AssetLoadException? WaitForAll() => content.WaitForPictures() ?? avatars?.WaitAndDeliver();
 
         public AssetLoadException? FirstFailure() => content.FirstPictureFailure() ?? avatars?.FirstFailure();
+    }
+
+    public const int MonkeyFoundProblem = 4;
+
+    private static int RunMonkey(Scene scene, PictureChecks pictures, int steps, int seed, TextWriter errors)
+    {
+        if (pictures.WaitForAll() is { } broken)
+        {
+            errors.WriteLine(broken.Message);
+            return ContentBroken;
+        }
+        Func<string?> check = scene.FindSingle<RuleController>() is { } controller ? new GameInvariants(controller).Check : () => null;
+        var result = new Monkey(scene, seed).Run(steps, check);
+        if (result.passed)
+        {
+            Console.Out.WriteLine($"monkey: {steps} steps on seed {seed}, nothing broken");
+            return 0;
+        }
+        errors.WriteLine($"monkey: seed {seed}, step {result.failedAtStep}: {result.problem}");
+        return MonkeyFoundProblem;
     }
 
     private static int RunHeadless(Scene scene, PictureChecks pictures, IReadOnlyList<ScriptCommand> script, SceneDump dump, TextWriter errors)

@@ -21,6 +21,9 @@ public sealed record GameOptions
     /// <summary>Show the toolkit's demonstration scene instead of the game.</summary>
     public bool demo { get; init; }
 
+    /// <summary>Play this many random steps headless, checking what must always hold.</summary>
+    public int? monkey { get; init; }
+
     /// <summary>Close the window once the script has run.</summary>
     public bool exitWhenDone { get; init; }
 

@@ -98,6 +98,14 @@ public sealed class LauncherTests : IDisposable
         Assert.Contains(named, line);
     }
 
+    [Fact]
+    public void AMonkeyPlaysTheGameAndFindsNothingBroken()
+    {
+        var errors = new StringWriter();
+        var options = new GameOptions { monkey = 1500, seed = 3, dataDir = new DirectoryInfo(folder) };
+        Assert.True(GameLauncher.Run(options, errors) == 0, errors.ToString());
+    }
+
     private static void CopyFolder(string from, string to)
     {
         foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))

@@ -1,0 +1,40 @@
+namespace Hubbub.Game;
+
+/// <summary>
+/// What must hold however the game is played: checked by the monkey run every hundred steps.
+/// Returns what broke, or null.
+/// </summary>
+public sealed class GameInvariants(RuleController controller)
+{
+    private readonly Dictionary<int, int> scoresThisGame = [];
+    private int roundSeen;
+
+    public string? Check()
+    {
+        int count = controller.players.Count;
+        if (count < RuleController.minPlayers || count > RuleController.maxPlayers)
+            return $"the roster holds {count} players, not 3 to 16";
+        foreach (var p in controller.players)
+            if (p.score < 0) return $"{p.name} has a negative score ({p.score})";
+        return CheckScoresNeverFall();
+    }
+
+    private string? CheckScoresNeverFall()
+    {
+        if (controller.gameState != GameState.mainGame)
+        {
+            scoresThisGame.Clear();
+            return null;
+        }
+        // A round number going back means a new game began in between.
+        if (controller.currentRound < roundSeen) scoresThisGame.Clear();
+        roundSeen = controller.currentRound;
+        foreach (var p in controller.players)
+        {
+            if (scoresThisGame.TryGetValue(p.index, out int before) && p.score < before)
+                return $"{p.name}'s score fell from {before} to {p.score} during a game";
+            scoresThisGame[p.index] = p.score;
+        }
+        return null;
+    }
+}
