@@ -78,19 +78,19 @@ internal static class CrowdScene
         icon.rectTransform.anchoredPosition = new(52, 0);
         icon.Picture(content, pictures[i % pictures.Length]);
         var badge = icon.Placed("Badge", new(0.5f, 0.5f), new(24, 24));
-        badge.Fill(DemoScene.coral, dot);
+        badge.Fill(Palette.coral, dot);
 
         row.Stretched("Title", 104, 44, 230, 8).Label($"Challenge {i + 1}", content.bodyFont, 30, ink, TextAnchor.middleLeft, FontStyle.bold);
         row.Stretched("Detail", 104, 8, 230, 52).Label($"Round {i % 7 + 1} of 7, {i % 14 + 3} players", content.bodyFont, 22, ink, TextAnchor.middleLeft);
-        row.Placed("Score", new(1f, 0.5f), new(60, 60), new(-166, 0)).Label($"{i * 37 % 100}", content.titleFont, 36, DemoScene.coral);
+        row.Placed("Score", new(1f, 0.5f), new(60, 60), new(-166, 0)).Label($"{i * 37 % 100}", content.titleFont, 36, Palette.coral);
 
         var play = row.Placed("Play", new(1f, 0.5f), new(140, 64), new(-16, 0));
-        play.Fill(DemoScene.mint, rounded);
+        play.Fill(Palette.mint, rounded);
         play.AddComponent<Button>();
         play.Stretched("PlayLabel").Label("Play", content.titleFont, 30, Color.white);
 
         var beat = play.Placed("Pulse", new(1f, 1f), new(20, 20), new(-6, -6));
-        beat.Fill(DemoScene.sunny, dot);
+        beat.Fill(Palette.sunny, dot);
         beat.AddComponent<CanvasGroup>();
 
         if (i % 4 == 0)

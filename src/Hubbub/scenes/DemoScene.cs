@@ -16,12 +16,6 @@ namespace Hubbub.Scenes;
 /// </summary>
 public static class DemoScene
 {
-    public static readonly Color backdrop = Color.FromHex("#2A1B5C");
-    public static readonly Color sunny = Color.FromHex("#FFD93D");
-    public static readonly Color coral = Color.FromHex("#FF6B6B");
-    public static readonly Color mint = Color.FromHex("#3FC98A");
-    private static readonly Color ink = Color.FromHex("#2B2340");
-    private static readonly Color lilac = Color.FromHex("#CDB8FF");
 
     private static readonly string[] rowWords =
     [
@@ -36,7 +30,7 @@ public static class DemoScene
     public static Element Build(Element canvas, GameContent content)
     {
         var demo = canvas.Stretched("Demo");
-        demo.Fill(backdrop);
+        demo.Fill(Palette.night);
 
         BuildHeader(demo, content);
         BuildPictures(demo, content);
@@ -50,7 +44,7 @@ public static class DemoScene
     private static void BuildHeader(Element demo, GameContent content)
     {
         var top = new Vector2(0.5f, 1f);
-        demo.Placed("Title", top, new(560, 150), new(0, -40)).Label("Hubbub", content.titleFont, 128, sunny);
+        demo.Placed("Title", top, new(560, 150), new(0, -40)).Label("Hubbub", content.titleFont, 128, Palette.sunny);
         demo.Placed("Subtitle", top, new(680, 60), new(0, -180)).Label("A party game for 3 to 16 players", content.bodyFont, 38, Color.white, style: FontStyle.bold);
         var sizes = demo.Placed("Sizes", top, new(600, 84), new(0, -222));
         var row = sizes.AddComponent<HorizontalLayoutGroup>();
@@ -58,7 +52,7 @@ public static class DemoScene
         row.childControlWidth = row.childControlHeight = true;
         row.childForceExpandWidth = row.childForceExpandHeight = true;
         foreach (int size in textSizes)
-            sizes.AddChild($"Size{size}").Label($"Aa{size}", content.bodyFont, size, lilac, TextAnchor.lowerCenter, FontStyle.bold);
+            sizes.AddChild($"Size{size}").Label($"Aa{size}", content.bodyFont, size, Palette.lilac, TextAnchor.lowerCenter, FontStyle.bold);
     }
 
     private static void BuildPictures(Element demo, GameContent content)
@@ -87,7 +81,7 @@ public static class DemoScene
     private static void BuildButton(Element demo, GameContent content)
     {
         var buttonElement = demo.Placed("TapButton", new(0.5f, 1f), new(440, 116), new(0, -450));
-        var background = buttonElement.Fill(coral, SpriteFactory.RoundedRectangle(40));
+        var background = buttonElement.Fill(Palette.coral, SpriteFactory.RoundedRectangle(40));
         var button = buttonElement.AddComponent<Button>();
         var pop = buttonElement.AddComponent<AudioSource>();
         pop.clip = AudioClip.Synthesise("pop", [
@@ -101,7 +95,7 @@ public static class DemoScene
             taps++;
             pop.Play();
             label.text = taps == 1 ? "Tapped once!" : $"Tapped {taps} times!";
-            background.color = taps % 2 == 1 ? mint : coral;
+            background.color = taps % 2 == 1 ? Palette.mint : Palette.coral;
         });
     }
 
@@ -114,7 +108,7 @@ public static class DemoScene
         var placeholder = fieldElement.Stretched("Placeholder", 26, 0, 26, 0)
             .Label("Type your name…", content.bodyFont, 34, Color.FromHex("#9A92B0"), TextAnchor.middleLeft);
         var typed = fieldElement.Stretched("Typed", 26, 0, 26, 0)
-            .Label("", content.bodyFont, 34, ink, TextAnchor.middleLeft, FontStyle.bold);
+            .Label("", content.bodyFont, 34, Palette.ink, TextAnchor.middleLeft, FontStyle.bold);
         field.placeholder = placeholder;
         field.textComponent = typed;
     }
@@ -122,7 +116,7 @@ public static class DemoScene
     private static void BuildList(Element demo, GameContent content)
     {
         var frame = demo.Placed("List", new(0.5f, 0f), new(640, 560), new(0, 40));
-        frame.Fill(Color.FromHex("#3B2A78"), SpriteFactory.RoundedRectangle(28));
+        frame.Fill(Palette.dusk, SpriteFactory.RoundedRectangle(28));
         var viewport = frame.Stretched("Viewport", 16, 16, 16, 16);
         viewport.AddComponent<RectMask>();
         viewport.Fill(Color.clear);
@@ -148,7 +142,7 @@ public static class DemoScene
             row.rectTransform.sizeDelta = new(0, 84);
             row.Fill(i % 2 == 0 ? Color.FromHex("#FFF4D6") : Color.FromHex("#E6DCFF"), rowSprite);
             row.Stretched("Label", 28, 0, 28, 0)
-                .Label($"{i + 1}. {rowWords[i % rowWords.Length]}", content.bodyFont, 34, ink, TextAnchor.middleLeft, FontStyle.bold);
+                .Label($"{i + 1}. {rowWords[i % rowWords.Length]}", content.bodyFont, 34, Palette.ink, TextAnchor.middleLeft, FontStyle.bold);
         }
 
         var scroll = frame.AddComponent<ScrollRect>();

@@ -37,16 +37,7 @@ public sealed class GameWindowTests : IDisposable
         }
         // The window is 540 × 960, a 0.75 scale of the 1280-unit layout; this point is inside the button, left of its label.
         const int x = 125, y = 381;
-        AssertColour(DemoScene.coral, Path.Combine(folder, "before.png"), x, y);
-        AssertColour(DemoScene.mint, Path.Combine(folder, "after.png"), x, y);
-    }
-
-    private static void AssertColour(Color expected, string screenshot, int x, int y)
-    {
-        using var picture = SKBitmap.Decode(screenshot);
-        Assert.NotNull(picture);
-        var seen = picture.GetPixel(x, y);
-        bool near = Math.Abs(seen.Red - expected.r * 255) <= 6 && Math.Abs(seen.Green - expected.g * 255) <= 6 && Math.Abs(seen.Blue - expected.b * 255) <= 6;
-        Assert.True(near, $"{Path.GetFileName(screenshot)} at ({x}, {y}) is {seen}, expected {expected}");
+        Screenshot.AssertColour(Palette.coral, Path.Combine(folder, "before.png"), x, y, "the button before the tap");
+        Screenshot.AssertColour(Palette.mint, Path.Combine(folder, "after.png"), x, y, "the button after the tap");
     }
 }

@@ -38,21 +38,12 @@ public sealed class MainSceneWindowTests : IDisposable
         var avatars = AvatarCatalogue.Load(Path.Combine(GameContent.DefaultFolder, "avatars"));
         // The window is 540 × 960, a 0.75 scale of the 1280-unit layout.
         string menu = Path.Combine(folder, "menu.png"), options = Path.Combine(folder, "options.png");
-        AssertColour(Palette.coral, menu, 215, 892, "the start button");
-        AssertColour(avatars[0].colours.mainColour, menu, 460, 285, "the first row's band, in avatar 0's colour");
-        AssertColour(avatars[2].colours.mainColour, menu, 460, 453, "the third row's band, in avatar 2's colour");
-        AssertColour(Palette.card, options, 100, 780, "the settings card");
-        AssertColour(Palette.mint, options, 150, 885, "the done button");
-        AssertColour(Palette.mint, options, 352, 436, "the pen and paper switch, on");
-        AssertColour(Palette.switchOff, options, 352 + 70, 515, "the silly switch, tapped off");
-    }
-
-    private static void AssertColour(Color expected, string screenshot, int x, int y, string what)
-    {
-        using var picture = SKBitmap.Decode(screenshot);
-        Assert.NotNull(picture);
-        var seen = picture.GetPixel(x, y);
-        bool near = Math.Abs(seen.Red - expected.r * 255) <= 8 && Math.Abs(seen.Green - expected.g * 255) <= 8 && Math.Abs(seen.Blue - expected.b * 255) <= 8;
-        Assert.True(near, $"{Path.GetFileName(screenshot)} at ({x}, {y}), {what}, is {seen}, expected {expected}");
+        Screenshot.AssertColour(Palette.coral, menu, 215, 892, "the start button");
+        Screenshot.AssertColour(avatars[0].colours.mainColour, menu, 460, 285, "the first row's band, in avatar 0's colour");
+        Screenshot.AssertColour(avatars[2].colours.mainColour, menu, 460, 453, "the third row's band, in avatar 2's colour");
+        Screenshot.AssertColour(Palette.card, options, 100, 780, "the settings card");
+        Screenshot.AssertColour(Palette.mint, options, 150, 885, "the done button");
+        Screenshot.AssertColour(Palette.mint, options, 352, 436, "the pen and paper switch, on");
+        Screenshot.AssertColour(Palette.switchOff, options, 352 + 70, 515, "the silly switch, tapped off");
     }
 }
