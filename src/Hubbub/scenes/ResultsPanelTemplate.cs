@@ -1,0 +1,330 @@
+using System.Numerics;
+using Hubbub.Game;
+using Hubbub.Scoring;
+using Hubbub.Toolkit.Animation;
+using Hubbub.Toolkit.Core;
+using Hubbub.Toolkit.Graphics;
+using Hubbub.Toolkit.Layout;
+using Hubbub.Toolkit.Widgets;
+using Hubbub.Ui;
+
+namespace Hubbub.Scenes;
+
+/// <summary>
+/// The parts of a results panel that its challenge screen wires into its own pop-up sequence:
+/// the back button of the compact view and the replay button of a three-round challenge.
+/// </summary>
+public sealed record ResultsPanel(PlayerTurnSelect results, Button backButton, Button replayPointButton, Button selectWinnerButton);
+
+/// <summary>
+/// Builds the results panel of a challenge screen: a white card with the instruction line, the
+/// knockout feedback, the players' rows in a scrolling list (or their cards in two columns while
+/// a turn is played), the crown-piece line of three-round challenges and the winner button.
+/// </summary>
+public static class ResultsPanelTemplate
+{
+    public const float rowHeight = PlayerTurnSelect.cardHeight;
+    public const string appear = "appear", disappear = "disappear";
+
+    /// <summary>
+    /// Builds the panel inside <paramref name="parent"/>; <paramref name="settings"/> carries the
+    /// challenge's choices (ranking, knockout, pop-up) and gets the panel's parts.
+    /// </summary>
+    public static ResultsPanel Build(Element parent, GameContent content, PlayerTurnSelect settings)
+    {
+        var panel = parent.Stretched("ResultsPanel", 16, 16, 16, 16);
+        var resizer = panel.AddComponent(new Resizer { resizeOnStart = true });
+        panel.AddComponent<ValueStore>();
+
+        var card = panel.Stretched("Card");
+        var background = card.Fill(Color.white, SceneBuilder.roundedSprite);
+        var shaker = card.AddComponent(new Shaker { magnitude = 14f, frequency = 9f, dampening = 2.5f });
+
+        var title = card.Placed("Title", new(0.5f, 1f), new(360, 64), new(0, -20));
+        title.Fill(Palette.night, SceneBuilder.roundedSprite).raycastTarget = false;
+        var titleText = title.Stretched("Text", 16, 0, 16, 0).Label("Players", content.titleFont, 40, Palette.sunny);
+        var instruction = card.Stretched("Instruction", 24, 0, 24, 0);
+        Top(instruction, 96, 90);
+        var instructionText = instruction.Label(PlayerTurnSelect.nextUpLine, content.titleFont, 60, Palette.ink);
+        instructionText.resizeTextForBestFit = true;
+        instructionText.resizeTextMinSize = 34;
+        instructionText.resizeTextMaxSize = 60;
+
+        var feedback = card.Stretched("Feedback", 40, 0, 40, 0);
+        Top(feedback, 196, 84);
+        var correct = Banner(feedback, "Correct", "New leader!", Palette.mint, content);
+        var correctButLower = Banner(feedback, "CorrectButLower", "Right, but not enough!", Palette.sky, content);
+        var wrongAnswer = Banner(feedback, "WrongAnswer", "Not good enough!", Palette.coral, content);
+        var wrongWrongWrong = Banner(feedback, "WrongWrongWrong", "Wrong, wrong, wrong!", Color.Lerp(Palette.coral, Palette.ink, 0.3f), content);
+
+        var (list, listGroup, scroll, names) = BuildList(card, content);
+        var (compact, rightHolder, leftHolder) = BuildColumns(card);
+
+        var crownNumber = Hidden(card.Placed("CrownNumber", new(0.5f, 0f), new(600, 90), new(0, 160)));
+        crownNumber.element.Fill(Palette.night, SceneBuilder.roundedSprite).raycastTarget = false;
+        crownNumber.element.Placed("Crown", new(0f, 0.5f), new(76, 76), new(12, 0)).Picture(content, "crown");
+        var crownText = crownNumber.element.Stretched("Text", 100, 0, 16, 0).Label("", content.bodyFont, 34, Color.white, TextAnchor.middleLeft, FontStyle.bold);
+
+        var played3times = card.Placed("Played3Times", new(0.5f, 0f), new(600, 90), new(0, 260));
+        Hidden(played3times);
+        played3times.Fill(Palette.sunny, SceneBuilder.roundedSprite).raycastTarget = false;
+        played3times.Stretched("Text", 16, 0, 16, 0).Label("Three rounds played: who won each?", content.bodyFont, 34, Palette.ink, style: FontStyle.bold);
+        played3times.AddComponent<Animator>().runtimeAnimatorController = Popping("played three times", startShown: true);
+        var extraSpace = card.Placed("ExtraSpace", new(0.5f, 0f), new(600, 40), new(0, 356));
+        extraSpace.SetActive(false);
+
+        var bottom = new Vector2(0.5f, 0f);
+        var winnerFader = Hidden(card.Placed("SelectWinner", bottom, new(480, 116), new(0, 28)));
+        var winnerButton = winnerFader.element.Stretched("Button").MakeButton("Crown the winner!", content.titleFont, 52, Palette.sunny, Palette.ink);
+        var backFader = Hidden(card.Placed("BackButton", new(0f, 0f), new(240, 100), new(28, 36)));
+        var back = backFader.element.Stretched("Button").MakeButton("Players", content.titleFont, 44, Palette.lilac, Palette.ink);
+        var replayFader = Hidden(card.Placed("ReplayPoint", new(1f, 0f), new(300, 100), new(-28, 36)));
+        var replay = replayFader.element.Stretched("Button").MakeButton("Play it again", content.titleFont, 40, Palette.sky, Color.white);
+
+        settings.playerNameScorePrefab = RowTemplate(content);
+        settings.playerNamesHolder = names;
+        settings.leftHolder = leftHolder;
+        settings.rightHolder = rightHolder;
+        settings.scrollRect = scroll;
+        settings.listCanvasGroup = listGroup;
+        settings.resizer = resizer;
+        settings.BGFader = list;
+        settings.backButton = backFader;
+        settings.selectWinnerButtonFader = winnerFader;
+        settings.replayPointFader = replayFader;
+        settings.crownNumberFader = crownNumber;
+        settings.compactView = compact;
+        settings.correct = correct;
+        settings.correctButLower = correctButLower;
+        settings.wrongAnswer = wrongAnswer;
+        settings.wrongWrongWrong = wrongWrongWrong;
+        settings.instructionText = instructionText;
+        settings.playerSelectTitle = titleText;
+        settings.popUpImage = background;
+        settings.shaker = shaker;
+        settings.played3times = played3times;
+        settings.extraSpace = extraSpace;
+        settings.crownText = crownText;
+        settings.crownInstruction = ["Playing for the first crown piece", "Playing for the second crown piece", "Playing for the last crown piece"];
+        var results = panel.AddComponent(settings);
+        if (results.popUp is { } popUp) popUp.playerTurnSelect = results;
+        winnerButton.onClick.AddBound(results.SetWinnerAuto);
+        return new ResultsPanel(results, back, replay, winnerButton);
+    }
+
+    /// <summary>Anchors <paramref name="e"/> to its parent's top, <paramref name="fromTop"/> down, <paramref name="height"/> high.</summary>
+    private static void Top(Element e, float fromTop, float height)
+    {
+        var r = e.rectTransform;
+        r.anchorMin = new(0, 1);
+        r.anchorMax = new(1, 1);
+        r.pivot = new(0.5f, 1);
+        r.offsetMin = new(r.offsetMin.X, -fromTop - height);
+        r.offsetMax = new(r.offsetMax.X, -fromTop);
+    }
+
+    private static Element Banner(Element holder, string name, string text, Color colour, GameContent content)
+    {
+        var banner = holder.Stretched(name);
+        banner.Fill(colour, SceneBuilder.roundedSprite).raycastTarget = false;
+        banner.Stretched("Text", 16, 0, 16, 0).Label(text, content.titleFont, 46, Color.white);
+        banner.SetActive(false);
+        return banner;
+    }
+
+    /// <summary>A fader over a canvas group that starts out of sight and untouchable.</summary>
+    private static Fader Hidden(Element e)
+    {
+        var group = e.AddComponent(new CanvasGroup { alpha = 0f, blocksRaycasts = false, interactable = false });
+        return e.AddComponent(new Fader { canvasGroup = group });
+    }
+
+    private static (Fader list, CanvasGroup group, ScrollRect scroll, Element names) BuildList(Element card, GameContent content)
+    {
+        var list = card.Stretched("List", 20, 150, 20, 290);
+        var fader = Hidden(list);
+        var backdrop = list.Fill(Palette.card, SceneBuilder.roundedSprite);
+        backdrop.raycastTarget = false;
+        var viewport = list.Stretched("Viewport", 12, 12, 12, 12);
+        viewport.AddComponent<RectMask>();
+        viewport.Fill(Color.clear);
+
+        var names = viewport.AddChild("PlayerNames");
+        var r = names.rectTransform;
+        r.anchorMin = new(0, 1);
+        r.anchorMax = new(1, 1);
+        r.pivot = new(0.5f, 1);
+        r.sizeDelta = Vector2.Zero;
+        var rows = names.AddComponent<VerticalLayoutGroup>();
+        rows.spacing = 10;
+        rows.childControlWidth = true;
+        rows.childControlHeight = false;
+        rows.childForceExpandWidth = true;
+        rows.childForceExpandHeight = false;
+        names.AddComponent<ContentSizeFitter>().verticalFit = FitMode.preferredSize;
+        var heading = names.AddChild("Heading");
+        heading.rectTransform.sizeDelta = new(0, 48);
+        heading.Stretched("Text", 12, 0, 12, 0).Label("Tap a player to start their turn", content.bodyFont, 30, Palette.softInk, TextAnchor.middleLeft, FontStyle.bold);
+
+        var scroll = list.AddComponent<ScrollRect>();
+        scroll.viewport = viewport.rectTransform;
+        scroll.content = names.rectTransform;
+        scroll.horizontal = false;
+        return (fader, fader.canvasGroup!, scroll, names);
+    }
+
+    /// <summary>The compact view: two columns whose holders glide in from the list when it collapses.</summary>
+    private static (Fader compact, Element right, Element left) BuildColumns(Element card)
+    {
+        var compact = Hidden(card.Stretched("Compact", 20, 150, 20, 290));
+        var right = Column(compact.element, "Right", 0.5f, 1f);
+        var left = Column(compact.element, "Left", 0f, 0.5f);
+        return (compact, right, left);
+    }
+
+    private static Element Column(Element compact, string side, float from, float to)
+    {
+        var home = compact.AddChild(side + "Column");
+        var r = home.rectTransform;
+        r.anchorMin = new(from, 0);
+        r.anchorMax = new(to, 1);
+        r.offsetMin = new(6, 0);
+        r.offsetMax = new(-6, 0);
+        var holder = home.Stretched(side + "Holder");
+        holder.AddComponent<Mover>();
+        var cards = holder.AddComponent<VerticalLayoutGroup>();
+        cards.spacing = 10;
+        cards.padding = new RectOffset(0, 0, 12, 0);
+        cards.childControlWidth = true;
+        cards.childControlHeight = false;
+        cards.childForceExpandWidth = true;
+        cards.childForceExpandHeight = false;
+        return holder;
+    }
+
+    /// <summary>One player's row: a card in the avatar's colour with the avatar, the name, the value and the marks.</summary>
+    public static Template RowTemplate(GameContent content) => () => BuildRow(content);
+
+    private static Element BuildRow(GameContent content)
+    {
+        var row = new Element("PlayerRow");
+        row.rectTransform.sizeDelta = new(0, rowHeight);
+        var card = row.AddChild("Card");
+        var cr = card.rectTransform;
+        cr.anchorMin = new(0, 0.5f);
+        cr.anchorMax = new(1, 0.5f);
+        cr.sizeDelta = new(0, rowHeight);
+        card.AddComponent<Mover>();
+        // The card's mover only ever touches its one child.
+        var face = card.Stretched("Face");
+
+        var band = face.Stretched("Band", 0, 4, 0, 4);
+        var bg = band.Fill(Palette.lilac, SceneBuilder.roundedSprite);
+        var main = band.AddComponent<Button>();
+        main.targetGraphic = bg;
+
+        var ring = band.Placed("AvatarRing", new(0f, 0.5f), new(96, 96), new(10, 0));
+        ring.Fill(Color.white, SceneBuilder.circleSprite).raycastTarget = false;
+        var avatar = ring.Stretched("Avatar", 5, 5, 5, 5).MakeAvatar();
+        var tick = Badge(ring, "Tick", Palette.mint, [(-45f, new(-10, -4), 22f), (45f, new(10, 4), 44f)]);
+        var cross = Badge(ring, "Cross", Palette.coral, [(45f, Vector2.Zero, 52f), (-45f, Vector2.Zero, 52f)]);
+        var crown = ring.Placed("Crown", new(0.5f, 1f), new(72, 72), new(-26, 34));
+        crown.Picture(content, "crown");
+        crown.rectTransform.localRotation = 18f;
+        crown.SetActive(false);
+
+        var name = band.Stretched("Name", 120, 0, 170, 0).Label("", content.titleFont, 50, Palette.ink, TextAnchor.middleLeft);
+        name.resizeTextForBestFit = true;
+        name.resizeTextMinSize = 30;
+        name.resizeTextMaxSize = 50;
+
+        var pill = band.Placed("ScorePill", new(1f, 0.5f), new(150, 84), new(-12, 0));
+        pill.Fill(Color.white.WithAlpha(0.92f), SceneBuilder.roundedSprite).raycastTarget = false;
+        var score = pill.Stretched("Score", 8, 0, 8, 0).Label("", content.titleFont, 50, Palette.ink);
+        score.resizeTextForBestFit = true;
+        score.resizeTextMinSize = 24;
+        score.resizeTextMaxSize = 50;
+        pill.AddComponent<Animator>().runtimeAnimatorController = Popping("score", startShown: true);
+        var textAppear = pill.AddComponent<Appearer>();
+
+        var overlay = face.Stretched("Overlay", 0, 4, 0, 4);
+        overlay.AddComponent<CanvasGroup>();
+        overlay.Fill(Color.white.WithAlpha(0.35f), SceneBuilder.roundedSprite);
+        overlay.AddComponent<Button>();
+        overlay.SetActive(false);
+
+        var actions = face.Placed("Actions", new(1f, 0.5f), new(300, 84), new(-12, 0));
+        var reset = ActionButton(actions, "ResetButton", "Again", Palette.sky, Color.white, 0f, content);
+        var disqualify = ActionButton(actions, "DisqualifyButton", "Out", Palette.coral, Color.white, 154f, content);
+        var reactivate = actions.Placed("ReactivateButton", new(1f, 0.5f), new(170, 76)).MakeButton("Back in", content.titleFont, 38, Palette.mint, Color.white);
+        reactivate.element.SetActive(false);
+
+        var rowScore = row.AddComponent(new PlayerNameScore
+        {
+            BG = bg,
+            nameText = name,
+            score = score,
+            animator = avatar,
+            tick = tick,
+            cross = cross,
+            crown = crown,
+            mainButton = main,
+            overlayCanvasGroup = overlay.canvasGroup,
+            resetButton = reset,
+            disqualifyButton = disqualify,
+            reactivateButton = reactivate,
+        });
+        band.AddComponent(new ClickOutside
+        {
+            buttons = [reset.element.GetComponent<Appearer>()!, disqualify.element.GetComponent<Appearer>()!],
+            textAppear = textAppear,
+        });
+        reset.onClick.AddBound(rowScore.SetStateChange);
+        disqualify.onClick.AddBound(rowScore.Disqualify);
+        reactivate.onClick.AddBound(rowScore.Reactivate);
+        return row;
+    }
+
+    /// <summary>A disc over the avatar with a mark drawn in white bars (angle, offset, length).</summary>
+    private static Element Badge(Element ring, string name, Color colour, (float angle, Vector2 offset, float length)[] bars)
+    {
+        var badge = ring.Stretched(name);
+        badge.Fill(colour, SceneBuilder.circleSprite).raycastTarget = false;
+        foreach (var (angle, offset, length) in bars)
+        {
+            var bar = badge.Placed("Bar", new(0.5f, 0.5f), new(length, 14), offset);
+            bar.rectTransform.pivot = new(0.5f, 0.5f);
+            bar.rectTransform.localRotation = angle;
+            bar.Fill(Color.white, SceneBuilder.roundedSprite).raycastTarget = false;
+        }
+        badge.SetActive(false);
+        return badge;
+    }
+
+    /// <summary>One of the row's action buttons, which pops up when the row is selected.</summary>
+    private static Button ActionButton(Element actions, string name, string label, Color colour, Color labelColour, float fromRight, GameContent content)
+    {
+        var holder = actions.Placed(name, new(1f, 0.5f), new(146, 76), new(-fromRight, 0));
+        var button = holder.MakeButton(label, content.titleFont, 38, colour, labelColour);
+        holder.rectTransform.localScale = new Vector3(0, 0, 1);
+        holder.AddComponent<Animator>().runtimeAnimatorController = Popping(name, startShown: false);
+        holder.AddComponent<Appearer>();
+        return button;
+    }
+
+    /// <summary>Pops in on "appear" and shrinks away on "disappear".</summary>
+    private static AnimatorController Popping(string name, bool startShown)
+    {
+        var shown = new AnimationClip($"{name} shown", 0f).Animate("", AnimatedProperty.scale, new Keyframe<float>(0f, 1f));
+        var hidden = new AnimationClip($"{name} hidden", 0f).Animate("", AnimatedProperty.scale, new Keyframe<float>(0f, 0f));
+        var popIn = new AnimationClip($"{name} appear", 0.3f).Animate("", AnimatedProperty.scale, new(0f, 0f), new(0.3f, 1f, Easing.backOut));
+        var popOut = new AnimationClip($"{name} disappear", 0.2f).Animate("", AnimatedProperty.scale, new(0f, 1f), new(0.2f, 0f, Easing.backIn));
+        return new AnimatorController(name)
+            .AddTrigger(appear).AddTrigger(disappear)
+            .AddState(startShown ? "shown" : "hidden", startShown ? shown : hidden)
+            .AddState(appear, popIn)
+            .AddState(disappear, popOut)
+            .AddAnyStateTransition(appear, [AnimatorCondition.Triggered(appear)])
+            .AddAnyStateTransition(disappear, [AnimatorCondition.Triggered(disappear)]);
+    }
+}

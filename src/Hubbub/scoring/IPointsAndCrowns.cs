@@ -1,0 +1,20 @@
+namespace Hubbub.Scoring;
+
+/// <summary>What a results panel asks of the points-and-crowns screen that follows it.</summary>
+public interface IPointsAndCrowns
+{
+    /// <summary>Round points of a three-round challenge awarded during play so far, 0 to 3.</summary>
+    int round { get; set; }
+
+    /// <summary>Back to the untouched crown.</summary>
+    void Reset();
+
+    /// <summary>Crowns the best entry of the scene's results panel.</summary>
+    void SetWinnerAuto();
+
+    /// <summary>Takes the point of round <paramref name="roundNumber"/> (1 to 3) from whoever holds it.</summary>
+    void ClearRoundPoint(int roundNumber);
+
+    /// <summary>Gives the point of round <paramref name="roundNumber"/> (1 to 3) to roster player <paramref name="playerIndex"/> alone.</summary>
+    void AwardRoundPoint(int roundNumber, int playerIndex);
+}

@@ -1,0 +1,122 @@
+using Hubbub.Scoring;
+
+namespace Hubbub.Tests.Scoring;
+
+public class ResultsRankingTests
+{
+    [Theory]
+    // Of two equal best values the lower roster index ranks first.
+    [InlineData(ScoreType.highest, 5f, 7f, 7f, "C,D,B", "C wins!")]
+    [InlineData(ScoreType.lowest, 4f, 4f, 9f, "B,C,D", "B wins!")]
+    // A 0 never leads when smaller is better, but it sorts before every other played entry.
+    [InlineData(ScoreType.lowest, 3f, 0f, 2f, "C,D,B", "C wins!")]
+    // Nothing above 0: the ranking still names a winner, in roster order among equals.
+    [InlineData(ScoreType.highest, 0f, -1f, 0f, "B,D,C", "B wins!")]
+    public void WhenEveryoneHasPlayedTheRowsRankBestFirstAndTheFirstIsCrowned(ScoreType type, float b, float c, float d, string order, string line)
+    {
+        var game = new ResultsFixture(type);
+        game.Play("B", b);
+        game.Play("C", c);
+        Assert.Equal(PlayerTurnSelect.nextUpLine, game.line);
+        game.Play("D", d);
+
+        Assert.Equal(order.Split(','), game.RowOrder());
+        Assert.Equal(line, game.line);
+        var winner = game[line[..1]].playerNameScore!;
+        Assert.True(winner.crown!.activeSelf);
+        Assert.Equal(ResultsFixture.gold, winner.BG!.color);
+        Assert.True(winner.animator!.element.activeSelf);
+        Assert.False(winner.tick!.activeSelf);
+    }
+
+    [Fact]
+    public void TheLeaderSearchSkipsZeroForLowestAndNothingAtOrBelowZeroLeadsForHighest()
+    {
+        var lowest = new ResultsFixture(ScoreType.lowest);
+        lowest.Play("B", 0f);
+        lowest.Play("C", 6f);
+        Assert.Equal(2, lowest.results.LeaderSearch());
+
+        var highest = new ResultsFixture(ScoreType.highest);
+        highest.Play("B", 0f);
+        highest.Play("C", -3f);
+        Assert.Equal(-1, highest.results.LeaderSearch());
+    }
+
+    [Fact]
+    public void RowsShowTheValuesTheAvatarsAndTheMarksOfWhoHasPlayed()
+    {
+        var game = new ResultsFixture(ScoreType.highest, referee: 2);
+        Assert.Equal(["A", "B", "D"], game.RowOrder());
+        game.Play("B", 3.5f);
+
+        var b = game["B"].playerNameScore!;
+        Assert.Equal("3.5", b.score!.text);
+        Assert.Same(game.avatarAnimations[1], b.animator!.runtimeAnimatorController);
+        Assert.Equal(ResultsFixture.grey, b.BG!.color);
+        Assert.True(b.tick!.activeSelf);
+        Assert.True(b.overlayCanvasGroup!.element.activeSelf);
+        Assert.False(b.animator.element.activeSelf);
+
+        var a = game["A"].playerNameScore!;
+        Assert.Equal(game.controller.playerColors[0].mainColour, a.BG!.color);
+        Assert.False(a.tick!.activeSelf);
+        // Players still to play come first, in roster order; the referee's row keeps its roster place.
+        Assert.Equal(["A", "D", "B"], game.RowOrder());
+        Assert.Equal(3, game["C"].playerNameScore!.element.GetSiblingIndex());
+    }
+
+    [Fact]
+    public void TheRefereesEntryIsAlwaysOutAndItsRowHidden()
+    {
+        var game = new ResultsFixture(ScoreType.highest, referee: 1);
+        var referee = game["B"];
+        Assert.True(referee.disqualified);
+        Assert.False(referee.playerNameScore!.element.activeSelf);
+        Assert.Equal(2, referee.playerNameScore.element.GetSiblingIndex());
+
+        // Letting the referee back in does not stick: the rebuild takes the entry out again.
+        referee.playerNameScore.Reactivate();
+        game.scene.Frame(0.02f);
+        Assert.True(game["B"].disqualified);
+        Assert.False(game["B"].playerNameScore!.element.activeSelf);
+    }
+
+    [Fact]
+    public void AValueBeforeAnyRowWasTappedBelongsToRosterPlayerZero()
+    {
+        var game = new ResultsFixture(ScoreType.highest, referee: 3);
+        game.results.valueStore!.value = 4f;
+        game.results.valueStore.changed = true;
+        game.scene.Frame(0.02f);
+
+        Assert.True(game["A"].played);
+        Assert.Equal(4f, game["A"].score);
+        Assert.False(game.results.valueStore.changed);
+    }
+
+    [Fact]
+    public void WithAnEmptyRosterNoEntriesAreMadeAndAValueIsDroppedQuietly()
+    {
+        var game = new ResultsFixture(ScoreType.highest, names: []);
+        game.results.valueStore!.value = 4f;
+        game.results.valueStore.changed = true;
+        game.scene.Frame(0.02f);
+
+        Assert.Empty(game.results.scores);
+        Assert.Empty(game.RowOrder());
+        Assert.False(game.results.valueStore.changed);
+    }
+
+    [Fact]
+    public void ARosterThatGrowsMidChallengeGetsOneEntryPerPlayerNotAPileOfThem()
+    {
+        var game = new ResultsFixture(ScoreType.highest);
+        game.controller.players.Add(new() { index = 4, name = "E", avatar = 0 });
+        game.scene.Frame(0.02f);
+        game.scene.Frame(0.02f);
+
+        Assert.Equal(["A", "B", "C", "D", "E"], game.results.scores.Select(s => s.name));
+        Assert.Equal([0, 1, 2, 3, 4], game.results.scores.Select(s => s.index));
+    }
+}

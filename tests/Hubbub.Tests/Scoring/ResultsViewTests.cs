@@ -1,0 +1,83 @@
+using Hubbub.Catalogue;
+using Hubbub.Popup;
+using Hubbub.Scoring;
+using Hubbub.Toolkit.Core;
+
+namespace Hubbub.Tests.Scoring;
+
+public class ResultsViewTests
+{
+    [Fact]
+    public void TappingAPlayerCollapsesTheListIntoTwoColumnsAndTheNextSelectionBringsTheCardsBack()
+    {
+        var game = new ResultsFixture(ScoreType.highest, referee: 1, names: ["A", "B", "C", "D", "E"]);
+        Assert.True(game.results.showing);
+        var cards = game.results.scores.Select(s => s.playerNameScore!.element.GetChild(0)).ToArray();
+
+        game.Tap("C");
+        Assert.Equal(2, game.results.currentPlayer);
+        Assert.Equal(1, game.challengePopUp.state);
+        Assert.False(game.results.showing);
+        Assert.False(game.results.listCanvasGroup!.blocksRaycasts);
+        // The referee (B) is skipped: A, C, D, E go right, left, right, left.
+        Assert.Equal([cards[0], cards[3]], game.results.rightHolder!.childrenView);
+        Assert.Equal([cards[2], cards[4]], game.results.leftHolder!.childrenView);
+
+        game.challengePopUp.ChangeState(0);
+        game.scene.Frame(0.02f);
+        Assert.True(game.results.showing);
+        Assert.Empty(game.results.rightHolder.childrenView);
+        foreach (int i in (int[])[0, 2, 3, 4])
+            Assert.Same(cards[i], game.results.scores[i].playerNameScore!.element.GetChild(0));
+    }
+
+    [Fact]
+    public void ASelectPointWinnerStateTitlesTheList()
+    {
+        var game = new ResultsFixture(ScoreType.highest);
+        game.Tap("B");
+        game.challengePopUp.ChangeState(2);
+        Assert.True(game.results.showing);
+        Assert.Equal(1f, game.results.BGFader!.fadeAmount);
+        game.challengePopUp.states[2] = new State { stateType = StateType.selectPointWinner };
+        game.scene.Frame(0.02f);
+        game.Tap("B");
+        game.challengePopUp.ChangeState(2);
+        Assert.Equal("Who won the point?", game.results.playerSelectTitle!.text);
+    }
+
+    [Fact]
+    public void InAThreeRoundChallengeTheRowsAwardTheRoundsPointsAndTheHintShowsFromTheThird()
+    {
+        var game = new ResultsFixture(ScoreType.judge, rounds: NumberOfRounds.three, lastState: StateType.selectPointWinner);
+        // A pop-up with a select-player state binds the rows to choosing a player; this one has none.
+        game.challengePopUp.states[0] = new State();
+        game.results.GenerateResults(false);
+        Assert.False(game["B"].playerNameScore!.score!.element.activeSelf);
+
+        foreach (var name in (string[])["B", "C", "B", "D"])
+        {
+            game[name].playerNameScore!.mainButton!.Press();
+            game.results.PlusRoundNumber();
+        }
+        Assert.Equal(["award 1 to 1", "award 2 to 2", "award 3 to 1"], game.crowns.calls);
+        Assert.Equal((3, 3), (game.crowns.round, game.results.roundNumber));
+        Assert.True(game.challengePopUp.threePointHelperOn);
+        Assert.Equal(1f, game.results.played3timesFader!.fadeAmount);
+
+        game.crowns.calls.Clear();
+        foreach (var _ in Enumerable.Range(0, 4)) game["B"].playerNameScore!.MinusRoundNumber();
+        Assert.Equal(["clear 3", "clear 2", "clear 1"], game.crowns.calls);
+        Assert.Equal((0, 0), (game.crowns.round, game.results.roundNumber));
+    }
+
+    [Fact]
+    public void ChoosingAPlayerInAThreeRoundChallengeShowsThePiecePlayedFor()
+    {
+        var game = new ResultsFixture(ScoreType.highest, rounds: NumberOfRounds.three);
+        game.results.roundNumber = 1;
+        game.Tap("C");
+        Assert.Equal(game.results.crownInstruction[1], game.results.crownText!.text);
+        Assert.Equal(1f, game.results.crownNumberFader!.fadeAmount);
+    }
+}
