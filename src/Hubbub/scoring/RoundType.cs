@@ -1,0 +1,8 @@
+namespace Hubbub.Scoring;
+
+/// <summary>Whether players simply take one turn each, or must beat the leader or drop out.</summary>
+public enum RoundType
+{
+    normal = 0,
+    knockout = 1,
+}

@@ -1,0 +1,95 @@
+using System.Text.RegularExpressions;
+using Hubbub.Catalogue;
+using Hubbub.Scoring;
+
+namespace Hubbub.Tests.Catalogue;
+
+/// <summary>The catalogue the game ships: it loads, and it gives a group enough variety to play.</summary>
+public partial class ShippedCatalogueTests
+{
+    private static readonly ChallengeCatalogue Shipped = CatalogueLoader.Load(GameContent.DefaultFolder);
+    private static IReadOnlyList<ChallengeDefinition> Challenges => Shipped.challenges;
+
+    private static IReadOnlyList<string> RulesOf(ChallengeDefinition challenge) =>
+        Shipped.rulesBank.languages[0].wordGroup[challenge.challengeIndex - 1].Words;
+
+    public static TheoryData<string, Func<ChallengeDefinition, bool>> FilterCategories => new()
+    {
+        { "reaction", c => c.reaction },
+        { "precision", c => c.precision },
+        { "creative", c => c.creative },
+        { "lateralThinking", c => c.lateralThinking },
+        { "memory", c => c.memory },
+        { "physical", c => c.physical },
+        { "penPaper", c => c.pen || c.phone },
+        { "silly", c => c.silly },
+        { "wordy", c => c.wordy },
+    };
+
+    [Theory]
+    [MemberData(nameof(FilterCategories))]
+    public void EveryFilterCategoryHasAtLeastTwoChallenges(string category, Func<ChallengeDefinition, bool> isIn)
+    {
+        Assert.True(Challenges.Count(isIn) >= 2, $"{category} has {Challenges.Count(isIn)}");
+    }
+
+    [Fact]
+    public void TheCatalogueCoversEveryKindToolAndWayOfRanking()
+    {
+        Assert.True(Challenges.Count >= 24);
+        Assert.Equal(Enum.GetValues<ChallengeType>(), Challenges.Select(c => c.challengeType).Distinct().Order());
+        Assert.Equal(Enum.GetValues<ChallengeTool>(), Challenges.Select(c => c.tool).Distinct().Order());
+        Assert.True(Challenges.Count(c => c.numberOfRounds == NumberOfRounds.three) >= 4);
+        Assert.Contains(Challenges, c => c.pen);
+        Assert.Contains(Challenges, c => c.phone);
+
+        var numberEntries = Challenges.Where(c => c.tool == ChallengeTool.numberEntry).ToList();
+        Assert.Contains(numberEntries, c => c.scoreType == ScoreType.lowest);
+        Assert.Contains(numberEntries, c => c.scoreType == ScoreType.highest);
+        Assert.Contains(numberEntries, c => c.roundType == RoundType.knockout);
+    }
+
+    [Fact]
+    public void RulesPagesAreShortEnoughToReadAloud()
+    {
+        foreach (var challenge in Challenges)
+        {
+            var pages = RulesOf(challenge);
+            Assert.InRange(pages.Count, 1, 4);
+            foreach (string page in pages)
+            {
+                int sentences = SentenceEnd().Count(page);
+                Assert.True(sentences is >= 1 and <= 3, $"{challenge.challengeName}: {sentences} sentences in \"{page}\"");
+                Assert.True(SentenceEnd().IsMatch(page[^2..]), $"{challenge.challengeName}: page ends mid-sentence: \"{page}\"");
+            }
+        }
+    }
+
+    [Fact]
+    public void TheRulesSayHowTheWinnerIsDecided()
+    {
+        foreach (var challenge in Challenges)
+        {
+            string rules = string.Join(' ', RulesOf(challenge));
+            string name = challenge.challengeName;
+            if (challenge.roundType == RoundType.knockout)
+                Assert.True(rules.Contains("you're out", StringComparison.Ordinal), $"{name} does not say who drops out");
+            else if (challenge.scoreType is ScoreType.lowest or ScoreType.highest)
+                Assert.True(rules.Contains($"The {challenge.scoreType} number wins.", StringComparison.Ordinal), $"{name} does not say which number wins");
+            bool threeRounds = challenge.numberOfRounds == NumberOfRounds.three;
+            Assert.True(threeRounds == rules.Contains("one crown piece per round", StringComparison.OrdinalIgnoreCase),
+                $"{name} is played over {(threeRounds ? "three rounds" : "one round")}, its rules say otherwise");
+        }
+    }
+
+    [Fact]
+    public void NamesAreUniqueAndEveryChallengeHasItsOwnRulesGroup()
+    {
+        Assert.Equal(Challenges.Count, Challenges.Select(c => c.challengeName.ToUpperInvariant()).Distinct().Count());
+        Assert.Equal(Challenges.Select(c => c.challengeName), Shipped.rulesBank.languages[0].wordGroup.Select(g => g.GroupName));
+    }
+
+    // A full stop, question or exclamation mark, perhaps closing a quotation, then a space or the end.
+    [GeneratedRegex("""[.!?]+["”]?(?=\s|$)""")]
+    private static partial Regex SentenceEnd();
+}
