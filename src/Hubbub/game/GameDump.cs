@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Hubbub.Scoring;
 
 namespace Hubbub.Game;
 
@@ -10,18 +11,7 @@ public static class GameDump
         w.WriteStartObject();
         w.WriteString("gameState", controller.gameState.ToString());
         w.WriteNumber("state", controller.popUp?.state ?? -1);
-        w.WriteStartArray("players");
-        foreach (var p in controller.players)
-        {
-            w.WriteStartObject();
-            w.WriteNumber("index", p.index);
-            w.WriteString("name", p.name);
-            w.WriteNumber("score", p.score);
-            w.WriteNumber("avatar", p.avatar);
-            w.WriteBoolean("save", p.save);
-            w.WriteEndObject();
-        }
-        w.WriteEndArray();
+        WritePlayers(w, "players", controller.players);
         w.WriteNumber("currentPlayer", controller.currentPlayer);
         w.WriteNumber("currentRound", controller.currentRound);
         w.WriteNumber("playTo", controller.playTo);
@@ -36,6 +26,45 @@ public static class GameDump
         w.WriteNumber("completedGames", controller.completedGames);
         w.WriteBoolean("rated", controller.rated);
         w.WriteNumber("playerAge", controller.playerAge);
+        w.WriteNumber("currentlySelectedScore", controller.currentlySelectedScore);
+        WritePlayers(w, "leaderboard", controller.leaderboard);
+        if (controller.bigCrown is { } crown) WriteCrown(w, crown);
+        w.WriteEndObject();
+    }
+
+    private static void WritePlayers(Utf8JsonWriter w, string name, List<Players> players)
+    {
+        w.WriteStartArray(name);
+        foreach (var p in players)
+        {
+            w.WriteStartObject();
+            w.WriteNumber("index", p.index);
+            w.WriteString("name", p.name);
+            w.WriteNumber("score", p.score);
+            w.WriteNumber("avatar", p.avatar);
+            w.WriteBoolean("save", p.save);
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
+    }
+
+    /// <summary>The points-and-crowns screen: who holds which round's piece, and how many round points were won during play.</summary>
+    private static void WriteCrown(Utf8JsonWriter w, BigCrown crown)
+    {
+        w.WriteStartObject("bigCrown");
+        w.WriteString("pointType", crown.pointType.ToString());
+        w.WriteNumber("round", crown.round);
+        w.WriteStartArray("points");
+        foreach (var p in crown.points)
+        {
+            w.WriteStartObject();
+            w.WriteNumber("playerIndex", p.playerIndex);
+            w.WriteBoolean("point1", p.point1);
+            w.WriteBoolean("point2", p.point2);
+            w.WriteBoolean("point3", p.point3);
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
         w.WriteEndObject();
     }
 }

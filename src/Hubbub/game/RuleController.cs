@@ -117,6 +117,7 @@ public sealed partial class RuleController : Component
         ShowReferee();
         foreach (var p in players) p.score = 0;
         leaderboard.Clear();
+        BuildScoreRows();
     }
 
     /// <summary>Counts the next round and passes the referee role down the roster, wrapping round.</summary>
@@ -202,6 +203,9 @@ public sealed partial class RuleController : Component
             return;
         }
         PopUp.FindMain(scene)?.ChangeState(8);
+        SetScoreSelect();
+        crowns?.Reset();
+        crowns?.Split();
     }
 
     public void PreviewPlayers() => SwitchPreview(true);

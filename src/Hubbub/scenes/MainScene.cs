@@ -30,6 +30,8 @@ public static class MainScene
             controller?.ResetTransition();
             popUp?.ChangeState(MainStates.cards);
         });
+        var points = PointsScreen.Build(main, content);
+        var standings = LeaderboardScreen.Build(main, content);
         var winner = WinnerScreen.Build(main, content);
         var leave = LeaveDialog.Build(main, content);
         Doodle(options, menu.doodled, round.doodled, winner.doodled, [options.title]);
@@ -47,6 +49,14 @@ public static class MainScene
             playerColors = avatars.colours,
             transitionSlider = transitions,
             winText = winner.winText,
+            playerScoreSelectList = points.playerScoreSelectList,
+            playerScoreSelectTemplate = PointsScreen.RowTemplate(content),
+            playerScoreList = standings.playerScoreList,
+            playerScoreTemplate = LeaderboardScreen.RowTemplate(content),
+            bigCrown = points.bigCrown,
+            continueButton = points.continueButton,
+            selectWinnerText = points.selectWinnerText,
+            menuBlue = Palette.sky,
             playerRowTemplate = RosterRow.Template(content),
             playToValueStore = options.playTo.store,
             selectionTypeValueStore = options.selectionType.store,
@@ -69,6 +79,16 @@ public static class MainScene
 
         menu.addPlayerButton.onClick.AddBound(controller.AddPlayer);
 
+        points.bigCrown.ruleController = controller;
+        // Until a round has its challenge, the referee picks the round's winner straight from the round screen.
+        round.screen.element.Placed("ChooseWinnerButton", new(0.5f, 0f), new(520, 120), new(0, 60))
+            .MakeButton("Who won?", content.titleFont, 60, Palette.mint, Color.white)
+            .onClick.AddBound(controller.SelectWinner);
+        points.continueButton.onClick.AddBound(controller.UpdateLeaderBoard);
+        points.continueButton.onClick.AddBound(controller.UpdateScores);
+        points.continueButton.onClick.AddBound(() => popUp?.ChangeState(MainStates.standings));
+        standings.nextButton.onClick.AddBound(controller.Transition);
+
         menu.startButton.onClick.AddBound(controller.StartGame);
         winner.playAgainButton.onClick.AddBound(controller.StartGame);
         round.leaveButton.onClick.AddBound(leave.popUp.PopUpMenu);
@@ -79,7 +99,7 @@ public static class MainScene
         popUp = main.AddComponent(new PopUp
         {
             ruleController = controller,
-            states = States(controller, menu, options, round, winner),
+            states = States(controller, menu, options, round, points, standings, winner),
         });
         controller.popUp = popUp;
         return main;
@@ -96,9 +116,10 @@ public static class MainScene
             foreach (var heading in group) heading.material = material;
     }
 
-    private static State[] States(RuleController controller, MenuScreen menu, OptionsScreen options, RoundScreen round, WinnerScreen winner)
+    private static State[] States(RuleController controller, MenuScreen menu, OptionsScreen options, RoundScreen round,
+        PointsScreen points, LeaderboardScreen standings, WinnerScreen winner)
     {
-        Fader[] screens = [menu.screen, options.screen, round.screen, winner.screen];
+        Fader[] screens = [menu.screen, options.screen, round.screen, points.screen, standings.screen, winner.screen];
         Fade[] Showing(Fader shown) => [.. screens.Select(s => new Fade(s, s == shown))];
         TriggerEventNew Run(params Action[] handlers) => new(new EventList(handlers));
 
@@ -118,10 +139,17 @@ public static class MainScene
             fade = Showing(options.screen),
             triggerEventNew = [Run(controller.OptionsOn)],
         };
-        // The cards, the challenge and the points screens are drawn over the round screen.
-        states[MainStates.cards] = new State { stateName = "cards", fade = Showing(round.screen) };
+        // The cards and the challenge are drawn over the round screen.
+        states[MainStates.cards] = new State
+        {
+            stateName = "cards",
+            fade = Showing(round.screen),
+            // A round starts with no round points won.
+            triggerEventNew = [Run(points.bigCrown.ResetPoints, points.bigCrown.ResetRound)],
+        };
         states[MainStates.challenge] = new State { stateName = "challenge", fade = Showing(round.screen) };
-        states[MainStates.points] = new State { stateName = "points and crowns", fade = Showing(round.screen) };
+        states[MainStates.points] = new State { stateName = "points and crowns", fade = Showing(points.screen) };
+        states[MainStates.standings] = new State { stateName = "standings", fade = Showing(standings.screen) };
         states[MainStates.betweenRounds] = new State
         {
             stateName = "between rounds",

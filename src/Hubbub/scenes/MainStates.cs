@@ -8,6 +8,7 @@ public static class MainStates
     public const int cards = 5;
     public const int challenge = 7;
     public const int points = 8;
+    public const int standings = 9;
     public const int betweenRounds = 10;
     public const int winner = 11;
     public const int count = 12;

@@ -162,8 +162,9 @@ public sealed class PictureTests : IDisposable
             Assert.Equal(alone.texture.pixels, together[i].texture.pixels);
             Assert.Equal(48, Math.Max(alone.texture.width, alone.texture.height));
             int opaque = 0;
-            for (int p = 3; p < alone.texture.pixels.Length; p += 4) if (alone.texture.pixels[p] == 255) opaque++;
-            Assert.True(opaque > alone.texture.pixels.Length / 4 / 5, $"{files[i]} shows almost nothing");
+            for (int p = 3; p < alone.texture.pixels.Length; p += 4) if (alone.texture.pixels[p] >= 128) opaque++;
+            // A tenth: the crown's pieces each show a third of a crown.
+            Assert.True(opaque > alone.texture.pixels.Length / 4 / 10, $"{files[i]} shows almost nothing");
         }
     }
 

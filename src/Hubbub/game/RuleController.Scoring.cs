@@ -1,0 +1,149 @@
+using System.Globalization;
+using Hubbub.Scoring;
+using Hubbub.Toolkit.Core;
+using Hubbub.Toolkit.Graphics;
+
+namespace Hubbub.Game;
+
+// The tally: the score-select rows of the points-and-crowns screen, the counting of a round into
+// the players' scores and the leaderboard. Both lists keep two fixed children first; the row of
+// roster player i is child i + 2.
+public sealed partial class RuleController
+{
+    public const int leadingRows = 2;
+
+    public Element? playerScoreSelectList, playerScoreList;
+    public Template? playerScoreSelectTemplate, playerScoreTemplate;
+    public BigCrown? bigCrown;
+
+    private BigCrown? crowns => bigCrown ??= scene.FindSingle<BigCrown>();
+
+    /// <summary>A new game's rows: one score-select row and one leaderboard row per player, in roster order.</summary>
+    private void BuildScoreRows()
+    {
+        RemoveScoreRows(playerScoreSelectList);
+        RemoveScoreRows(playerScoreList);
+        for (int i = 0; i < players.Count; i++)
+        {
+            if (playerScoreSelectList is not null && playerScoreSelectTemplate is not null)
+                ShowPlayerOn(Instantiate(playerScoreSelectTemplate, playerScoreSelectList, i), players[i]);
+            if (playerScoreList is not null && playerScoreTemplate is not null)
+                Instantiate(playerScoreTemplate, playerScoreList, i);
+        }
+    }
+
+    /// <summary>The player rows go; the fixed children stay.</summary>
+    private void RemoveScoreRows(Element? list)
+    {
+        if (list is null) return;
+        foreach (var child in list.childrenView.ToArray())
+        {
+            if (child.GetComponentInChildren<ButtonSelect>(includeInactive: true) is null && child.GetComponent<PlayerScore>() is null) continue;
+            // Out of the list at once, so that the new rows take their places in this frame.
+            child.SetParent(null);
+            scene.Destroy(child);
+        }
+    }
+
+    private Element Instantiate(Template template, Element list, int rosterIndex)
+    {
+        var row = scene.Instantiate(template, list);
+        row.SetSiblingIndex(rosterIndex + leadingRows);
+        // Numbered from 1, so that scripts and dumps can tell the rows apart.
+        row.name += (rosterIndex + 1).ToString(CultureInfo.InvariantCulture);
+        return row;
+    }
+
+    private void ShowPlayerOn(Element row, Players player)
+    {
+        if (row.GetComponentInChildren<Text>(includeInactive: true) is { } first) first.text = player.name ?? "";
+        if (row.GetComponent<PlayerScoreSelect>() is not { } select) return;
+        if (select.playerName is not null) select.playerName.text = player.name ?? "";
+        if (select.animator is not null && avatarImages?.AvatarAnimation(player.avatar) is { } animation) select.animator.runtimeAnimatorController = animation;
+        if (select.avatarCircle is not null && ColoursOf(player.avatar) is { } colours) select.avatarCircle.color = colours.mainColour;
+    }
+
+    /// <summary>The score-select row of a roster player, or null.</summary>
+    public PlayerScoreSelect? ScoreSelectRow(int rosterIndex) => RowOf<PlayerScoreSelect>(playerScoreSelectList, rosterIndex);
+
+    public PlayerScore? LeaderboardRow(int position) => RowOf<PlayerScore>(playerScoreList, position);
+
+    private static T? RowOf<T>(Element? list, int position) where T : class
+    {
+        int child = position + leadingRows;
+        if (list is null || position < 0 || child >= list.childCount) return null;
+        return list.GetChild(child).GetComponent<T>();
+    }
+
+    /// <summary>Every row shown and unhighlighted, except the referee's, who cannot win the round.</summary>
+    public void SetScoreSelect()
+    {
+        if (playerScoreSelectList is null) return;
+        foreach (var child in playerScoreSelectList.childrenView)
+        {
+            child.SetActive(true);
+            if (child.childCount > 0 && child.GetChild(0).GetComponent<Image>() is { } image) image.color = Color.white;
+        }
+        int referee = currentPlayer + leadingRows;
+        if (referee < playerScoreSelectList.childCount) playerScoreSelectList.GetChild(referee).SetActive(false);
+    }
+
+    /// <summary>No score-select row is highlighted.</summary>
+    public void ClearScoreSelectHighlight()
+    {
+        for (int i = 0; i < players.Count; i++)
+        {
+            if (ScoreSelectRow(i)?.element is not { } row) continue;
+            if (row.GetComponentInChildren<Image>(includeInactive: true) is { } first) first.color = Color.white;
+            if (row.childCount > 0 && row.GetChild(0) is { childCount: > 1 } button && button.GetChild(1).GetComponent<Image>() is { } second)
+                second.color = Color.white;
+        }
+    }
+
+    /// <summary>Counts the round into fresh copies of the players and redraws the leaderboard, best first.</summary>
+    public void UpdateLeaderBoard()
+    {
+        leaderboard = [.. players.Select(Copy).OrderBy(p => p.index)];
+        if (crowns?.pointType == PointType.three)
+        {
+            foreach (var point in crowns.points)
+                if ((uint)point.playerIndex < (uint)leaderboard.Count) leaderboard[point.playerIndex].score += point.count;
+        }
+        // A one-round challenge with nobody chosen counts for nobody.
+        else if ((uint)currentlySelectedScore < (uint)leaderboard.Count) leaderboard[currentlySelectedScore].score += 3;
+        leaderboard = [.. leaderboard.OrderByDescending(p => p.score)];
+
+        for (int i = 0; i < players.Count && i < leaderboard.Count; i++)
+        {
+            if (LeaderboardRow(i) is not { } row) continue;
+            var entry = leaderboard[i];
+            if (row.element is { childCount: > 0 } e && e.GetChild(0) is { childCount: > 1 } texts)
+            {
+                if (texts.GetChild(0).GetComponent<Text>() is { } name) name.text = entry.name ?? "";
+                if (texts.GetChild(1).GetComponent<Text>() is { } count) count.text = CrownCountText(entry.score);
+            }
+            row.FillCrowns(entry.score);
+        }
+    }
+
+    /// <summary>A score in thirds as a crown count: 7 is "2 1/3", 6 is "2", 2 is " 2/3", 0 is empty.</summary>
+    public static string CrownCountText(int score)
+    {
+        int whole = score / 3, fraction = score % 3;
+        string text = whole >= 1 ? whole.ToString(CultureInfo.InvariantCulture) : "";
+        if (fraction > 0) text += " " + fraction.ToString(CultureInfo.InvariantCulture) + "/3";
+        return text;
+    }
+
+    /// <summary>The counted scores become the roster: new copies in roster order.</summary>
+    public void UpdateScores()
+    {
+        ClearScoreSelectHighlight();
+        leaderboard = [.. leaderboard.OrderBy(p => p.index)];
+        players.Clear();
+        players.AddRange(leaderboard.Select(Copy));
+        noOfPlayers = players.Count;
+    }
+
+    private static Players Copy(Players p) => new() { index = p.index, name = p.name, save = p.save, score = p.score, avatar = p.avatar };
+}

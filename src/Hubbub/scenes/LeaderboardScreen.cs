@@ -1,0 +1,85 @@
+using System.Numerics;
+using Hubbub.Scoring;
+using Hubbub.Toolkit.Core;
+using Hubbub.Toolkit.Graphics;
+using Hubbub.Toolkit.Layout;
+using Hubbub.Toolkit.Widgets;
+using Hubbub.Ui;
+
+namespace Hubbub.Scenes;
+
+/// <summary>The standings after each round: one card per player, best first, with the crowns won and those still to win.</summary>
+public sealed record LeaderboardScreen(Fader screen, Element playerScoreList, Button nextButton)
+{
+    public static LeaderboardScreen Build(Element main, GameContent content)
+    {
+        var screen = main.Screen("Leaderboard");
+        var board = screen.element;
+        board.Fill(Palette.night);
+        var top = new Vector2(0.5f, 1f);
+        board.Placed("Trophy", new(0f, 1f), new(110, 110), new(28, -20)).Picture(content, "trophy");
+        board.Placed("Medal", new(1f, 1f), new(100, 100), new(-28, -26)).Picture(content, "1st-place-medal");
+        board.Placed("Title", top, new(460, 110), new(0, -26)).Label("Standings", content.titleFont, 84, Palette.sunny);
+
+        var panel = board.Stretched("Board", 24, 176, 24, 150);
+        panel.Fill(Palette.dusk, SceneBuilder.roundedSprite);
+        var viewport = panel.Stretched("Viewport", 12, 12, 12, 12);
+        viewport.AddComponent<RectMask>();
+        viewport.Fill(Color.clear);
+        var list = PointsScreen.TopList(viewport, "PlayerScoreList", 12f);
+        PointsScreen.Fixed(list, "ListHeading", 56).Stretched("Text", 16).Label("Crowns so far", content.titleFont, 44, Color.white, TextAnchor.middleLeft);
+        PointsScreen.Fixed(list, "ListSpacer", 0);
+        var scroll = panel.AddComponent<ScrollRect>();
+        scroll.viewport = viewport.rectTransform;
+        scroll.content = list.rectTransform;
+        scroll.horizontal = false;
+
+        var next = board.Placed("CarryOnButton", new(0.5f, 0f), new(460, 120), new(0, 36))
+            .MakeButton("Carry on!", content.titleFont, 60, Palette.coral, Color.white);
+        return new LeaderboardScreen(screen, list, next);
+    }
+
+    /// <summary>A player's card: the name and crown count on top, the crowns below in a grid that the row sizes to the target.</summary>
+    public static Template RowTemplate(GameContent content) => () =>
+    {
+        var row = new Element("PlayerScore");
+        row.rectTransform.sizeDelta = new(0, PlayerScore.RowHeight(5));
+        var texts = row.Stretched("Texts");
+        var band = texts.rectTransform;
+        band.anchorMin = new(0, 1);
+        band.pivot = new(0.5f, 1);
+        band.sizeDelta = new(0, 76);
+        band.anchoredPosition = Vector2.Zero;
+        texts.Stretched("Name", 24, 0, 170, 0).Label("", content.titleFont, 50, Palette.ink, TextAnchor.middleLeft);
+        texts.Stretched("Count", 0, 0, 24, 0).Label("", content.titleFont, 54, Palette.coral, TextAnchor.middleRight);
+        row.Fill(Color.white, SceneBuilder.roundedSprite).raycastTarget = false;
+
+        var holder = row.Stretched("CrownHolder", 20, 14, 20, 80);
+        var grid = holder.AddComponent<GridLayoutGroup>();
+        grid.startCorner = Corner.upperRight;
+        grid.childAlignment = TextAnchor.upperRight;
+        row.AddComponent(new PlayerScore
+        {
+            crownHolder = holder,
+            crownPrefab = Crown(content, pieces: 3),
+            twoThirdCrownPrefab = Crown(content, pieces: 2),
+            thirdCrownPrefab = Crown(content, pieces: 1),
+            greyedOutCrown = Crown(content, pieces: 0),
+        });
+        return row;
+    };
+
+    /// <summary>A crown of thirds: the pieces won over the dim outline of the whole.</summary>
+    private static Template Crown(GameContent content, int pieces) => () =>
+    {
+        var crown = new Element(pieces switch { 3 => "Crown", 0 => "CrownToWin", _ => $"Crown{pieces}Thirds" });
+        if (pieces == 3)
+        {
+            crown.Crown(content);
+            return crown;
+        }
+        crown.DimCrown(content);
+        for (int n = 1; n <= pieces; n++) crown.Stretched($"Piece{n}").CrownPiece(content, n);
+        return crown;
+    };
+}

@@ -1,0 +1,282 @@
+using System.Numerics;
+using Hubbub.Scoring;
+using Hubbub.Toolkit.Animation;
+using Hubbub.Toolkit.Core;
+using Hubbub.Toolkit.Graphics;
+using Hubbub.Toolkit.Layout;
+using Hubbub.Toolkit.Widgets;
+using Hubbub.Ui;
+
+namespace Hubbub.Scenes;
+
+/// <summary>
+/// The points-and-crowns screen: a big glowing crown above one row per player. The referee taps
+/// the winner and the crown flies into that row; in a three-round challenge it splits into three
+/// pieces that fly one by one. Continue counts the round.
+/// </summary>
+public sealed record PointsScreen(Fader screen, BigCrown bigCrown, Element playerScoreSelectList, Button continueButton, Text selectWinnerText)
+{
+    public const float crownSize = 300f;
+    public const float rowHeight = 100f;
+    /// <summary>The spot a crown lands on in a row; the flight ends at 0.3 of the crown's size.</summary>
+    public const float spotSize = crownSize * 0.3f;
+    public const float pieceSpread = 70f;
+    public const string presetEvent = "preset";
+    public static readonly string[] replayEvents = ["replay1", "replay2", "replay3"];
+
+    private static readonly Vector2 centre = new(0.5f, 0.5f);
+
+    public static PointsScreen Build(Element main, GameContent content)
+    {
+        var screen = main.Screen("Points");
+        var points = screen.element;
+        points.Fill(Palette.night);
+        var top = new Vector2(0.5f, 1f);
+        var title = points.Placed("SelectWinnerText", top, new(680, 100), new(0, -26)).Label("Select Winner", content.titleFont, 78, Palette.sunny);
+
+        var board = points.Stretched("Board", 24, 176, 24, 136);
+        board.Fill(Palette.dusk, SceneBuilder.roundedSprite);
+        var viewport = board.Stretched("Viewport", 12, 12, 12, 12);
+        viewport.AddComponent<RectMask>();
+        viewport.Fill(Color.clear);
+        var column = TopList(viewport, "Column", 0f);
+        var topFill = column.AddChild("TopFill");
+        topFill.rectTransform.sizeDelta = new(0, BigCrown.restHeight);
+        var rest = RestingCrown(topFill, content);
+        var list = TopList(column, "PlayerScoreSelectList", 10f);
+        var slider = list.AddComponent<CanvasGroup>();
+        Fixed(list, "ListHeading", 60).Stretched("Text", 16).Label("Who won this round?", content.titleFont, 46, Color.white, TextAnchor.middleLeft);
+        Fixed(list, "ListHint", 40).Stretched("Text", 16).Label("Tap the winner to send them the crown", content.bodyFont, 30, Palette.lilac, TextAnchor.middleLeft, FontStyle.bold);
+        var scroll = board.AddComponent<ScrollRect>();
+        scroll.viewport = viewport.rectTransform;
+        scroll.content = column.rectTransform;
+        scroll.horizontal = false;
+
+        var flyingCrown = FlyingCrown(points, content);
+        Element[] flyingPieces = [.. Enumerable.Range(1, 3).Select(n => FlyingPiece(points, content, n))];
+
+        var next = points.Placed("ContinueButton", new(0.5f, 0f), new(460, 120), new(0, 36))
+            .MakeButton("Continue", content.titleFont, 60, Palette.coral, Color.white);
+        next.interactable = false;
+
+        var animator = rest.AddComponent<Animator>();
+        animator.runtimeAnimatorController = CrownController();
+        var bigCrown = rest.AddComponent(new BigCrown
+        {
+            crown = flyingCrown,
+            crownPiece1 = flyingPieces[0],
+            crownPiece2 = flyingPieces[1],
+            crownPiece3 = flyingPieces[2],
+            originalCrown = rest.Find("OriginalCrown"),
+            originalCrownShadow = rest.Find("OriginalCrownShadow"),
+            originalCrownPiece1 = rest.Find("OriginalCrownPiece1"),
+            originalCrownPiece2 = rest.Find("OriginalCrownPiece2"),
+            originalCrownPiece3 = rest.Find("OriginalCrownPiece3"),
+            originalCrownPieceShadow1 = rest.Find("OriginalCrownPieceShadow1"),
+            originalCrownPieceShadow2 = rest.Find("OriginalCrownPieceShadow2"),
+            originalCrownPieceShadow3 = rest.Find("OriginalCrownPieceShadow3"),
+            topFill = topFill.rectTransform,
+            selectWinnerSlider = slider,
+            animator = animator,
+        });
+        animator.On(presetEvent, bigCrown.PresetPoints);
+        animator.On(replayEvents[0], bigCrown.ForceSelectButton1);
+        animator.On(replayEvents[1], bigCrown.ForceSelectButton2);
+        animator.On(replayEvents[2], bigCrown.ForceSelectButton3);
+        return new PointsScreen(screen, bigCrown, list, next, title);
+    }
+
+    /// <summary>One of the fixed children that lead a list, of a set height.</summary>
+    public static Element Fixed(Element list, string name, float height)
+    {
+        var e = list.AddChild(name);
+        e.rectTransform.sizeDelta = new(0, height);
+        return e;
+    }
+
+    /// <summary>A list anchored to the top of its parent that grows downwards with its children.</summary>
+    public static Element TopList(Element parent, string name, float spacing)
+    {
+        var list = parent.AddChild(name);
+        var r = list.rectTransform;
+        r.anchorMin = new(0, 1);
+        r.anchorMax = new(1, 1);
+        r.pivot = new(0.5f, 1);
+        r.sizeDelta = Vector2.Zero;
+        var layout = list.AddComponent<VerticalLayoutGroup>();
+        layout.spacing = spacing;
+        layout.childControlWidth = true;
+        layout.childControlHeight = false;
+        layout.childForceExpandWidth = true;
+        layout.childForceExpandHeight = false;
+        list.AddComponent<ContentSizeFitter>().verticalFit = FitMode.preferredSize;
+        return list;
+    }
+
+    /// <summary>The crown at rest: a soft glow and turning sparkles behind it, its shadow, and its three pieces laid over it.</summary>
+    private static Element RestingCrown(Element topFill, GameContent content)
+    {
+        var rest = topFill.Placed("BigCrown", centre, new(crownSize, crownSize), new(0, 10));
+        var glow = rest.Placed("Glow", centre, new(400, 400));
+        glow.Fill(Palette.sunny.WithAlpha(0.16f), SceneBuilder.circleSprite).raycastTarget = false;
+        rest.Placed("Rays", centre, new(380, 380)).Picture(content, "sparkles");
+        Shadow(rest, "OriginalCrownShadow", new(220, 36), 0f);
+        for (int n = 1; n <= 3; n++) Shadow(rest, $"OriginalCrownPieceShadow{n}", new(80, 26), (n - 2) * pieceSpread * 1.3f);
+        rest.Stretched("OriginalCrown").Crown(content);
+        for (int n = 1; n <= 3; n++) rest.Stretched($"OriginalCrownPiece{n}").CrownPiece(content, n);
+        return rest;
+    }
+
+    private static void Shadow(Element rest, string name, Vector2 size, float x)
+    {
+        var shadow = rest.Placed(name, new(0.5f, 0f), size, new(x, 18));
+        shadow.Fill(Color.black.WithAlpha(0.3f), SceneBuilder.circleSprite).raycastTarget = false;
+    }
+
+    private static Element FlyingCrown(Element points, GameContent content)
+    {
+        var flying = points.Placed("FlyingCrown", centre, new(crownSize, crownSize));
+        flying.Placed("Trail", centre, new(420, 420)).Picture(content, "sparkles");
+        flying.Stretched("Picture").Crown(content);
+        var twinkle = new AnimationClip("twinkle", 0.8f)
+            .Animate("Trail", AnimatedProperty.rotation, new(0f, 0f), new(0.8f, 90f))
+            .Animate("Trail", AnimatedProperty.scale, new(0f, 0.9f), new(0.4f, 1.15f, Easing.easeInOut), new(0.8f, 0.9f, Easing.easeInOut));
+        flying.AddComponent<Animator>().runtimeAnimatorController = new AnimatorController("flying crown").AddState("twinkle", twinkle, loop: true);
+        flying.SetActive(false);
+        return flying;
+    }
+
+    private static Element FlyingPiece(Element points, GameContent content, int number)
+    {
+        var piece = points.Placed($"FlyingCrownPiece{number}", centre, new(crownSize, crownSize));
+        piece.CrownPiece(content, number);
+        piece.SetActive(false);
+        return piece;
+    }
+
+    /// <summary>
+    /// "whole": the crown bobs in its glow. "split": it comes apart into its pieces, and the
+    /// pieces won during play are replayed to their winners, one flight after another; then the
+    /// pieces hover apart. "reset" brings the whole crown back from anywhere.
+    /// </summary>
+    private static AnimatorController CrownController()
+    {
+        const float bob = 2.4f, apartAt = 0.5f;
+        float flight = new BigCrown().duration + 0.1f;
+        float firstReplay = 0.7f, splitLength = firstReplay + 2 * flight + 0.2f;
+
+        var whole = new AnimationClip("whole", bob)
+            .Animate("", AnimatedProperty.anchoredPositionY, new(0f, 10f), new(bob / 2, 24f, Easing.easeInOut), new(bob, 10f, Easing.easeInOut))
+            .Animate("Rays", AnimatedProperty.rotation, new(0f, 0f), new(bob, -40f))
+            .Animate("Glow", AnimatedProperty.scale, new(0f, 1f), new(bob / 2, 1.1f, Easing.easeInOut), new(bob, 1f, Easing.easeInOut))
+            .Animate("OriginalCrown", AnimatedProperty.scale, new Keyframe<float>(0f, 1f))
+            .Animate("OriginalCrownShadow", AnimatedProperty.scale, new Keyframe<float>(0f, 1f));
+        for (int n = 1; n <= 3; n++)
+            whole = whole
+                .Animate($"OriginalCrownPiece{n}", AnimatedProperty.anchoredPositionX, new Keyframe<float>(0f, 0f))
+                .Animate($"OriginalCrownPiece{n}", AnimatedProperty.anchoredPositionY, new Keyframe<float>(0f, 0f))
+                .Animate($"OriginalCrownPiece{n}", AnimatedProperty.rotation, new Keyframe<float>(0f, 0f))
+                .Animate($"OriginalCrownPieceShadow{n}", AnimatedProperty.scale, new Keyframe<float>(0f, 0f));
+
+        var split = new AnimationClip("split", splitLength)
+            .Animate("OriginalCrown", AnimatedProperty.scale, new(0f, 1f), new(0.02f, 0f))
+            .Animate("OriginalCrownShadow", AnimatedProperty.scale, new(0f, 1f), new(0.2f, 0f))
+            .Animate("Glow", AnimatedProperty.scale, new(0f, 1f), new(0.25f, 1.3f, Easing.easeOut), new(apartAt, 1f, Easing.easeIn))
+            .AddEvent(0f, presetEvent);
+        for (int n = 1; n <= 3; n++)
+        {
+            float side = n - 2;
+            split = split
+                .Animate($"OriginalCrownPiece{n}", AnimatedProperty.anchoredPositionX, new(0f, 0f), new(apartAt, side * pieceSpread, Easing.backOut))
+                .Animate($"OriginalCrownPiece{n}", AnimatedProperty.anchoredPositionY, new(0f, 0f), new(apartAt, side == 0 ? 26f : 8f, Easing.backOut))
+                .Animate($"OriginalCrownPiece{n}", AnimatedProperty.rotation, new(0f, 0f), new(apartAt, -side * 9f, Easing.backOut))
+                .Animate($"OriginalCrownPieceShadow{n}", AnimatedProperty.scale, new(0f, 0f), new(apartAt, 1f, Easing.easeOut));
+        }
+        for (int r = 0; r < replayEvents.Length; r++) split = split.AddEvent(firstReplay + r * flight, replayEvents[r]);
+
+        var apart = new AnimationClip("apart", bob)
+            .Animate("OriginalCrown", AnimatedProperty.scale, new Keyframe<float>(0f, 0f))
+            .Animate("OriginalCrownShadow", AnimatedProperty.scale, new Keyframe<float>(0f, 0f))
+            .Animate("Rays", AnimatedProperty.rotation, new(0f, 0f), new(bob, -40f));
+        for (int n = 1; n <= 3; n++)
+        {
+            float side = n - 2, lift = side == 0 ? 26f : 8f, phase = n * bob / 4f;
+            apart = apart
+                .Animate($"OriginalCrownPiece{n}", AnimatedProperty.anchoredPositionX, new Keyframe<float>(0f, side * pieceSpread))
+                .Animate($"OriginalCrownPiece{n}", AnimatedProperty.anchoredPositionY,
+                    new(0f, lift), new(phase, lift + 12f, Easing.easeInOut), new(bob, lift, Easing.easeInOut))
+                .Animate($"OriginalCrownPiece{n}", AnimatedProperty.rotation, new Keyframe<float>(0f, -side * 9f))
+                .Animate($"OriginalCrownPieceShadow{n}", AnimatedProperty.scale, new Keyframe<float>(0f, 1f));
+        }
+
+        return new AnimatorController("big crown")
+            .AddTrigger(BigCrown.resetTrigger).AddTrigger(BigCrown.splitTrigger)
+            .AddState("whole", whole, loop: true)
+            .AddState("split", split)
+            .AddState("apart", apart, loop: true)
+            .AddTransition("whole", "split", [AnimatorCondition.Triggered(BigCrown.splitTrigger)])
+            .AddTransition("split", "apart", exitTime: 1f)
+            .AddAnyStateTransition("whole", [AnimatorCondition.Triggered(BigCrown.resetTrigger)], canTransitionToSelf: true);
+    }
+
+    /// <summary>
+    /// One player's row: the avatar on the card's edge, then a plate with the name and the spot
+    /// where the crown lands. Chosen, the card turns blue and the plate lets it show through.
+    /// </summary>
+    public static Template RowTemplate(GameContent content) => () =>
+    {
+        var row = new Element("PlayerScoreSelect");
+        row.rectTransform.sizeDelta = new(0, rowHeight);
+        var card = row.Stretched("Button");
+        var cardImage = card.Fill(Color.white, SceneBuilder.roundedSprite);
+        var button = card.AddComponent<Button>();
+        button.targetGraphic = cardImage;
+        card.AddComponent<ButtonSelect>();
+
+        var avatarHolder = card.Placed("Avatar", new(0f, 0.5f), new(84, 84), new(10, 0));
+        var animator = avatarHolder.MakeAvatar();
+        var plate = card.Stretched("Plate", 104, 6, 6, 6);
+        plate.Fill(Color.white, SceneBuilder.roundedSprite).raycastTarget = false;
+        var name = plate.Stretched("Name", 12, 0, spotSize + 24, 0).Label("", content.bodyFont, 44, Palette.ink, TextAnchor.middleLeft, FontStyle.bold);
+        name.resizeTextForBestFit = true;
+        name.resizeTextMinSize = 28;
+        name.resizeTextMaxSize = 44;
+
+        var holder = plate.Placed("CrownHolder", new(1f, 0.5f), new(spotSize, spotSize), new(-8, 0));
+        var greyed = holder.Stretched("CrownGreyedOut");
+        greyed.DimCrown(content);
+        Element[] pieces = [.. Enumerable.Range(1, 3).Select(n =>
+        {
+            var piece = holder.Stretched($"CrownPiece{n}");
+            piece.CrownPiece(content, n);
+            return piece;
+        })];
+        var spot = holder.Stretched("Crown");
+        spot.Crown(content);
+        spot.AddComponent<Animator>().runtimeAnimatorController = ProudCrown();
+        foreach (var e in (ReadOnlySpan<Element>)[greyed, spot, .. pieces]) e.SetActive(false);
+
+        row.AddComponent(new PlayerScoreSelect
+        {
+            playerName = name,
+            crownHolder = holder,
+            animator = animator,
+            crown = spot,
+            crownGreyedOut = greyed,
+            crownPiece1 = pieces[0],
+            crownPiece2 = pieces[1],
+            crownPiece3 = pieces[2],
+            avatarCircle = avatarHolder.graphic,
+        });
+        return row;
+    };
+
+    /// <summary>A crown that has landed sways proudly on its row.</summary>
+    private static AnimatorController ProudCrown()
+    {
+        var sway = new AnimationClip("sway", 1.4f)
+            .Animate("", AnimatedProperty.rotation, new(0f, -7f), new(0.7f, 7f, Easing.easeInOut), new(1.4f, -7f, Easing.easeInOut))
+            .Animate("", AnimatedProperty.scale, new(0f, 1f), new(0.35f, 1.12f, Easing.easeInOut), new(0.7f, 1f, Easing.easeInOut), new(1.05f, 1.12f, Easing.easeInOut), new(1.4f, 1f, Easing.easeInOut));
+        return new AnimatorController("proud crown").AddState("sway", sway, loop: true);
+    }
+}

@@ -1,0 +1,205 @@
+using Hubbub.Scoring;
+
+namespace Hubbub.Tests.Scoring;
+
+[Collection(nameof(Typography.DefaultFontUsers))]
+public sealed class CrownFlightTests
+{
+    [Fact]
+    public void TheCrownFliesToTheTappedWinnerAndOnFromThereToAnotherRow()
+    {
+        using var g = new CrownRound();
+        g.PickWinner(PointType.normal);
+        Assert.False(g.continueUsable);
+        Assert.Equal(-1, g.controller.currentlySelectedScore);
+
+        g.TapRow(0);
+        Assert.True(g.continueUsable);
+        var flying = g.crown.crown!;
+        g.Wait(0.5f);
+        Assert.True(flying.activeSelf);
+        Assert.False(g.crown.originalCrown!.activeSelf);
+        g.Wait(0.6f);
+        Assert.False(flying.activeSelf);
+        Assert.True(g.Row(0).crown!.activeSelf);
+        Assert.Equal(CrownRound.At(g.Row(0).crown!), CrownRound.At(flying));
+
+        g.TapRow(1);
+        Assert.False(g.Row(0).crown!.activeSelf);
+        g.Wait(0.05f);
+        // The second flight starts from the first winner's row, not from the crown at rest.
+        Assert.True(flying.activeSelf);
+        Assert.True((CrownRound.At(flying) - CrownRound.At(g.Row(0).crown!)).Length() < 5f);
+        g.Wait(1.1f);
+        Assert.True(g.Row(1).crown!.activeSelf);
+        Assert.False(g.Row(0).crown!.activeSelf);
+        Assert.Equal(1, g.controller.currentlySelectedScore);
+        Assert.Equal(CrownRound.At(g.Row(1).crown!), CrownRound.At(flying));
+    }
+
+    [Fact]
+    public void TheRefereesRowIsLeftOutAndTheChosenRowAloneIsHighlighted()
+    {
+        using var g = new CrownRound();
+        g.PickWinner(PointType.normal);
+        Assert.False(g.Row(CrownRound.referee).element.activeSelf);
+        Assert.All([0, 1, 2], i => Assert.True(g.Row(i).element.activeSelf));
+
+        g.TapRow(2);
+        g.TapRow(1);
+        var blue = g.controller.menuBlue;
+        Assert.Equal(blue, Card(g, 1).color);
+        Assert.Equal(Toolkit.Core.Color.white, Card(g, 2).color);
+        Assert.Equal(Toolkit.Core.Color.white, Card(g, 0).color);
+    }
+
+    private static Toolkit.Graphics.Image Card(CrownRound g, int row) => g.Row(row).element.GetChild(0).GetComponent<Toolkit.Graphics.Image>()!;
+
+    [Fact]
+    public void WithoutRoundPointsWonDuringPlayThePiecesGoOutInTurnAndTheFourthTakesPieceOneBack()
+    {
+        using var g = new CrownRound();
+        g.PickWinner(PointType.three);
+        Assert.Equal("Select Winners", g.controller.selectWinnerText!.text);
+        g.Wait(3.5f);
+        Assert.True(g.crown.set);
+
+        int[][] holdersAfter = [[0, -1, -1], [0, 1, -1], [0, 1, 0], [1, 1, 0]];
+        int[] taps = [0, 1, 0, 1];
+        for (int k = 0; k < taps.Length; k++)
+        {
+            g.TapRow(taps[k]);
+            Assert.Equal(holdersAfter[k], g.Holders());
+            g.Wait(1.1f);
+        }
+        Assert.Equal([3], g.PiecesShown(0));
+        Assert.Equal([1, 2], g.PiecesShown(1));
+        Assert.True(g.Row(0).crownGreyedOut!.activeSelf);
+        Assert.True(g.continueUsable);
+    }
+
+    [Fact]
+    public void APlayerHoldingAllThreePiecesCannotBeSentMore()
+    {
+        using var g = new CrownRound();
+        g.PickWinner(PointType.three);
+        g.Wait(3.5f);
+        for (int k = 0; k < 3; k++)
+        {
+            g.TapRow(2);
+            g.Wait(1.1f);
+        }
+        Assert.Equal([2, 2, 2], g.Holders());
+        Assert.Equal([1, 2, 3], g.PiecesShown(2));
+
+        g.TapRow(2);
+        Assert.False(g.crown.moving);
+        Assert.False(g.crown.newPress);
+        Assert.Equal([2, 2, 2], g.Holders());
+    }
+
+    [Fact]
+    public void RoundPointsWonDuringPlayAreReplayedOntoTheirWinnersWhileTheListTakesNoTaps()
+    {
+        using var g = new CrownRound();
+        g.crown.AwardRoundPoint(1, 0);
+        g.crown.AwardRoundPoint(2, 1);
+        g.crown.AwardRoundPoint(3, 0);
+        g.PickWinner(PointType.three);
+        Assert.True(g.crown.presetPoints);
+        Assert.False(g.crown.selectWinnerSlider!.blocksRaycasts);
+        Assert.False(g.continueUsable);
+
+        g.Wait(3.5f);
+        Assert.True(g.crown.set);
+        Assert.Equal(3, g.crown.numberSet);
+        Assert.True(g.crown.selectWinnerSlider.blocksRaycasts);
+        Assert.True(g.continueUsable);
+        // The replay only animates: the points stay as they were won.
+        Assert.Equal([0, 1, 0], g.Holders());
+        Assert.Equal([1, 3], g.PiecesShown(0));
+        Assert.Equal([2], g.PiecesShown(1));
+        Assert.Empty(g.PiecesShown(2));
+    }
+
+    [Fact]
+    public void AReplayOfTwoRoundPointsLeavesTheContinueButtonForTheRefereesLastPick()
+    {
+        using var g = new CrownRound();
+        g.crown.AwardRoundPoint(1, 2);
+        g.crown.AwardRoundPoint(2, 2);
+        g.PickWinner(PointType.three);
+        g.Wait(3.5f);
+        Assert.Equal(2, g.crown.numberSet);
+        Assert.False(g.continueUsable);
+        Assert.Equal([1, 2], g.PiecesShown(2));
+
+        // After the replay a tap on a player holding pieces 1 and 2 sends piece 3.
+        g.TapRow(2);
+        Assert.Equal([2, 2, 2], g.Holders());
+        g.Wait(1.1f);
+        Assert.Equal([1, 2, 3], g.PiecesShown(2));
+        Assert.True(g.continueUsable);
+    }
+
+    [Theory]
+    [InlineData(new[] { 0, 0, 1 }, 0, new[] { 0, 0, 0 })]
+    [InlineData(new[] { 0, 1, 0 }, 0, new[] { 0, 0, 0 })]
+    [InlineData(new[] { 1, 1, 0 }, 1, new[] { 1, 1, 1 })]
+    public void AfterAReplayATapSendsThePieceThePlayerLacks(int[] wonDuringPlay, int tapped, int[] holders)
+    {
+        using var g = new CrownRound();
+        for (int n = 1; n <= 3; n++) g.crown.AwardRoundPoint(n, wonDuringPlay[n - 1]);
+        g.PickWinner(PointType.three);
+        g.Wait(3.5f);
+        Assert.Equal(wonDuringPlay, g.Holders());
+
+        g.TapRow(tapped);
+        Assert.Equal(holders, g.Holders());
+        g.Wait(1.1f);
+        Assert.Equal([1, 2, 3], g.PiecesShown(tapped));
+    }
+
+    [Theory]
+    [InlineData(ScoreType.lowest, 1)]
+    [InlineData(ScoreType.highest, 2)]
+    public void TheAutomaticWinnerIsTheBestEntryThatIsStillIn(ScoreType type, int winner)
+    {
+        using var g = new CrownRound();
+        g.crown.Reset();
+        (int, float, bool)[] entries = [(0, 2f, false), (1, 0f, false), (2, 5f, false), (3, -1f, true)];
+        g.crown.SetWinnerAuto(type, entries);
+        Assert.Equal(winner, g.controller.currentlySelectedScore);
+        Assert.True(g.Row(winner).crown!.activeSelf);
+        Assert.True(g.continueUsable);
+        Assert.Equal(g.controller.menuBlue, Card(g, winner).color);
+    }
+
+    [Fact]
+    public void AJudgedRoundHasNoAutomaticWinner()
+    {
+        using var g = new CrownRound();
+        g.crown.Reset();
+        g.crown.SetWinnerAuto(ScoreType.judge, [(0, 9f, false)]);
+        Assert.Equal(-1, g.controller.currentlySelectedScore);
+        Assert.False(g.continueUsable);
+    }
+
+    [Theory]
+    [InlineData(PointType.normal)]
+    [InlineData(PointType.three)]
+    public void GivenWinnersCountTheFirstOnlyAndWorthOneCrown(PointType type)
+    {
+        using var g = new CrownRound();
+        g.crown.pointType = type;
+        g.crown.Reset();
+        g.crown.SetWinners([2, 0, 0]);
+        Assert.True(g.continueUsable);
+        Assert.True(g.Row(2).crown!.activeSelf);
+        Assert.False(g.Row(0).crown!.activeSelf);
+
+        g.controller.UpdateLeaderBoard();
+        Assert.Equal(3, g.controller.leaderboard.Single(p => p.index == 2).score);
+        Assert.Equal(3, g.controller.leaderboard.Sum(p => p.score));
+    }
+}

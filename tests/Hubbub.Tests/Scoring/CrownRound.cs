@@ -1,0 +1,64 @@
+using System.Numerics;
+using Hubbub.Game;
+using Hubbub.Scenes;
+using Hubbub.Scoring;
+using Hubbub.Tests.Scenes;
+using Hubbub.Toolkit.Core;
+
+namespace Hubbub.Tests.Scoring;
+
+/// <summary>
+/// The main scene headless with four players, a round started and its referee fixed, so that the
+/// points-and-crowns screen and the standings can be driven by taps on the rows.
+/// </summary>
+internal sealed class CrownRound : IDisposable
+{
+    public const int referee = 3;
+    public readonly MainSceneFixture game = new();
+
+    public CrownRound()
+    {
+        game.Tap("AddPlayerButton");
+        Assert.Equal(4, controller.players.Count);
+        StartRound();
+    }
+
+    public RuleController controller => game.controller;
+    public BigCrown crown => controller.bigCrown!;
+    public Scene scene => game.host.scene;
+
+    /// <summary>Starts a game from the menu; the drawn referee is replaced by player 3, whose row is never tapped here.</summary>
+    public void StartRound()
+    {
+        game.Tap("StartButton");
+        controller.currentPlayer = referee;
+        Assert.Equal(MainStates.cards, game.popUp.state);
+    }
+
+    /// <summary>Opens the winner's pick, as the end of a challenge of one or three rounds does.</summary>
+    public void PickWinner(PointType type)
+    {
+        crown.pointType = type;
+        game.Tap("ChooseWinnerButton");
+        Assert.Equal(MainStates.points, game.popUp.state);
+    }
+
+    /// <summary>Taps player <paramref name="index"/>'s row and runs that one frame.</summary>
+    public void TapRow(int index) => Assert.True(game.host.Tap($"PlayerScoreSelect{index + 1}"), $"row {index} took no tap");
+
+    public void Wait(float seconds) => game.host.Wait(seconds);
+
+    public PlayerScoreSelect Row(int index) => controller.ScoreSelectRow(index)!;
+
+    /// <summary>The piece icons shown on a row, as their numbers.</summary>
+    public int[] PiecesShown(int index) => [.. Enumerable.Range(1, 3).Where(n => Row(index).CrownPiece(n)!.activeSelf)];
+
+    /// <summary>Who holds the point of each round, −1 for nobody.</summary>
+    public int[] Holders() => [.. Enumerable.Range(1, 3).Select(n => crown.points.FindIndex(p => p.Holds(n)))];
+
+    public static Vector2 At(Element e) => new(e.rectTransform.position.X, e.rectTransform.position.Y);
+
+    public bool continueUsable => controller.continueButton!.interactable;
+
+    public void Dispose() => game.Dispose();
+}
