@@ -7,7 +7,7 @@ namespace Hubbub.Game;
 public sealed class GameInvariants(RuleController controller)
 {
     private readonly Dictionary<int, int> scoresThisGame = [];
-    private int roundSeen;
+    private int gameSeen;
 
     public string? Check()
     {
@@ -26,9 +26,9 @@ public sealed class GameInvariants(RuleController controller)
             scoresThisGame.Clear();
             return null;
         }
-        // A round number going back means a new game began in between.
-        if (controller.currentRound < roundSeen) scoresThisGame.Clear();
-        roundSeen = controller.currentRound;
+        // Checks are far apart: a whole game may have ended and another begun in between.
+        if (controller.gamesStarted != gameSeen) scoresThisGame.Clear();
+        gameSeen = controller.gamesStarted;
         foreach (var p in controller.players)
         {
             if (scoresThisGame.TryGetValue(p.index, out int before) && p.score < before)

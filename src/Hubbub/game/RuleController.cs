@@ -108,8 +108,12 @@ public sealed partial class RuleController : Component
     public void GamesOn() => gameState = GameState.games;
 
     /// <summary>Starts a game: a referee drawn at random, round 1, every score 0.</summary>
+    /// <summary>Games started since the scene began; tells one game's scores from the next one's.</summary>
+    public int gamesStarted { get; private set; }
+
     public void StartGame()
     {
+        gamesStarted++;
         gameState = GameState.mainGame;
         currentPlayer = random.Range(0, players.Count);
         currentRound = 1;

@@ -26,6 +26,12 @@ public sealed class GameInvariantsTests : IDisposable
         Assert.Null(rules.Check());
         controller.StartGame(); // every score back to 0: a new game, not a fall
         Assert.Null(rules.Check());
+
+        // Checks are far apart: a game may end and the next begin ("Play again") between two of them.
+        controller.players[2].score = 6;
+        Assert.Null(rules.Check());
+        controller.StartGame();
+        Assert.Null(rules.Check());
     }
 
     [Fact]
