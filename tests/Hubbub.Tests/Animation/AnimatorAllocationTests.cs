@@ -1,3 +1,4 @@
+using Hubbub.Tests.Support;
 using Hubbub.Toolkit.Animation;
 using Hubbub.Toolkit.Graphics;
 using static Hubbub.Toolkit.Animation.AnimatorCondition;
@@ -32,10 +33,7 @@ public class AnimatorAllocationTests
             }
         }
 
-        Play(200);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Play(400);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = Allocations.Of(() => Play(400), warmUps: 1);
 
         Assert.True(ticks > 5);
         Assert.Equal(0, allocated);

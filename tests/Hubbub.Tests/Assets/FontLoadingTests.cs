@@ -1,3 +1,4 @@
+using Hubbub.Tests.Support;
 using Hubbub.Toolkit.Assets;
 using Hubbub.Toolkit.Graphics;
 
@@ -85,9 +86,7 @@ public sealed class FontLoadingTests : IDisposable
         float longLine = font.MeasureWidth("a much longer line", 30, FontStyle.bold);
         Assert.Equal(longLine, font.MeasureWidth("short\na much longer line\nmid line", 30, FontStyle.bold), 3);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) font.MeasureWidth("short\na much longer line\nmid line", 30, FontStyle.bold);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Of(() => font.MeasureWidth("short\na much longer line\nmid line", 30, FontStyle.bold)));
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using Hubbub.Tests.Support;
 using System.Numerics;
 using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Graphics;
@@ -151,12 +152,8 @@ public class LayoutSystemTests
             row.AddComponent<HorizontalLayoutGroup>();
             for (int j = 0; j < 3; j++) row.AddChild("cell").AddComponent<LayoutElement>().preferredHeight = 20 + j;
         }
-        // Enough rounds for the JIT to settle on its final code, which can allocate while it tiers up.
-        for (int i = 0; i < 200; i++) Relayout(i);
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 20; i++) Relayout(i);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        int round = 0;
+        long allocated = Allocations.Of(() => Relayout(round++));
 
         Assert.Equal(0, allocated);
 

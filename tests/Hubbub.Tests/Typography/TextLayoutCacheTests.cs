@@ -1,3 +1,4 @@
+using Hubbub.Tests.Support;
 using Hubbub.Tests.Assets;
 using Hubbub.Toolkit.Assets;
 using Hubbub.Toolkit.Graphics;
@@ -15,9 +16,7 @@ public sealed class TextLayoutCacheTests
         var first = t.layout;
         int version = first.version;
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) _ = t.layout.glyphs.Length + t.preferredWidth + t.preferredHeight;
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = Allocations.Of(() => { _ = t.layout.glyphs.Length + t.preferredWidth + t.preferredHeight; });
 
         Assert.Equal(0, allocated);
         Assert.Same(first, t.layout);
