@@ -168,6 +168,7 @@ public sealed partial class RuleController
         if (!doodleOn) ShowDoodleTick(false);
         BringSwitchTo(onOffSlider, volumeValueStore, soundOn);
         BringSwitchTo(onOffSliderMusic, musicValueStore, musicOn);
+        AddChallenges();
     }
 
     private static void Announce(ValueStore? store, int value)
