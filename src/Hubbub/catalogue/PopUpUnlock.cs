@@ -31,6 +31,7 @@ public sealed class PopUpUnlock : Component
     public bool on;
 
     public RuleController? ruleController;
+    public ChallengeOptions? challengeOptions;
     /// <summary>The catalogue, in catalogue order.</summary>
     public IReadOnlyList<ChallengeDefinition> challenges = [];
 
@@ -51,22 +52,33 @@ public sealed class PopUpUnlock : Component
 
     private List<Unlock> rows => ruleController?.filterUnlockList ?? [];
 
-    protected override void OnCreated() => ruleController ??= scene.FindSingle<RuleController>();
+    protected override void OnCreated()
+    {
+        ruleController ??= scene.FindSingle<RuleController>();
+        challengeOptions ??= scene.FindSingle<ChallengeOptions>();
+    }
 
     protected override void OnFrame()
     {
         // The list is measured on the frame after each filtering only.
         if (contentSizeFitter is { enabled: true }) contentSizeFitter.enabled = false;
-        if (!loaded && challenges.Count > 0)
-        {
-            BuildCategoryLists();
-            loaded = true;
-            FilterChallenges();
-        }
+        if (!loaded) Load();
         if (!loaded || filterCategoryValueStore is null) return;
         int category = filterCategoryValueStore.wholeValue;
         if (category == currentValue) return;
         currentValue = category;
+        FilterChallenges();
+    }
+
+    /// <summary>Once the catalogue controller has started: the category lists, the rows' link to the draw, the first filtering.</summary>
+    private void Load()
+    {
+        // The scene is built before its first frame, so a catalogue controller it has is found by now.
+        challengeOptions ??= scene.FindSingle<ChallengeOptions>();
+        if (challenges.Count == 0 || challengeOptions is { loaded: false }) return;
+        BuildCategoryLists();
+        if (ruleController is { } controller) challengeOptions?.onSwitchedOnByDraw.AddBound(controller.RefreshRows);
+        loaded = true;
         FilterChallenges();
     }
 
@@ -190,10 +202,13 @@ public sealed class PopUpUnlock : Component
         controller.Save();
     }
 
-    /// <summary>Shows disable (pressable only when <paramref name="canSwitchOff"/>) for a challenge that is on, enable and the stripes for one that is off.</summary>
+    /// <summary>
+    /// Shows disable (pressable only when <paramref name="canSwitchOff"/>) for a challenge that is
+    /// on, enable and the stripes for one that is off, and preview where a catalogue controller can make it.
+    /// </summary>
     public void ShowSwitches(bool challengeOn, bool canSwitchOff)
     {
-        previewButton?.SetActive(true);
+        previewButton?.SetActive(challengeOptions is not null);
         enable?.SetActive(!challengeOn);
         stripes?.SetActive(!challengeOn);
         if (disable is null) return;

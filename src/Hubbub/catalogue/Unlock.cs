@@ -78,6 +78,7 @@ public sealed class Unlock : Component
     /// </summary>
     public void ToggleChallengeOnOff(bool myGames)
     {
+        popUpUnlock?.challengeOptions?.FilterChallenges();
         CountAvailable();
         if (!fromTap || ruleController is not { } controller) return;
         if (myGames)

@@ -26,6 +26,13 @@ public sealed partial class RuleController
         addedChallenges = true;
     }
 
+    /// <summary>Both rows of challenge <paramref name="index"/> take the look of its flag, as after the draw switched it back on.</summary>
+    public void RefreshRows(int index)
+    {
+        if ((uint)index < (uint)unlockList.Count) unlockList[index].ChangeStates();
+        if ((uint)index < (uint)filterUnlockList.Count) filterUnlockList[index].ChangeStates();
+    }
+
     /// <summary>Whether challenge <paramref name="index"/> is switched on; an index outside the list reads as off.</summary>
     public bool IsChallengeOn(int index) => (uint)index < (uint)enabledList.Length && enabledList[index];
 

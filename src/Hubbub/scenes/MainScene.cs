@@ -142,6 +142,10 @@ public static class MainScene
         detail.enableButton.onClick.AddBound(myGames.TriggerShow);
         detail.disableButton.onClick.AddBound(myGames.disableAndSwitchMenu);
         detail.closeButton.onClick.AddBound(myGames.ReduceMenu);
+        // The preview is the challenge's own screen, made outside a game from the challenge chosen here.
+        detail.previewButton.onClick.AddBound(myGames.ReduceMenu);
+        detail.previewButton.onClick.AddBound(() => myGames.challengeOptions?.SelectChallenge(0));
+        detail.previewButton.onClick.AddBound(() => controller.popUp?.ChangeState(MainStates.challenge));
         detail.popUpAnimator.On("turn off", myGames.TurnOff);
         filter.allButton.onClick.AddBound(myGames.ToggleAllOnOff);
         games.header.doneButton.onClick.AddBound(controller.GamesOff);
