@@ -21,8 +21,17 @@ public sealed partial class RuleController
     public ChallengePlayedInfoData? challengePlayedInfoData;
     /// <summary>How many challenges the catalogue holds; saved arrays are fitted to it when loaded.</summary>
     public int challengeCount;
-    /// <summary>The recently played catalogue indices, oldest first.</summary>
-    public List<int> playedChallenges = [];
+    // The recently played list belongs to the catalogue controller; without one, what the file held is kept for the next save.
+    private List<int> playedWithoutCatalogue = [];
+    private List<int> playedChallenges
+    {
+        get => challengeOptions?.selectedChallenges ?? playedWithoutCatalogue;
+        set
+        {
+            if (challengeOptions is not null) challengeOptions.selectedChallenges = value;
+            else playedWithoutCatalogue = value;
+        }
+    }
 
     /// <summary>Set in release builds: a file written by another kind of build is replaced.</summary>
     public bool releaseVersion;
@@ -168,6 +177,7 @@ public sealed partial class RuleController
         if (!doodleOn) ShowDoodleTick(false);
         BringSwitchTo(onOffSlider, volumeValueStore, soundOn);
         BringSwitchTo(onOffSliderMusic, musicValueStore, musicOn);
+        AddChallenges();
     }
 
     private static void Announce(ValueStore? store, int value)

@@ -1,3 +1,4 @@
+using Hubbub.Catalogue;
 using Hubbub.Game;
 using Hubbub.Popup;
 using Hubbub.Toolkit.Core;
@@ -33,6 +34,10 @@ public static class MainScene
         var points = PointsScreen.Build(main, content);
         var standings = LeaderboardScreen.Build(main, content);
         var winner = WinnerScreen.Build(main, content);
+        var art = MyGamesArt.Paint();
+        var games = GamesScreen.Build(main, content, art);
+        var filter = FilterScreen.Build(main, content, art);
+        var detail = GameDetailDialog.Build(main, content, art);
         var leave = LeaveDialog.Build(main, content);
         Doodle(options, menu.doodled, round.doodled, winner.doodled, [options.title]);
 
@@ -73,11 +78,17 @@ public static class MainScene
             doodleTick = options.doodle.tick,
             soundOn = true,
             musicOn = true,
+            // Every challenge is on until the players switch some off.
+            challengeCount = content.catalogue.challenges.Count,
+            enabledList = Enumerable.Repeat(true, content.catalogue.challenges.Count).ToArray(),
+            unlockList = games.rows,
+            filterUnlockList = filter.rows,
         });
         foreach (var arrows in (ReadOnlySpan<ArrowSelectorParts>)[options.playTo, options.selectionType, options.difficulty])
             arrows.selector.ruleController = controller;
 
         menu.addPlayerButton.onClick.AddBound(controller.AddPlayer);
+        MyGames(main, content, controller, games, filter, detail, art);
 
         points.bigCrown.ruleController = controller;
         // Until a round has its challenge, the referee picks the round's winner straight from the round screen.
@@ -99,7 +110,7 @@ public static class MainScene
         popUp = main.AddComponent(new PopUp
         {
             ruleController = controller,
-            states = States(controller, menu, options, round, points, standings, winner),
+            states = States(controller, menu, options, games, filter, round, points, standings, winner),
         });
         controller.popUp = popUp;
         return main;
@@ -116,10 +127,55 @@ public static class MainScene
             foreach (var heading in group) heading.material = material;
     }
 
-    private static State[] States(RuleController controller, MenuScreen menu, OptionsScreen options, RoundScreen round,
-        PointsScreen points, LeaderboardScreen standings, WinnerScreen winner)
+    /// <summary>The detail pop-up and the filter list's controller, wired to the two lists' rows and buttons.</summary>
+    private static void MyGames(Element main, GameContent content, RuleController controller, GamesScreen games, FilterScreen filter, GameDetailDialog detail, MyGamesArt art)
     {
-        Fader[] screens = [menu.screen, options.screen, round.screen, points.screen, standings.screen, winner.screen];
+        var myGames = main.AddChild("MyGames").AddComponent(new PopUpUnlock
+        {
+            ruleController = controller,
+            challenges = content.catalogue.challenges,
+            popUpObject = detail.dialog,
+            popUpAnimator = detail.popUpAnimator,
+            title = detail.title,
+            description = detail.description,
+            animator = detail.iconAnimator,
+            icon = detail.icon,
+            enable = detail.enableButton.element,
+            disable = detail.disableButton.element,
+            previewButton = detail.previewButton.element,
+            stripes = detail.stripes,
+            filterCategoryValueStore = filter.category.store,
+            filterHelperAnimator = filter.helper,
+            buttonIcon = filter.allIcon,
+            tick = art.tick,
+            dash = art.dash,
+            contentSizeFitter = filter.listFitter,
+            contentExpand = filter.listExpand,
+        });
+        // The rows were made before the controller and the pop-up they report to.
+        foreach (var row in games.rows.Concat(filter.rows))
+        {
+            row.ruleController = controller;
+            row.popUpUnlock = myGames;
+        }
+        detail.enableButton.onClick.AddBound(myGames.enableAndSwitchMenu);
+        detail.enableButton.onClick.AddBound(myGames.TriggerShow);
+        detail.disableButton.onClick.AddBound(myGames.disableAndSwitchMenu);
+        detail.closeButton.onClick.AddBound(myGames.ReduceMenu);
+        // The preview is the challenge's own screen, made outside a game from the challenge chosen here.
+        detail.previewButton.onClick.AddBound(myGames.ReduceMenu);
+        detail.previewButton.onClick.AddBound(() => myGames.challengeOptions?.SelectChallenge(0));
+        detail.previewButton.onClick.AddBound(() => controller.popUp?.ChangeState(MainStates.challenge));
+        detail.popUpAnimator.On("turn off", myGames.TurnOff);
+        filter.allButton.onClick.AddBound(myGames.ToggleAllOnOff);
+        games.header.doneButton.onClick.AddBound(controller.GamesOff);
+        filter.header.doneButton.onClick.AddBound(controller.FilterOff);
+    }
+
+    private static State[] States(RuleController controller, MenuScreen menu, OptionsScreen options, GamesScreen games, FilterScreen filter,
+        RoundScreen round, PointsScreen points, LeaderboardScreen standings, WinnerScreen winner)
+    {
+        Fader[] screens = [menu.screen, options.screen, games.screen, filter.screen, round.screen, points.screen, standings.screen, winner.screen];
         Fade[] Showing(Fader shown) => [.. screens.Select(s => new Fade(s, s == shown))];
         TriggerEventNew Run(params Action[] handlers) => new(new EventList(handlers));
 
@@ -128,7 +184,7 @@ public static class MainScene
         states[MainStates.menu] = new State
         {
             stateName = "menu",
-            setNavigation = [new(menu.optionsButton, MainStates.options), new(menu.startButton, MainStates.cards)],
+            setNavigation = [new(menu.optionsButton, MainStates.options), new(menu.gamesButton, MainStates.games), new(menu.startButton, MainStates.cards)],
             fade = Showing(menu.screen),
             triggerEventNew = [Run(controller.RealGameOff, controller.ResetTransition)],
         };
@@ -138,6 +194,20 @@ public static class MainScene
             setNavigation = [new(options.backButton, MainStates.menu)],
             fade = Showing(options.screen),
             triggerEventNew = [Run(controller.OptionsOn)],
+        };
+        states[MainStates.games] = new State
+        {
+            stateName = "games",
+            setNavigation = [new(games.header.otherTab, MainStates.filters), new(games.header.doneButton, MainStates.menu)],
+            fade = Showing(games.screen),
+            triggerEventNew = [Run(controller.GamesOn)],
+        };
+        states[MainStates.filters] = new State
+        {
+            stateName = "filters",
+            setNavigation = [new(filter.header.otherTab, MainStates.games), new(filter.header.doneButton, MainStates.menu)],
+            fade = Showing(filter.screen),
+            triggerEventNew = [Run(controller.FilterOn)],
         };
         // The cards and the challenge are drawn over the round screen.
         states[MainStates.cards] = new State

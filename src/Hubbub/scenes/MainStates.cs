@@ -5,6 +5,8 @@ public static class MainStates
 {
     public const int menu = 0;
     public const int options = 1;
+    public const int games = 2;
+    public const int filters = 3;
     public const int cards = 5;
     public const int challenge = 7;
     public const int points = 8;

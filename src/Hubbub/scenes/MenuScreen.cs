@@ -7,8 +7,8 @@ using Hubbub.Ui;
 
 namespace Hubbub.Scenes;
 
-/// <summary>The menu: the title, the roster in a scrolling panel, and the add, options and start buttons.</summary>
-public sealed record MenuScreen(Fader screen, Element playerListHolder, Button addPlayerButton, Button optionsButton, Button startButton, Text[] doodled)
+/// <summary>The menu: the title, the roster in a scrolling panel, and the buttons to add a player, to choose the games, for the options and to start.</summary>
+public sealed record MenuScreen(Fader screen, Element playerListHolder, Button addPlayerButton, Button gamesButton, Button optionsButton, Button startButton, Text[] doodled)
 {
     public const float rowHeight = 104f;
 
@@ -33,14 +33,15 @@ public sealed record MenuScreen(Fader screen, Element playerListHolder, Button a
         scroll.content = holder.rectTransform;
         scroll.horizontal = false;
 
-        var bottom = new Vector2(0.5f, 0f);
-        var add = menu.Placed("AddPlayerButton", bottom, new(380, 100), new(0, 152))
+        var add = menu.Placed("AddPlayerButton", Vector2.Zero, new(350, 100), new(28, 152))
             .MakeButton("+ Add player", content.titleFont, 46, Palette.mint, Color.white);
+        var games = menu.Placed("GamesButton", new(1f, 0f), new(298, 100), new(-28, 152))
+            .MakeButton("My games", content.titleFont, 46, Palette.sunny, Palette.ink);
         var options = menu.Placed("OptionsButton", Vector2.Zero, new(220, 112), new(28, 28))
             .MakeButton("Options", content.titleFont, 44, Palette.lilac, Palette.ink);
         var start = menu.Placed("StartButton", new(1f, 0f), new(424, 112), new(-28, 28))
             .MakeButton("Start game!", content.titleFont, 56, Palette.coral, Color.white);
-        return new MenuScreen(screen, holder, add, options, start, [title, heading]);
+        return new MenuScreen(screen, holder, add, games, options, start, [title, heading]);
     }
 
     /// <summary>The roster's list: a fixed heading first, then one row per player.</summary>

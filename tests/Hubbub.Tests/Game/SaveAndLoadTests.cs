@@ -1,4 +1,6 @@
+using Hubbub.Catalogue;
 using Hubbub.Game;
+using Hubbub.Toolkit.Core;
 
 namespace Hubbub.Tests.Game;
 
@@ -23,6 +25,9 @@ public class SaveAndLoadTests : IDisposable
 
     private string savePath => Path.Combine(folder, SaveFile.fileName);
 
+    /// <summary>The catalogue controller, which keeps the recently played list; it has no screen here.</summary>
+    private static ChallengeOptions Catalogue() => new Element("Cards").AddComponent<ChallengeOptions>();
+
     private static ChallengePlayedInfo History(string name, params bool[] played) => new() { challengeName = name, playedItems = [.. played] };
 
     private static ChallengePlayedInfoData BuiltInTable(RosterFixture run, int entries) =>
@@ -35,25 +40,25 @@ public class SaveAndLoadTests : IDisposable
     public void WhatOneRunChangesTheNextRunFindsAgain()
     {
         var first = NextRun();
-        first.Start(c => { c.challengeCount = 4; c.challengePlayedInfoData = BuiltInTable(first, 2); });
+        first.Start(c => { c.challengeCount = 4; c.challengePlayedInfoData = BuiltInTable(first, 2); c.challengeOptions = Catalogue(); });
         first.controller.AddPlayer();
         first.TypeName(3, "Dee");
         first.controller.enabledList = [true, false, true, true];
-        first.controller.playedChallenges = [3, 1];
+        first.controller.challengeOptions!.selectedChallenges = [3, 1];
         first.controller.challengePlayedInfo[1].playedItems[0] = true;
         first.controller.completedGames = 2;
         first.controller.rated = true;
         first.controller.Save();
 
         var second = NextRun();
-        second.Start(c => { c.challengeCount = 4; c.challengePlayedInfoData = BuiltInTable(second, 2); });
+        second.Start(c => { c.challengeCount = 4; c.challengePlayedInfoData = BuiltInTable(second, 2); c.challengeOptions = Catalogue(); });
 
         Assert.Equal(["Dee", "Player 2", "Player 3", "Player 4"], second.names);
         Assert.Equal([3, 0, 1, 2], second.avatars);
         Assert.Equal("Dee", second.FieldAt(0).text);
         Assert.Equal(4, second.controller.playerList.Count);
         Assert.Equal([true, false, true, true], second.controller.enabledList);
-        Assert.Equal([3, 1], second.controller.playedChallenges);
+        Assert.Equal([3, 1], second.controller.challengeOptions!.selectedChallenges);
         Assert.Equal([false, false], second.controller.challengePlayedInfo[0].playedItems);
         Assert.Equal([true, false], second.controller.challengePlayedInfo[1].playedItems);
         Assert.Equal((2, true, true), (second.controller.completedGames, second.controller.rated, second.controller.saveFileFound));
@@ -121,7 +126,8 @@ public class SaveAndLoadTests : IDisposable
         run.Start();
         Assert.Equal([true, false], run.controller.enabledList);
         Assert.Equal([3], run.controller.challengePlayedAmount);
-        Assert.Equal([40, 2], run.controller.playedChallenges);
+        run.controller.Save();
+        Assert.Equal([40, 2], run.ReadSave().playedChallenges);
         Assert.Equal("saved", Assert.Single(run.controller.challengePlayedInfo).challengeName);
     }
 
@@ -130,8 +136,8 @@ public class SaveAndLoadTests : IDisposable
     {
         var run = NextRun();
         run.WriteSave(new PlayerData { playedChallenges = [.. Enumerable.Range(0, 20), 99, -1] });
-        run.Start(c => c.challengeCount = 30);
-        Assert.Equal(Enumerable.Range(5, 15), run.controller.playedChallenges);
+        run.Start(c => { c.challengeCount = 30; c.challengeOptions = Catalogue(); });
+        Assert.Equal(Enumerable.Range(5, 15), run.controller.challengeOptions!.selectedChallenges);
     }
 
     [Fact]

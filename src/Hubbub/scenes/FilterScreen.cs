@@ -1,0 +1,183 @@
+using System.Numerics;
+using Hubbub.Catalogue;
+using Hubbub.Game;
+using Hubbub.Toolkit.Animation;
+using Hubbub.Toolkit.Core;
+using Hubbub.Toolkit.Graphics;
+using Hubbub.Toolkit.Layout;
+using Hubbub.Toolkit.Widgets;
+using Hubbub.Ui;
+
+namespace Hubbub.Scenes;
+
+/// <summary>
+/// The filter list: one row per challenge with its own switch, a category selector that narrows
+/// the rows, one button that switches all shown rows on or off, and the hint about the minimum.
+/// </summary>
+public sealed record FilterScreen(
+    Fader screen, MyGamesHeader header, List<Unlock> rows, ArrowSelectorParts category, Button allButton, Image allIcon,
+    Animator helper, ContentSizeFitter listFitter, ContentExpand listExpand)
+{
+    public const float rowHeight = 100f;
+
+    /// <summary>The selector's labels; position n is category value n.</summary>
+    public static readonly string[] categoryNames =
+        ["All games", "Reaction", "Precision", "Creative", "Lateral thinking", "Memory", "Physical", "Pen and paper", "Silly", "Wordy"];
+
+    public static FilterScreen Build(Element main, GameContent content, MyGamesArt art)
+    {
+        var screen = main.Screen("Filter");
+        var header = MyGamesHeader.Build(screen.element, content, "Filter", gamesTabShown: false, "FilterDoneButton");
+        var panel = screen.element.Stretched("FilterPanel", 24, MyGamesHeader.listBottom, 24, MyGamesHeader.listTop);
+        panel.Fill(Palette.card, SceneBuilder.roundedSprite);
+
+        var controls = panel.Stretched("Controls", 18, 0, 18, 0);
+        var cr = controls.rectTransform;
+        cr.anchorMin = new(0, 1);
+        cr.offsetMin = new(18, -112);
+        cr.offsetMax = new(-18, -12);
+        var category = CategorySelector(controls, content);
+        var (allButton, allIcon) = AllButton(controls, content, art);
+
+        var viewport = panel.Stretched("Viewport", 10, 12, 10, 124);
+        viewport.AddComponent<RectMask>();
+        viewport.Fill(Color.clear);
+        var scrolled = TopAnchored(viewport.AddChild("FilterContent"));
+        var list = TopAnchored(scrolled.AddChild("FilterList"));
+        var rowsLayout = list.AddComponent<VerticalLayoutGroup>();
+        rowsLayout.spacing = 8;
+        rowsLayout.padding = new RectOffset(4, 4, 4, 12);
+        rowsLayout.childControlWidth = true;
+        rowsLayout.childControlHeight = false;
+        rowsLayout.childForceExpandWidth = true;
+        rowsLayout.childForceExpandHeight = false;
+        var fitter = list.AddComponent<ContentSizeFitter>();
+        fitter.verticalFit = FitMode.preferredSize;
+        // The scrolled content follows the list's height smoothly as rows come and go.
+        var expand = scrolled.AddComponent(new ContentExpand
+        {
+            refRect = list.rectTransform, copyRef = true, xOrY = XOrY.y, addStartHeightOriginal = true, smooth = true,
+        });
+        var scroll = panel.AddComponent<ScrollRect>();
+        scroll.viewport = viewport.rectTransform;
+        scroll.content = scrolled.rectTransform;
+        scroll.horizontal = false;
+
+        var rows = content.catalogue.challenges.Select(c => Row(list, content, art, c)).ToList();
+        var helper = MinimumHint(screen.element, content);
+        return new FilterScreen(screen, header, rows, category, allButton, allIcon, helper, fitter, expand);
+    }
+
+    private static Element TopAnchored(Element e)
+    {
+        var r = e.rectTransform;
+        r.anchorMin = new(0, 1);
+        r.anchorMax = new(1, 1);
+        r.pivot = new(0.5f, 1);
+        r.sizeDelta = Vector2.Zero;
+        return e;
+    }
+
+    private static ArrowSelectorParts CategorySelector(Element controls, GameContent content)
+    {
+        var element = controls.Placed("Category", new(0f, 0.5f), new(470, 88));
+        element.Fill(Color.white, SceneBuilder.roundedSprite).raycastTarget = false;
+        var previous = element.Placed("Previous", new(0f, 0.5f), new(76, 76), new(6, 0)).MakeRoundButton("<", content.titleFont, 48, Palette.sky, Color.white);
+        var next = element.Placed("Next", new(1f, 0.5f), new(76, 76), new(-6, 0)).MakeRoundButton(">", content.titleFont, 48, Palette.sky, Color.white);
+        var value = element.Stretched("Value", 88, 0, 88, 0).Label("", content.titleFont, 38, Palette.ink);
+        value.resizeTextForBestFit = true;
+        value.resizeTextMinSize = 24;
+        value.resizeTextMaxSize = 38;
+        var store = element.AddComponent(new ValueStore { value = PopUpUnlock.allCategories });
+        var selector = element.AddComponent(new ItemSelect
+        {
+            itemType = ItemType.word, items = categoryNames, valueStore = store, affectText = true, textToAffect = [value],
+        });
+        previous.onClick.AddBound(selector.PreviousItem);
+        next.onClick.AddBound(selector.NextItem);
+        return new ArrowSelectorParts(selector, store, previous, next, value);
+    }
+
+    private static (Button button, Image icon) AllButton(Element controls, GameContent content, MyGamesArt art)
+    {
+        var holder = controls.Placed("AllOnOff", new(1f, 0.5f), new(170, 88));
+        holder.Stretched("Label", 0, 0, 84, 0).Label("All", content.titleFont, 40, Palette.ink, TextAnchor.middleRight);
+        var box = holder.Placed("AllButton", new(1f, 0.5f), new(80, 80));
+        var face = box.Fill(Palette.switchOff, SceneBuilder.roundedSprite);
+        box.Stretched("Inside", 6, 6, 6, 6).Fill(Color.white, SceneBuilder.roundedSprite).raycastTarget = false;
+        var icon = box.Stretched("ButtonIcon", 10, 10, 10, 10).Fill(Palette.sky, art.tick);
+        icon.raycastTarget = false;
+        var button = box.AddComponent<Button>();
+        button.targetGraphic = face;
+        return (button, icon);
+    }
+
+    private static Unlock Row(Element list, GameContent content, MyGamesArt art, ChallengeDefinition challenge)
+    {
+        var row = list.AddChild("FilterRow");
+        row.rectTransform.sizeDelta = new(0, rowHeight);
+        row.Fill(Color.white, SceneBuilder.roundedSprite).raycastTarget = false;
+
+        var sticker = row.Placed("Sticker", new(0f, 0.5f), new(86, 86), new(8, 0));
+        var background = sticker.Fill(Color.white, art.stickerOn);
+        background.raycastTarget = false;
+        var icon = ChallengeIconView.Build(sticker, content, challenge, 15);
+
+        var textElement = row.Stretched("RowText", 108, 0, 104, 0);
+        textElement.Fill(Color.clear);
+        var text = textElement.Stretched("Text").Label(challenge.challengeName, content.titleFont, 38, Color.black, TextAnchor.middleLeft);
+        text.resizeTextForBestFit = true;
+        text.resizeTextMinSize = 22;
+        text.resizeTextMaxSize = 38;
+        var textButton = textElement.AddComponent<Button>();
+
+        var control = row.Placed("Switch", new(1f, 0.5f), new(78, 78), new(-12, 0));
+        var face = control.Fill(Palette.switchOff, SceneBuilder.roundedSprite);
+        control.Stretched("Inside", 6, 6, 6, 6).Fill(Color.white, SceneBuilder.roundedSprite).raycastTarget = false;
+        var tick = control.Stretched("Tick", 8, 8, 8, 8).Fill(Palette.mint, art.tick);
+        tick.raycastTarget = false;
+        var switchButton = control.AddComponent<Button>();
+        switchButton.targetGraphic = face;
+
+        var unlock = row.AddComponent(new Unlock
+        {
+            filter = true,
+            BG = background,
+            tick = tick,
+            circleStickerBlue = art.stickerOn,
+            circleStickerGrey = art.stickerOff,
+            tickIcon = art.tick,
+            disabled = art.disabled,
+            disabledText = art.disabledText,
+            text = text,
+            mask = icon.frame,
+            normalButton = control,
+            bigBoy = content.titleFont,
+            scrappy = content.bodyFont,
+            icon = icon.icon,
+        });
+        textButton.onClick.AddBound(unlock.ToggleText);
+        switchButton.onClick.AddBound(() => unlock.ToggleChallengeOnOff(false));
+        return unlock;
+    }
+
+    /// <summary>A sticker that pops up over the list when a switch would leave fewer than six games on.</summary>
+    private static Animator MinimumHint(Element screen, GameContent content)
+    {
+        var hint = screen.Placed("FilterHelper", new(0.5f, 0f), new(600, 120), new(0, 190));
+        hint.rectTransform.localScale = Vector3.Zero;
+        hint.Fill(Palette.sunny, SceneBuilder.roundedSprite).raycastTarget = false;
+        hint.Stretched("Text", 16, 0, 16, 0).Label($"Keep at least {Unlock.minimumOn} games on!", content.titleFont, 44, Palette.ink);
+        var hidden = new AnimationClip("hint hidden", 0f).Animate("", AnimatedProperty.scale, new Keyframe<float>(0f, 0f));
+        var show = new AnimationClip("hint show", 2.2f)
+            .Animate("", AnimatedProperty.scale, new(0f, 0f), new(0.3f, 1f, Easing.backOut), new(1.9f, 1f), new(2.2f, 0f, Easing.backIn))
+            .Animate("", AnimatedProperty.rotation, new(0f, 0f), new(0.3f, -3f, Easing.easeOut), new(0.5f, 2f, Easing.easeInOut), new(0.7f, 0f, Easing.easeInOut));
+        var animator = hint.AddComponent<Animator>();
+        animator.runtimeAnimatorController = new AnimatorController("minimum hint")
+            .AddTrigger(PopUpUnlock.minimumHintState)
+            .AddState("hidden", hidden).AddState(PopUpUnlock.minimumHintState, show)
+            .AddTransition("hidden", PopUpUnlock.minimumHintState, [AnimatorCondition.Triggered(PopUpUnlock.minimumHintState)])
+            .AddTransition(PopUpUnlock.minimumHintState, "hidden", exitTime: 1f);
+        return animator;
+    }
+}

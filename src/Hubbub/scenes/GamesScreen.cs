@@ -1,0 +1,97 @@
+using System.Numerics;
+using Hubbub.Catalogue;
+using Hubbub.Toolkit.Core;
+using Hubbub.Toolkit.Graphics;
+using Hubbub.Toolkit.Layout;
+using Hubbub.Toolkit.Widgets;
+using Hubbub.Ui;
+
+namespace Hubbub.Scenes;
+
+/// <summary>The games list: every challenge as a tile on a sticker, greyed and crossed out while switched off; a tap opens its details.</summary>
+public sealed record GamesScreen(Fader screen, MyGamesHeader header, List<Unlock> rows, List<Button> tiles)
+{
+    private const int columns = 3;
+    private static readonly Vector2 tileSize = new(200, 246);
+
+    public static GamesScreen Build(Element main, GameContent content, MyGamesArt art)
+    {
+        var screen = main.Screen("Games");
+        var header = MyGamesHeader.Build(screen.element, content, "My games", gamesTabShown: true, "GamesDoneButton");
+        var panel = screen.element.Stretched("GameList", 24, MyGamesHeader.listBottom, 24, MyGamesHeader.listTop);
+        panel.Fill(Palette.card, SceneBuilder.roundedSprite);
+        var viewport = panel.Stretched("Viewport", 10, 12, 10, 12);
+        viewport.AddComponent<RectMask>();
+        viewport.Fill(Color.clear);
+
+        var grid = viewport.AddChild("Tiles");
+        var r = grid.rectTransform;
+        r.anchorMin = new(0, 1);
+        r.anchorMax = new(1, 1);
+        r.pivot = new(0.5f, 1);
+        r.sizeDelta = Vector2.Zero;
+        var layout = grid.AddComponent<GridLayoutGroup>();
+        layout.cellSize = tileSize;
+        layout.spacing = new(10, 6);
+        layout.constraint = Constraint.fixedColumnCount;
+        layout.constraintCount = columns;
+        layout.childAlignment = TextAnchor.upperCenter;
+        layout.padding = new RectOffset(0, 0, 14, 14);
+        grid.AddComponent<ContentSizeFitter>().verticalFit = FitMode.preferredSize;
+        var scroll = panel.AddComponent<ScrollRect>();
+        scroll.viewport = viewport.rectTransform;
+        scroll.content = r;
+        scroll.horizontal = false;
+
+        var rows = new List<Unlock>();
+        var tiles = new List<Button>();
+        foreach (var challenge in content.catalogue.challenges)
+        {
+            var (row, button) = Tile(grid, content, art, challenge);
+            rows.Add(row);
+            tiles.Add(button);
+        }
+        return new GamesScreen(screen, header, rows, tiles);
+    }
+
+    private static (Unlock row, Button button) Tile(Element grid, GameContent content, MyGamesArt art, ChallengeDefinition challenge)
+    {
+        var tile = grid.AddChild("GameTile");
+        var touch = tile.Fill(Color.clear);
+        var sticker = tile.Placed("Sticker", new(0.5f, 1f), new(156, 156), new(0, -6));
+        var background = sticker.Fill(Color.white, art.stickerOn);
+        background.raycastTarget = false;
+        var icon = ChallengeIconView.Build(sticker, content, challenge, 26);
+
+        var crossBadge = sticker.Placed("Cross", new(1f, 0f), new(54, 54), new(4, -2));
+        var cross = crossBadge.Fill(Palette.coral, SceneBuilder.circleSprite);
+        cross.raycastTarget = false;
+        crossBadge.Stretched("Mark", 8, 8, 8, 8).Fill(Color.white, art.cross).raycastTarget = false;
+
+        var title = tile.Stretched("Title", 4, 0, 4, 166).Label(challenge.challengeName, content.titleFont, 30, Color.black, TextAnchor.upperCenter);
+        title.resizeTextForBestFit = true;
+        title.resizeTextMinSize = 20;
+        title.resizeTextMaxSize = 30;
+
+        var button = tile.AddComponent<Button>();
+        button.targetGraphic = background;
+        var row = tile.AddComponent(new Unlock
+        {
+            BG = background,
+            cross = cross,
+            circleStickerBlue = art.stickerOn,
+            circleStickerGrey = art.stickerOff,
+            disabled = art.disabled,
+            disabledText = art.disabledText,
+            text = title,
+            mask = icon.frame,
+            bigBoy = content.titleFont,
+            scrappy = content.bodyFont,
+            icon = icon.icon,
+        });
+        touch.raycastTarget = true;
+        button.onClick.AddBound(() => row.ClickChangeState(0));
+        button.onClick.AddBound(row.switchMenu);
+        return (row, button);
+    }
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Hubbub.Toolkit.Core;
+using Hubbub.Toolkit.Graphics;
+using Hubbub.Toolkit.Widgets;
+
+namespace Hubbub.Scenes;
+
+/// <summary>
+/// The top and bottom of the games list and the filter list: the title, two tabs that lead from
+/// one list to the other, and the way back to the menu.
+/// </summary>
+public sealed record MyGamesHeader(Button otherTab, Button doneButton, Text title)
+{
+    public const float listTop = 262f, listBottom = 176f;
+
+    public static MyGamesHeader Build(Element screen, GameContent content, string heading, bool gamesTabShown, string doneName)
+    {
+        var top = new Vector2(0.5f, 1f);
+        var title = screen.Placed("Title", top, new(600, 120), new(0, -26)).Label(heading, content.titleFont, 96, Palette.sunny);
+
+        var tabs = screen.Placed("Tabs", top, new(560, 86), new(0, -156));
+        tabs.Fill(Palette.dusk, SceneBuilder.roundedSprite);
+        var games = Tab(tabs, content, "GamesTab", "All games", new(0f, 0.5f), gamesTabShown);
+        var filter = Tab(tabs, content, "FilterTab", "Filter", new(1f, 0.5f), !gamesTabShown);
+
+        var done = screen.Placed(doneName, new(0.5f, 0f), new(380, 112), new(0, 40))
+            .MakeButton("Done", content.titleFont, 56, Palette.mint, Color.white);
+        return new MyGamesHeader(gamesTabShown ? filter : games, done, title);
+    }
+
+    /// <summary>The tab of the list on show is lit and takes no taps; the other one leads to its list.</summary>
+    private static Button Tab(Element tabs, GameContent content, string name, string label, Vector2 side, bool shown)
+    {
+        var tab = tabs.Placed(name, side, new(272, 74), new(side.X == 0f ? 6 : -6, 0));
+        var face = tab.Fill(shown ? Palette.sunny : Color.clear, SceneBuilder.roundedSprite);
+        tab.Stretched("Label").Label(label, content.titleFont, 42, shown ? Palette.ink : Palette.lilac);
+        var button = tab.AddComponent<Button>();
+        button.targetGraphic = face;
+        button.interactable = !shown;
+        // A lit tab keeps its colours rather than greying out like a refused button.
+        button.disabledTint = Color.white;
+        return button;
+    }
+}
