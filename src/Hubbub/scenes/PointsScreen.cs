@@ -117,12 +117,14 @@ public sealed record PointsScreen(Fader screen, BigCrown bigCrown, Element playe
     private static Element RestingCrown(Element topFill, GameContent content)
     {
         var rest = topFill.Placed("BigCrown", centre, new(crownSize, crownSize), new(0, 10));
-        var glow = rest.Placed("Glow", centre, new(400, 400));
-        glow.Fill(Palette.sunny.WithAlpha(0.16f), SceneBuilder.circleSprite).raycastTarget = false;
-        rest.Placed("Rays", centre, new(380, 380)).Picture(content, "sparkles");
         Shadow(rest, "OriginalCrownShadow", new(220, 36), 0f);
         for (int n = 1; n <= 3; n++) Shadow(rest, $"OriginalCrownPieceShadow{n}", new(80, 26), (n - 2) * pieceSpread * 1.3f);
-        rest.Stretched("OriginalCrown").Crown(content);
+        // The glow and the sparkles belong to the crown: they leave with it, and its room can close behind it.
+        var crown = rest.Stretched("OriginalCrown");
+        var glow = crown.Placed("Glow", centre, new(300, 300));
+        glow.Fill(Palette.sunny.WithAlpha(0.16f), SceneBuilder.circleSprite).raycastTarget = false;
+        crown.Placed("Rays", centre, new(250, 250)).Picture(content, "sparkles").color = Color.white.WithAlpha(0.45f);
+        crown.Stretched("Picture").Crown(content);
         for (int n = 1; n <= 3; n++) rest.Stretched($"OriginalCrownPiece{n}").CrownPiece(content, n);
         return rest;
     }
@@ -167,8 +169,8 @@ public sealed record PointsScreen(Fader screen, BigCrown bigCrown, Element playe
 
         var whole = new AnimationClip("whole", bob)
             .Animate("", AnimatedProperty.anchoredPositionY, new(0f, 10f), new(bob / 2, 24f, Easing.easeInOut), new(bob, 10f, Easing.easeInOut))
-            .Animate("Rays", AnimatedProperty.rotation, new(0f, 0f), new(bob, -40f))
-            .Animate("Glow", AnimatedProperty.scale, new(0f, 1f), new(bob / 2, 1.1f, Easing.easeInOut), new(bob, 1f, Easing.easeInOut))
+            .Animate("OriginalCrown/Rays", AnimatedProperty.rotation, new(0f, 0f), new(bob, -40f))
+            .Animate("OriginalCrown/Glow", AnimatedProperty.scale, new(0f, 1f), new(bob / 2, 1.1f, Easing.easeInOut), new(bob, 1f, Easing.easeInOut))
             .Animate("OriginalCrown", AnimatedProperty.scale, new Keyframe<float>(0f, 1f))
             .Animate("OriginalCrownShadow", AnimatedProperty.scale, new Keyframe<float>(0f, 1f));
         for (int n = 1; n <= 3; n++)
@@ -181,7 +183,7 @@ public sealed record PointsScreen(Fader screen, BigCrown bigCrown, Element playe
         var split = new AnimationClip("split", splitLength)
             .Animate("OriginalCrown", AnimatedProperty.scale, new(0f, 1f), new(0.02f, 0f))
             .Animate("OriginalCrownShadow", AnimatedProperty.scale, new(0f, 1f), new(0.2f, 0f))
-            .Animate("Glow", AnimatedProperty.scale, new(0f, 1f), new(0.25f, 1.3f, Easing.easeOut), new(apartAt, 1f, Easing.easeIn))
+            .Animate("OriginalCrown/Glow", AnimatedProperty.scale, new(0f, 1f), new(0.25f, 1.3f, Easing.easeOut), new(apartAt, 1f, Easing.easeIn))
             .AddEvent(0f, presetEvent);
         for (int n = 1; n <= 3; n++)
         {
@@ -197,7 +199,7 @@ public sealed record PointsScreen(Fader screen, BigCrown bigCrown, Element playe
         var apart = new AnimationClip("apart", bob)
             .Animate("OriginalCrown", AnimatedProperty.scale, new Keyframe<float>(0f, 0f))
             .Animate("OriginalCrownShadow", AnimatedProperty.scale, new Keyframe<float>(0f, 0f))
-            .Animate("Rays", AnimatedProperty.rotation, new(0f, 0f), new(bob, -40f));
+            .Animate("OriginalCrown/Rays", AnimatedProperty.rotation, new(0f, 0f), new(bob, -40f));
         for (int n = 1; n <= 3; n++)
         {
             float side = n - 2, lift = side == 0 ? 26f : 8f, phase = n * bob / 4f;
