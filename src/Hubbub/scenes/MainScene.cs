@@ -1,7 +1,9 @@
+using Hubbub.Catalogue;
 using Hubbub.Game;
 using Hubbub.Popup;
 using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Graphics;
+using Hubbub.Toolkit.Widgets;
 using Hubbub.Ui;
 
 namespace Hubbub.Scenes;
@@ -23,15 +25,27 @@ public static class MainScene
         var menu = MenuScreen.Build(main, content);
         var options = OptionsScreen.Build(main, content);
         var round = RoundScreen.Build(main, content);
+        var go = round.screen.element.Placed("GoButton", new(0.5f, 0f), new(440, 120), new(0, 60))
+            .MakeButton("Let's go!", content.titleFont, 60, Palette.mint, Color.white);
+        var surprise = round.screen.element.Placed("SurpriseBadge", new(0.5f, 0f), new(520, 60), new(0, 200));
+        surprise.AddComponent<CanvasGroup>().alpha = 0f;
+        surprise.Label("A surprise challenge awaits!", content.bodyFont, 36, Palette.softInk, style: FontStyle.bold);
+        var cards = CardsScreen.Build(main, content);
+        var play = ChallengePlayScreen.Build(main, content);
+        SetUpCatalogue(main, content, cards.options, play);
         PopUp? popUp = null;
         RuleController? controller = null;
         var transitions = RoundTransitions.Build(main, content, () =>
         {
             controller?.ResetTransition();
-            popUp?.ChangeState(MainStates.cards);
+            popUp?.ChangeState(MainStates.roundStart);
         });
         var winner = WinnerScreen.Build(main, content);
         var leave = LeaveDialog.Build(main, content);
+        var warning = NoticeDialog.Build(main, content, "WarningNotice", "rocket", "Make some room!", "This one gets lively. Move anything breakable and mind the furniture.");
+        var penPaper = NoticeDialog.Build(main, content, "PenPaperNotice", "light-bulb", "Pens at the ready!", "Everyone playing needs a pen and a piece of paper.");
+        var penPaperPhone = NoticeDialog.Build(main, content, "PenPaperPhoneNotice", "light-bulb", "Pens or phones!", "Everyone playing needs a pen and paper, or a phone to type on.");
+        var loading = LoadingScreen.Build(main, content);
         Doodle(options, menu.doodled, round.doodled, winner.doodled, [options.title]);
 
         controller = main.AddChild("Game").AddComponent(new RuleController
@@ -61,13 +75,30 @@ public static class MainScene
             onOffSlider = options.sound.slider,
             onOffSliderMusic = options.music.slider,
             doodleTick = options.doodle.tick,
+            challengeOptions = cards.options,
+            challengeCount = cards.options.challengeCount,
+            enabledList = [.. Enumerable.Repeat(true, cards.options.challengeCount)],
+            paginationDots = ShapeSprites.DotStyles(),
+            loadingScreen = loading,
+            warningPopUp = warning,
+            penPaperPopUp = penPaper,
+            penPaperPhonePopUp = penPaperPhone,
+            playerNameText = cards.refereeName,
+            pickChallengeSlider = surprise,
             soundOn = true,
             musicOn = true,
         });
+        cards.options.ruleController = controller;
+        cards.options.popUpQuitMenu = leave.popUp;
         foreach (var arrows in (ReadOnlySpan<ArrowSelectorParts>)[options.playTo, options.selectionType, options.difficulty])
             arrows.selector.ruleController = controller;
 
         menu.addPlayerButton.onClick.AddBound(controller.AddPlayer);
+        go.onClick.AddBound(cards.options.ProgressToChallenge);
+        play.winnerButton.onClick.AddBound(controller.SelectWinner);
+        for (int k = 0; k < cards.cards.Length; k++)
+            // A card's front opens its challenge here; a back moves on by itself.
+            cards.cards[k].onClick.AddBound(() => { if (!cards.options.adSwitch) popUp?.ChangeState(MainStates.challenge); });
 
         menu.startButton.onClick.AddBound(controller.StartGame);
         winner.playAgainButton.onClick.AddBound(controller.StartGame);
@@ -79,9 +110,10 @@ public static class MainScene
         popUp = main.AddComponent(new PopUp
         {
             ruleController = controller,
-            states = States(controller, menu, options, round, winner),
+            states = States(controller, menu, options, round, cards, play, winner),
         });
         controller.popUp = popUp;
+        cards.options.mainPopUp = popUp;
         return main;
     }
 
@@ -96,9 +128,25 @@ public static class MainScene
             foreach (var heading in group) heading.material = material;
     }
 
-    private static State[] States(RuleController controller, MenuScreen menu, OptionsScreen options, RoundScreen round, WinnerScreen winner)
+    /// <summary>The challenges' screens and icons for the catalogue controller, in catalogue order.</summary>
+    private static void SetUpCatalogue(Element main, GameContent content, ChallengeOptions options, ChallengePlayScreen play)
     {
-        Fader[] screens = [menu.screen, options.screen, round.screen, winner.screen];
+        var icons = main.AddChild("ChallengeIcons").AddComponent(content.challengeIcons);
+        var animations = content.catalogue.challenges.Select(d => ChallengeIconAnimations.For(d, icons.sprites[d.index])).ToArray();
+        var templates = new ChallengeScreenTemplate(content, animations);
+        options.challenges = templates.Templates();
+        options.challengesList = templates.Descriptors();
+        options.challengeTransform = play.holder;
+        options.winnerButton = play.winnerButton;
+        options.backButton = play.backButton;
+        options.backButtonIcon = play.backIcon;
+        options.closeIcon = ShapeSprites.cross;
+    }
+
+    private static State[] States(RuleController controller, MenuScreen menu, OptionsScreen options, RoundScreen round, CardsScreen cards, ChallengePlayScreen play, WinnerScreen winner)
+    {
+        var catalogue = cards.options;
+        Fader[] screens = [menu.screen, options.screen, round.screen, cards.screen, play.screen, winner.screen];
         Fade[] Showing(Fader shown) => [.. screens.Select(s => new Fade(s, s == shown))];
         TriggerEventNew Run(params Action[] handlers) => new(new EventList(handlers));
 
@@ -107,9 +155,9 @@ public static class MainScene
         states[MainStates.menu] = new State
         {
             stateName = "menu",
-            setNavigation = [new(menu.optionsButton, MainStates.options), new(menu.startButton, MainStates.cards)],
+            setNavigation = [new(menu.optionsButton, MainStates.options), new(menu.startButton, MainStates.roundStart)],
             fade = Showing(menu.screen),
-            triggerEventNew = [Run(controller.RealGameOff, controller.ResetTransition)],
+            triggerEventNew = [Run(controller.RealGameOff, controller.ResetTransition, catalogue.DestroyChallenge)],
         };
         states[MainStates.options] = new State
         {
@@ -118,9 +166,26 @@ public static class MainScene
             fade = Showing(options.screen),
             triggerEventNew = [Run(controller.OptionsOn)],
         };
-        // The cards, the challenge and the points screens are drawn over the round screen.
-        states[MainStates.cards] = new State { stateName = "cards", fade = Showing(round.screen) };
-        states[MainStates.challenge] = new State { stateName = "challenge", fade = Showing(round.screen) };
+        states[MainStates.roundStart] = new State
+        {
+            stateName = "round start",
+            fade = Showing(round.screen),
+            triggerEventNew = [Run(catalogue.LoadRandomChallenges, controller.SetRefName, catalogue.RandomHideChallengeSelect)],
+        };
+        states[MainStates.cards] = new State
+        {
+            stateName = "cards",
+            fade = Showing(cards.screen),
+            triggerEventNew = [Run(catalogue.DestroyChallenge)],
+        };
+        states[MainStates.challenge] = new State
+        {
+            stateName = "challenge",
+            setNavigation = [new(play.backButton, MainStates.cards)],
+            fade = Showing(play.screen),
+            triggerEventNew = [Run(catalogue.RandomEnableDisableBackButton)],
+        };
+        // The points screen is drawn over the round screen.
         states[MainStates.points] = new State { stateName = "points and crowns", fade = Showing(round.screen) };
         states[MainStates.betweenRounds] = new State
         {
@@ -132,8 +197,9 @@ public static class MainScene
         states[MainStates.winner] = new State
         {
             stateName = "winner",
-            setNavigation = [new(winner.playAgainButton, MainStates.cards), new(winner.menuButton, MainStates.menu)],
+            setNavigation = [new(winner.playAgainButton, MainStates.roundStart), new(winner.menuButton, MainStates.menu)],
             fade = Showing(winner.screen),
+            triggerEventNew = [Run(catalogue.EndGameHideChallengeAndSelect, catalogue.DestroyChallenge)],
         };
         return states;
     }

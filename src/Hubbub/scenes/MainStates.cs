@@ -5,6 +5,7 @@ public static class MainStates
 {
     public const int menu = 0;
     public const int options = 1;
+    public const int roundStart = 4;
     public const int cards = 5;
     public const int challenge = 7;
     public const int points = 8;
