@@ -15,7 +15,7 @@ namespace Hubbub.Scenes;
 /// </summary>
 public sealed record CardsScreen(Fader screen, ChallengeOptions options, Button[] cards, Button threeMoreButton, Text refereeName)
 {
-    public const float cardsTop = 250f;
+    public const float cardsTop = 196f;
     public const string flipTrigger = "flip";
     public const string switchEvent = "switch";
 
@@ -30,8 +30,8 @@ public sealed record CardsScreen(Fader screen, ChallengeOptions options, Button[
         name.resizeTextMinSize = 30;
         name.resizeTextMaxSize = 54;
         page.Placed("Prompt", top, new(660, 60), new(0, -112)).Label("pick a challenge for everyone else!", content.bodyFont, 38, Palette.lilac, style: FontStyle.bold);
-        var notice = page.Placed("TooManyDisabled", top, new(660, 60), new(0, -176));
-        notice.Label("Too few games were on, so a few are back on.", content.bodyFont, 30, Palette.coral, style: FontStyle.bold);
+        var notice = page.Placed("TooManyDisabled", top, new(660, 40), new(0, -152));
+        notice.Label("Too few games were on, so a few are back on.", content.bodyFont, 28, Palette.coral, style: FontStyle.bold);
         notice.SetActive(false);
 
         var panel = page.Placed("CardPanel", top, new(680, 915), new(0, -cardsTop));
@@ -57,7 +57,7 @@ public sealed record CardsScreen(Fader screen, ChallengeOptions options, Button[
             parts[k - 1].button.onClick.AddBound(() => options.SelectChallenge(card));
         }
 
-        var more = page.Placed("ThreeMoreButton", new(0.5f, 0f), new(440, 110), new(0, 40))
+        var more = page.Placed("ThreeMoreButton", new(0.5f, 0f), new(440, 110), new(0, 30))
             .MakeButton("Three more!", content.titleFont, 50, Palette.sunny, Palette.ink);
         more.onClick.AddBound(options.AdSwitch);
         return new CardsScreen(screen, options, [.. parts.Select(p => p.button)], more, name);
