@@ -38,7 +38,7 @@ internal sealed class CatalogueFixture : IDisposable
         options = panel.AddComponent(new ChallengeOptions
         {
             challenges = [.. challenges.Select(d => (Template)(() => Screen(d)))],
-            challengesList = [.. challenges.Select(d => new Challenge { definition = d })],
+            challengesList = [.. challenges.Select(d => new Challenge { definition = d, animatorController = new AnimatorController($"icon {d.index}").AddState("idle") })],
             challengeTransform = holder,
             winnerButton = winnerButton,
             mainPopUp = mainPopUp,
