@@ -51,7 +51,7 @@ public sealed class ChallengeScreenTemplate(GameContent content, AnimatorControl
 
     private void Header(Element root, ChallengeDefinition d)
     {
-        var header = root.Stretched("Header", 0, 1280 - headerHeight, 0, 0);
+        var header = root.Stretched("Header");
         header.rectTransform.anchorMin = new Vector2(0, 1);
         header.rectTransform.offsetMin = new Vector2(0, -headerHeight);
         header.rectTransform.offsetMax = Vector2.Zero;

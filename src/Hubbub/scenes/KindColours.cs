@@ -13,15 +13,9 @@ public static class KindColours
     public static readonly Color generalKnowledge = Color.FromHex("#3D8BFF");
     public static readonly Color lateralThinking = Color.FromHex("#F2B705");
 
-    public static Color Of(ChallengeType kind) => kind switch
-    {
-        ChallengeType.physical => physical,
-        ChallengeType.reactionsPrecision => reactionsPrecision,
-        ChallengeType.memory => memory,
-        ChallengeType.generalKnowledge => generalKnowledge,
-        ChallengeType.lateralThinking => lateralThinking,
-        _ => craftingCreative,
-    };
+    private static readonly Color[] byColourNumber = [craftingCreative, physical, reactionsPrecision, memory, generalKnowledge, lateralThinking];
+
+    public static Color Of(ChallengeType kind) => byColourNumber[ChallengeOptions.GetChallengeColourInt(kind)];
 
     public static string NameOf(ChallengeType kind) => kind switch
     {
