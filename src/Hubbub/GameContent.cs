@@ -1,4 +1,5 @@
 using Hubbub.Catalogue;
+using Hubbub.Scenes;
 using Hubbub.Toolkit.Assets;
 
 namespace Hubbub;
@@ -19,7 +20,11 @@ public sealed class GameContent
         this.titleFont = titleFont;
         this.bodyFont = bodyFont;
         this.catalogue = catalogue;
+        challengeIcons = new SquarePictures(Path.Combine(folder, "pictures"), [.. catalogue.challenges.Select(c => c.icon)]);
     }
+
+    /// <summary>Sprite i shows the icon of challenge i; the main scene delivers them as they are rasterised.</summary>
+    public SquarePictures challengeIcons { get; }
 
     /// <summary>The challenges in catalogue order, with their rules texts.</summary>
     public ChallengeCatalogue catalogue { get; }
@@ -68,7 +73,7 @@ public sealed class GameContent
         Task[] all;
         lock (pictures) all = [.. pictures.Values];
         try { Task.WaitAll(all); } catch (AggregateException) { }
-        return FirstPictureFailure();
+        return FirstPictureFailure() ?? challengeIcons.WaitAndDeliver();
     }
 
     /// <summary>The first picture that failed to load, if any has (its exception names the file).</summary>
@@ -79,6 +84,6 @@ public sealed class GameContent
             foreach (var task in pictures.Values)
                 if (task.IsFaulted && task.Exception?.InnerException is AssetLoadException e) return e;
         }
-        return null;
+        return challengeIcons.FirstFailure();
     }
 }

@@ -99,7 +99,7 @@ internal static class GameLauncher
     }
 
     /// <summary>The pictures rasterised on worker threads: the content's and the avatars'.</summary>
-    private sealed class PictureChecks(GameContent content, AvatarPictures? avatars)
+    private sealed class PictureChecks(GameContent content, SquarePictures? avatars)
     {
         public AssetLoadException? WaitForAll() => content.WaitForPictures() ?? avatars?.WaitAndDeliver();
 

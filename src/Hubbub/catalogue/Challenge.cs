@@ -165,6 +165,7 @@ public sealed class Challenge : Component
         else if (aspectRatioFitter is null) aspectRatioFitter = element.GetComponentInChildren<AspectRatioFitter>(includeInactive: true);
         else if (!aspectSet && image.picture is { } picture)
         {
+            aspectRatioFitter.aspectRatio = picture.aspect;
             if (picture.aspect < 1f) aspectRatioFitter.aspectMode = AspectMode.fitInParent;
             aspectSet = true;
         }

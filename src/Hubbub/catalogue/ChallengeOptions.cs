@@ -115,7 +115,8 @@ public sealed partial class ChallengeOptions : Component
     public void DestroyChallenge()
     {
         if (challengeTransform is null) return;
-        foreach (var child in challengeTransform.childrenView) scene.Destroy(child);
+        // Outside a frame an element goes at once, out of the list being walked.
+        foreach (var child in challengeTransform.childrenView.ToArray()) scene.Destroy(child);
     }
 
     // An index outside the catalogue creates nothing.

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Hubbub.Scoring;
+using Hubbub.Catalogue;
 
 namespace Hubbub.Game;
 
@@ -29,6 +30,8 @@ public static class GameDump
         w.WriteNumber("currentlySelectedScore", controller.currentlySelectedScore);
         WritePlayers(w, "leaderboard", controller.leaderboard);
         if (controller.bigCrown is { } crown) WriteCrown(w, crown);
+        WriteList(w, "enabledList", controller.enabledList, w.WriteBooleanValue);
+        if (controller.challengeOptions is { } catalogue) WriteCatalogue(w, catalogue);
         w.WriteEndObject();
     }
 
@@ -66,5 +69,26 @@ public static class GameDump
         }
         w.WriteEndArray();
         w.WriteEndObject();
+    }
+
+    private static void WriteCatalogue(Utf8JsonWriter w, ChallengeOptions catalogue)
+    {
+        WriteList(w, "availableList", catalogue.availableList, w.WriteNumberValue);
+        WriteList(w, "selectedChallenges", catalogue.selectedChallenges, w.WriteNumberValue);
+        w.WriteNumber("currentChallenge", catalogue.currentChallenge);
+        w.WriteNumber("lastChallenge", catalogue.lastChallenge);
+        int[] sides = [catalogue.option1Int, catalogue.option2Int, catalogue.option3Int, catalogue.option4Int, catalogue.option5Int, catalogue.option6Int];
+        for (int i = 0; i < sides.Length; i++) w.WriteNumber($"option{i + 1}Int", sides[i]);
+        w.WriteBoolean("adSwitch", catalogue.adSwitch);
+        var live = catalogue.challengeTransform?.GetComponentInChildren<Challenge>();
+        if (live is null) w.WriteNull("challengeName");
+        else w.WriteString("challengeName", live.challengeName);
+    }
+
+    private static void WriteList<T>(Utf8JsonWriter w, string name, IEnumerable<T> values, Action<T> write)
+    {
+        w.WriteStartArray(name);
+        foreach (var value in values) write(value);
+        w.WriteEndArray();
     }
 }

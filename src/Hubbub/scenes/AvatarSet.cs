@@ -7,7 +7,7 @@ namespace Hubbub.Scenes;
 /// <summary>The sixteen avatars: their looks from the data file, their pictures and their idle animations.</summary>
 public sealed class AvatarSet
 {
-    private AvatarSet(AvatarLook[] looks, AvatarPictures pictures)
+    private AvatarSet(AvatarLook[] looks, SquarePictures pictures)
     {
         this.looks = looks;
         this.pictures = pictures;
@@ -16,7 +16,7 @@ public sealed class AvatarSet
 
     public AvatarLook[] looks { get; }
 
-    public AvatarPictures pictures { get; }
+    public SquarePictures pictures { get; }
 
     /// <summary>Animation n plays avatar number n.</summary>
     public AnimatorController[] animations { get; }
@@ -28,7 +28,7 @@ public sealed class AvatarSet
     public static AvatarSet Load(string folder)
     {
         var looks = AvatarCatalogue.Load(folder);
-        return new AvatarSet(looks, new AvatarPictures(folder, looks));
+        return new AvatarSet(looks, new SquarePictures(folder, [.. looks.Select(l => l.picture)]));
     }
 
     /// <summary>The avatar bank (group 0) on <paramref name="holder"/>, with the pictures' delivery.</summary>

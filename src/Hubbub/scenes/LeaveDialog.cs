@@ -26,24 +26,24 @@ public sealed record LeaveDialog(PopUp popUp, Button leaveButton, Button stayBut
         var leave = box.Placed("ConfirmLeaveButton", bottom, new(500, 100), new(0, 40)).MakeButton("Leave the game", content.titleFont, 44, Palette.coral, Color.white);
 
         var animator = dialog.AddComponent<Animator>();
-        animator.runtimeAnimatorController = Controller();
+        animator.runtimeAnimatorController = DialogAnimation("leave dialog");
         var popUp = holder.AddComponent(new PopUp { popUpObject = dialog, popUpAnimator = animator });
         return new LeaveDialog(popUp, leave, stay);
     }
 
-    /// <summary>"pop up" grows the box in with a bounce; "reduce" shrinks it and the whole dialog away.</summary>
-    private static AnimatorController Controller()
+    /// <summary>For a dialog whose box is its child "Box": "pop up" grows the box in with a bounce; "reduce" shrinks it and the whole dialog away.</summary>
+    public static AnimatorController DialogAnimation(string name)
     {
-        var hidden = new AnimationClip("leave hidden", 0f).Animate("", AnimatedProperty.scale, new Keyframe<float>(0f, 0f));
-        var pop = new AnimationClip("leave pop", 0.35f)
+        var hidden = new AnimationClip($"{name} hidden", 0f).Animate("", AnimatedProperty.scale, new Keyframe<float>(0f, 0f));
+        var pop = new AnimationClip($"{name} pop", 0.35f)
             .Animate("", AnimatedProperty.scale, new Keyframe<float>(0f, 1f))
             .Animate("", AnimatedProperty.graphicAlpha, new(0f, 0f), new(0.2f, Palette.shade.a))
             .Animate("Box", AnimatedProperty.scale, new(0f, 0.3f), new(0.35f, 1f, Easing.backOut));
-        var reduce = new AnimationClip("leave reduce", 0.25f)
+        var reduce = new AnimationClip($"{name} reduce", 0.25f)
             .Animate("Box", AnimatedProperty.scale, new(0f, 1f), new(0.25f, 0f, Easing.backIn))
             .Animate("", AnimatedProperty.graphicAlpha, new(0f, Palette.shade.a), new(0.25f, 0f))
             .Animate("", AnimatedProperty.scale, new(0f, 1f), new(0.25f, 0f, Easing.hold));
-        return new AnimatorController("leave dialog")
+        return new AnimatorController(name)
             .AddTrigger("pop up").AddTrigger("reduce")
             .AddState("hidden", hidden).AddState("shown", pop).AddState("reduce", reduce)
             .AddAnyStateTransition("shown", [AnimatorCondition.Triggered("pop up")])

@@ -3,6 +3,7 @@ using Hubbub.Game;
 using Hubbub.Popup;
 using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Graphics;
+using Hubbub.Toolkit.Widgets;
 using Hubbub.Ui;
 
 namespace Hubbub.Scenes;
@@ -24,12 +25,20 @@ public static class MainScene
         var menu = MenuScreen.Build(main, content);
         var options = OptionsScreen.Build(main, content);
         var round = RoundScreen.Build(main, content);
+        var go = round.screen.element.Placed("GoButton", new(0.5f, 0f), new(440, 120), new(0, 60))
+            .MakeButton("Let's go!", content.titleFont, 60, Palette.mint, Color.white);
+        var surprise = round.screen.element.Placed("SurpriseBadge", new(0.5f, 0f), new(520, 60), new(0, 200));
+        surprise.AddComponent<CanvasGroup>().alpha = 0f;
+        surprise.Label("A surprise challenge awaits!", content.bodyFont, 36, Palette.softInk, style: FontStyle.bold);
+        var cards = CardsScreen.Build(main, content);
+        var play = ChallengePlayScreen.Build(main, content);
+        SetUpCatalogue(main, content, cards.options, play);
         PopUp? popUp = null;
         RuleController? controller = null;
         var transitions = RoundTransitions.Build(main, content, () =>
         {
             controller?.ResetTransition();
-            popUp?.ChangeState(MainStates.cards);
+            popUp?.ChangeState(MainStates.roundStart);
         });
         var points = PointsScreen.Build(main, content);
         var standings = LeaderboardScreen.Build(main, content);
@@ -39,6 +48,10 @@ public static class MainScene
         var filter = FilterScreen.Build(main, content, art);
         var detail = GameDetailDialog.Build(main, content, art);
         var leave = LeaveDialog.Build(main, content);
+        var warning = NoticeDialog.Build(main, content, "WarningNotice", "rocket", "Make some room!", "This one gets lively. Move anything breakable and mind the furniture.");
+        var penPaper = NoticeDialog.Build(main, content, "PenPaperNotice", "light-bulb", "Pens at the ready!", "Everyone playing needs a pen and a piece of paper.");
+        var penPaperPhone = NoticeDialog.Build(main, content, "PenPaperPhoneNotice", "light-bulb", "Pens or phones!", "Everyone playing needs a pen and paper, or a phone to type on.");
+        var loading = LoadingScreen.Build(main, content);
         Doodle(options, menu.doodled, round.doodled, winner.doodled, [options.title]);
 
         controller = main.AddChild("Game").AddComponent(new RuleController
@@ -76,14 +89,23 @@ public static class MainScene
             onOffSlider = options.sound.slider,
             onOffSliderMusic = options.music.slider,
             doodleTick = options.doodle.tick,
+            challengeOptions = cards.options,
+            challengeCount = cards.options.challengeCount,
+            enabledList = [.. Enumerable.Repeat(true, cards.options.challengeCount)],
+            paginationDots = ShapeSprites.DotStyles(),
+            loadingScreen = loading,
+            warningPopUp = warning,
+            penPaperPopUp = penPaper,
+            penPaperPhonePopUp = penPaperPhone,
+            playerNameText = cards.refereeName,
+            pickChallengeSlider = surprise,
             soundOn = true,
             musicOn = true,
-            // Every challenge is on until the players switch some off.
-            challengeCount = content.catalogue.challenges.Count,
-            enabledList = Enumerable.Repeat(true, content.catalogue.challenges.Count).ToArray(),
             unlockList = games.rows,
             filterUnlockList = filter.rows,
         });
+        cards.options.ruleController = controller;
+        cards.options.popUpQuitMenu = leave.popUp;
         foreach (var arrows in (ReadOnlySpan<ArrowSelectorParts>)[options.playTo, options.selectionType, options.difficulty])
             arrows.selector.ruleController = controller;
 
@@ -91,14 +113,15 @@ public static class MainScene
         MyGames(main, content, controller, games, filter, detail, art);
 
         points.bigCrown.ruleController = controller;
-        // Until a round has its challenge, the referee picks the round's winner straight from the round screen.
-        round.screen.element.Placed("ChooseWinnerButton", new(0.5f, 0f), new(520, 120), new(0, 60))
-            .MakeButton("Who won?", content.titleFont, 60, Palette.mint, Color.white)
-            .onClick.AddBound(controller.SelectWinner);
         points.continueButton.onClick.AddBound(controller.UpdateLeaderBoard);
         points.continueButton.onClick.AddBound(controller.UpdateScores);
         points.continueButton.onClick.AddBound(() => popUp?.ChangeState(MainStates.standings));
         standings.nextButton.onClick.AddBound(controller.Transition);
+        go.onClick.AddBound(cards.options.ProgressToChallenge);
+        play.winnerButton.onClick.AddBound(controller.SelectWinner);
+        for (int k = 0; k < cards.cards.Length; k++)
+            // A card's front opens its challenge here; a back moves on by itself.
+            cards.cards[k].onClick.AddBound(() => { if (!cards.options.adSwitch) popUp?.ChangeState(MainStates.challenge); });
 
         menu.startButton.onClick.AddBound(controller.StartGame);
         winner.playAgainButton.onClick.AddBound(controller.StartGame);
@@ -110,9 +133,10 @@ public static class MainScene
         popUp = main.AddComponent(new PopUp
         {
             ruleController = controller,
-            states = States(controller, menu, options, games, filter, round, points, standings, winner),
+            states = States(controller, menu, options, games, filter, round, cards, play, points, standings, winner),
         });
         controller.popUp = popUp;
+        cards.options.mainPopUp = popUp;
         return main;
     }
 
@@ -172,10 +196,26 @@ public static class MainScene
         filter.header.doneButton.onClick.AddBound(controller.FilterOff);
     }
 
-    private static State[] States(RuleController controller, MenuScreen menu, OptionsScreen options, GamesScreen games, FilterScreen filter,
-        RoundScreen round, PointsScreen points, LeaderboardScreen standings, WinnerScreen winner)
+    /// <summary>The challenges' screens and icons for the catalogue controller, in catalogue order.</summary>
+    private static void SetUpCatalogue(Element main, GameContent content, ChallengeOptions options, ChallengePlayScreen play)
     {
-        Fader[] screens = [menu.screen, options.screen, games.screen, filter.screen, round.screen, points.screen, standings.screen, winner.screen];
+        var icons = main.AddChild("ChallengeIcons").AddComponent(content.challengeIcons);
+        var animations = content.catalogue.challenges.Select(d => ChallengeIconAnimations.For(d, icons.sprites[d.index])).ToArray();
+        var templates = new ChallengeScreenTemplate(content, animations);
+        options.challenges = templates.Templates();
+        options.challengesList = templates.Descriptors();
+        options.challengeTransform = play.holder;
+        options.winnerButton = play.winnerButton;
+        options.backButton = play.backButton;
+        options.backButtonIcon = play.backIcon;
+        options.closeIcon = ShapeSprites.cross;
+    }
+
+    private static State[] States(RuleController controller, MenuScreen menu, OptionsScreen options, GamesScreen games, FilterScreen filter,
+        RoundScreen round, CardsScreen cards, ChallengePlayScreen play, PointsScreen points, LeaderboardScreen standings, WinnerScreen winner)
+    {
+        var catalogue = cards.options;
+        Fader[] screens = [menu.screen, options.screen, games.screen, filter.screen, round.screen, cards.screen, play.screen, points.screen, standings.screen, winner.screen];
         Fade[] Showing(Fader shown) => [.. screens.Select(s => new Fade(s, s == shown))];
         TriggerEventNew Run(params Action[] handlers) => new(new EventList(handlers));
 
@@ -184,9 +224,9 @@ public static class MainScene
         states[MainStates.menu] = new State
         {
             stateName = "menu",
-            setNavigation = [new(menu.optionsButton, MainStates.options), new(menu.gamesButton, MainStates.games), new(menu.startButton, MainStates.cards)],
+            setNavigation = [new(menu.optionsButton, MainStates.options), new(menu.gamesButton, MainStates.games), new(menu.startButton, MainStates.roundStart)],
             fade = Showing(menu.screen),
-            triggerEventNew = [Run(controller.RealGameOff, controller.ResetTransition)],
+            triggerEventNew = [Run(controller.RealGameOff, controller.ResetTransition, catalogue.DestroyChallenge)],
         };
         states[MainStates.options] = new State
         {
@@ -209,15 +249,26 @@ public static class MainScene
             fade = Showing(filter.screen),
             triggerEventNew = [Run(controller.FilterOn)],
         };
-        // The cards and the challenge are drawn over the round screen.
+        states[MainStates.roundStart] = new State
+        {
+            stateName = "round start",
+            fade = Showing(round.screen),
+            triggerEventNew = [Run(catalogue.LoadRandomChallenges, controller.SetRefName, catalogue.RandomHideChallengeSelect)],
+        };
         states[MainStates.cards] = new State
         {
             stateName = "cards",
-            fade = Showing(round.screen),
+            fade = Showing(cards.screen),
             // A round starts with no round points won.
-            triggerEventNew = [Run(points.bigCrown.ResetPoints, points.bigCrown.ResetRound)],
+            triggerEventNew = [Run(catalogue.DestroyChallenge, points.bigCrown.ResetPoints, points.bigCrown.ResetRound)],
         };
-        states[MainStates.challenge] = new State { stateName = "challenge", fade = Showing(round.screen) };
+        states[MainStates.challenge] = new State
+        {
+            stateName = "challenge",
+            setNavigation = [new(play.backButton, MainStates.cards)],
+            fade = Showing(play.screen),
+            triggerEventNew = [Run(catalogue.RandomEnableDisableBackButton)],
+        };
         states[MainStates.points] = new State { stateName = "points and crowns", fade = Showing(points.screen) };
         states[MainStates.standings] = new State { stateName = "standings", fade = Showing(standings.screen) };
         states[MainStates.betweenRounds] = new State
@@ -230,8 +281,9 @@ public static class MainScene
         states[MainStates.winner] = new State
         {
             stateName = "winner",
-            setNavigation = [new(winner.playAgainButton, MainStates.cards), new(winner.menuButton, MainStates.menu)],
+            setNavigation = [new(winner.playAgainButton, MainStates.roundStart), new(winner.menuButton, MainStates.menu)],
             fade = Showing(winner.screen),
+            triggerEventNew = [Run(catalogue.EndGameHideChallengeAndSelect, catalogue.DestroyChallenge)],
         };
         return states;
     }

@@ -7,6 +7,7 @@ public static class MainStates
     public const int options = 1;
     public const int games = 2;
     public const int filters = 3;
+    public const int roundStart = 4;
     public const int cards = 5;
     public const int challenge = 7;
     public const int points = 8;

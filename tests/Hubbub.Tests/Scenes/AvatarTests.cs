@@ -22,7 +22,7 @@ public sealed class AvatarTests
         Assert.Equal(16, set.looks.Select(l => l.picture).Distinct().Count());
         Assert.Equal(16, set.looks.Select(l => l.colours.mainColour).Distinct().Count());
         // Delivered pictures have something drawn in the middle of their square.
-        Assert.All(set.pictures.sprites, s => Assert.True(s.texture.AlphaAt(AvatarPictures.side / 2, AvatarPictures.side / 2) > 0.5f, s.name));
+        Assert.All(set.pictures.sprites, s => Assert.True(s.texture.AlphaAt(SquarePictures.side / 2, SquarePictures.side / 2) > 0.5f, s.name));
     }
 
     private static string Entry(string name = "Cat", string picture = "cat-face", string main = "#FFB347", string idle = "tilt", string period = "2") =>

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Hubbub.Scenes;
 
 namespace Hubbub.Tests.Scenes;
 
@@ -76,7 +77,7 @@ public sealed class MainSceneScriptTests : IDisposable
         Assert.False(game.GetProperty("doodleOn").GetBoolean());
 
         Assert.Equal("mainGame", game.GetProperty("gameState").GetString());
-        Assert.Equal(5, game.GetProperty("state").GetInt32());
+        Assert.Equal(MainStates.roundStart, game.GetProperty("state").GetInt32());
         Assert.Equal(1, game.GetProperty("currentRound").GetInt32());
         string referee = Names(game)[game.GetProperty("currentPlayer").GetInt32()];
         Assert.Equal(referee + " sits out of this round and is in charge!", texts["Canvas/Main/Round/Instruction"]);

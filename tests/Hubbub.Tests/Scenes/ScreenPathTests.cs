@@ -9,7 +9,7 @@ public sealed class ScreenPathTests
 {
     [Theory]
     [InlineData("OptionsButton", MainStates.options, "OptionsBackButton")]
-    [InlineData("StartButton", MainStates.cards, "LeaveButton", "ConfirmLeaveButton")]
+    [InlineData("StartButton", MainStates.roundStart, "LeaveButton", "ConfirmLeaveButton")]
     public void AScreenOpenedFromTheMenuLeadsBackToIt(string opener, int screen, params string[] wayBack)
     {
         using var g = new MainSceneFixture();
@@ -34,7 +34,7 @@ public sealed class ScreenPathTests
 
         g.Tap("StayButton");
 
-        Assert.Equal(MainStates.cards, g.popUp.state);
+        Assert.Equal(MainStates.roundStart, g.popUp.state);
         Assert.Equal(GameState.mainGame, g.controller.gameState);
         Assert.True(g.host.IsTappable("LeaveButton"));
         Assert.False(g.host.IsTappable("ConfirmLeaveButton"));
@@ -55,7 +55,7 @@ public sealed class ScreenPathTests
         Assert.NotEqual("Rest", playing[0].name);
         g.host.Wait(RoundTransitions.length);
 
-        Assert.Equal(MainStates.cards, g.popUp.state);
+        Assert.Equal(MainStates.roundStart, g.popUp.state);
         Assert.Equal(2, g.controller.currentRound);
         Assert.Equal((first + 1) % 3, g.controller.currentPlayer);
         Assert.Equal("Round 2", g.host.TextOf("RoundText"));
@@ -64,7 +64,7 @@ public sealed class ScreenPathTests
     }
 
     [Theory]
-    [InlineData("PlayAgainButton", MainStates.cards, GameState.mainGame)]
+    [InlineData("PlayAgainButton", MainStates.roundStart, GameState.mainGame)]
     [InlineData("WinnerMenuButton", MainStates.menu, GameState.menu)]
     public void TheWinnerScreenNamesTheWinnerAndLeadsToANewGameOrTheMenu(string button, int next, GameState state)
     {

@@ -110,7 +110,8 @@ public sealed class CrownFlightTests
         Assert.False(g.crown.selectWinnerSlider!.blocksRaycasts);
         Assert.False(g.continueUsable);
 
-        g.Wait(3.5f);
+        // Three replays, one after another, each a whole flight long.
+        g.Wait(4.5f);
         Assert.True(g.crown.set);
         Assert.Equal(3, g.crown.numberSet);
         Assert.True(g.crown.selectWinnerSlider.blocksRaycasts);
@@ -151,7 +152,7 @@ public sealed class CrownFlightTests
         using var g = new CrownRound();
         for (int n = 1; n <= 3; n++) g.crown.AwardRoundPoint(n, wonDuringPlay[n - 1]);
         g.PickWinner(PointType.three);
-        g.Wait(3.5f);
+        g.Wait(4.5f);
         Assert.Equal(wonDuringPlay, g.Holders());
 
         g.TapRow(tapped);

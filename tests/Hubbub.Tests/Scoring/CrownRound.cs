@@ -16,8 +16,16 @@ internal sealed class CrownRound : IDisposable
     public const int referee = 3;
     public readonly MainSceneFixture game = new();
 
+    private readonly Element winnerButton;
+
     public CrownRound()
     {
+        // A small button of the test's own, in a corner clear of the rows, that ends the challenge.
+        winnerButton = game.host.scene.root.AddChild("TestWinnerButton");
+        winnerButton.rectTransform.anchorMin = winnerButton.rectTransform.anchorMax = winnerButton.rectTransform.pivot = Vector2.Zero;
+        winnerButton.rectTransform.sizeDelta = new(8, 8);
+        winnerButton.AddComponent<Hubbub.Toolkit.Graphics.Image>();
+        winnerButton.AddComponent<Hubbub.Toolkit.Widgets.Button>().onClick.AddBound(() => game.controller.SelectWinner());
         game.Tap("AddPlayerButton");
         Assert.Equal(4, controller.players.Count);
         StartRound();
@@ -32,6 +40,8 @@ internal sealed class CrownRound : IDisposable
     {
         game.Tap("StartButton");
         controller.currentPlayer = referee;
+        Assert.Equal(MainStates.roundStart, game.popUp.state);
+        game.Tap("GoButton");
         Assert.Equal(MainStates.cards, game.popUp.state);
     }
 
@@ -39,7 +49,10 @@ internal sealed class CrownRound : IDisposable
     public void PickWinner(PointType type)
     {
         crown.pointType = type;
-        game.Tap("ChooseWinnerButton");
+        // What the winner button at the end of a challenge does, through a tap of its own.
+        Assert.True(game.host.Tap(winnerButton.name));
+        // The crown takes its reset this frame and starts to split on the next.
+        game.host.Frame();
         Assert.Equal(MainStates.points, game.popUp.state);
     }
 

@@ -4,31 +4,33 @@ using Hubbub.Toolkit.Core;
 namespace Hubbub.Scenes;
 
 /// <summary>
-/// The avatars' sprites, usable from the first frame: each starts as a clear square texture and
+/// Square sprites of pictures from one folder, usable from the first frame: each starts as a clear texture and
 /// takes its picture's pixels, on the interface thread, as soon as the picture has been rasterised
 /// on a worker thread.
 /// </summary>
-public sealed class AvatarPictures : Component
+public sealed class SquarePictures : Component
 {
     public const int side = 256;
 
     private readonly Task<VectorPicture>[] pending;
     private readonly bool[] delivered;
 
-    public AvatarPictures(string folder, IReadOnlyList<AvatarLook> looks)
+    /// <param name="pictureNames">Picture files of <paramref name="folder"/>, without ".svg"; a name may come more than once.</param>
+    public SquarePictures(string folder, IReadOnlyList<string> pictureNames)
     {
-        pending = new Task<VectorPicture>[looks.Count];
-        delivered = new bool[looks.Count];
-        sprites = new Sprite[looks.Count];
-        for (int i = 0; i < looks.Count; i++)
+        pending = new Task<VectorPicture>[pictureNames.Count];
+        delivered = new bool[pictureNames.Count];
+        sprites = new Sprite[pictureNames.Count];
+        for (int i = 0; i < pictureNames.Count; i++)
         {
-            string path = Path.Combine(folder, looks[i].picture + ".svg");
+            string name = pictureNames[i];
+            string path = Path.Combine(folder, name + ".svg");
             pending[i] = Task.Run(() => VectorPicture.Load(path, side));
-            sprites[i] = new Sprite(new Texture(looks[i].picture, side, side, new byte[side * side * 4]), name: looks[i].picture);
+            sprites[i] = new Sprite(new Texture(name, side, side, new byte[side * side * 4]), name: name);
         }
     }
 
-    /// <summary>Sprite n shows avatar number n.</summary>
+    /// <summary>Sprite n shows picture n.</summary>
     public Sprite[] sprites { get; }
 
     protected override void OnFrame() => Deliver();

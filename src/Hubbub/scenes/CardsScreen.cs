@@ -1,0 +1,131 @@
+using System.Numerics;
+using Hubbub.Catalogue;
+using Hubbub.Toolkit.Animation;
+using Hubbub.Toolkit.Core;
+using Hubbub.Toolkit.Graphics;
+using Hubbub.Toolkit.Layout;
+using Hubbub.Toolkit.Widgets;
+using Hubbub.Ui;
+
+namespace Hubbub.Scenes;
+
+/// <summary>
+/// The referee's choice: three challenge cards in their kinds' colours, each with its animated icon,
+/// title and one line, and a button that turns them all over to three more.
+/// </summary>
+public sealed record CardsScreen(Fader screen, ChallengeOptions options, Button[] cards, Button threeMoreButton, Text refereeName)
+{
+    public const float cardsTop = 196f;
+    public const string flipTrigger = "flip";
+    public const string switchEvent = "switch";
+
+    public static CardsScreen Build(Element main, GameContent content)
+    {
+        var screen = main.Screen("Cards");
+        var page = screen.element;
+        page.Fill(Palette.night);
+        var top = new Vector2(0.5f, 1f);
+        var name = page.Placed("RefereeName", top, new(660, 70), new(0, -40)).Label("", content.titleFont, 54, Palette.sunny);
+        name.resizeTextForBestFit = true;
+        name.resizeTextMinSize = 30;
+        name.resizeTextMaxSize = 54;
+        page.Placed("Prompt", top, new(660, 60), new(0, -112)).Label("pick a challenge for everyone else!", content.bodyFont, 38, Palette.lilac, style: FontStyle.bold);
+        var notice = page.Placed("TooManyDisabled", top, new(660, 40), new(0, -152));
+        notice.Label("Too few games were on, so a few are back on.", content.bodyFont, 28, Palette.coral, style: FontStyle.bold);
+        notice.SetActive(false);
+
+        var panel = page.Placed("CardPanel", top, new(680, 915), new(0, -cardsTop));
+        var stack = panel.AddComponent<VerticalLayoutGroup>();
+        stack.spacing = 14;
+        stack.childControlWidth = stack.childControlHeight = true;
+        stack.childForceExpandWidth = stack.childForceExpandHeight = true;
+        var options = panel.AddComponent(new ChallengeOptions { tooManyDisabledText = notice });
+        var flip = FlipAnimation();
+        var parts = Enumerable.Range(1, 3).Select(k => Card(panel, content, k, flip)).ToArray();
+        options.option1 = parts[0].description; options.option2 = parts[1].description; options.option3 = parts[2].description;
+        options.title1 = parts[0].title; options.title2 = parts[1].title; options.title3 = parts[2].title;
+        options.animator1 = parts[0].front; options.animator2 = parts[1].front; options.animator3 = parts[2].front;
+        options.animator4 = parts[0].back; options.animator5 = parts[1].back; options.animator6 = parts[2].back;
+        options.nextIcon1 = parts[0].next; options.nextIcon2 = parts[1].next; options.nextIcon3 = parts[2].next;
+        options.wobble1 = parts[0].wobble; options.wobble2 = parts[1].wobble; options.wobble3 = parts[2].wobble;
+        options.mask1 = parts[0].mask; options.mask2 = parts[1].mask; options.mask3 = parts[2].mask;
+        options.option1ColourAssets = parts[0].colourAssets; options.option2ColourAssets = parts[1].colourAssets; options.option3ColourAssets = parts[2].colourAssets;
+        KindColours.SetUp(options);
+        for (int k = 1; k <= 3; k++)
+        {
+            int card = k;
+            parts[k - 1].button.onClick.AddBound(() => options.SelectChallenge(card));
+        }
+
+        var more = page.Placed("ThreeMoreButton", new(0.5f, 0f), new(440, 110), new(0, 30))
+            .MakeButton("Three more!", content.titleFont, 50, Palette.sunny, Palette.ink);
+        more.onClick.AddBound(options.AdSwitch);
+        return new CardsScreen(screen, options, [.. parts.Select(p => p.button)], more, name);
+    }
+
+    private sealed record CardParts(Button button, Text description, Text title, Animator front, Animator back, Image next, Image wobble, RectMask mask, Image[] colourAssets);
+
+    private static CardParts Card(Element panel, GameContent content, int number, AnimatorController flip)
+    {
+        var card = panel.AddChild("Card" + number);
+        card.Fill(Palette.dusk.WithAlpha(0.6f), SceneBuilder.roundedSprite);
+        var face = card.Stretched("Face", 0, 8, 0, 0);
+        var faceImage = face.Fill(Color.white, SceneBuilder.roundedSprite);
+        faceImage.raycastTarget = false;
+
+        var tile = face.Stretched("Tile", 14, 14, 0, 14);
+        tile.rectTransform.anchorMax = new Vector2(0, 1);
+        tile.rectTransform.offsetMax = new Vector2(224, -14);
+        var tileImage = tile.Fill(Palette.coral, SceneBuilder.roundedSprite);
+        tileImage.raycastTarget = false;
+        var wobble = tile.Placed("Wobble", new(0.5f, 0.5f), new(180, 180)).Fill(Color.white.WithAlpha(0.3f), SceneBuilder.circleSprite);
+        wobble.raycastTarget = false;
+        var maskElement = tile.Stretched("IconMask", 10, 10, 10, 10);
+        var mask = maskElement.AddComponent<RectMask>();
+        var front = maskElement.Placed("FrontIcon", new(0.5f, 0.5f), new(160, 160)).MakeIcon();
+        var back = maskElement.Placed("BackIcon", new(0.5f, 0.5f), new(160, 160)).MakeIcon();
+
+        var band = face.Stretched("TitleBand", 240, 0, 14, 14);
+        band.rectTransform.anchorMin = new Vector2(0, 1);
+        band.rectTransform.offsetMin = new Vector2(240, -96);
+        var bandImage = band.Fill(Palette.coral, SceneBuilder.roundedSprite);
+        bandImage.raycastTarget = false;
+        var title = band.Stretched("Title", 20, 0, 20, 0).Label("", content.titleFont, 50, Color.white, TextAnchor.middleLeft);
+        title.resizeTextForBestFit = true;
+        title.resizeTextMinSize = 30;
+        title.resizeTextMaxSize = 50;
+
+        var description = face.Stretched("Description", 250, 20, 110, 120).Label("", content.bodyFont, 36, Palette.ink, TextAnchor.middleLeft, FontStyle.bold);
+        description.resizeTextForBestFit = true;
+        description.resizeTextMinSize = 24;
+        description.resizeTextMaxSize = 36;
+
+        var circle = face.Placed("Next", new(1f, 0f), new(76, 76), new(-20, 24));
+        var circleImage = circle.Fill(Palette.coral, SceneBuilder.circleSprite);
+        circleImage.raycastTarget = false;
+        var next = circle.Placed("Arrow", new(0.5f, 0.5f), new(40, 40), new(3, 0)).Fill(Color.white, ShapeSprites.arrow);
+        next.raycastTarget = false;
+
+        var button = card.AddComponent<Button>();
+        button.targetGraphic = faceImage;
+        var animator = card.AddComponent<Animator>();
+        animator.runtimeAnimatorController = flip;
+        var goldSwitch = card.AddComponent<GoldSwitch>();
+        animator.On(switchEvent, goldSwitch.GoldSwitcher);
+        return new CardParts(button, description, title, front, back, next, wobble, mask, [tileImage, bandImage, circleImage]);
+    }
+
+    /// <summary>"flip" turns the card edge-on, swaps its content there, and turns it back face up.</summary>
+    private static AnimatorController FlipAnimation()
+    {
+        const float half = 0.16f;
+        var turn = new AnimationClip("card flip", half * 2)
+            .Animate("", AnimatedProperty.scaleX, new(0f, 1f), new(half, 0f, Easing.easeIn), new(half * 2, 1f, Easing.backOut))
+            .AddEvent(half, switchEvent);
+        return new AnimatorController("card")
+            .AddTrigger(flipTrigger)
+            .AddState("rest").AddState("turn", turn)
+            .AddAnyStateTransition("turn", [AnimatorCondition.Triggered(flipTrigger)], canTransitionToSelf: true)
+            .AddTransition("turn", "rest", exitTime: 1f);
+    }
+}

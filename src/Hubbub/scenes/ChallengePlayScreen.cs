@@ -1,0 +1,37 @@
+using System.Numerics;
+using Hubbub.Toolkit.Core;
+using Hubbub.Toolkit.Graphics;
+using Hubbub.Toolkit.Widgets;
+using Hubbub.Ui;
+
+namespace Hubbub.Scenes;
+
+/// <summary>
+/// Where a chosen challenge is played: its screen in the holder, a back button to the cards (a close
+/// button in random mode) and the button that goes on to choosing the round's winner.
+/// </summary>
+public sealed record ChallengePlayScreen(Fader screen, Element holder, Button backButton, Image backIcon, Button winnerButton)
+{
+    public const float barHeight = 130f;
+
+    public static ChallengePlayScreen Build(Element main, GameContent content)
+    {
+        var screen = main.Screen("ChallengeScreen");
+        var page = screen.element;
+        page.Fill(Palette.night);
+        var holder = page.Stretched("ChallengeHolder", 0, barHeight, 0, 0);
+
+        var bar = page.Stretched("BottomBar");
+        bar.rectTransform.anchorMax = new Vector2(1, 0);
+        bar.rectTransform.offsetMax = new Vector2(0, barHeight);
+        bar.Fill(Palette.night);
+        var back = bar.Placed("BackButton", new(0f, 0.5f), new(110, 96), new(24, 4));
+        var backButton = back.MakeRoundButton("", content.titleFont, 10, Palette.lilac, Palette.ink);
+        var backIcon = back.Placed("Icon", new(0.5f, 0.5f), new(44, 44)).Fill(Palette.ink, ShapeSprites.arrow);
+        backIcon.raycastTarget = false;
+        backIcon.rectTransform.localRotation = 180f;
+        var winner = bar.Placed("WinnerButton", new(1f, 0.5f), new(420, 100), new(-24, 4))
+            .MakeButton("Who won?", content.titleFont, 50, Palette.coral, Color.white);
+        return new ChallengePlayScreen(screen, holder, backButton, backIcon, winner);
+    }
+}

@@ -1,0 +1,167 @@
+using System.Numerics;
+using Hubbub.Catalogue;
+using Hubbub.Toolkit.Animation;
+using Hubbub.Toolkit.Core;
+using Hubbub.Toolkit.Graphics;
+using Hubbub.Toolkit.Layout;
+using Hubbub.Toolkit.Widgets;
+
+namespace Hubbub.Scenes;
+
+/// <summary>
+/// The challenge screens, one template per catalogue entry: the descriptor at the root, a header in
+/// the kind's colour with the challenge's picture, the rules pages to swipe through with their dots
+/// and a next-page button, and below them the room for the challenge's tool.
+/// </summary>
+public sealed class ChallengeScreenTemplate(GameContent content, AnimatorController[] icons)
+{
+    public const float headerHeight = 150f;
+    public const float toolHeight = 230f;
+
+    private readonly ChallengeCatalogue catalogue = content.catalogue;
+
+    /// <summary>The screens in catalogue order.</summary>
+    public Template[] Templates() => [.. catalogue.challenges.Select(d => (Template)(() => Screen(d)))];
+
+    /// <summary>The descriptor of every screen, in catalogue order, for reading without creating the screen.</summary>
+    public List<Challenge> Descriptors() => [.. catalogue.challenges.Select(Descriptor)];
+
+    private Challenge Descriptor(ChallengeDefinition d) => new()
+    {
+        definition = d,
+        wordBank = catalogue.rulesBank,
+        animatorController = (uint)d.index < (uint)icons.Length ? icons[d.index] : null,
+        rulesPrefab = RulesPage,
+        paginationDotPrefab = Dot,
+    };
+
+    private Element Screen(ChallengeDefinition d)
+    {
+        var root = new Element(d.challengeName);
+        root.rectTransform.anchorMin = Vector2.Zero;
+        root.rectTransform.anchorMax = Vector2.One;
+        root.rectTransform.sizeDelta = Vector2.Zero;
+        root.Fill(Palette.card).raycastTarget = false;
+        Header(root, d);
+        Rules(root);
+        Tool(root, d);
+        root.AddComponent(Descriptor(d));
+        return root;
+    }
+
+    private void Header(Element root, ChallengeDefinition d)
+    {
+        var header = root.Stretched("Header");
+        header.rectTransform.anchorMin = new Vector2(0, 1);
+        header.rectTransform.offsetMin = new Vector2(0, -headerHeight);
+        header.rectTransform.offsetMax = Vector2.Zero;
+        header.Fill(KindColours.Of(d.challengeType));
+        var frame = header.Placed("PictureFrame", new(0f, 0.5f), new(120, 120), new(24, 0));
+        frame.Fill(Color.white, SceneBuilder.circleSprite).raycastTarget = false;
+        var picture = frame.Stretched("Picture", 16, 16, 16, 16);
+        picture.AddComponent<AspectRatioFitter>().aspectMode = AspectMode.widthControlsHeight;
+        picture.Picture(content, d.icon);
+        header.Stretched("Kind", 168, 70, 24, 18).Label(KindColours.NameOf(d.challengeType), content.bodyFont, 34, Color.white, TextAnchor.middleLeft, FontStyle.bold);
+        header.Stretched("Rounds", 168, 18, 24, 70).Label(d.numberOfRounds == NumberOfRounds.three ? "Three rounds, a crown piece each" : "One round, one crown",
+            content.bodyFont, 30, Color.white.WithAlpha(0.85f), TextAnchor.middleLeft);
+    }
+
+    private static void Rules(Element root)
+    {
+        var view = root.Stretched("RulesView", 0, toolHeight + 120, 0, headerHeight + 10);
+        view.AddComponent<RectMask>();
+        view.Fill(Color.clear);
+        var pages = view.AddChild("Pages");
+        pages.AddComponent<Content>();
+        var scroll = view.AddComponent<PageSnapScroll>();
+        scroll.content = pages.rectTransform;
+
+        var dots = root.Stretched("Dots", 140, toolHeight + 40, 140, 0);
+        dots.rectTransform.anchorMax = new Vector2(1, 0);
+        dots.rectTransform.offsetMax = new Vector2(-140, toolHeight + 100);
+        dots.AddComponent<Pagination>();
+        var row = dots.AddComponent<HorizontalLayoutGroup>();
+        row.spacing = 18;
+        row.childAlignment = TextAnchor.middleCenter;
+        row.childControlWidth = row.childControlHeight = false;
+        row.childForceExpandWidth = row.childForceExpandHeight = false;
+    }
+
+    private void Tool(Element root, ChallengeDefinition d)
+    {
+        var area = root.Stretched("Tool", 24, 16, 24, 0);
+        area.rectTransform.anchorMax = new Vector2(1, 0);
+        area.rectTransform.offsetMax = new Vector2(-24, toolHeight);
+        var next = area.Placed("NextPageButton", new(1f, 1f), new(200, 84), new(0, 96)).MakeButton("Next", content.titleFont, 40, Palette.sky, Color.white);
+        next.onClick.AddBound(() => root.GetComponent<Challenge>()?.NextPage());
+        area.Stretched("Hint", 0, 0, 0, 20).Label(ToolHint(d.tool), content.bodyFont, 34, Palette.softInk, TextAnchor.middleCenter, FontStyle.bold);
+    }
+
+    private static string ToolHint(ChallengeTool tool) => tool switch
+    {
+        ChallengeTool.noWidget => "Play it out, then choose the winner.",
+        ChallengeTool.judge => "Give everyone a go, then judge the winner.",
+        _ => "Note everyone's result, then enter who won.",
+    };
+
+    /// <summary>One rules page: a card with its number in a kind-coloured blob, the title bar and icon frame (first page only) and the text.</summary>
+    private Element RulesPage()
+    {
+        var page = new Element("RulesPage");
+        var card = page.Stretched("Card", 28, 10, 28, 10);
+        card.Fill(Color.white, SceneBuilder.roundedSprite).raycastTarget = false;
+        var wobble = card.Placed("Wobble", new(0f, 1f), new(96, 96), new(-6, 6));
+        var blob = wobble.Fill(Palette.sunny, SceneBuilder.circleSprite);
+        blob.raycastTarget = false;
+        var number = wobble.Stretched("Number").Label("1", content.titleFont, 56, Color.white);
+
+        var column = card.Stretched("Column", 30, 24, 30, 30);
+        var stack = column.AddComponent<VerticalLayoutGroup>();
+        stack.spacing = 16;
+        stack.childControlWidth = stack.childControlHeight = true;
+        stack.childForceExpandWidth = true;
+        stack.childForceExpandHeight = false;
+        stack.childAlignment = TextAnchor.upperCenter;
+
+        var titleBar = Sized(column.AddChild("TitleBar"), 100);
+        var title = titleBar.Stretched("Title", 70, 0, 0, 0).Label("", content.titleFont, 64, Palette.ink);
+        title.resizeTextForBestFit = true;
+        title.resizeTextMinSize = 36;
+        title.resizeTextMaxSize = 64;
+
+        var frame = Sized(column.AddChild("IconFrame"), 230);
+        var holder = frame.Placed("IconHolder", new(0.5f, 0.5f), new(230, 230));
+        holder.Fill(Palette.card, SceneBuilder.circleSprite).raycastTarget = false;
+        holder.AddComponent<RectMask>();
+        var icon = holder.Placed("Icon", new(0.5f, 0.5f), new(180, 180)).MakeIcon();
+
+        var text = Sized(column.AddChild("RulesText"), 0, flexible: true).Label("", content.bodyFont, 42, Palette.ink, TextAnchor.upperLeft, FontStyle.bold);
+        text.lineSpacing = 1.1f;
+        text.resizeTextForBestFit = true;
+        text.resizeTextMinSize = 28;
+        text.resizeTextMaxSize = 46;
+
+        page.AddComponent(new Rule { title = title, ruleNumber = number, animator = icon, rulesText = text, wobble = blob });
+        return page;
+    }
+
+    private static Element Sized(Element e, float height, bool flexible = false)
+    {
+        var layout = e.AddComponent<LayoutElement>();
+        layout.preferredHeight = height;
+        layout.flexibleHeight = flexible ? 1 : 0;
+        return e;
+    }
+
+    /// <summary>A page dot: its outline, the filled look inside it, and a button over it.</summary>
+    private static Element Dot()
+    {
+        var dot = new Element("PageDot");
+        dot.rectTransform.sizeDelta = new Vector2(52, 52);
+        var outline = dot.Stretched("Outline");
+        outline.Fill(Palette.softInk);
+        outline.AddComponent<Button>().targetGraphic = outline.graphic;
+        outline.Stretched("Filled").Fill(Palette.coral).raycastTarget = false;
+        return dot;
+    }
+}

@@ -1,0 +1,196 @@
+using Hubbub.Catalogue;
+using Hubbub.Scenes;
+using Hubbub.Toolkit.Core;
+using Hubbub.Toolkit.Graphics;
+using Hubbub.Toolkit.Layout;
+using static Hubbub.Tests.Catalogue.CatalogueFixture;
+
+namespace Hubbub.Tests.Catalogue;
+
+public sealed class CardsTests
+{
+    private static CatalogueFixture WithSides(int[] sides, params ChallengeDefinition[] challenges)
+    {
+        var f = new CatalogueFixture(challenges.Length > 0 ? challenges : PlainCatalogue(10));
+        (f.options.option1Int, f.options.option2Int, f.options.option3Int) = (sides[0], sides[1], sides[2]);
+        (f.options.option4Int, f.options.option5Int, f.options.option6Int) = (sides[3], sides[4], sides[5]);
+        return f;
+    }
+
+    [Theory]
+    [InlineData(1, false, 1, MainStates.menu)]
+    [InlineData(3, false, 3, MainStates.menu)]
+    [InlineData(1, true, 4, MainStates.challenge)]
+    [InlineData(3, true, 6, MainStates.challenge)]
+    public void ACardOpensTheChallengeOnTheSideShowing(int card, bool backs, int expected, int state)
+    {
+        using var f = WithSides([1, 2, 3, 4, 5, 6]);
+        f.options.adSwitch = backs;
+        f.options.SelectChallenge(card);
+        f.scene.Frame(0.02f);
+        Assert.Equal(expected, f.options.currentChallenge);
+        Assert.Equal(expected, f.controller.currentSelectedChallengeInt);
+        Assert.Equal($"Challenge {expected}", f.live?.challengeName);
+        Assert.Equal(state, f.mainPopUp.state);
+    }
+
+    [Fact]
+    public void PreviewReplayAndUnknownIdentifiersEachDoTheirOwnThing()
+    {
+        using var f = WithSides([1, 2, 3, 4, 5, 6]);
+        f.controller.currentSelectedChallengeInt = 7;
+        f.options.SelectChallenge(0);
+        f.scene.Frame(0.02f);
+        Assert.Equal((7, "Challenge 7"), (f.options.currentChallenge, f.live?.challengeName));
+
+        f.options.lastChallenge = 5;
+        f.options.SelectChallenge(-1);
+        f.scene.Frame(0.02f);
+        Assert.Equal((7, "Challenge 5"), (f.options.currentChallenge, f.live?.challengeName));
+
+        f.controller.currentSelectedChallengeInt = 2;
+        f.options.SelectChallenge(4);
+        f.scene.Frame(0.02f);
+        Assert.Null(f.live);
+        Assert.Equal(7, f.controller.currentSelectedChallengeInt);
+        Assert.Equal(0, f.options.challengeTransform!.childCount);
+    }
+
+    [Theory]
+    [InlineData(ChallengeTool.noWidget, true)]
+    [InlineData(ChallengeTool.judge, false)]
+    [InlineData(ChallengeTool.numberEntry, false)]
+    public void TheWinnerCanBeChosenAtOnceOnlyForAChallengeWithoutATool(ChallengeTool tool, bool interactable)
+    {
+        using var f = WithSides([0, 1, 2, 3, 4, 5], [.. PlainCatalogue(6)[..1], Plain(1, tool: tool), .. PlainCatalogue(6)[2..]]);
+        f.winnerButton.interactable = !interactable;
+        f.options.SelectChallenge(2);
+        Assert.Equal(interactable, f.winnerButton.interactable);
+
+        f.winnerButton.interactable = true;
+        f.options.DisableContinue();
+        Assert.Equal(interactable, f.winnerButton.interactable);
+    }
+
+    [Fact]
+    public void TheCardsTurnOneAfterAnotherAndBackInTheSameRhythm()
+    {
+        using var f = WithSides([1, 2, 3, 4, 5, 6]);
+        bool[] Turned() => [f.options.flippedState1, f.options.flippedState2, f.options.flippedState3];
+        for (int round = 0; round < 2; round++)
+        {
+            bool to = round == 0;
+            f.options.AdSwitch();
+            Assert.Equal(to, f.options.adSwitch);
+            f.scene.Frame(0.05f);
+            Assert.Equal([to, !to, !to], Turned());
+            f.scene.Frame(0.05f); // 0.1 s
+            Assert.Equal([to, !to, !to], Turned());
+            f.scene.Frame(0.06f); // 0.16 s
+            Assert.Equal([to, to, !to], Turned());
+            f.scene.Frame(0.1f); // 0.26 s
+            Assert.Equal([to, to, !to], Turned());
+            f.scene.Frame(0.05f); // 0.31 s
+            Assert.Equal([to, to, to], Turned());
+            Assert.Equal(3, f.options.flipped);
+            f.scene.Frame(0.5f);
+        }
+    }
+
+    [Fact]
+    public void AfterAResetNoCardTurns()
+    {
+        using var f = WithSides([1, 2, 3, 4, 5, 6]);
+        f.options.AdSwitch();
+        f.options.AdSwitchReset();
+        f.scene.Frame(0.5f);
+        f.scene.Frame(0.5f);
+        Assert.Equal(0, f.options.flipped);
+    }
+
+    [Fact]
+    public void TheCardsShowTheirChallengesInTheKindsColoursAndANewDrawTurnsThemFaceUp()
+    {
+        using var f = WithSides([0, 1, 2, 3, 4, 5]);
+        var card = Card.On(f);
+        f.options.AdSwitch();
+        f.options.SwitchCardContent(1);
+        Assert.Equal(("Challenge 3", "What challenge 3 is about"), (card.title.text, card.description.text));
+        Assert.Equal(f.options.memoryColour, card.colour.color);
+        Assert.True(card.backIcon.element.activeSelf);
+        Assert.False(card.frontIcon.element.activeSelf);
+
+        f.options.LoadRandomChallenges();
+
+        Assert.False(f.options.adSwitch);
+        var front = f.options.challengesList[f.options.option1Int];
+        Assert.Equal((front.challengeName, Color.white), (card.title.text, card.title.color));
+        Assert.Equal(f.options.KindColour(front.challengeType), card.colour.color);
+        Assert.True(card.frontIcon.element.activeSelf);
+        Assert.False(card.backIcon.element.activeSelf);
+        Assert.NotNull(card.backIcon.runtimeAnimatorController);
+        Assert.Same(f.options.challengesList[f.options.option4Int].animatorController, card.backIcon.runtimeAnimatorController);
+    }
+
+    [Fact]
+    public void TheHistoryKeepsItsNewestFifteenOneEntryPerFrame()
+    {
+        using var f = WithSides([1, 2, 3, 4, 5, 6]);
+        f.options.selectedChallenges = [.. Enumerable.Range(0, 17)];
+        f.scene.Frame(0.02f);
+        Assert.Equal(Enumerable.Range(1, 16), f.options.selectedChallenges);
+        f.scene.Frame(0.02f);
+        f.scene.Frame(0.02f);
+        Assert.Equal(Enumerable.Range(2, 15), f.options.selectedChallenges);
+    }
+
+    [Fact]
+    public void ThePanelHeightSwitchesFromTheSecondRoundAndASecondSwitchTurnsItBack()
+    {
+        using var f = WithSides([1, 2, 3, 4, 5, 6]);
+        var panel = f.options.rectTransform;
+        panel.sizeDelta = new System.Numerics.Vector2(680, 915);
+        var spacing = f.options.element.AddComponent<VerticalLayoutGroup>();
+        f.options.verticalLayoutGroup = spacing;
+        f.controller.currentRound = 1;
+        f.options.ToggleSize();
+        Assert.False(f.options.changed);
+
+        f.controller.currentRound = 2;
+        f.options.ToggleSize();
+        for (int i = 0; i < 10; i++) f.scene.Frame(0.05f);
+        Assert.InRange(panel.height, 830f, 835f);
+        Assert.Contains(spacing.spacing, new[] { 14f, 14.01f });
+        f.options.ToggleSize();
+        for (int i = 0; i < 10; i++) f.scene.Frame(0.05f);
+        Assert.InRange(panel.height, 910f, 915f);
+        for (int i = 0; i < 22; i++) f.scene.Frame(0.05f);
+        Assert.False(f.options.changed);
+    }
+
+    [Theory]
+    [InlineData(ChallengeType.lateralThinking, 5)]
+    [InlineData(ChallengeType.physical, 1)]
+    [InlineData(ChallengeType.craftingCreative, 0)]
+    [InlineData((ChallengeType)9, 0)]
+    public void EveryKindHasItsColourNumber(ChallengeType kind, int number) =>
+        Assert.Equal(number, ChallengeOptions.GetChallengeColourInt(kind));
+
+    /// <summary>Card 1's parts, set on the catalogue controller.</summary>
+    private sealed record Card(Text title, Text description, Image colour, Toolkit.Animation.Animator frontIcon, Toolkit.Animation.Animator backIcon)
+    {
+        public static Card On(CatalogueFixture f)
+        {
+            var o = f.options;
+            var e = o.element.GetChild(0);
+            KindColours.SetUp(o);
+            o.title1 = e.AddChild("Title").AddComponent<Text>();
+            o.option1 = e.AddChild("Description").AddComponent<Text>();
+            var colour = e.AddChild("Tile").AddComponent<Image>();
+            o.option1ColourAssets = [colour];
+            o.animator1 = e.AddChild("Front").AddComponent<Toolkit.Animation.Animator>();
+            o.animator4 = e.AddChild("Back").AddComponent<Toolkit.Animation.Animator>();
+            return new Card(o.title1, o.option1, colour, o.animator1, o.animator4);
+        }
+    }
+}

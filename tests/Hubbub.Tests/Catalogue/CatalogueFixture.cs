@@ -1,0 +1,101 @@
+using Hubbub.Catalogue;
+using Hubbub.Game;
+using Hubbub.Popup;
+using Hubbub.Scenes;
+using Hubbub.Tests.Game;
+using Hubbub.Toolkit.Animation;
+using Hubbub.Toolkit.Core;
+using Hubbub.Toolkit.Platform;
+using Hubbub.Toolkit.Widgets;
+
+namespace Hubbub.Tests.Catalogue;
+
+/// <summary>
+/// A catalogue controller over made-up challenges, with the game controller and its save folder, the
+/// pen-and-paper and silly settings (both on), a challenge holder, a winner button, a main pop-up
+/// with every state and three cards whose animators take "flip".
+/// </summary>
+internal sealed class CatalogueFixture : IDisposable
+{
+    public readonly RosterFixture run = new();
+    public readonly ChallengeOptions options;
+    public readonly ValueStore penPaper, silly;
+    public readonly Element holder;
+    public readonly Button winnerButton;
+    public readonly PopUp mainPopUp;
+
+    public CatalogueFixture(IReadOnlyList<ChallengeDefinition> challenges)
+    {
+        var stores = scene.root.AddChild("Settings");
+        penPaper = stores.AddChild("PenPaper").AddComponent(new ValueStore { value = 1 });
+        silly = stores.AddChild("Silly").AddComponent(new ValueStore { value = 1 });
+        holder = scene.root.AddChild("ChallengeHolder");
+        winnerButton = scene.root.AddChild("WinnerButton").AddComponent<Button>();
+        mainPopUp = scene.root.AddChild("Main").AddComponent(new PopUp { states = [.. Enumerable.Range(0, MainStates.count).Select(_ => new State())] });
+        var panel = scene.root.AddChild("CardPanel");
+        var flip = new AnimatorController("card").AddTrigger("flip").AddState("rest");
+        for (int k = 1; k <= 3; k++) panel.AddChild("Card" + k).AddComponent<Animator>().runtimeAnimatorController = flip;
+        options = panel.AddComponent(new ChallengeOptions
+        {
+            challenges = [.. challenges.Select(d => (Template)(() => Screen(d)))],
+            challengesList = [.. challenges.Select(d => new Challenge { definition = d, animatorController = new AnimatorController($"icon {d.index}").AddState("idle") })],
+            challengeTransform = holder,
+            winnerButton = winnerButton,
+            mainPopUp = mainPopUp,
+        });
+        run.Start(c =>
+        {
+            c.penPaperValueStore = penPaper;
+            c.sillyValueStore = silly;
+            c.challengeOptions = options;
+            c.challengeCount = challenges.Count;
+            c.enabledList = [.. Enumerable.Repeat(true, challenges.Count)];
+        });
+        options.ruleController = run.controller;
+        // The controller keeps the log quiet in a running game; the tests read its debug lines.
+        scene.platform.logEnabled = true;
+    }
+
+    public Scene scene => run.scene;
+    public RuleController controller => run.controller;
+    public string log => ((HeadlessPlatform)scene.platform).logText;
+
+    public int[] fronts => [options.option1Int, options.option2Int, options.option3Int];
+    public int[] backs => [options.option4Int, options.option5Int, options.option6Int];
+    public int[] sides => [.. fronts, .. backs];
+
+    /// <summary>The descriptor of the screen in the holder, or null.</summary>
+    public Challenge? live => holder.GetComponentInChildren<Challenge>();
+
+    public void SwitchOnOnly(params int[] indices)
+    {
+        for (int i = 0; i < controller.enabledList.Length; i++) controller.enabledList[i] = indices.Contains(i);
+    }
+
+    public static ChallengeDefinition Plain(int index, bool pen = false, bool phone = false, bool silly = false,
+        ChallengeTool tool = ChallengeTool.judge) => new()
+        {
+            index = index,
+            challengeName = $"Challenge {index}",
+            challengeDescription = $"What challenge {index} is about",
+            icon = "star",
+            iconMotion = IconMotion.bob,
+            challengeType = (ChallengeType)(index % 6),
+            numberOfRounds = NumberOfRounds.normal,
+            tool = tool,
+            pen = pen,
+            phone = phone,
+            silly = silly,
+        };
+
+    public static ChallengeDefinition[] PlainCatalogue(int count) => [.. Enumerable.Range(0, count).Select(i => Plain(i))];
+
+    private static Element Screen(ChallengeDefinition d)
+    {
+        var root = new Element(d.challengeName);
+        root.AddComponent(new Challenge { definition = d });
+        return root;
+    }
+
+    public void Dispose() => run.Dispose();
+}
