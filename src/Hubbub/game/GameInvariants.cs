@@ -1,3 +1,5 @@
+using Hubbub.Catalogue;
+
 namespace Hubbub.Game;
 
 /// <summary>
@@ -16,7 +18,23 @@ public sealed class GameInvariants(RuleController controller)
             return $"the roster holds {count} players, not 3 to 16";
         foreach (var p in controller.players)
             if (p.score < 0) return $"{p.name} has a negative score ({p.score})";
-        return CheckScoresNeverFall();
+        return CheckCatalogue() ?? CheckScoresNeverFall();
+    }
+
+    private string? CheckCatalogue()
+    {
+        if (controller.challengeOptions is not { } catalogue) return null;
+        int on = controller.CountChallengesOn();
+        if (controller.challengeCount >= Unlock.minimumOn && on < Unlock.minimumOn)
+            return $"only {on} challenges are switched on, fewer than {Unlock.minimumOn}";
+        if (catalogue.selectedChallenges.Count > SaveFileRestore.recentlyPlayedLimit)
+            return $"the history holds {catalogue.selectedChallenges.Count} challenges, more than {SaveFileRestore.recentlyPlayedLimit}";
+        if (catalogue.challengeTransform is { } holder)
+        {
+            int screens = holder.childrenView.Count(c => !c.destroyed);
+            if (screens > 1) return $"{screens} challenge screens are open at once";
+        }
+        return null;
     }
 
     private string? CheckScoresNeverFall()
