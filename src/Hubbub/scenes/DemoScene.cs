@@ -117,23 +117,8 @@ public static class DemoScene
     {
         var frame = demo.Placed("List", new(0.5f, 0f), new(640, 560), new(0, 40));
         frame.Fill(Palette.dusk, SpriteFactory.RoundedRectangle(28));
-        var viewport = frame.Stretched("Viewport", 16, 16, 16, 16);
-        viewport.AddComponent<RectMask>();
-        viewport.Fill(Color.clear);
-
-        var contentElement = viewport.AddChild("Content");
-        var r = contentElement.rectTransform;
-        r.anchorMin = new(0, 1);
-        r.anchorMax = new(1, 1);
-        r.pivot = new(0.5f, 1);
-        r.sizeDelta = Vector2.Zero;
-        var rows = contentElement.AddComponent<VerticalLayoutGroup>();
-        rows.spacing = 10;
-        rows.childControlWidth = true;
-        rows.childControlHeight = false;
-        rows.childForceExpandWidth = true;
-        rows.childForceExpandHeight = false;
-        contentElement.AddComponent<ContentSizeFitter>().verticalFit = FitMode.preferredSize;
+        var viewport = frame.MaskedViewport(16);
+        var contentElement = viewport.TopList("Content", 10);
 
         var rowSprite = SpriteFactory.RoundedRectangle(22);
         for (int i = 0; i < 50; i++)
@@ -145,9 +130,6 @@ public static class DemoScene
                 .Label($"{i + 1}. {rowWords[i % rowWords.Length]}", content.bodyFont, 34, Palette.ink, TextAnchor.middleLeft, FontStyle.bold);
         }
 
-        var scroll = frame.AddComponent<ScrollRect>();
-        scroll.viewport = viewport.rectTransform;
-        scroll.content = r;
-        scroll.horizontal = false;
+        frame.ScrollsVertically(viewport, contentElement);
     }
 }

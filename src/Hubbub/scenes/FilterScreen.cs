@@ -42,40 +42,19 @@ public sealed record FilterScreen(
         var viewport = panel.Stretched("Viewport", 10, 12, 10, 124);
         viewport.AddComponent<RectMask>();
         viewport.Fill(Color.clear);
-        var scrolled = TopAnchored(viewport.AddChild("FilterContent"));
-        var list = TopAnchored(scrolled.AddChild("FilterList"));
-        var rowsLayout = list.AddComponent<VerticalLayoutGroup>();
-        rowsLayout.spacing = 8;
-        rowsLayout.padding = new RectOffset(4, 4, 4, 12);
-        rowsLayout.childControlWidth = true;
-        rowsLayout.childControlHeight = false;
-        rowsLayout.childForceExpandWidth = true;
-        rowsLayout.childForceExpandHeight = false;
-        var fitter = list.AddComponent<ContentSizeFitter>();
-        fitter.verticalFit = FitMode.preferredSize;
+        var scrolled = viewport.TopAnchored("FilterContent");
+        var list = scrolled.TopList("FilterList", 8, new RectOffset(4, 4, 4, 12));
+        var fitter = list.RequireComponent<ContentSizeFitter>();
         // The scrolled content follows the list's height smoothly as rows come and go.
         var expand = scrolled.AddComponent(new ContentExpand
         {
             refRect = list.rectTransform, copyRef = true, xOrY = XOrY.y, addStartHeightOriginal = true, smooth = true,
         });
-        var scroll = panel.AddComponent<ScrollRect>();
-        scroll.viewport = viewport.rectTransform;
-        scroll.content = scrolled.rectTransform;
-        scroll.horizontal = false;
+        panel.ScrollsVertically(viewport, scrolled);
 
         var rows = content.catalogue.challenges.Select(c => Row(list, content, art, c)).ToList();
         var helper = MinimumHint(screen.element, content);
         return new FilterScreen(screen, header, rows, category, allButton, allIcon, helper, fitter, expand);
-    }
-
-    private static Element TopAnchored(Element e)
-    {
-        var r = e.rectTransform;
-        r.anchorMin = new(0, 1);
-        r.anchorMax = new(1, 1);
-        r.pivot = new(0.5f, 1);
-        r.sizeDelta = Vector2.Zero;
-        return e;
     }
 
     private static ArrowSelectorParts CategorySelector(Element controls, GameContent content)

@@ -24,12 +24,7 @@ public sealed record GamesScreen(Fader screen, MyGamesHeader header, List<Unlock
         viewport.AddComponent<RectMask>();
         viewport.Fill(Color.clear);
 
-        var grid = viewport.AddChild("Tiles");
-        var r = grid.rectTransform;
-        r.anchorMin = new(0, 1);
-        r.anchorMax = new(1, 1);
-        r.pivot = new(0.5f, 1);
-        r.sizeDelta = Vector2.Zero;
+        var grid = viewport.TopAnchored("Tiles");
         var layout = grid.AddComponent<GridLayoutGroup>();
         layout.cellSize = tileSize;
         layout.spacing = new(10, 6);
@@ -38,10 +33,7 @@ public sealed record GamesScreen(Fader screen, MyGamesHeader header, List<Unlock
         layout.childAlignment = TextAnchor.upperCenter;
         layout.padding = new RectOffset(0, 0, 14, 14);
         grid.AddComponent<ContentSizeFitter>().verticalFit = FitMode.preferredSize;
-        var scroll = panel.AddComponent<ScrollRect>();
-        scroll.viewport = viewport.rectTransform;
-        scroll.content = r;
-        scroll.horizontal = false;
+        panel.ScrollsVertically(viewport, grid);
 
         var rows = new List<Unlock>();
         var tiles = new List<Button>();

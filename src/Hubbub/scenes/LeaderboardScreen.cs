@@ -23,16 +23,11 @@ public sealed record LeaderboardScreen(Fader screen, Element playerScoreList, Bu
 
         var panel = board.Stretched("Board", 24, 176, 24, 150);
         panel.Fill(Palette.dusk, SceneBuilder.roundedSprite);
-        var viewport = panel.Stretched("Viewport", 12, 12, 12, 12);
-        viewport.AddComponent<RectMask>();
-        viewport.Fill(Color.clear);
-        var list = PointsScreen.TopList(viewport, "PlayerScoreList", 12f);
+        var viewport = panel.MaskedViewport(12);
+        var list = viewport.TopList("PlayerScoreList", 12f);
         PointsScreen.Fixed(list, "ListHeading", 56).Stretched("Text", 16).Label("Crowns so far", content.titleFont, 44, Color.white, TextAnchor.middleLeft);
         PointsScreen.Fixed(list, "ListSpacer", 0);
-        var scroll = panel.AddComponent<ScrollRect>();
-        scroll.viewport = viewport.rectTransform;
-        scroll.content = list.rectTransform;
-        scroll.horizontal = false;
+        panel.ScrollsVertically(viewport, list);
 
         var next = board.Placed("CarryOnButton", new(0.5f, 0f), new(460, 120), new(0, 36))
             .MakeButton("Carry on!", content.titleFont, 60, Palette.coral, Color.white);

@@ -24,14 +24,9 @@ public sealed record MenuScreen(Fader screen, Element playerListHolder, Button a
 
         var panel = menu.Stretched("Roster", 28, 270, 28, 236);
         panel.Fill(Palette.dusk, SceneBuilder.roundedSprite);
-        var viewport = panel.Stretched("Viewport", 14, 14, 14, 14);
-        viewport.AddComponent<RectMask>();
-        viewport.Fill(Color.clear);
+        var viewport = panel.MaskedViewport(14);
         var (holder, heading) = BuildList(viewport, content);
-        var scroll = panel.AddComponent<ScrollRect>();
-        scroll.viewport = viewport.rectTransform;
-        scroll.content = holder.rectTransform;
-        scroll.horizontal = false;
+        panel.ScrollsVertically(viewport, holder);
 
         var add = menu.Placed("AddPlayerButton", Vector2.Zero, new(350, 100), new(28, 152))
             .MakeButton("+ Add player", content.titleFont, 46, Palette.mint, Color.white);
@@ -47,20 +42,7 @@ public sealed record MenuScreen(Fader screen, Element playerListHolder, Button a
     /// <summary>The roster's list: a fixed heading first, then one row per player.</summary>
     private static (Element holder, Text heading) BuildList(Element viewport, GameContent content)
     {
-        var holder = viewport.AddChild("PlayerList");
-        var r = holder.rectTransform;
-        r.anchorMin = new(0, 1);
-        r.anchorMax = new(1, 1);
-        r.pivot = new(0.5f, 1);
-        r.sizeDelta = Vector2.Zero;
-        var rows = holder.AddComponent<VerticalLayoutGroup>();
-        rows.spacing = 10;
-        rows.padding = new RectOffset(0, 0, 0, 12);
-        rows.childControlWidth = true;
-        rows.childControlHeight = false;
-        rows.childForceExpandWidth = true;
-        rows.childForceExpandHeight = false;
-        holder.AddComponent<ContentSizeFitter>().verticalFit = FitMode.preferredSize;
+        var holder = viewport.TopList("PlayerList", 10, new RectOffset(0, 0, 0, 12));
 
         var heading = holder.AddChild("ListHeading");
         heading.rectTransform.sizeDelta = new(0, 64);

@@ -36,21 +36,16 @@ public sealed record PointsScreen(Fader screen, BigCrown bigCrown, Element playe
 
         var board = points.Stretched("Board", 24, 176, 24, 136);
         board.Fill(Palette.dusk, SceneBuilder.roundedSprite);
-        var viewport = board.Stretched("Viewport", 12, 12, 12, 12);
-        viewport.AddComponent<RectMask>();
-        viewport.Fill(Color.clear);
-        var column = TopList(viewport, "Column", 0f);
+        var viewport = board.MaskedViewport(12);
+        var column = viewport.TopList("Column", 0f);
         var topFill = column.AddChild("TopFill");
         topFill.rectTransform.sizeDelta = new(0, BigCrown.restHeight);
         var rest = RestingCrown(topFill, content);
-        var list = TopList(column, "PlayerScoreSelectList", 10f);
+        var list = column.TopList("PlayerScoreSelectList", 10f);
         var slider = list.AddComponent<CanvasGroup>();
         Fixed(list, "ListHeading", 60).Stretched("Text", 16).Label("Who won this round?", content.titleFont, 46, Color.white, TextAnchor.middleLeft);
         Fixed(list, "ListHint", 40).Stretched("Text", 16).Label("Tap the winner to send them the crown", content.bodyFont, 30, Palette.lilac, TextAnchor.middleLeft, FontStyle.bold);
-        var scroll = board.AddComponent<ScrollRect>();
-        scroll.viewport = viewport.rectTransform;
-        scroll.content = column.rectTransform;
-        scroll.horizontal = false;
+        board.ScrollsVertically(viewport, column);
 
         var flyingCrown = FlyingCrown(points, content);
         Element[] flyingPieces = [.. Enumerable.Range(1, 3).Select(n => FlyingPiece(points, content, n))];
@@ -92,25 +87,6 @@ public sealed record PointsScreen(Fader screen, BigCrown bigCrown, Element playe
         var e = list.AddChild(name);
         e.rectTransform.sizeDelta = new(0, height);
         return e;
-    }
-
-    /// <summary>A list anchored to the top of its parent that grows downwards with its children.</summary>
-    public static Element TopList(Element parent, string name, float spacing)
-    {
-        var list = parent.AddChild(name);
-        var r = list.rectTransform;
-        r.anchorMin = new(0, 1);
-        r.anchorMax = new(1, 1);
-        r.pivot = new(0.5f, 1);
-        r.sizeDelta = Vector2.Zero;
-        var layout = list.AddComponent<VerticalLayoutGroup>();
-        layout.spacing = spacing;
-        layout.childControlWidth = true;
-        layout.childControlHeight = false;
-        layout.childForceExpandWidth = true;
-        layout.childForceExpandHeight = false;
-        list.AddComponent<ContentSizeFitter>().verticalFit = FitMode.preferredSize;
-        return list;
     }
 
     /// <summary>The crown at rest: a soft glow and turning sparkles behind it, its shadow, and its three pieces laid over it.</summary>

@@ -3,6 +3,7 @@ using Hubbub.Toolkit.Assets;
 using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Animation;
 using Hubbub.Toolkit.Graphics;
+using Hubbub.Toolkit.Layout;
 using Hubbub.Toolkit.Widgets;
 using Hubbub.Ui;
 
@@ -134,5 +135,52 @@ public static class SceneBuilder
         group.blocksRaycasts = false;
         group.interactable = false;
         return screen.AddComponent<Fader>();
+    }
+
+    /// <summary>A clipping window over the panel, inset by the same margin all round, that a scrolling list shows through.</summary>
+    public static Element MaskedViewport(this Element panel, float inset)
+    {
+        var viewport = panel.Stretched("Viewport", inset, inset, inset, inset);
+        viewport.AddComponent<RectMask>();
+        // Clear, but it takes touches, so a drag anywhere in the window scrolls the list.
+        viewport.Fill(Color.clear);
+        return viewport;
+    }
+
+    /// <summary>A child pinned to the top of its parent, as wide as it, growing downwards from no height.</summary>
+    public static Element TopAnchored(this Element parent, string name)
+    {
+        var e = parent.AddChild(name);
+        var r = e.rectTransform;
+        r.anchorMin = new(0, 1);
+        r.anchorMax = new(1, 1);
+        r.pivot = new(0.5f, 1);
+        r.sizeDelta = Vector2.Zero;
+        return e;
+    }
+
+    /// <summary>A top-anchored list that stacks its children downwards, full width, and grows with them.</summary>
+    public static Element TopList(this Element parent, string name, float spacing, RectOffset padding = default)
+    {
+        var list = parent.TopAnchored(name);
+        var layout = list.AddComponent<VerticalLayoutGroup>();
+        layout.spacing = spacing;
+        layout.padding = padding;
+        layout.childControlWidth = true;
+        layout.childControlHeight = false;
+        layout.childForceExpandWidth = true;
+        layout.childForceExpandHeight = false;
+        list.AddComponent<ContentSizeFitter>().verticalFit = FitMode.preferredSize;
+        return list;
+    }
+
+    /// <summary>Makes the panel scroll its content up and down inside the viewport.</summary>
+    public static ScrollRect ScrollsVertically(this Element panel, Element viewport, Element content)
+    {
+        var scroll = panel.AddComponent<ScrollRect>();
+        scroll.viewport = viewport.rectTransform;
+        scroll.content = content.rectTransform;
+        scroll.horizontal = false;
+        return scroll;
     }
 }
