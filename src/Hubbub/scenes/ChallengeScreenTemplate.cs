@@ -105,7 +105,7 @@ public sealed class ChallengeScreenTemplate(GameContent content, AnimatorControl
     internal static string ToolHint(ChallengeTool tool) => tool switch
     {
         ChallengeTool.judge => "Give everyone a go, then judge the winner.",
-        ChallengeTool.numberEntry => "Type in everyone's result and the best one wins.",
+        ChallengeTool.numberEntry => "Type in everyone's number. The best one wins.",
         _ => "Play it out, then choose the winner.",
     };
 

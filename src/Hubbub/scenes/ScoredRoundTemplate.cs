@@ -38,7 +38,10 @@ public static class ScoredRoundTemplate
         panel.backButton.onClick.AddBound(() => popUp.ChangeState(playersState));
 
         var start = ResultsPanelTemplate.Hidden(area.Stretched("Start"));
-        start.element.Stretched("Hint", 0, 120, 0, 20).Label(ChallengeScreenTemplate.ToolHint(d.tool), content.bodyFont, 34, Palette.softInk, TextAnchor.middleCenter, FontStyle.bold);
+        var hint = start.element.Stretched("Hint", 0, 120, 0, 10).Label(ChallengeScreenTemplate.ToolHint(d.tool), content.bodyFont, 34, Palette.softInk, TextAnchor.middleCenter, FontStyle.bold);
+        hint.resizeTextForBestFit = true;
+        hint.resizeTextMinSize = 22;
+        hint.resizeTextMaxSize = 34;
         start.element.Placed("PlayersButton", new(0.5f, 0f), new(420, 110), new(0, 4))
             .MakeButton(startLabel, content.titleFont, 54, Palette.mint, Color.white)
             .onClick.AddBound(() => popUp.ChangeState(playersState));

@@ -2,6 +2,8 @@ using System.Text.Json;
 using Hubbub.Catalogue;
 using Hubbub.Scenes;
 using Hubbub.Scoring;
+using Hubbub.Tests.Desktop;
+using Hubbub.Toolkit.Core;
 
 namespace Hubbub.Tests.Scenes;
 
@@ -136,5 +138,29 @@ public sealed class RoundScriptTests : IDisposable
         for (int i = 0; i < afterSecond.Length; i++)
             Assert.Equal((i == firstIndex ? 3 : 0) + (i == secondIndex ? secondPoints : 0), afterSecond[i]);
         Assert.Equal(afterSecond.Order().Reverse(), Scores(end, "leaderboard"));
+    }
+
+    [Fact]
+    public void InAWindowTheRefereeSeesThePlayersButtonUnderTheRulesThenTheNumberFieldDuringATurn()
+    {
+        var (cards, _) = Run(toCards);
+        var (_, open) = OpenCardWith(cards, ChallengeTool.numberEntry);
+        string beforeList = open[..open.IndexOf("tap PlayersButton", StringComparison.Ordinal)];
+        var (_, texts) = Run(toCards + open);
+        string turn = $"tap {RowOf(texts, TurnTakers(cards)[0])}\nwait 1\ntype 7\nframes 2\n";
+        string script = Path.Combine(folder, "look.txt");
+        File.WriteAllText(script, toCards + beforeList + "shot rules\ntap PlayersButton\nwait 1\nshot list\n" + turn + "shot turn\n");
+
+        var run = VirtualScreen.Run(typeof(GameLauncher).Assembly.Location,
+            ["--script", script, "--screenshot-dir", folder, "--data-dir", Directory.CreateDirectory(Path.Combine(folder, "window")).FullName, "--seed", "4", "--exit-when-done"]);
+
+        Assert.True(run.exitCode == 0, $"the game failed ({run.exitCode}):\n{run.output}\n{run.errors}");
+        // The window is 540 × 960, a 0.75 scale of the 1280-unit layout.
+        string rules = Path.Combine(folder, "rules.png"), list = Path.Combine(folder, "list.png"), turnShot = Path.Combine(folder, "turn.png");
+        Screenshot.AssertColour(Palette.mint, rules, 150, 805, "the players button under the rules");
+        Screenshot.AssertColour(Palette.night, list, 200, 150, "the results panel's title over the rules");
+        Screenshot.AssertColour(Color.white, turnShot, 100, 830, "the number field");
+        Screenshot.AssertColour(Palette.mint, turnShot, 340, 830, "the confirm button");
+        Screenshot.AssertColour(Palette.card, list, 100, 830, "the tool area, empty while the referee picks a player");
     }
 }
