@@ -17,8 +17,11 @@ namespace Hubbub.Scenes;
 /// </summary>
 public static class ScoredRoundTemplate
 {
-    /// <summary>The states of the screen's own pop-up sequence.</summary>
-    public const int rulesState = 0, playersState = 1, turnState = 2, chooseWinnerState = 3;
+    /// <summary>
+    /// The states of the screen's own pop-up sequence. A turn started over from the player's card
+    /// is a player select, so that with the card's own switch of view the list stays collapsed.
+    /// </summary>
+    public const int rulesState = 0, playersState = 1, turnState = 2, turnAgainState = 3, chooseWinnerState = 4;
 
     public const string startLabel = "Players!", confirmLabel = "OK", turnDoneLabel = "Done";
 
@@ -33,6 +36,7 @@ public static class ScoredRoundTemplate
             roundType = d.roundType,
             rememberOrder = d.rememberOrder,
             popUp = popUp,
+            nextState = turnAgainState,
         });
         var results = panel.results;
         panel.backButton.onClick.AddBound(() => popUp.ChangeState(playersState));
@@ -56,16 +60,18 @@ public static class ScoredRoundTemplate
         TriggerEventNew Run(params Action[] handlers) => new(new EventList(handlers));
         Fade[] Showing(bool showBoard, bool showStart, bool showTurn) =>
             [new(boardFader, showBoard), new(start, showStart), new(turn, showTurn)];
+        var turnTaken = new State
+        {
+            stateName = "turn",
+            fade = Showing(true, false, true),
+            triggerEventNew = [Run(() => popUp.WinnerText(player), () => readyField?.Invoke())],
+        };
         popUp.states =
         [
             new State { stateName = "rules", fade = Showing(false, true, false) },
             new State { stateName = "who plays", stateType = StateType.selectPlayer, fade = Showing(true, false, false) },
-            new State
-            {
-                stateName = "turn",
-                fade = Showing(true, false, true),
-                triggerEventNew = [Run(() => popUp.WinnerText(player), () => readyField?.Invoke())],
-            },
+            turnTaken,
+            turnTaken with { stateName = "turn again", stateType = StateType.selectPlayer },
             new State { stateName = "choose winner", fade = Showing(true, false, false), triggerEventNew = [Run(results.SelectWinner)] },
         ];
     }

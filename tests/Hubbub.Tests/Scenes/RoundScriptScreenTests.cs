@@ -175,4 +175,31 @@ public sealed class RoundScriptScreenTests : IDisposable
         Assert.Equal("", field.text);
         Assert.True(field.isFocused);
     }
+
+    [Fact]
+    public void AgainOnThePlayersCardStartsTheTurnOverAndBackToPlayersLeavesItUnplayed()
+    {
+        var screen = Open("Bottle Flip");
+        var panel = results(screen);
+        TapIn(screen, "Tool/Start/PlayersButton");
+        int first = turnTakers[0], second = turnTakers[1];
+        TapRowOf(panel, first);
+        game.host.Type("3");
+        game.Tap(panel.scores[first].playerNameScore!.resetButton!.element.path);
+
+        Assert.Equal(ScoredRoundTemplate.turnAgainState, panel.popUp!.state);
+        Assert.False(panel.showing);
+        var field = screen.Find("Tool/Turn/NumberBox")!.GetComponent<Toolkit.Widgets.InputField>()!;
+        Assert.Equal("", field.text);
+        game.host.Type("8");
+        TapIn(screen, "Tool/Turn/ConfirmButton");
+        Assert.Equal((true, 8f), (panel.scores[first].played, panel.scores[first].score));
+        Assert.True(panel.showing);
+
+        TapRowOf(panel, second);
+        TapIn(screen, "Results/ResultsPanel/Card/BackButton/Button");
+        Assert.Equal(ScoredRoundTemplate.playersState, panel.popUp.state);
+        Assert.True(panel.showing);
+        Assert.False(panel.scores[second].played);
+    }
 }
