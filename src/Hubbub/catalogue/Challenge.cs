@@ -1,5 +1,6 @@
 using System.Globalization;
 using Hubbub.Game;
+using Hubbub.Scoring;
 using Hubbub.Toolkit.Animation;
 using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Graphics;
@@ -13,7 +14,7 @@ namespace Hubbub.Catalogue;
 /// read of the challenge, and the frame every challenge screen shares: its rules pages with their
 /// page dots, the notices shown as it opens, the loading screen and the fitting of its picture.
 /// </summary>
-public sealed class Challenge : Component
+public sealed class Challenge : Component, IScoredChallenge
 {
     /// <summary>The challenge as the catalogue describes it.</summary>
     public required ChallengeDefinition definition;
@@ -31,6 +32,7 @@ public sealed class Challenge : Component
     public PageSnapScroll? pageSnapScroll;
     public AspectRatioFitter? aspectRatioFitter;
     public VectorImage? image;
+    public BigCrown? bigCrown;
     public List<Rules> rules = [];
     public List<int> usedDots = [];
     public int ruleNumber;
@@ -59,6 +61,7 @@ public sealed class Challenge : Component
     {
         FindParts();
         if (showLoadingScreen) ruleController?.loadingScreen?.SetActive(true);
+        SetPointType();
         ReadRules();
         foreach (var page in rules) AddPage(page);
         if (pageSnapScroll is not null) pageSnapScroll.onPageChanged.AddBound(FillDot);
@@ -77,6 +80,18 @@ public sealed class Challenge : Component
         content ??= element.GetComponentInChildren<Content>(includeInactive: true)?.element;
         pagination ??= element.GetComponentInChildren<Pagination>(includeInactive: true)?.element;
         pageSnapScroll ??= element.GetComponentInChildren<PageSnapScroll>(includeInactive: true);
+        bigCrown ??= scene.FindSingle<BigCrown>();
+    }
+
+    /// <summary>The points-and-crowns screen hands out three crown pieces for a three-round challenge, one crown otherwise.</summary>
+    private void SetPointType()
+    {
+        if (bigCrown is null) return;
+        switch (numberOfRounds)
+        {
+            case NumberOfRounds.three: bigCrown.pointType = PointType.three; break;
+            case NumberOfRounds.normal: bigCrown.pointType = PointType.normal; break;
+        }
     }
 
     // A bank without the language or the group in force gives no pages.

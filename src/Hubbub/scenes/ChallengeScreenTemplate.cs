@@ -94,14 +94,19 @@ public sealed class ChallengeScreenTemplate(GameContent content, AnimatorControl
         area.rectTransform.offsetMax = new Vector2(-24, toolHeight);
         var next = area.Placed("NextPageButton", new(1f, 1f), new(200, 84), new(0, 96)).MakeButton("Next", content.titleFont, 40, Palette.sky, Color.white);
         next.onClick.AddBound(() => root.GetComponent<Challenge>()?.NextPage());
-        area.Stretched("Hint", 0, 0, 0, 20).Label(ToolHint(d.tool), content.bodyFont, 34, Palette.softInk, TextAnchor.middleCenter, FontStyle.bold);
+        if (d.noWidget)
+        {
+            area.Stretched("Hint", 0, 0, 0, 20).Label(ToolHint(d.tool), content.bodyFont, 34, Palette.softInk, TextAnchor.middleCenter, FontStyle.bold);
+            return;
+        }
+        ScoredRoundTemplate.Build(root, area, d, content);
     }
 
-    private static string ToolHint(ChallengeTool tool) => tool switch
+    internal static string ToolHint(ChallengeTool tool) => tool switch
     {
-        ChallengeTool.noWidget => "Play it out, then choose the winner.",
         ChallengeTool.judge => "Give everyone a go, then judge the winner.",
-        _ => "Note everyone's result, then enter who won.",
+        ChallengeTool.numberEntry => "Type in everyone's number. The best one wins.",
+        _ => "Play it out, then choose the winner.",
     };
 
     /// <summary>One rules page: a card with its number in a kind-coloured blob, the title bar and icon frame (first page only) and the text.</summary>

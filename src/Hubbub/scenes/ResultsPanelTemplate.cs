@@ -133,7 +133,7 @@ public static class ResultsPanelTemplate
     }
 
     /// <summary>A fader over a canvas group that starts out of sight and untouchable.</summary>
-    private static Fader Hidden(Element e)
+    public static Fader Hidden(Element e)
     {
         var group = e.AddComponent(new CanvasGroup { alpha = 0f, blocksRaycasts = false, interactable = false });
         return e.AddComponent(new Fader { canvasGroup = group });

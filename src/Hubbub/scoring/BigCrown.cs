@@ -14,7 +14,7 @@ namespace Hubbub.Scoring;
 /// apart into three pieces, one per round, that are handed out tap by tap. The outcome stays in
 /// the controller's <c>currentlySelectedScore</c> and in <see cref="points"/> until it is counted.
 /// </summary>
-public sealed partial class BigCrown : Component
+public sealed partial class BigCrown : Component, IPointsAndCrowns
 {
     public const float restHeight = 414f;
     public const float chosenHeight = 200f;
@@ -25,7 +25,7 @@ public sealed partial class BigCrown : Component
     public PointType pointType;
     public List<Point> points = [];
     /// <summary>Round points awarded during play so far, 0 to 3.</summary>
-    public int round;
+    public int round { get; set; }
     /// <summary>Index (0, 1, 2) of the piece sent last; −1 before the first.</summary>
     public int currentCrownPiece = -1;
     public bool presetPoints;
@@ -190,6 +190,13 @@ public sealed partial class BigCrown : Component
             for (int n = 1; n <= 3; n++)
                 if (point is null || !point.Holds(n)) Show(row.CrownPiece(n), false);
         }
+    }
+
+    /// <summary>Picks the winner from the entries of the results panel on screen.</summary>
+    public void SetWinnerAuto()
+    {
+        if (scene.FindSingle<PlayerTurnSelect>() is { } results)
+            SetWinnerAuto(results.scoreType, results.scores.Select(s => (s.index, s.score, s.disqualified)));
     }
 
     /// <summary>Picks the winner from a results panel's entries, best first, and puts the crown on that row.</summary>

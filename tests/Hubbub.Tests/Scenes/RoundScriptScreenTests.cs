@@ -1,0 +1,205 @@
+using Hubbub.Catalogue;
+using Hubbub.Game;
+using Hubbub.Popup;
+using Hubbub.Scenes;
+using Hubbub.Scoring;
+using Hubbub.Toolkit.Core;
+using Hubbub.Toolkit.Graphics;
+using Hubbub.Ui;
+
+namespace Hubbub.Tests.Scenes;
+
+/// <summary>A round of a scored challenge in the main scene, played by tapping: the referee's list, each turn, the winner and the hand-over to the crowns.</summary>
+[Collection(nameof(Typography.DefaultFontUsers))]
+public sealed class RoundScriptScreenTests : IDisposable
+{
+    private readonly MainSceneFixture game = new();
+
+    public void Dispose() => game.Dispose();
+
+    /// <summary>A game of four is started and the named challenge opened from the cards, its notices closed.</summary>
+    private Element Open(string challengeName)
+    {
+        game.Tap("AddPlayerButton");
+        game.Tap("StartButton");
+        game.Tap("GoButton");
+        var options = game.controller.challengeOptions!;
+        int index = options.challengesList.FindIndex(c => c.challengeName == challengeName);
+        Assert.True(index >= 0, challengeName);
+        game.controller.currentSelectedChallengeInt = index;
+        options.SelectChallenge(0);
+        game.popUp.ChangeState(MainStates.challenge);
+        game.host.Wait(1f);
+        foreach (var notice in (ReadOnlySpan<string>)["WarningNotice", "PenPaperNotice", "PenPaperPhoneNotice"])
+        {
+            var ok = $"Canvas/Main/{notice}/Dialog/Box/OkButton";
+            if (game.host.IsTappable(ok)) game.Tap(ok);
+        }
+        return options.challengeTransform!.GetChild(0);
+    }
+
+    private PlayerTurnSelect results(Element screen) => screen.GetComponentInChildren<PlayerTurnSelect>()!;
+
+    /// <summary>The players who take turns, in roster order: everyone but the referee.</summary>
+    private int[] turnTakers => [.. Enumerable.Range(0, game.controller.players.Count).Where(i => i != game.controller.currentPlayer)];
+
+    private string NameOf(int player) => game.controller.players[player].name!;
+
+    private void TapRowOf(PlayerTurnSelect panel, int player) => game.Tap(panel.scores[player].playerNameScore!.mainButton!.element.path);
+
+    private void TapIn(Element screen, string name) => game.Tap(screen.Find(name)!.path);
+
+    /// <summary>One number-entry turn: the player's row, the number typed, confirmed.</summary>
+    private void Enter(Element screen, int player, string number)
+    {
+        TapRowOf(results(screen), player);
+        game.host.Type(number);
+        TapIn(screen, "Tool/Turn/ConfirmButton");
+    }
+
+    [Theory]
+    [InlineData("Blindfold Doodles", PointType.three)]
+    [InlineData("Worst Superpower", PointType.normal)]
+    [InlineData("Spot the Change", PointType.three)]
+    public void OpeningAChallengeSetsTheCrownScreenToItsNumberOfRounds(string challengeName, PointType expected)
+    {
+        var crown = game.controller.bigCrown!;
+        crown.pointType = expected == PointType.three ? PointType.normal : PointType.three;
+        Open(challengeName);
+        Assert.Equal(expected, crown.pointType);
+    }
+
+    [Fact]
+    public void TheRulesComeFirstAndThePlayersListOnlyOnceTheRefereeAsksForIt()
+    {
+        var screen = Open("Worst Superpower");
+        var panel = results(screen);
+        Assert.False(game.host.IsTappable(panel.scores[turnTakers[0]].playerNameScore!.mainButton!.element.path));
+        Assert.True(game.host.IsTappable(screen.Find("Tool/NextPageButton")!.path));
+
+        TapIn(screen, "Tool/Start/PlayersButton");
+        Assert.True(panel.showing);
+        Assert.Equal(ScoredRoundTemplate.playersState, panel.popUp!.state);
+        Assert.Equal(PlayerTurnSelect.nextUpLine, panel.instructionText!.text);
+        Assert.False(game.host.IsTappable(screen.Find("Tool/Start/PlayersButton")!.path));
+    }
+
+    [Fact]
+    public void AJudgedRoundMarksEachTurnThenTheRefereeChoosesTheWinnerOnTheCrownScreen()
+    {
+        var screen = Open("Worst Superpower");
+        var panel = results(screen);
+        TapIn(screen, "Tool/Start/PlayersButton");
+        foreach (int player in turnTakers)
+        {
+            TapRowOf(panel, player);
+            Assert.Equal(NameOf(player), screen.Find("Tool/Turn/PlayerName")!.GetComponent<Text>()!.text);
+            TapIn(screen, "Tool/Turn/DoneButton");
+            Assert.True(panel.scores[player].played);
+            Assert.Equal("", panel.scores[player].playerNameScore!.score!.text);
+        }
+
+        Assert.Equal(PlayerTurnSelect.everyoneLine, panel.instructionText!.text);
+        Assert.DoesNotContain(panel.scores, s => s.playerNameScore!.crown!.activeSelf);
+        var winnerButton = panel.selectWinnerButtonFader!.element.Find("Button")!;
+        Assert.Equal(PlayerTurnSelect.chooseWinnerLabel, winnerButton.GetComponentInChildren<Text>()!.text);
+        game.Tap(winnerButton.path);
+        Assert.Equal(MainStates.points, game.popUp.state);
+        Assert.Equal(-1, game.controller.currentlySelectedScore);
+    }
+
+    [Theory]
+    // Sock Toss: most in wins; a player who scores nothing can still be entered.
+    [InlineData("Sock Toss", new[] { "3", "0", "5" }, 2)]
+    // Yes-No Detective: fewest questions wins.
+    [InlineData("Yes-No Detective", new[] { "7", "4", "9" }, 1)]
+    // Standing Long Jump, a knockout: the second jump falls short and is out, the third takes the lead; the first jumps again and falls short.
+    [InlineData("Standing Long Jump", new[] { "5", "3", "7", "6" }, 2)]
+    public void ANumberEntryRoundRanksTheNumbersAndCrownsTheBestOnTheCrownScreen(string challengeName, string[] numbers, int winnerTurn)
+    {
+        var screen = Open(challengeName);
+        var panel = results(screen);
+        TapIn(screen, "Tool/Start/PlayersButton");
+        var takers = turnTakers;
+        foreach (var number in numbers)
+        {
+            // Whoever is still to play, first in the list, takes the next turn.
+            int player = panel.scores.Where(s => !s.played && !s.disqualified).Min(s => s.index);
+            Enter(screen, player, number);
+            Assert.Equal(ScoredRoundTemplate.playersState, panel.popUp!.state);
+        }
+
+        string winner = NameOf(takers[winnerTurn]);
+        Assert.Equal(winner + PlayerTurnSelect.winsSuffix, panel.instructionText!.text);
+        var winnerButton = panel.selectWinnerButtonFader!.element.Find("Button")!;
+        game.Tap(winnerButton.path);
+        Assert.Equal(MainStates.points, game.popUp.state);
+        Assert.Equal(takers[winnerTurn], game.controller.currentlySelectedScore);
+        Assert.True(game.controller.continueButton!.interactable);
+    }
+
+    [Theory]
+    // Counts start at 0 (anything typed below is refused), questions at 1.
+    [InlineData("Sock Toss", "", false)]
+    [InlineData("Sock Toss", "0", true)]
+    [InlineData("Sock Toss", "-1", false)]
+    [InlineData("Yes-No Detective", "0", false)]
+    [InlineData("Yes-No Detective", "1", true)]
+    [InlineData("Yes-No Detective", "x", false)]
+    public void TheConfirmButtonTakesOnlyAWholeNumberFromTheChallengesSmallestOn(string challengeName, string typed, bool taken)
+    {
+        var screen = Open(challengeName);
+        var panel = results(screen);
+        TapIn(screen, "Tool/Start/PlayersButton");
+        int player = turnTakers[0];
+        TapRowOf(panel, player);
+        game.host.Type(typed);
+        var confirm = screen.Find("Tool/Turn/ConfirmButton")!;
+        Assert.Equal(taken, confirm.GetComponent<Toolkit.Widgets.Button>()!.interactable);
+        game.host.Tap(confirm.path);
+        game.host.Wait(1f);
+
+        Assert.Equal(taken, panel.scores[player].played);
+        Assert.Equal(taken ? ScoredRoundTemplate.playersState : ScoredRoundTemplate.turnState, panel.popUp!.state);
+    }
+
+    [Fact]
+    public void TheNextTurnStartsWithAnEmptyFieldReadyForTyping()
+    {
+        var screen = Open("Bottle Flip");
+        var panel = results(screen);
+        TapIn(screen, "Tool/Start/PlayersButton");
+        Enter(screen, turnTakers[0], "4");
+        TapRowOf(panel, turnTakers[1]);
+        var field = screen.Find("Tool/Turn/NumberBox")!.GetComponent<Toolkit.Widgets.InputField>()!;
+        Assert.Equal("", field.text);
+        Assert.True(field.isFocused);
+    }
+
+    [Fact]
+    public void AgainOnThePlayersCardStartsTheTurnOverAndBackToPlayersLeavesItUnplayed()
+    {
+        var screen = Open("Bottle Flip");
+        var panel = results(screen);
+        TapIn(screen, "Tool/Start/PlayersButton");
+        int first = turnTakers[0], second = turnTakers[1];
+        TapRowOf(panel, first);
+        game.host.Type("3");
+        game.Tap(panel.scores[first].playerNameScore!.resetButton!.element.path);
+
+        Assert.Equal(ScoredRoundTemplate.turnAgainState, panel.popUp!.state);
+        Assert.False(panel.showing);
+        var field = screen.Find("Tool/Turn/NumberBox")!.GetComponent<Toolkit.Widgets.InputField>()!;
+        Assert.Equal("", field.text);
+        game.host.Type("8");
+        TapIn(screen, "Tool/Turn/ConfirmButton");
+        Assert.Equal((true, 8f), (panel.scores[first].played, panel.scores[first].score));
+        Assert.True(panel.showing);
+
+        TapRowOf(panel, second);
+        TapIn(screen, "Results/ResultsPanel/Card/BackButton/Button");
+        Assert.Equal(ScoredRoundTemplate.playersState, panel.popUp.state);
+        Assert.True(panel.showing);
+        Assert.False(panel.scores[second].played);
+    }
+}
