@@ -202,4 +202,32 @@ public sealed class RoundScriptScreenTests : IDisposable
         Assert.True(panel.showing);
         Assert.False(panel.scores[second].played);
     }
+
+    [Fact]
+    public void AJudgedThreeRoundChallengeHandsOutItsThreePiecesOnTheCrownScreen()
+    {
+        var screen = Open("Tongue Tangler");
+        var panel = results(screen);
+        TapIn(screen, "Tool/Start/PlayersButton");
+        foreach (int player in turnTakers)
+        {
+            TapRowOf(panel, player);
+            TapIn(screen, "Tool/Turn/DoneButton");
+        }
+        game.Tap(panel.selectWinnerButtonFader!.element.Find("Button")!.path);
+        Assert.Equal(MainStates.points, game.popUp.state);
+
+        var continueButton = game.controller.continueButton!;
+        int[] receivers = [turnTakers[0], turnTakers[1], turnTakers[0]];
+        foreach (int player in receivers)
+        {
+            Assert.False(continueButton.interactable);
+            Assert.True(game.host.Tap($"PlayerScoreSelect{player + 1}"), $"row {player} took no tap");
+            game.host.Wait(1.5f);
+        }
+        Assert.True(continueButton.interactable);
+        var points = game.controller.bigCrown!.points;
+        Assert.Equal((true, false, true), (points[turnTakers[0]].point1, points[turnTakers[0]].point2, points[turnTakers[0]].point3));
+        Assert.True(points[turnTakers[1]].point2);
+    }
 }
