@@ -38,7 +38,7 @@ public sealed class RoundScriptScreenTests : IDisposable
         return options.challengeTransform!.GetChild(0);
     }
 
-    private PlayerTurnSelect results(Element screen) => screen.GetComponentInChildren<PlayerTurnSelect>()!;
+    private static PlayerTurnSelect ResultsOf(Element screen) => screen.GetComponentInChildren<PlayerTurnSelect>()!;
 
     /// <summary>The players who take turns, in roster order: everyone but the referee.</summary>
     private int[] turnTakers => [.. Enumerable.Range(0, game.controller.players.Count).Where(i => i != game.controller.currentPlayer)];
@@ -52,7 +52,7 @@ public sealed class RoundScriptScreenTests : IDisposable
     /// <summary>One number-entry turn: the player's row, the number typed, confirmed.</summary>
     private void Enter(Element screen, int player, string number)
     {
-        TapRowOf(results(screen), player);
+        TapRowOf(ResultsOf(screen), player);
         game.host.Type(number);
         TapIn(screen, "Tool/Turn/ConfirmButton");
     }
@@ -73,7 +73,7 @@ public sealed class RoundScriptScreenTests : IDisposable
     public void TheRulesComeFirstAndThePlayersListOnlyOnceTheRefereeAsksForIt()
     {
         var screen = Open("Worst Superpower");
-        var panel = results(screen);
+        var panel = ResultsOf(screen);
         Assert.False(game.host.IsTappable(panel.scores[turnTakers[0]].playerNameScore!.mainButton!.element.path));
         Assert.True(game.host.IsTappable(screen.Find("Tool/NextPageButton")!.path));
 
@@ -88,7 +88,7 @@ public sealed class RoundScriptScreenTests : IDisposable
     public void AJudgedRoundMarksEachTurnThenTheRefereeChoosesTheWinnerOnTheCrownScreen()
     {
         var screen = Open("Worst Superpower");
-        var panel = results(screen);
+        var panel = ResultsOf(screen);
         TapIn(screen, "Tool/Start/PlayersButton");
         foreach (int player in turnTakers)
         {
@@ -104,6 +104,7 @@ public sealed class RoundScriptScreenTests : IDisposable
         var winnerButton = panel.selectWinnerButtonFader!.element.Find("Button")!;
         Assert.Equal(PlayerTurnSelect.chooseWinnerLabel, winnerButton.GetComponentInChildren<Text>()!.text);
         game.Tap(winnerButton.path);
+        Assert.Equal(ScoredRoundTemplate.chooseWinnerState, panel.popUp!.state);
         Assert.Equal(MainStates.points, game.popUp.state);
         Assert.Equal(-1, game.controller.currentlySelectedScore);
     }
@@ -118,7 +119,7 @@ public sealed class RoundScriptScreenTests : IDisposable
     public void ANumberEntryRoundRanksTheNumbersAndCrownsTheBestOnTheCrownScreen(string challengeName, string[] numbers, int winnerTurn)
     {
         var screen = Open(challengeName);
-        var panel = results(screen);
+        var panel = ResultsOf(screen);
         TapIn(screen, "Tool/Start/PlayersButton");
         var takers = turnTakers;
         foreach (var number in numbers)
@@ -149,7 +150,7 @@ public sealed class RoundScriptScreenTests : IDisposable
     public void TheConfirmButtonTakesOnlyAWholeNumberFromTheChallengesSmallestOn(string challengeName, string typed, bool taken)
     {
         var screen = Open(challengeName);
-        var panel = results(screen);
+        var panel = ResultsOf(screen);
         TapIn(screen, "Tool/Start/PlayersButton");
         int player = turnTakers[0];
         TapRowOf(panel, player);
@@ -167,7 +168,7 @@ public sealed class RoundScriptScreenTests : IDisposable
     public void TheNextTurnStartsWithAnEmptyFieldReadyForTyping()
     {
         var screen = Open("Bottle Flip");
-        var panel = results(screen);
+        var panel = ResultsOf(screen);
         TapIn(screen, "Tool/Start/PlayersButton");
         Enter(screen, turnTakers[0], "4");
         TapRowOf(panel, turnTakers[1]);
@@ -180,7 +181,7 @@ public sealed class RoundScriptScreenTests : IDisposable
     public void AgainOnThePlayersCardStartsTheTurnOverAndBackToPlayersLeavesItUnplayed()
     {
         var screen = Open("Bottle Flip");
-        var panel = results(screen);
+        var panel = ResultsOf(screen);
         TapIn(screen, "Tool/Start/PlayersButton");
         int first = turnTakers[0], second = turnTakers[1];
         TapRowOf(panel, first);
@@ -201,5 +202,33 @@ public sealed class RoundScriptScreenTests : IDisposable
         Assert.Equal(ScoredRoundTemplate.playersState, panel.popUp.state);
         Assert.True(panel.showing);
         Assert.False(panel.scores[second].played);
+    }
+
+    [Fact]
+    public void AJudgedThreeRoundChallengeHandsOutItsThreePiecesOnTheCrownScreen()
+    {
+        var screen = Open("Tongue Tangler");
+        var panel = ResultsOf(screen);
+        TapIn(screen, "Tool/Start/PlayersButton");
+        foreach (int player in turnTakers)
+        {
+            TapRowOf(panel, player);
+            TapIn(screen, "Tool/Turn/DoneButton");
+        }
+        game.Tap(panel.selectWinnerButtonFader!.element.Find("Button")!.path);
+        Assert.Equal(MainStates.points, game.popUp.state);
+
+        var continueButton = game.controller.continueButton!;
+        int[] receivers = [turnTakers[0], turnTakers[1], turnTakers[0]];
+        foreach (int player in receivers)
+        {
+            Assert.False(continueButton.interactable);
+            Assert.True(game.host.Tap($"PlayerScoreSelect{player + 1}"), $"row {player} took no tap");
+            game.host.Wait(1.5f);
+        }
+        Assert.True(continueButton.interactable);
+        var points = game.controller.bigCrown!.points;
+        Assert.Equal((true, false, true), (points[turnTakers[0]].point1, points[turnTakers[0]].point2, points[turnTakers[0]].point3));
+        Assert.True(points[turnTakers[1]].point2);
     }
 }
