@@ -145,31 +145,13 @@ public static class ResultsPanelTemplate
         var fader = Hidden(list);
         var backdrop = list.Fill(Palette.card, SceneBuilder.roundedSprite);
         backdrop.raycastTarget = false;
-        var viewport = list.Stretched("Viewport", 12, 12, 12, 12);
-        viewport.AddComponent<RectMask>();
-        viewport.Fill(Color.clear);
-
-        var names = viewport.AddChild("PlayerNames");
-        var r = names.rectTransform;
-        r.anchorMin = new(0, 1);
-        r.anchorMax = new(1, 1);
-        r.pivot = new(0.5f, 1);
-        r.sizeDelta = Vector2.Zero;
-        var rows = names.AddComponent<VerticalLayoutGroup>();
-        rows.spacing = 10;
-        rows.childControlWidth = true;
-        rows.childControlHeight = false;
-        rows.childForceExpandWidth = true;
-        rows.childForceExpandHeight = false;
-        names.AddComponent<ContentSizeFitter>().verticalFit = FitMode.preferredSize;
+        var viewport = list.MaskedViewport(12);
+        var names = viewport.TopList("PlayerNames", 10);
         var heading = names.AddChild("Heading");
         heading.rectTransform.sizeDelta = new(0, 48);
         heading.Stretched("Text", 12, 0, 12, 0).Label("Tap a player to start their turn", content.bodyFont, 30, Palette.softInk, TextAnchor.middleLeft, FontStyle.bold);
 
-        var scroll = list.AddComponent<ScrollRect>();
-        scroll.viewport = viewport.rectTransform;
-        scroll.content = names.rectTransform;
-        scroll.horizontal = false;
+        var scroll = list.ScrollsVertically(viewport, names);
         return (fader, fader.canvasGroup!, scroll, names);
     }
 
