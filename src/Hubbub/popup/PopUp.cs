@@ -42,7 +42,7 @@ public sealed class PopUp : GenericCommands
         ruleController ??= scene.FindSingle<RuleController>();
         if (states.Length == 0) return;
         ChangeState(0);
-        if (scene.FindSingle<IRoundResults>() is { } results) playerTurnSelect = results;
+        playerTurnSelect ??= scene.FindSingle<IRoundResults>();
     }
 
     /// <summary>Enters state <paramref name="newState"/>; a number outside the table changes nothing.</summary>
