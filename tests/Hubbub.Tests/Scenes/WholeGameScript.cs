@@ -1,0 +1,117 @@
+using System.Text.Json;
+using Hubbub.Catalogue;
+using Hubbub.Scenes;
+using Hubbub.Scoring;
+
+namespace Hubbub.Tests.Scenes;
+
+/// <summary>
+/// A whole game written as a command-line script and run headless, one step at a time: every run
+/// replays the script so far in a fresh data folder, and the next taps are chosen from its dump.
+/// </summary>
+internal sealed class WholeGameScript : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("hubbub-whole-").FullName;
+    private readonly ChallengeCatalogue catalogue = GameContent.Load(GameContent.DefaultFolder).catalogue;
+    private int runs;
+
+    public string script { get; private set; } = "frames 2\n";
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    public void Add(string steps) => script += steps;
+
+    /// <summary>Runs the script so far and gives the "game" part, the element texts and the tappable elements of its dump.</summary>
+    public (JsonElement game, Dictionary<string, string?> texts, HashSet<string> tappable) Run()
+    {
+        string data = Directory.CreateDirectory(Path.Combine(folder, $"run{runs++}")).FullName;
+        string dump = Path.Combine(data, "dump.json");
+        string path = Path.Combine(data, "script.txt");
+        File.WriteAllText(path, script + $"\ndump {dump}\n");
+        var errors = new StringWriter();
+        int exit = GameLauncher.Run(new GameOptions { headless = true, script = new FileInfo(path), dataDir = new DirectoryInfo(data), seed = 4 }, errors);
+        Assert.True(exit == 0, errors.ToString());
+        using var json = JsonDocument.Parse(File.ReadAllText(dump));
+        var elements = json.RootElement.GetProperty("elements").EnumerateArray().ToList();
+        var texts = elements.ToDictionary(e => e.GetProperty("path").GetString()!, e => e.TryGetProperty("text", out var t) ? t.GetString() : null);
+        var tappable = elements.Where(e => e.GetProperty("tappable").GetBoolean()).Select(e => e.GetProperty("path").GetString()!).ToHashSet();
+        return (json.RootElement.GetProperty("game").Clone(), texts, tappable);
+    }
+
+    public JsonElement Game() => Run().game;
+
+    public static int State(JsonElement game) => game.GetProperty("state").GetInt32();
+
+    public static int[] Scores(JsonElement game, string list) =>
+        [.. game.GetProperty(list).EnumerateArray().Select(p => p.GetProperty("score").GetInt32())];
+
+    public static string[] Names(JsonElement game, string list) =>
+        [.. game.GetProperty(list).EnumerateArray().Select(p => p.GetProperty("name").GetString()!)];
+
+    public static int IndexOf(JsonElement game, string name) => Array.IndexOf(Names(game, "players"), name);
+
+    /// <summary>The players who take turns this round, in roster order: everyone but the referee.</summary>
+    public static string[] TurnTakers(JsonElement game)
+    {
+        int referee = game.GetProperty("currentPlayer").GetInt32();
+        return [.. Names(game, "players").Where((_, i) => i != referee)];
+    }
+
+    public ChallengeDefinition ChallengeOn(JsonElement game, int side) => catalogue.challenges[game.GetProperty($"option{side}Int").GetInt32()];
+
+    /// <summary>The challenge drawn at random, read from the live challenge's name.</summary>
+    public ChallengeDefinition DrawnChallenge(JsonElement game) =>
+        catalogue.challenges.Single(c => c.challengeName == game.GetProperty("challengeName").GetString());
+
+    /// <summary>The taps that close the notices a challenge opens with.</summary>
+    public static string Notices(ChallengeDefinition challenge) => string.Concat(
+        challenge.showWarning ? "tap Canvas/Main/WarningNotice/Dialog/Box/OkButton\nwait 1\n" : "",
+        challenge.phone ? "tap Canvas/Main/PenPaperPhoneNotice/Dialog/Box/OkButton\nwait 1\n"
+            : challenge.pen ? "tap Canvas/Main/PenPaperNotice/Dialog/Box/OkButton\nwait 1\n" : "");
+
+    /// <summary>
+    /// The first row in the results list whose band can be tapped, that is the next player still to
+    /// play (rows of players to play come first), with that player's name; none once all have played.
+    /// </summary>
+    private static (string band, string name)? NextRow(Dictionary<string, string?> texts, HashSet<string> tappable) =>
+        texts.Where(t => t.Key.Contains("/ChallengeHolder/", StringComparison.Ordinal) && t.Key.EndsWith("/Band/Name", StringComparison.Ordinal))
+            .Select(t => (band: t.Key[..^"/Name".Length], name: t.Value!))
+            .Where(row => tappable.Contains(row.band))
+            .Cast<(string, string)?>()
+            .FirstOrDefault();
+
+    /// <summary>
+    /// Plays the open challenge through to the standings with the named player winning: every turn,
+    /// and every further knockout pass, is taken on screen from the next row to play, the winner's
+    /// number the best, and each crown piece handed to the winner.
+    /// </summary>
+    public void PlayOpenChallenge(ChallengeDefinition challenge, string winner)
+    {
+        var game = Game();
+        if (challenge.tool != ChallengeTool.noWidget)
+        {
+            Add("tap PlayersButton\nwait 1\n");
+            // A knockout lasts as many passes as it takes the others to drop out.
+            for (int turn = 0; turn < 3 * TurnTakers(game).Length; turn++)
+            {
+                var (_, texts, tappable) = Run();
+                if (NextRow(texts, tappable) is not var (band, name)) break;
+                Add($"tap {band}\nwait 1\n{Turn(challenge, name == winner)}");
+            }
+        }
+        Add(challenge.tool == ChallengeTool.noWidget ? "tap WinnerButton\nwait 1.5\n" : "tap SelectWinner\nwait 1.5\n");
+        if (challenge.tool != ChallengeTool.numberEntry)
+        {
+            int pieces = challenge.numberOfRounds == NumberOfRounds.three ? 3 : 1;
+            for (int i = 0; i < pieces; i++) Add($"tap PlayerScoreSelect{IndexOf(game, winner) + 1}\nwait 1.5\n");
+        }
+        Add("tap ContinueButton\nwait 1\n");
+    }
+
+    private static string Turn(ChallengeDefinition challenge, bool wins)
+    {
+        if (challenge.tool == ChallengeTool.judge) return "tap DoneButton\nwait 1\n";
+        bool best = wins == (challenge.scoreType != ScoreType.lowest);
+        return $"type {(best ? 9 : 4)}\ntap ConfirmButton\nwait 1\n";
+    }
+}
