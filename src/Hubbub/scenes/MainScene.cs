@@ -20,6 +20,8 @@ public static class MainScene
         var main = canvas.Stretched("Main");
         main.AddComponent<CanvasScalerReference>();
         main.Fill(Palette.night);
+        // Through this group the main pop-up ignores touches while a change with end events runs.
+        main.AddComponent<CanvasGroup>();
         var bank = avatars.AddBank(main.AddChild("AvatarBank"));
 
         var menu = MenuScreen.Build(main, content);
