@@ -11,9 +11,9 @@ namespace Hubbub.Scenes;
 
 /// <summary>
 /// The referee's choice: three challenge cards in their kinds' colours, each with its animated icon,
-/// title and one line, and a button that turns them all over to three more.
+/// title and one line, a button that turns them all over to three more, and a way out of the game.
 /// </summary>
-public sealed record CardsScreen(Fader screen, ChallengeOptions options, Button[] cards, Button threeMoreButton, Text refereeName)
+public sealed record CardsScreen(Fader screen, ChallengeOptions options, Button[] cards, Button threeMoreButton, Button leaveButton, Text refereeName)
 {
     public const float cardsTop = 196f;
     public const string flipTrigger = "flip";
@@ -60,7 +60,9 @@ public sealed record CardsScreen(Fader screen, ChallengeOptions options, Button[
         var more = page.Placed("ThreeMoreButton", new(0.5f, 0f), new(440, 110), new(0, 30))
             .MakeButton("Three more!", content.titleFont, 50, Palette.sunny, Palette.ink);
         more.onClick.AddBound(options.AdSwitch);
-        return new CardsScreen(screen, options, [.. parts.Select(p => p.button)], more, name);
+        var leave = page.Placed("CardsLeaveButton", new(0f, 0f), new(116, 100), new(14, 35))
+            .MakeButton("Leave", content.titleFont, 34, Palette.coral, Color.white);
+        return new CardsScreen(screen, options, [.. parts.Select(p => p.button)], more, leave, name);
     }
 
     private sealed record CardParts(Button button, Text description, Text title, Animator front, Animator back, Image next, Image wobble, RectMask mask, Image[] colourAssets);

@@ -128,6 +128,7 @@ public static class MainScene
         menu.startButton.onClick.AddBound(controller.StartGame);
         winner.playAgainButton.onClick.AddBound(controller.StartGame);
         round.leaveButton.onClick.AddBound(leave.popUp.PopUpMenu);
+        cards.leaveButton.onClick.AddBound(leave.popUp.PopUpMenu);
         leave.stayButton.onClick.AddBound(leave.popUp.ReduceMenu);
         leave.leaveButton.onClick.AddBound(leave.popUp.ReduceMenu);
         leave.leaveButton.onClick.AddBound(() => popUp?.ChangeState(MainStates.menu));
