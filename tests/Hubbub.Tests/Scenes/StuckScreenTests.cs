@@ -1,3 +1,4 @@
+using Hubbub.Game;
 using Hubbub.Popup;
 using Hubbub.Scenes;
 
@@ -30,5 +31,49 @@ public sealed class StuckScreenTests : IDisposable
         Assert.Equal(2, game.controller.currentRound);
         Assert.Equal((referee + 1) % game.controller.players.Count, game.controller.currentPlayer);
         Assert.False(game.host.IsTappable("ConfirmLeaveButton"));
+    }
+
+    private const string closeNotices = "(notices)";
+    private const string atRandom = "(random)";
+
+    /// <summary>Taps each step in turn; one step closes whatever notices a challenge opened with, another draws challenges at random.</summary>
+    private void Follow(IEnumerable<string> steps)
+    {
+        foreach (var step in steps)
+        {
+            if (step == atRandom) game.controller.selectionTypeOption = 1;
+            else if (step == closeNotices) CloseNotices();
+            else game.Tap(step);
+        }
+    }
+
+    private void CloseNotices()
+    {
+        foreach (var notice in (ReadOnlySpan<string>)["WarningNotice", "PenPaperNotice", "PenPaperPhoneNotice"])
+        {
+            var ok = $"Canvas/Main/{notice}/Dialog/Box/OkButton";
+            if (game.host.IsTappable(ok)) game.Tap(ok);
+        }
+    }
+
+    [Theory]
+    [InlineData("GamesButton|GameTile|CloseButton", "GamesDoneButton")]
+    [InlineData("GamesButton|FilterTab", "FilterDoneButton")]
+    [InlineData("GamesButton|FilterTab|Canvas/Main/Filter/Tabs/GamesTab", "GamesDoneButton")]
+    [InlineData("StartButton|GoButton", "CardsLeaveButton|ConfirmLeaveButton")]
+    [InlineData("StartButton|GoButton|Card1|(notices)", "Canvas/Main/ChallengeScreen/BottomBar/BackButton|CardsLeaveButton|ConfirmLeaveButton")]
+    [InlineData("(random)|StartButton|GoButton|(notices)", "Canvas/Main/ChallengeScreen/BottomBar/BackButton|ConfirmLeaveButton")]
+    [InlineData("StartButton|GoButton|ThreeMoreButton|Card3|(notices)", "Canvas/Main/ChallengeScreen/BottomBar/BackButton|CardsLeaveButton|StayButton|CardsLeaveButton|ConfirmLeaveButton")]
+    public void EveryScreenCanBeLeftBackToTheMenu(string way, string wayBack)
+    {
+        Follow(way.Split('|'));
+        Assert.NotEqual(MainStates.menu, game.popUp.state);
+
+        Follow(wayBack.Split('|'));
+
+        Assert.Equal(MainStates.menu, game.popUp.state);
+        Assert.Equal(GameState.menu, game.controller.gameState);
+        Assert.True(game.host.IsTappable("StartButton"));
+        Assert.True(game.host.IsTappable("GamesButton"));
     }
 }
