@@ -129,10 +129,7 @@ public sealed class ChallengeScreenTemplate(GameContent content, AnimatorControl
         stack.childAlignment = TextAnchor.upperCenter;
 
         var titleBar = Sized(column.AddChild("TitleBar"), 100);
-        var title = titleBar.Stretched("Title", 70, 0, 0, 0).Label("", content.titleFont, 64, Palette.ink);
-        title.resizeTextForBestFit = true;
-        title.resizeTextMinSize = 36;
-        title.resizeTextMaxSize = 64;
+        var title = titleBar.Stretched("Title", 70, 0, 0, 0).Label("", content.titleFont, 64, Palette.ink).OneLine(36);
 
         var frame = Sized(column.AddChild("IconFrame"), 230);
         var holder = frame.Placed("IconHolder", new(0.5f, 0.5f), new(230, 230));

@@ -104,10 +104,7 @@ public sealed record FilterScreen(
 
         var textElement = row.Stretched("RowText", 108, 0, 104, 0);
         textElement.Fill(Color.clear);
-        var text = textElement.Stretched("Text").Label(challenge.challengeName, content.titleFont, 38, Color.black, TextAnchor.middleLeft);
-        text.resizeTextForBestFit = true;
-        text.resizeTextMinSize = 22;
-        text.resizeTextMaxSize = 38;
+        var text = textElement.Stretched("Text").Label(challenge.challengeName, content.titleFont, 38, Color.black, TextAnchor.middleLeft).OneLine(22);
         var textButton = textElement.AddComponent<Button>();
 
         var control = row.Placed("Switch", new(1f, 0.5f), new(78, 78), new(-12, 0));

@@ -229,11 +229,7 @@ public static class ResultsPanelTemplate
 
         var nameHolder = band.Placed("Name", new(0f, 0.5f), new(0, 84));
         Widths(nameHolder, 110, 110, 1);
-        var name = nameHolder.Label("", content.titleFont, 50, Palette.ink, TextAnchor.middleLeft);
-        name.horizontalOverflow = HorizontalWrapMode.overflow;
-        name.resizeTextForBestFit = true;
-        name.resizeTextMinSize = 20;
-        name.resizeTextMaxSize = 50;
+        var name = nameHolder.Label("", content.titleFont, 50, Palette.ink, TextAnchor.middleLeft).OneLine(20);
 
         var pill = band.Placed("ScorePill", new(1f, 0.5f), new(150, 84));
         Widths(pill, 64, 150, 0);
@@ -328,13 +324,7 @@ public static class ResultsPanelTemplate
         var holder = actions.Placed(name, new(1f, 0.5f), new(146, 76));
         Widths(holder, 100, 146, 0);
         var button = holder.MakeButton(label, content.titleFont, 38, colour, Color.white);
-        if (holder.Find("Face/Label")?.GetComponent<Text>() is { } caption)
-        {
-            caption.horizontalOverflow = HorizontalWrapMode.overflow;
-            caption.resizeTextForBestFit = true;
-            caption.resizeTextMinSize = 22;
-            caption.resizeTextMaxSize = 38;
-        }
+        holder.Find("Face/Label")?.GetComponent<Text>()?.OneLine(22);
         holder.rectTransform.localScale = new Vector3(0, 0, 1);
         holder.AddComponent<Animator>().runtimeAnimatorController = Popping(name, startShown: false);
         holder.AddComponent<Appearer>();

@@ -59,6 +59,16 @@ public static class SceneBuilder
         return label;
     }
 
+    /// <summary>Sets <paramref name="label"/> to shrink, from its font size down to <paramref name="minSize"/>, until it fits on one line.</summary>
+    public static Text OneLine(this Text label, int minSize)
+    {
+        label.horizontalOverflow = HorizontalWrapMode.overflow;
+        label.resizeTextForBestFit = true;
+        label.resizeTextMinSize = minSize;
+        label.resizeTextMaxSize = label.fontSize;
+        return label;
+    }
+
     /// <summary>A vector picture from the content folder; it appears once rasterised.</summary>
     public static VectorImage Picture(this Element e, GameContent content, string pictureName)
     {
