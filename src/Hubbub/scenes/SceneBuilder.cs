@@ -102,6 +102,20 @@ public static class SceneBuilder
         return button;
     }
 
+    /// <summary>A round button with a drawn arrow on it, pointing right or, when <paramref name="pointsLeft"/>, left.</summary>
+    public static Button MakeArrowButton(this Element e, bool pointsLeft, Color colour, Color arrowColour)
+    {
+        var image = e.Fill(colour, disc);
+        float side = Math.Min(e.rectTransform.sizeDelta.X, e.rectTransform.sizeDelta.Y) * 0.6f;
+        // A triangle's weight sits behind its tip, so it is nudged forward to look centred.
+        var arrow = e.Placed("Arrow", new(0.5f, 0.5f), new(side, side), new(pointsLeft ? -side * 0.08f : side * 0.08f, 0));
+        arrow.rectTransform.localRotation = pointsLeft ? 180f : 0f;
+        arrow.Fill(arrowColour, ShapeSprites.arrow).raycastTarget = false;
+        var button = e.AddComponent<Button>();
+        button.targetGraphic = image;
+        return button;
+    }
+
     /// <summary>A round button with one short symbol or word on it.</summary>
     public static Button MakeRoundButton(this Element e, string symbol, FontAsset font, int fontSize, Color colour, Color symbolColour)
     {
