@@ -17,8 +17,7 @@ public sealed class LooksWindowTests : IDisposable
     public void DuringATurnTheOtherPlayersHalfWidthCardShowsItsNameOnOneLineBesideItsScore()
     {
         // Seed 4 deals the number-entry challenge on the third card; player 2 referees.
-        string script = Path.Combine(folder, "look.txt");
-        File.WriteAllText(script, $"""
+        Play($"""
             frames 2
             tap StartButton
             wait 1
@@ -35,10 +34,6 @@ public sealed class LooksWindowTests : IDisposable
             shot turn
             """);
 
-        var run = VirtualScreen.Run(typeof(GameLauncher).Assembly.Location,
-            ["--script", script, "--screenshot-dir", folder, "--data-dir", folder, "--seed", "4", "--exit-when-done"]);
-
-        Assert.True(run.exitCode == 0, $"the game failed ({run.exitCode}):\n{run.output}\n{run.errors}");
         var avatars = AvatarCatalogue.Load(Path.Combine(GameContent.DefaultFolder, "avatars"));
         string turn = Path.Combine(folder, "turn.png");
         // The window is 540 × 960; player 3's card is the left one, from x 20 to 265, its middle at y 383.
@@ -50,15 +45,49 @@ public sealed class LooksWindowTests : IDisposable
         Assert.False(InkIn(picture, 100, 190, 404, 408), "nothing of the name below its line");
     }
 
+    [Fact]
+    public void ALongChallengeNameOnACardShrinksOntoOneLineOfItsTitleBand()
+    {
+        // Seed 4's second draw puts "Backwards Alphabet" on the first card, its band from x 195 to 515, y 157 to 218.
+        Play("""
+            frames 2
+            tap StartButton
+            wait 1
+            tap GoButton
+            wait 1
+            tap ThreeMoreButton
+            wait 1.5
+            shot cards
+            """);
+
+        using var picture = SKBitmap.Decode(Path.Combine(folder, "cards.png"));
+        Assert.True(WhiteIn(picture, 420, 495, 174, 198), "the title's end on the band's middle line");
+        Assert.False(WhiteIn(picture, 215, 490, 162, 168), "nothing of the title in the band's top edge");
+        Assert.False(WhiteIn(picture, 215, 490, 204, 210), "nothing of the title in the band's bottom edge");
+    }
+
+    /// <summary>Runs the script in the game's window with seed 4, its screenshots and data in the test's folder.</summary>
+    private void Play(string commands)
+    {
+        string script = Path.Combine(folder, "look.txt");
+        File.WriteAllText(script, commands);
+        var run = VirtualScreen.Run(typeof(GameLauncher).Assembly.Location,
+            ["--script", script, "--screenshot-dir", folder, "--data-dir", folder, "--seed", "4", "--exit-when-done"]);
+        Assert.True(run.exitCode == 0, $"the game failed ({run.exitCode}):\n{run.output}\n{run.errors}");
+    }
+
+    private static bool WhiteIn(SKBitmap picture, int left, int right, int top, int bottom) =>
+        AnyIn(picture, left, right, top, bottom, c => Math.Min(c.Red, Math.Min(c.Green, c.Blue)) > 235);
+
     /// <summary>Whether any pixel in the box (inclusive) is as dark as the ink of a label.</summary>
-    private static bool InkIn(SKBitmap picture, int left, int right, int top, int bottom)
+    private static bool InkIn(SKBitmap picture, int left, int right, int top, int bottom) =>
+        AnyIn(picture, left, right, top, bottom, c => c.Red + c.Green + c.Blue < 350);
+
+    private static bool AnyIn(SKBitmap picture, int left, int right, int top, int bottom, Func<SKColor, bool> test)
     {
         for (int y = top; y <= bottom; y++)
             for (int x = left; x <= right; x++)
-            {
-                var c = picture.GetPixel(x, y);
-                if (c.Red + c.Green + c.Blue < 350) return true;
-            }
+                if (test(picture.GetPixel(x, y))) return true;
         return false;
     }
 }
