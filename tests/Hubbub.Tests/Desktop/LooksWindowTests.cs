@@ -66,6 +66,31 @@ public sealed class LooksWindowTests : IDisposable
         Assert.False(WhiteIn(picture, 215, 490, 204, 210), "nothing of the title in the band's bottom edge");
     }
 
+    [Fact]
+    public void ALaterRulesPageStartsItsTextBelowThePageNumber()
+    {
+        // Seed 4 puts the three-round "Clap Trap" on the second card; its third page has text only.
+        Play("""
+            frames 2
+            tap StartButton
+            wait 1
+            tap GoButton
+            wait 1
+            tap Card2
+            wait 1
+            tap NextPageButton
+            wait 1
+            tap NextPageButton
+            wait 1
+            shot rules
+            """);
+
+        using var picture = SKBitmap.Decode(Path.Combine(folder, "rules.png"));
+        // The number sits in a blob over the card's top-left corner, down to y 195.
+        Assert.False(InkIn(picture, 100, 380, 150, 200), "no text beside the page number");
+        Assert.True(InkIn(picture, 45, 380, 240, 280), "the text's first line below it");
+    }
+
     /// <summary>Runs the script in the game's window with seed 4, its screenshots and data in the test's folder.</summary>
     private void Play(string commands)
     {
