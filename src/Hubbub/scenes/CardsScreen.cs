@@ -25,10 +25,7 @@ public sealed record CardsScreen(Fader screen, ChallengeOptions options, Button[
         var page = screen.element;
         page.Fill(Palette.night);
         var top = new Vector2(0.5f, 1f);
-        var name = page.Placed("RefereeName", top, new(660, 70), new(0, -40)).Label("", content.titleFont, 54, Palette.sunny);
-        name.resizeTextForBestFit = true;
-        name.resizeTextMinSize = 30;
-        name.resizeTextMaxSize = 54;
+        var name = page.Placed("RefereeName", top, new(660, 70), new(0, -40)).Label("", content.titleFont, 54, Palette.sunny).OneLine(30);
         page.Placed("Prompt", top, new(660, 60), new(0, -112)).Label("pick a challenge for everyone else!", content.bodyFont, 38, Palette.lilac, style: FontStyle.bold);
         var notice = page.Placed("TooManyDisabled", top, new(660, 40), new(0, -152));
         notice.Label("Too few games were on, so a few are back on.", content.bodyFont, 28, Palette.coral, style: FontStyle.bold);
@@ -92,10 +89,7 @@ public sealed record CardsScreen(Fader screen, ChallengeOptions options, Button[
         band.rectTransform.offsetMin = new Vector2(240, -96);
         var bandImage = band.Fill(Palette.coral, SceneBuilder.roundedSprite);
         bandImage.raycastTarget = false;
-        var title = band.Stretched("Title", 20, 0, 20, 0).Label("", content.titleFont, 50, Color.white, TextAnchor.middleLeft);
-        title.resizeTextForBestFit = true;
-        title.resizeTextMinSize = 30;
-        title.resizeTextMaxSize = 50;
+        var title = band.Stretched("Title", 20, 0, 20, 0).Label("", content.titleFont, 50, Color.white, TextAnchor.middleLeft).OneLine(26);
 
         var description = face.Stretched("Description", 250, 20, 110, 120).Label("", content.bodyFont, 36, Palette.ink, TextAnchor.middleLeft, FontStyle.bold);
         description.resizeTextForBestFit = true;

@@ -109,7 +109,7 @@ public sealed class ChallengeScreenTemplate(GameContent content, AnimatorControl
         _ => "Play it out, then choose the winner.",
     };
 
-    /// <summary>One rules page: a card with its number in a kind-coloured blob, the title bar and icon frame (first page only) and the text.</summary>
+    /// <summary>One rules page: a card with its number in a kind-coloured blob, the title bar (its title on the first page only), the icon frame (first page only) and the text.</summary>
     private Element RulesPage()
     {
         var page = new Element("RulesPage");
@@ -128,11 +128,9 @@ public sealed class ChallengeScreenTemplate(GameContent content, AnimatorControl
         stack.childForceExpandHeight = false;
         stack.childAlignment = TextAnchor.upperCenter;
 
+        // Later pages hide the title's holder but keep the bar's room, so their text starts below the number.
         var titleBar = Sized(column.AddChild("TitleBar"), 100);
-        var title = titleBar.Stretched("Title", 70, 0, 0, 0).Label("", content.titleFont, 64, Palette.ink);
-        title.resizeTextForBestFit = true;
-        title.resizeTextMinSize = 36;
-        title.resizeTextMaxSize = 64;
+        var title = titleBar.Stretched("TitleHolder").Stretched("Title", 70, 0, 0, 0).Label("", content.titleFont, 64, Palette.ink).OneLine(36);
 
         var frame = Sized(column.AddChild("IconFrame"), 230);
         var holder = frame.Placed("IconHolder", new(0.5f, 0.5f), new(230, 230));

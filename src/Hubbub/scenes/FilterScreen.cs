@@ -61,8 +61,8 @@ public sealed record FilterScreen(
     {
         var element = controls.Placed("Category", new(0f, 0.5f), new(470, 88));
         element.Fill(Color.white, SceneBuilder.roundedSprite).raycastTarget = false;
-        var previous = element.Placed("Previous", new(0f, 0.5f), new(76, 76), new(6, 0)).MakeRoundButton("<", content.titleFont, 48, Palette.sky, Color.white);
-        var next = element.Placed("Next", new(1f, 0.5f), new(76, 76), new(-6, 0)).MakeRoundButton(">", content.titleFont, 48, Palette.sky, Color.white);
+        var previous = element.Placed("Previous", new(0f, 0.5f), new(76, 76), new(6, 0)).MakeArrowButton(pointsLeft: true, Palette.sky, Color.white);
+        var next = element.Placed("Next", new(1f, 0.5f), new(76, 76), new(-6, 0)).MakeArrowButton(pointsLeft: false, Palette.sky, Color.white);
         var value = element.Stretched("Value", 88, 0, 88, 0).Label("", content.titleFont, 38, Palette.ink);
         value.resizeTextForBestFit = true;
         value.resizeTextMinSize = 24;
@@ -104,10 +104,7 @@ public sealed record FilterScreen(
 
         var textElement = row.Stretched("RowText", 108, 0, 104, 0);
         textElement.Fill(Color.clear);
-        var text = textElement.Stretched("Text").Label(challenge.challengeName, content.titleFont, 38, Color.black, TextAnchor.middleLeft);
-        text.resizeTextForBestFit = true;
-        text.resizeTextMinSize = 22;
-        text.resizeTextMaxSize = 38;
+        var text = textElement.Stretched("Text").Label(challenge.challengeName, content.titleFont, 38, Color.black, TextAnchor.middleLeft).OneLine(22);
         var textButton = textElement.AddComponent<Button>();
 
         var control = row.Placed("Switch", new(1f, 0.5f), new(78, 78), new(-12, 0));

@@ -36,10 +36,7 @@ public sealed record GameDetailDialog(
         offBadge.Fill(Palette.ink, SceneBuilder.roundedSprite).raycastTarget = false;
         offBadge.Stretched("Label").Label("Switched off", content.titleFont, 34, Color.white);
 
-        var title = box.Placed("Title", top, new(580, 100), new(0, -390)).Label("", content.titleFont, 66, Palette.ink);
-        title.resizeTextForBestFit = true;
-        title.resizeTextMinSize = 40;
-        title.resizeTextMaxSize = 66;
+        var title = box.Placed("Title", top, new(580, 100), new(0, -390)).Label("", content.titleFont, 66, Palette.ink).OneLine(40);
         var description = box.Placed("Description", top, new(560, 150), new(0, -494))
             .Label("", content.bodyFont, 40, Palette.softInk, TextAnchor.upperCenter, FontStyle.bold);
 

@@ -69,8 +69,8 @@ public sealed record OptionsScreen(
     private static ArrowSelectorParts ArrowSelector(Element row, GameContent content, int stored, ItemSelect selector)
     {
         var element = row.Placed("Selector", new(1f, 0.5f), new(300, 84));
-        var previous = element.Placed("Previous", new(0f, 0.5f), new(76, 76)).MakeRoundButton("<", content.titleFont, 48, Palette.sky, Color.white);
-        var next = element.Placed("Next", new(1f, 0.5f), new(76, 76)).MakeRoundButton(">", content.titleFont, 48, Palette.sky, Color.white);
+        var previous = element.Placed("Previous", new(0f, 0.5f), new(76, 76)).MakeArrowButton(pointsLeft: true, Palette.sky, Color.white);
+        var next = element.Placed("Next", new(1f, 0.5f), new(76, 76)).MakeArrowButton(pointsLeft: false, Palette.sky, Color.white);
         var value = element.Stretched("Value", 80, 0, 80, 0).Label("", content.bodyFont, 34, Palette.ink, style: FontStyle.bold);
         value.resizeTextForBestFit = true;
         value.resizeTextMinSize = 22;

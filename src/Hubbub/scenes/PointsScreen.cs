@@ -215,10 +215,7 @@ public sealed record PointsScreen(Fader screen, BigCrown bigCrown, Element playe
         var animator = avatarHolder.MakeAvatar();
         var plate = card.Stretched("Plate", 104, 6, 6, 6);
         plate.Fill(Color.white, SceneBuilder.roundedSprite).raycastTarget = false;
-        var name = plate.Stretched("Name", 12, 0, spotSize + 24, 0).Label("", content.bodyFont, 44, Palette.ink, TextAnchor.middleLeft, FontStyle.bold);
-        name.resizeTextForBestFit = true;
-        name.resizeTextMinSize = 28;
-        name.resizeTextMaxSize = 44;
+        var name = plate.Stretched("Name", 12, 0, spotSize + 24, 0).Label("", content.bodyFont, 44, Palette.ink, TextAnchor.middleLeft, FontStyle.bold).OneLine(28);
 
         var holder = plate.Placed("CrownHolder", new(1f, 0.5f), new(spotSize, spotSize), new(-8, 0));
         var greyed = holder.Stretched("CrownGreyedOut");

@@ -205,7 +205,19 @@ public static class ResultsPanelTemplate
         var main = band.AddComponent<Button>();
         main.targetGraphic = bg;
 
-        var ring = band.Placed("AvatarRing", new(0f, 0.5f), new(96, 96), new(10, 0));
+        // The band lays out avatar, name and score in a row, so that on a half-width card the
+        // score pill gives way before the name has to shrink.
+        var strip = band.AddComponent<HorizontalLayoutGroup>();
+        strip.padding = new RectOffset(10, 12, 0, 0);
+        strip.spacing = 6;
+        strip.childAlignment = TextAnchor.middleLeft;
+        strip.childControlWidth = true;
+        strip.childControlHeight = false;
+        strip.childForceExpandWidth = false;
+        strip.childForceExpandHeight = false;
+
+        var ring = band.Placed("AvatarRing", new(0f, 0.5f), new(96, 96));
+        Widths(ring, 96, 96, 0);
         ring.Fill(Color.white, SceneBuilder.circleSprite).raycastTarget = false;
         var avatar = ring.Stretched("Avatar", 5, 5, 5, 5).MakeAvatar();
         var tick = Badge(ring, "Tick", Palette.mint, [(-45f, new(-10, -4), 22f), (45f, new(10, 4), 44f)]);
@@ -215,12 +227,12 @@ public static class ResultsPanelTemplate
         crown.rectTransform.localRotation = 18f;
         crown.SetActive(false);
 
-        var name = band.Stretched("Name", 120, 0, 170, 0).Label("", content.titleFont, 50, Palette.ink, TextAnchor.middleLeft);
-        name.resizeTextForBestFit = true;
-        name.resizeTextMinSize = 30;
-        name.resizeTextMaxSize = 50;
+        var nameHolder = band.Placed("Name", new(0f, 0.5f), new(0, 84));
+        Widths(nameHolder, 110, 110, 1);
+        var name = nameHolder.Label("", content.titleFont, 50, Palette.ink, TextAnchor.middleLeft).OneLine(20);
 
-        var pill = band.Placed("ScorePill", new(1f, 0.5f), new(150, 84), new(-12, 0));
+        var pill = band.Placed("ScorePill", new(1f, 0.5f), new(150, 84));
+        Widths(pill, 64, 150, 0);
         pill.Fill(Color.white.WithAlpha(0.92f), SceneBuilder.roundedSprite).raycastTarget = false;
         var score = pill.Stretched("Score", 8, 0, 8, 0).Label("", content.titleFont, 50, Palette.ink);
         score.resizeTextForBestFit = true;
@@ -235,10 +247,24 @@ public static class ResultsPanelTemplate
         overlay.AddComponent<Button>();
         overlay.SetActive(false);
 
-        var actions = face.Placed("Actions", new(1f, 0.5f), new(300, 84), new(-12, 0));
-        var reset = ActionButton(actions, "ResetButton", "Again", Palette.sky, Color.white, 0f, content);
-        var disqualify = ActionButton(actions, "DisqualifyButton", "Out", Palette.coral, Color.white, 154f, content);
-        var reactivate = actions.Placed("ReactivateButton", new(1f, 0.5f), new(170, 76)).MakeButton("Back in", content.titleFont, 38, Palette.mint, Color.white);
+        // The actions take the place of the score and, on a narrow card, of the name, never of the avatar.
+        var actions = face.Placed("Actions", new(0.5f, 0.5f), new(0, 84));
+        actions.rectTransform.anchorMin = new(0f, 0.5f);
+        actions.rectTransform.anchorMax = new(1f, 0.5f);
+        actions.rectTransform.offsetMin = new(106, -42);
+        actions.rectTransform.offsetMax = new(-12, 42);
+        var buttons = actions.AddComponent<HorizontalLayoutGroup>();
+        buttons.spacing = 8;
+        buttons.childAlignment = TextAnchor.middleRight;
+        buttons.childControlWidth = true;
+        buttons.childControlHeight = false;
+        buttons.childForceExpandWidth = false;
+        buttons.childForceExpandHeight = false;
+        var disqualify = ActionButton(actions, "DisqualifyButton", "Out", Palette.coral, content);
+        var reset = ActionButton(actions, "ResetButton", "Again", Palette.sky, content);
+        var reactivateHolder = actions.Placed("ReactivateButton", new(1f, 0.5f), new(170, 76));
+        Widths(reactivateHolder, 150, 170, 0);
+        var reactivate = reactivateHolder.MakeButton("Back in", content.titleFont, 38, Palette.mint, Color.white);
         reactivate.element.SetActive(false);
 
         var rowScore = row.AddComponent(new PlayerNameScore
@@ -267,6 +293,15 @@ public static class ResultsPanelTemplate
         return row;
     }
 
+    /// <summary>How wide <paramref name="e"/> may be in its row: at least, ideally, and its share of what is left.</summary>
+    private static void Widths(Element e, float min, float preferred, float flexible)
+    {
+        var widths = e.AddComponent<LayoutElement>();
+        widths.minWidth = min;
+        widths.preferredWidth = preferred;
+        widths.flexibleWidth = flexible;
+    }
+
     /// <summary>A disc over the avatar with a mark drawn in white bars (angle, offset, length).</summary>
     private static Element Badge(Element ring, string name, Color colour, (float angle, Vector2 offset, float length)[] bars)
     {
@@ -284,10 +319,12 @@ public static class ResultsPanelTemplate
     }
 
     /// <summary>One of the row's action buttons, which pops up when the row is selected.</summary>
-    private static Button ActionButton(Element actions, string name, string label, Color colour, Color labelColour, float fromRight, GameContent content)
+    private static Button ActionButton(Element actions, string name, string label, Color colour, GameContent content)
     {
-        var holder = actions.Placed(name, new(1f, 0.5f), new(146, 76), new(-fromRight, 0));
-        var button = holder.MakeButton(label, content.titleFont, 38, colour, labelColour);
+        var holder = actions.Placed(name, new(1f, 0.5f), new(146, 76));
+        Widths(holder, 100, 146, 0);
+        var button = holder.MakeButton(label, content.titleFont, 38, colour, Color.white);
+        holder.Find("Face/Label")?.GetComponent<Text>()?.OneLine(22);
         holder.rectTransform.localScale = new Vector3(0, 0, 1);
         holder.AddComponent<Animator>().runtimeAnimatorController = Popping(name, startShown: false);
         holder.AddComponent<Appearer>();

@@ -39,10 +39,7 @@ public sealed record RoundScreen(
 
         var sticker = round.Placed("NameSticker", top, new(600, 120), new(0, -610));
         sticker.Fill(Color.white, SceneBuilder.roundedSprite).raycastTarget = false;
-        var name = sticker.Stretched("RefereeName", 20, 0, 20, 0).Label("", content.titleFont, 80, Palette.ink);
-        name.resizeTextForBestFit = true;
-        name.resizeTextMinSize = 40;
-        name.resizeTextMaxSize = 80;
+        var name = sticker.Stretched("RefereeName", 20, 0, 20, 0).Label("", content.titleFont, 80, Palette.ink).OneLine(40);
 
         var instruction = round.Placed("Instruction", top, new(620, 160), new(0, -760))
             .Label("", content.bodyFont, 40, Palette.ink, TextAnchor.upperCenter, FontStyle.bold);

@@ -59,6 +59,16 @@ public static class SceneBuilder
         return label;
     }
 
+    /// <summary>Sets <paramref name="label"/> to shrink, from its font size down to <paramref name="minSize"/>, until it fits on one line.</summary>
+    public static Text OneLine(this Text label, int minSize)
+    {
+        label.horizontalOverflow = HorizontalWrapMode.overflow;
+        label.resizeTextForBestFit = true;
+        label.resizeTextMinSize = minSize;
+        label.resizeTextMaxSize = label.fontSize;
+        return label;
+    }
+
     /// <summary>A vector picture from the content folder; it appears once rasterised.</summary>
     public static VectorImage Picture(this Element e, GameContent content, string pictureName)
     {
@@ -89,6 +99,20 @@ public static class SceneBuilder
         face.Stretched("Label", 12, 0, 12, 0).Label(label, font, fontSize, labelColour, style: FontStyle.bold);
         var button = e.AddComponent<Button>();
         button.targetGraphic = faceImage;
+        return button;
+    }
+
+    /// <summary>A round button with a drawn arrow on it, pointing right or, when <paramref name="pointsLeft"/>, left.</summary>
+    public static Button MakeArrowButton(this Element e, bool pointsLeft, Color colour, Color arrowColour)
+    {
+        var image = e.Fill(colour, disc);
+        float side = Math.Min(e.rectTransform.sizeDelta.X, e.rectTransform.sizeDelta.Y) * 0.6f;
+        // A triangle's weight sits behind its tip, so it is nudged forward to look centred.
+        var arrow = e.Placed("Arrow", new(0.5f, 0.5f), new(side, side), new(pointsLeft ? -side * 0.08f : side * 0.08f, 0));
+        arrow.rectTransform.localRotation = pointsLeft ? 180f : 0f;
+        arrow.Fill(arrowColour, ShapeSprites.arrow).raycastTarget = false;
+        var button = e.AddComponent<Button>();
+        button.targetGraphic = image;
         return button;
     }
 

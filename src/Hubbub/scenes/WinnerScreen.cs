@@ -24,10 +24,7 @@ public sealed record WinnerScreen(Fader screen, Text winText, Button playAgainBu
         trophy.Picture(content, "trophy");
         Cheer(trophy);
         winner.Placed("Heading", top, new(640, 80), new(0, -520)).Label("And the winner is", content.bodyFont, 46, Palette.lilac, style: FontStyle.bold);
-        var name = winner.Placed("WinText", top, new(660, 170), new(0, -610)).Label("", content.titleFont, 130, Palette.sunny);
-        name.resizeTextForBestFit = true;
-        name.resizeTextMinSize = 56;
-        name.resizeTextMaxSize = 130;
+        var name = winner.Placed("WinText", top, new(660, 170), new(0, -610)).Label("", content.titleFont, 130, Palette.sunny).OneLine(56);
         winner.Placed("Crown", top, new(120, 120), new(0, -800)).Picture(content, "crown");
 
         var bottom = new Vector2(0.5f, 0f);

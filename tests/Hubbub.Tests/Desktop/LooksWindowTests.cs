@@ -1,0 +1,118 @@
+using Hubbub.Scenes;
+using Hubbub.Toolkit.Core;
+using SkiaSharp;
+
+namespace Hubbub.Tests.Desktop;
+
+/// <summary>Screens checked for how they read to a player, in a real window on a virtual screen.</summary>
+public sealed class LooksWindowTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("hubbub-looks-window-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private const string players = "Canvas/Main/ChallengeScreen/ChallengeHolder/Keepy Uppy/Results/ResultsPanel/Card/List/Viewport/PlayerNames";
+
+    [Fact]
+    public void DuringATurnTheOtherPlayersHalfWidthCardShowsItsNameOnOneLineBesideItsScore()
+    {
+        // Seed 4 deals the number-entry challenge on the third card; player 2 referees.
+        Play($"""
+            frames 2
+            tap StartButton
+            wait 1
+            tap GoButton
+            wait 1
+            tap Card3
+            wait 1
+            tap Canvas/Main/WarningNotice/Dialog/Box/OkButton
+            wait 1
+            tap PlayersButton
+            wait 1
+            tap {players}/PlayerRow[0]/Card/Face/Band
+            wait 1
+            shot turn
+            """);
+
+        var avatars = AvatarCatalogue.Load(Path.Combine(GameContent.DefaultFolder, "avatars"));
+        string turn = Path.Combine(folder, "turn.png");
+        // The window is 540 × 960; player 3's card is the left one, from x 20 to 265, its middle at y 383.
+        Screenshot.AssertColour(avatars[2].colours.mainColour, turn, 170, 355, "player 3's band between the name and the score pill");
+        using var picture = SKBitmap.Decode(turn);
+        Assert.True(InkIn(picture, 104, 115, 384, 384), "the name starts just right of the avatar");
+        Assert.True(InkIn(picture, 170, 186, 384, 384), "the name runs on along the same line");
+        Assert.False(InkIn(picture, 100, 190, 358, 362), "nothing of the name above its line");
+        Assert.False(InkIn(picture, 100, 190, 404, 408), "nothing of the name below its line");
+    }
+
+    [Fact]
+    public void ALongChallengeNameOnACardShrinksOntoOneLineOfItsTitleBand()
+    {
+        // Seed 4's second draw puts "Backwards Alphabet" on the first card, its band from x 195 to 515, y 157 to 218.
+        Play("""
+            frames 2
+            tap StartButton
+            wait 1
+            tap GoButton
+            wait 1
+            tap ThreeMoreButton
+            wait 1.5
+            shot cards
+            """);
+
+        using var picture = SKBitmap.Decode(Path.Combine(folder, "cards.png"));
+        Assert.True(WhiteIn(picture, 420, 495, 174, 198), "the title's end on the band's middle line");
+        Assert.False(WhiteIn(picture, 215, 490, 162, 168), "nothing of the title in the band's top edge");
+        Assert.False(WhiteIn(picture, 215, 490, 204, 210), "nothing of the title in the band's bottom edge");
+    }
+
+    [Fact]
+    public void ALaterRulesPageStartsItsTextBelowThePageNumber()
+    {
+        // Seed 4 puts the three-round "Clap Trap" on the second card; its third page has text only.
+        Play("""
+            frames 2
+            tap StartButton
+            wait 1
+            tap GoButton
+            wait 1
+            tap Card2
+            wait 1
+            tap NextPageButton
+            wait 1
+            tap NextPageButton
+            wait 1
+            shot rules
+            """);
+
+        using var picture = SKBitmap.Decode(Path.Combine(folder, "rules.png"));
+        // The number sits in a blob over the card's top-left corner, down to y 195.
+        Assert.False(InkIn(picture, 100, 380, 150, 200), "no text beside the page number");
+        Assert.True(InkIn(picture, 45, 380, 240, 280), "the text's first line below it");
+    }
+
+    /// <summary>Runs the script in the game's window with seed 4, its screenshots and data in the test's folder.</summary>
+    private void Play(string commands)
+    {
+        string script = Path.Combine(folder, "look.txt");
+        File.WriteAllText(script, commands);
+        var run = VirtualScreen.Run(typeof(GameLauncher).Assembly.Location,
+            ["--script", script, "--screenshot-dir", folder, "--data-dir", folder, "--seed", "4", "--exit-when-done"]);
+        Assert.True(run.exitCode == 0, $"the game failed ({run.exitCode}):\n{run.output}\n{run.errors}");
+    }
+
+    private static bool WhiteIn(SKBitmap picture, int left, int right, int top, int bottom) =>
+        AnyIn(picture, left, right, top, bottom, c => Math.Min(c.Red, Math.Min(c.Green, c.Blue)) > 235);
+
+    /// <summary>Whether any pixel in the box (inclusive) is as dark as the ink of a label.</summary>
+    private static bool InkIn(SKBitmap picture, int left, int right, int top, int bottom) =>
+        AnyIn(picture, left, right, top, bottom, c => c.Red + c.Green + c.Blue < 350);
+
+    private static bool AnyIn(SKBitmap picture, int left, int right, int top, int bottom, Func<SKColor, bool> test)
+    {
+        for (int y = top; y <= bottom; y++)
+            for (int x = left; x <= right; x++)
+                if (test(picture.GetPixel(x, y))) return true;
+        return false;
+    }
+}
