@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hubbub.Scenes;
+using Hubbub.Scoring;
 using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Layout;
 using Raylib_cs;
@@ -36,6 +37,8 @@ internal static class FrameBench
             using var cards = CardScreen(forCards);
             using var results = ResultsPanel(forResults, resultsPlayers);
             if (content.WaitForPictures() is { } broken) return ([], broken.Message);
+            if (cards.popUp.state != MainStates.cards) return ([], $"the game did not reach its cards (screen {cards.popUp.state})");
+            if (results.scene.FindSingle<PlayerTurnSelect>() is not { showing: true }) return ([], "the results panel did not show its players");
 
             FrameSubject[] subjects =
             [
