@@ -85,7 +85,8 @@ internal static class Report
             Number(game.gameMedianMs, "0") + $" (goal < {scriptedGameGoalMs})", Range(game.gameMs));
         table.AddRow("as many empty frames", game.emptyMs.Count.ToString(CultureInfo.InvariantCulture), Number(game.emptyMedianMs, "0.0"), Range(game.emptyMs, "0.0"));
         table.AddRow("[bold]game / empty frames[/]", "", Ratio(game.gameMedianMs, game.emptyMedianMs, goal: null), "");
-        table.Caption($"goal: the whole game under {scriptedGameGoalMs / 1000} s");
+        string tools = string.Join(", ", game.roundsByTool.OrderBy(t => t.Key).Select(t => $"{t.Value} {t.Key}"));
+        table.Caption($"rounds by tool: {tools}; goal: the whole game under {scriptedGameGoalMs / 1000} s");
         AnsiConsole.Write(table);
     }
 

@@ -18,12 +18,16 @@ internal sealed class RoundPlayer(GameScene game)
 
     private ChallengeOptions options => game.controller.challengeOptions!;
 
+    /// <summary>How many of the rounds played so far went through each tool.</summary>
+    public Dictionary<ChallengeTool, int> roundsByTool { get; } = [];
+
     /// <summary>Plays one round from the cards to the next round's cards; the reason it could not, or null.</summary>
     public string? PlayRound()
     {
         int round = game.controller.currentRound;
         if (game.popUp.state != MainStates.cards) return $"round {round} did not start on the cards (screen {game.popUp.state})";
         var challenge = OpenCard(1);
+        roundsByTool[challenge.tool] = roundsByTool.GetValueOrDefault(challenge.tool) + 1;
         int winner = PlayerFurthestBehind();
         if (challenge.noWidget) game.Tap(options.winnerButton!.element.path);
         else PlayTurns(challenge, winner);

@@ -1,12 +1,13 @@
 using System.Diagnostics;
 using System.Numerics;
+using Hubbub.Catalogue;
 using Hubbub.Toolkit.Hosting;
 using Hubbub.Toolkit.Layout;
 
 namespace Hubbub.Bench;
 
 /// <summary>The wall times of the scripted game and of its baseline over all counted runs, in milliseconds.</summary>
-internal sealed record GameFigures(int rounds, long frames, IReadOnlyList<double> gameMs, IReadOnlyList<double> emptyMs)
+internal sealed record GameFigures(int rounds, long frames, IReadOnlyDictionary<ChallengeTool, int> roundsByTool, IReadOnlyList<double> gameMs, IReadOnlyList<double> emptyMs)
 {
     public double gameMedianMs => Statistics.Median(gameMs);
     public double emptyMedianMs => Statistics.Median(emptyMs);
@@ -28,26 +29,27 @@ internal static class ScriptedGameBench
     {
         List<double> gameMs = [], emptyMs = [];
         long frames = 0;
+        IReadOnlyDictionary<ChallengeTool, int> roundsByTool = new Dictionary<ChallengeTool, int>();
         // Run -1 is the warm-up, not counted.
         for (int run = -1; run < runs; run++)
         {
             var (shipped, failure) = ShippedContent.Load();
             if (shipped is null) return (null, failure);
             long started = Stopwatch.GetTimestamp();
-            var (played, problem) = PlayGame(shipped);
+            var (played, tools, problem) = PlayGame(shipped);
             double ms = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
             if (problem is not null) return (null, problem);
-            frames = played;
+            (frames, roundsByTool) = (played, tools);
             double empty = EmptyFrames(frames);
             if (run < 0) continue;
             gameMs.Add(ms);
             emptyMs.Add(empty);
         }
-        return (new GameFigures(rounds, frames, gameMs, emptyMs), null);
+        return (new GameFigures(rounds, frames, roundsByTool, gameMs, emptyMs), null);
     }
 
-    /// <summary>The frames the game took, or the round that went wrong.</summary>
-    private static (long frames, string? problem) PlayGame(ShippedContent shipped)
+    /// <summary>The frames the game took and its rounds by tool, or what went wrong.</summary>
+    private static (long frames, IReadOnlyDictionary<ChallengeTool, int> roundsByTool, string? problem) PlayGame(ShippedContent shipped)
     {
         using var game = new GameScene(shipped, new Vector2(720, 1280), seed: 4);
         game.Tap("OptionsButton");
@@ -57,12 +59,12 @@ internal static class ScriptedGameBench
             game.host.Frame();
         }
         game.Tap("OptionsBackButton");
-        if (game.controller.playTo != playTo) return (game.scene.clock.frameCount, $"the game could not be set to {playTo} crowns");
-        game.StartWith(players);
         var player = new RoundPlayer(game);
+        if (game.controller.playTo != playTo) return (0, player.roundsByTool, $"the game could not be set to {playTo} crowns");
+        game.StartWith(players);
         for (int round = 0; round < rounds; round++)
-            if (player.PlayRound() is { } problem) return (game.scene.clock.frameCount, problem);
-        return (game.scene.clock.frameCount, null);
+            if (player.PlayRound() is { } problem) return (game.scene.clock.frameCount, player.roundsByTool, problem);
+        return (game.scene.clock.frameCount, player.roundsByTool, null);
     }
 
     private static double EmptyFrames(long frames)
