@@ -1,4 +1,6 @@
+using System.Numerics;
 using Hubbub.Scenes;
+using Hubbub.Scoring;
 using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Layout;
 using Raylib_cs;
@@ -7,13 +9,15 @@ namespace Hubbub.Bench;
 
 /// <summary>
 /// Times frames in one window, with no frame-rate cap: the bare window, an empty scene, the
-/// demonstration scene and a scene of a thousand elements. After a warm-up (long enough for the
+/// demonstration scene, a scene of a thousand elements, and the game's main scene on its card screen
+/// and with a results panel of sixteen players. After a warm-up (long enough for the
 /// runtime to recompile the hot paths and for the pictures to arrive), the subjects take turns,
 /// a round of frames each, so that a drift of the machine's speed falls on all alike.
 /// </summary>
 internal static class FrameBench
 {
     private const int warmUpFrames = 600;
+    public const int resultsPlayers = 16;
 
     /// <summary>The figures of each subject, or the reason there are none.</summary>
     public static (IReadOnlyList<FrameFigures> figures, string? failure) Run(int rounds, int framesPerRound)
@@ -21,13 +25,20 @@ internal static class FrameBench
         if (!BenchWindow.Open()) return ([], "no window could be opened: run under xvfb-run");
         try
         {
-            var content = GameContent.Load(GameContent.DefaultFolder);
+            var (forCards, cardsFailure) = ShippedContent.Load();
+            var (forResults, resultsFailure) = ShippedContent.Load();
+            if (forCards is null || forResults is null) return ([], cardsFailure ?? resultsFailure);
+            var content = forCards.content;
             int counted = rounds * framesPerRound;
             var demo = NewScene();
             DemoScene.Build(demo.root, content);
             var crowd = NewScene();
             CrowdScene.Build(crowd.root, content);
+            using var cards = CardScreen(forCards);
+            using var results = ResultsPanel(forResults, resultsPlayers);
             if (content.WaitForPictures() is { } broken) return ([], broken.Message);
+            if (cards.popUp.state != MainStates.cards) return ([], $"the game did not reach its cards (screen {cards.popUp.state})");
+            if (results.scene.FindSingle<PlayerTurnSelect>() is not { showing: true }) return ([], "the results panel did not show its players");
 
             FrameSubject[] subjects =
             [
@@ -35,6 +46,8 @@ internal static class FrameBench
                 new("empty scene", NewScene(), counted),
                 new("demonstration scene", demo, counted),
                 new("crowd scene", crowd, counted),
+                new("card screen", cards.scene, counted),
+                new($"results panel, {resultsPlayers} players", results.scene, counted),
             ];
             try
             {
@@ -48,14 +61,31 @@ internal static class FrameBench
                 foreach (var subject in subjects) subject.Dispose();
             }
         }
-        catch (Toolkit.Assets.AssetLoadException e)
-        {
-            return ([], e.Message);
-        }
         finally
         {
             Raylib.CloseWindow();
         }
+    }
+
+    private static Vector2 windowSize => new(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+
+    /// <summary>The game's first round on its three cards.</summary>
+    private static GameScene CardScreen(ShippedContent shipped)
+    {
+        var game = new GameScene(shipped, windowSize);
+        game.StartWith(3);
+        return game;
+    }
+
+    /// <summary>The first challenge with a results panel open in the first round, its list of players showing.</summary>
+    private static GameScene ResultsPanel(ShippedContent shipped, int players)
+    {
+        var game = new GameScene(shipped, windowSize);
+        game.StartWith(players);
+        var round = new RoundPlayer(game);
+        round.Open(shipped.content.catalogue.challenges.First(c => c.scoreType is not null).index);
+        round.ShowPlayers();
+        return game;
     }
 
     /// <summary>A scene as the game makes one, sized to the window.</summary>
@@ -63,7 +93,7 @@ internal static class FrameBench
     {
         var scene = new Scene(seed: 1);
         scene.root.AddComponent<CanvasScaler>();
-        scene.screenSize = new(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        scene.screenSize = windowSize;
         return scene;
     }
 

@@ -2,13 +2,16 @@
 // bare Raylib window measured in the same run. Build in Release and run under a virtual screen:
 //
 //   dotnet build bench/Hubbub.Bench -c Release
-//   xvfb-run -a -s "-screen 0 1280x1024x24" dotnet bench/Hubbub.Bench/bin/Release/net10.0/linux-x64/Hubbub.Bench.dll [startup|frames]
+//   xvfb-run -a -s "-screen 0 1280x1024x24" dotnet bench/Hubbub.Bench/bin/Release/net10.0/linux-x64/Hubbub.Bench.dll [startup|frames|draw|game]
 //
-// With no argument both parts run. "startup" starts the game and the bare window in turn as
+// With no argument every part runs. "startup" starts the game and the bare window in turn as
 // processes (--runs of each) and times each to its first frame and to its exit; "frames" times
 // update and layout apart from drawing, and counts the bytes each allocates, for an empty scene,
-// the demonstration scene and a scene of a thousand elements (--rounds of --frames frames each).
-// Nothing here is run by the tests: figures are read, never asserted.
+// the demonstration scene, a scene of a thousand elements, the card screen and a results panel of
+// sixteen players (--rounds of --frames frames each); "draw" times the availability pass and the
+// whole card draw with the shipped catalogue and with one of a hundred (--rounds of --calls calls
+// each); "game" plays a thirty-round game headless beside as many empty frames (--games of each).
+// "draw" and "game" need no window. Nothing here is run by the tests: figures are read, never asserted.
 using System.CommandLine;
 
 namespace Hubbub.Bench;
@@ -20,25 +23,33 @@ internal static class Program
         var runs = new Option<int>("--runs") { Description = "Counted start-ups of each program", DefaultValueFactory = _ => 9, Recursive = true };
         var rounds = new Option<int>("--rounds") { Description = "Rounds of frames, the subjects in turn", DefaultValueFactory = _ => 7, Recursive = true };
         var frames = new Option<int>("--frames") { Description = "Frames of each subject a round", DefaultValueFactory = _ => 500, Recursive = true };
-        foreach (var count in new[] { runs, rounds, frames })
+        var calls = new Option<int>("--calls") { Description = "Draws of each catalogue a round", DefaultValueFactory = _ => 2000, Recursive = true };
+        var games = new Option<int>("--games") { Description = "Counted games, each beside its empty frames", DefaultValueFactory = _ => 5, Recursive = true };
+        foreach (var count in new[] { runs, rounds, frames, calls, games })
             count.Validators.Add(result => { if (result.GetValueOrDefault<int>() < 1) result.AddError($"{count.Name} must be at least 1"); });
 
         var startup = new Command("startup", "Time from process start to the first frame drawn, and to exit");
         startup.SetAction(parsed => Startup(parsed.GetValue(runs)));
         var frameCost = new Command("frames", "Frame cost and allocations, update and layout apart from drawing");
         frameCost.SetAction(parsed => Frames(parsed.GetValue(rounds), parsed.GetValue(frames)));
+        var draw = new Command("draw", "The availability pass and the whole card draw, shipped catalogue and a hundred challenges");
+        draw.SetAction(parsed => Draws(parsed.GetValue(rounds), parsed.GetValue(calls)));
+        var game = new Command("game", $"A {ScriptedGameBench.rounds}-round game played headless, beside as many empty frames");
+        game.SetAction(parsed => Game(parsed.GetValue(games)));
         var marker = new Argument<string>("marker") { Description = "File to create right after the first frame" };
         var emptyWindow = new Command("empty-window", "The start-up baseline: a bare window that draws one frame and exits") { marker };
         emptyWindow.SetAction(parsed => EmptyWindow.Run(parsed.GetValue(marker)!));
 
-        var root = new RootCommand("Hubbub's benchmarks: start-up and frame cost beside a bare Raylib window")
+        var root = new RootCommand("Hubbub's benchmarks: start-up, frame cost, the card draw and a whole game, each beside a baseline")
         {
-            runs, rounds, frames, startup, frameCost, emptyWindow,
+            runs, rounds, frames, calls, games, startup, frameCost, draw, game, emptyWindow,
         };
         root.SetAction(parsed =>
         {
             Startup(parsed.GetValue(runs));
-            return Frames(parsed.GetValue(rounds), parsed.GetValue(frames));
+            Frames(parsed.GetValue(rounds), parsed.GetValue(frames));
+            Draws(parsed.GetValue(rounds), parsed.GetValue(calls));
+            return Game(parsed.GetValue(games));
         });
         return root.Parse(args).Invoke();
     }
@@ -55,6 +66,22 @@ internal static class Program
         var (figures, failure) = FrameBench.Run(rounds, framesPerRound);
         if (failure is not null) Report.Failure("frames", failure);
         else Report.Frames(figures);
+        return 0;
+    }
+
+    private static int Draws(int rounds, int callsPerRound)
+    {
+        var (figures, failure) = CatalogueDrawBench.Run(rounds, callsPerRound);
+        if (failure is not null) Report.Failure("draw", failure);
+        else Report.Draws(figures);
+        return 0;
+    }
+
+    private static int Game(int games)
+    {
+        var (figures, failure) = ScriptedGameBench.Run(games);
+        if (failure is not null) Report.Failure("game", failure);
+        else Report.Game(figures!);
         return 0;
     }
 }

@@ -8,6 +8,9 @@ internal static class Report
 {
     public const double startupGoal = 1.5;
     public const double crowdUpdateGoalMicros = 200;
+    public const double gameScreenUpdateGoalMicros = 1000;
+    public const double drawGoalMicros = 20;
+    public const double scriptedGameGoalMs = 2000;
 
     // Piped into a file, the tables would otherwise be squeezed into 80 columns.
     private const int redirectedWidth = 160;
@@ -41,15 +44,49 @@ internal static class Report
             .AddColumns("subject", "elements", "update+layout", "× empty scene", "draw+swap", "× empty window", "bytes update", "bytes draw");
         foreach (var s in subjects)
         {
-            bool crowd = s.name == "crowd scene";
             table.AddRow(s.name, s.elements.ToString(CultureInfo.InvariantCulture),
-                Number(s.updateMicros, "0.0") + (crowd ? $" (goal < {crowdUpdateGoalMicros})" : ""),
+                Number(s.updateMicros, "0.0") + (UpdateGoal(s) is { } goal ? $" (goal < {goal})" : ""),
                 s == window ? "" : Ratio(s.updateMicros, emptyScene.updateMicros, goal: null),
                 Number(s.drawMicros, "0.0"),
                 Ratio(s.drawMicros, window.drawMicros, goal: null),
                 Number(s.updateBytes, "0"), Number(s.drawBytes, "0"));
         }
-        table.Caption("goals: update and layout of the crowd scene under 0.2 ms a frame; zero bytes a frame");
+        table.Caption("goals: update and layout of the crowd scene under 0.2 ms a frame, of the card screen and the results panel under 1 ms; zero bytes a frame");
+        AnsiConsole.Write(table);
+    }
+
+    private static double? UpdateGoal(FrameFigures subject) => subject.name switch
+    {
+        "crowd scene" => crowdUpdateGoalMicros,
+        "card screen" => gameScreenUpdateGoalMicros,
+        _ when subject.name.StartsWith("results panel", StringComparison.Ordinal) => gameScreenUpdateGoalMicros,
+        _ => null,
+    };
+
+    public static void Draws(IReadOnlyList<DrawFigures> catalogues)
+    {
+        var shipped = catalogues[0];
+        var table = new Table().Title("Availability pass and whole card draw (medians, µs; bytes allocated a call)")
+            .AddColumns("catalogue", "challenges", "availability pass", "× shipped", "pass + draw", "× shipped", "bytes pass", "bytes pass + draw");
+        foreach (var c in catalogues)
+            table.AddRow(c.catalogue, c.challenges.ToString(CultureInfo.InvariantCulture),
+                Number(c.filterMicros, "0.00"), Ratio(c.filterMicros, shipped.filterMicros, goal: null),
+                Number(c.drawMicros, "0.00") + (c == shipped ? "" : $" (goal < {drawGoalMicros})"), Ratio(c.drawMicros, shipped.drawMicros, goal: null),
+                Number(c.filterBytes, "0"), Number(c.drawBytes, "0"));
+        table.Caption($"goal: the pass and a whole draw under {drawGoalMicros} µs with {CatalogueDrawBench.largeCatalogue} challenges");
+        AnsiConsole.Write(table);
+    }
+
+    public static void Game(GameFigures game)
+    {
+        var table = new Table().Title($"A {game.rounds}-round game played headless in this process, {game.frames} frames (medians, ms)")
+            .AddColumns("subject", "runs", "wall time", "(min–max)");
+        table.AddRow("scripted game", game.gameMs.Count.ToString(CultureInfo.InvariantCulture),
+            Number(game.gameMedianMs, "0") + $" (goal < {scriptedGameGoalMs})", Range(game.gameMs));
+        table.AddRow("as many empty frames", game.emptyMs.Count.ToString(CultureInfo.InvariantCulture), Number(game.emptyMedianMs, "0.0"), Range(game.emptyMs, "0.0"));
+        table.AddRow("[bold]game / empty frames[/]", "", Ratio(game.gameMedianMs, game.emptyMedianMs, goal: null), "");
+        string tools = string.Join(", ", game.roundsByTool.OrderBy(t => t.Key).Select(t => $"{t.Value} {t.Key}"));
+        table.Caption($"rounds by tool: {tools}; goal: the whole game under {scriptedGameGoalMs / 1000} s");
         AnsiConsole.Write(table);
     }
 
@@ -63,8 +100,8 @@ internal static class Report
     private static string Number(double value, string format) =>
         double.IsNaN(value) ? "-" : value.ToString(format, CultureInfo.InvariantCulture);
 
-    private static string Range(IEnumerable<double> values) =>
-        values.Any() ? $"{Number(values.Min(), "0")}–{Number(values.Max(), "0")}" : "-";
+    private static string Range(IEnumerable<double> values, string format = "0") =>
+        values.Any() ? $"{Number(values.Min(), format)}–{Number(values.Max(), format)}" : "-";
 
     private static string Ratio(double value, double baseline, double? goal)
     {

@@ -1,0 +1,129 @@
+using Hubbub.Catalogue;
+using Hubbub.Game;
+using Hubbub.Scenes;
+using Hubbub.Scoring;
+using Hubbub.Toolkit.Core;
+
+namespace Hubbub.Bench;
+
+/// <summary>
+/// Plays rounds of a started game by tapping and typing, as a referee would: the first card's
+/// challenge, every turn its tool asks for, the crown for the player furthest behind, and on to the
+/// next round's cards. The crowns go round the table, so that a long game is not won early.
+/// </summary>
+internal sealed class RoundPlayer(GameScene game)
+{
+    private const int turnLimitPerPlayer = 3;
+    private static readonly string[] notices = ["WarningNotice", "PenPaperNotice", "PenPaperPhoneNotice"];
+
+    private ChallengeOptions options => game.controller.challengeOptions!;
+
+    /// <summary>How many of the rounds played so far went through each tool.</summary>
+    public Dictionary<ChallengeTool, int> roundsByTool { get; } = [];
+
+    /// <summary>Plays one round from the cards to the next round's cards; the reason it could not, or null.</summary>
+    public string? PlayRound()
+    {
+        int round = game.controller.currentRound;
+        if (game.popUp.state != MainStates.cards) return $"round {round} did not start on the cards (screen {game.popUp.state})";
+        var challenge = OpenCard(1);
+        roundsByTool[challenge.tool] = roundsByTool.GetValueOrDefault(challenge.tool) + 1;
+        int winner = PlayerFurthestBehind();
+        if (challenge.noWidget) game.Tap(options.winnerButton!.element.path);
+        else PlayTurns(challenge, winner);
+        if (game.popUp.state != MainStates.points) return $"round {round} ({challenge.challengeName}) never reached the crowns";
+        HandOutCrown(winner);
+        game.Tap("ContinueButton");
+        game.Tap("CarryOnButton");
+        game.host.Wait(2f);
+        game.Tap("GoButton");
+        if (game.popUp.state != MainStates.cards || game.controller.currentRound != round + 1)
+            return $"round {round} ({challenge.challengeName}) did not lead to the next round's cards (screen {game.popUp.state})";
+        return null;
+    }
+
+    /// <summary>Opens the challenge on a card and closes the notices it brings up.</summary>
+    public ChallengeDefinition OpenCard(int card)
+    {
+        game.Tap($"Card{card}");
+        return CloseNotices();
+    }
+
+    /// <summary>Opens a challenge as picking it in the games list does, and closes the notices it brings up.</summary>
+    public ChallengeDefinition Open(int index)
+    {
+        game.controller.currentSelectedChallengeInt = index;
+        options.SelectChallenge(0);
+        game.popUp.ChangeState(MainStates.challenge);
+        game.host.Wait(1f);
+        return CloseNotices();
+    }
+
+    private ChallengeDefinition CloseNotices()
+    {
+        foreach (var notice in notices)
+        {
+            string ok = $"Canvas/Main/{notice}/Dialog/Box/OkButton";
+            if (game.host.IsTappable(ok)) game.Tap(ok);
+        }
+        return options.Descriptor(options.currentChallenge)!.definition;
+    }
+
+    /// <summary>The open challenge's results panel, once the referee has asked for the players' list.</summary>
+    public PlayerTurnSelect ShowPlayers()
+    {
+        var screen = options.challengeTransform!.GetChild(0);
+        game.Tap(screen.Find("Tool/Start/PlayersButton")!.path);
+        return screen.GetComponentInChildren<PlayerTurnSelect>()!;
+    }
+
+    private void PlayTurns(ChallengeDefinition challenge, int winner)
+    {
+        var panel = ShowPlayers();
+        var screen = options.challengeTransform!.GetChild(0);
+        // The cap ends a round that would otherwise never end.
+        int turnsLeft = turnLimitPerPlayer * game.controller.players.Count;
+        for (int turn = 0; turnsLeft-- > 0 && panel.scores.FirstOrDefault(s => !s.played && !s.disqualified) is { } next; turn++)
+        {
+            game.Tap(next.playerNameScore!.mainButton!.element.path);
+            if (challenge.tool == ChallengeTool.numberEntry)
+            {
+                game.host.Type(NumberFor(challenge, next.index == winner, turn));
+                game.Tap(screen.Find("Tool/Turn/ConfirmButton")!.path);
+            }
+            else game.Tap(screen.Find("Tool/Turn/DoneButton")!.path);
+        }
+        game.host.Tap(panel.selectWinnerButtonFader!.element.Find("Button")!.path);
+        game.host.Wait(1.5f);
+    }
+
+    /// <summary>
+    /// A number the challenge accepts: the best of the round for the chosen winner; for everyone else
+    /// one worse than every number before it, so that a knockout's second try always falls short.
+    /// </summary>
+    private static string NumberFor(ChallengeDefinition challenge, bool best, int turn)
+    {
+        int lowest = Math.Max((challenge.min ?? 0) + 1, 1);
+        int number = challenge.scoreType == ScoreType.lowest
+            ? (best ? lowest : lowest + 1 + turn)
+            : (best ? lowest + 2 * turnLimitPerPlayer * RuleController.maxPlayers : lowest + turnLimitPerPlayer * RuleController.maxPlayers - turn);
+        return number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    // A judged round, and each piece of a three-round crown, is given by tapping the player's row.
+    private void HandOutCrown(int winner)
+    {
+        var carryOn = game.controller.continueButton!;
+        for (int piece = 0; piece < 3 && !carryOn.interactable; piece++)
+        {
+            game.host.Tap($"PlayerScoreSelect{winner + 1}");
+            game.host.Wait(1.5f);
+        }
+    }
+
+    private int PlayerFurthestBehind()
+    {
+        var controller = game.controller;
+        return controller.players.Where(p => p.index != controller.currentPlayer).MinBy(p => p.score)!.index;
+    }
+}

@@ -1,0 +1,28 @@
+using Hubbub.Catalogue;
+using Hubbub.Scenes;
+using Hubbub.Toolkit.Assets;
+
+namespace Hubbub.Bench;
+
+/// <summary>
+/// The content shipped beside the game, with every picture rasterised and handed over before anything
+/// is timed. A main scene takes its picture banks over, so each scene is built from a load of its own.
+/// </summary>
+internal sealed record ShippedContent(GameContent content, AvatarSet avatars)
+{
+    /// <summary>The content, or the reason it could not be loaded.</summary>
+    public static (ShippedContent? loaded, string? failure) Load()
+    {
+        try
+        {
+            var content = GameContent.Load(GameContent.DefaultFolder);
+            var avatars = AvatarSet.Load(Path.Combine(GameContent.DefaultFolder, "avatars"));
+            if ((content.WaitForPictures() ?? avatars.pictures.WaitAndDeliver()) is { } broken) return (null, broken.Message);
+            return (new ShippedContent(content, avatars), null);
+        }
+        catch (Exception e) when (e is AssetLoadException or CatalogueException)
+        {
+            return (null, e.Message);
+        }
+    }
+}
