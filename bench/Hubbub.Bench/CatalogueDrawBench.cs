@@ -27,10 +27,10 @@ internal static class CatalogueDrawBench
         game.StartWith(3);
         var options = game.controller.challengeOptions!;
 
-        Catalogue[] catalogues =
+        DrawnCatalogue[] catalogues =
         [
-            Catalogue.Of("shipped", options, game.controller.enabledList, rounds * callsPerRound),
-            Catalogue.Enlarged(options, largeCatalogue, rounds * callsPerRound),
+            DrawnCatalogue.Of("shipped", options, game.controller.enabledList, rounds * callsPerRound),
+            DrawnCatalogue.Enlarged(options, largeCatalogue, rounds * callsPerRound),
         ];
         foreach (var catalogue in catalogues) catalogue.Time(options, game.controller, warmUpCalls, counted: false);
         for (int round = 0; round < rounds; round++)
@@ -39,20 +39,20 @@ internal static class CatalogueDrawBench
     }
 
     /// <summary>One catalogue to put in the controller, with the samples of its calls.</summary>
-    private sealed class Catalogue(string name, Template[] screens, List<Challenge> descriptors, bool[] enabled, int countedCalls)
+    private sealed class DrawnCatalogue(string name, Template[] screens, List<Challenge> descriptors, bool[] enabled, int countedCalls)
     {
         // Sized up front, so keeping a sample never allocates.
         private readonly List<double> filterMicros = new(countedCalls), drawMicros = new(countedCalls);
         private long filterBytes, drawBytes;
 
-        public static Catalogue Of(string name, ChallengeOptions options, bool[] enabled, int countedCalls) =>
+        public static DrawnCatalogue Of(string name, ChallengeOptions options, bool[] enabled, int countedCalls) =>
             new(name, options.challenges, options.challengesList, enabled, countedCalls);
 
         /// <summary>
         /// The shipped entries repeated up to <paramref name="count"/>, each copy renamed and renumbered.
         /// A copy shares its original's screen: the draw reads the descriptors and only counts the screens.
         /// </summary>
-        public static Catalogue Enlarged(ChallengeOptions options, int count, int countedCalls)
+        public static DrawnCatalogue Enlarged(ChallengeOptions options, int count, int countedCalls)
         {
             var shipped = options.challengesList;
             var descriptors = Enumerable.Range(0, count).Select(i =>
