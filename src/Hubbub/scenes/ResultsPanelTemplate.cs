@@ -209,7 +209,7 @@ public static class ResultsPanelTemplate
         // score pill gives way before the name has to shrink.
         var strip = band.AddComponent<HorizontalLayoutGroup>();
         strip.padding = new RectOffset(10, 12, 0, 0);
-        strip.spacing = 6;
+        strip.spacing = 12;
         strip.childAlignment = TextAnchor.middleLeft;
         strip.childControlWidth = true;
         strip.childControlHeight = false;
@@ -228,11 +228,11 @@ public static class ResultsPanelTemplate
         crown.SetActive(false);
 
         var nameHolder = band.Placed("Name", new(0f, 0.5f), new(0, 84));
-        Widths(nameHolder, 110, 110, 1);
+        Widths(nameHolder, 120, 120, 1);
         var name = nameHolder.Label("", content.titleFont, 50, Palette.ink, TextAnchor.middleLeft).OneLine(20);
 
         var pill = band.Placed("ScorePill", new(1f, 0.5f), new(150, 84));
-        Widths(pill, 64, 150, 0);
+        Widths(pill, 56, 150, 0);
         pill.Fill(Color.white.WithAlpha(0.92f), SceneBuilder.roundedSprite).raycastTarget = false;
         var score = pill.Stretched("Score", 8, 0, 8, 0).Label("", content.titleFont, 50, Palette.ink);
         score.resizeTextForBestFit = true;
@@ -254,7 +254,7 @@ public static class ResultsPanelTemplate
         actions.rectTransform.offsetMin = new(106, -42);
         actions.rectTransform.offsetMax = new(-12, 42);
         var buttons = actions.AddComponent<HorizontalLayoutGroup>();
-        buttons.spacing = 8;
+        buttons.spacing = 4;
         buttons.childAlignment = TextAnchor.middleRight;
         buttons.childControlWidth = true;
         buttons.childControlHeight = false;
