@@ -143,6 +143,8 @@ public sealed class WholeGameTests : IDisposable
         AssertWonBy(end, names[2]);
     }
 
+    private const string standingsRows = "Canvas/Main/Leaderboard/Board/Viewport/PlayerScoreList/";
+
     /// <summary>The winner screen names the champion, who alone reached the target; the standings hold every player once.</summary>
     private void AssertWonBy(JsonElement end, string champion)
     {
@@ -156,5 +158,7 @@ public sealed class WholeGameTests : IDisposable
         Assert.Equal(scores.Order().Reverse(), WholeGameScript.Scores(end, "leaderboard"));
         var (_, texts, _) = run.Run();
         Assert.Equal(champion, texts["Canvas/Main/Winner/WinText"]);
+        // The standings screen shows one row per player, in the leaderboard's order.
+        Assert.Equal(board, Enumerable.Range(1, players.Length + 1).Select(k => texts.GetValueOrDefault($"{standingsRows}PlayerScore{k}/Texts/Name")).TakeWhile(n => n is not null));
     }
 }
