@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hubbub.Catalogue;
 using Hubbub.Scenes;
 using Hubbub.Scoring;
 using Hubbub.Toolkit.Core;
@@ -77,13 +78,13 @@ internal static class FrameBench
         return game;
     }
 
-    /// <summary>The first challenge with a results panel open in the first round, its list of players showing.</summary>
+    /// <summary>The first one-round challenge with a results panel, open in the first round, its list of players showing.</summary>
     private static GameScene ResultsPanel(ShippedContent shipped, int players)
     {
         var game = new GameScene(shipped, windowSize);
         game.StartWith(players);
         var round = new RoundPlayer(game);
-        round.Open(shipped.content.catalogue.challenges.First(c => c.scoreType is not null).index);
+        round.Open(shipped.content.catalogue.challenges.First(c => c.scoreType is not null && c.numberOfRounds == NumberOfRounds.normal).index);
         round.ShowPlayers();
         return game;
     }

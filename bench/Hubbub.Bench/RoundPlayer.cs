@@ -30,6 +30,7 @@ internal sealed class RoundPlayer(GameScene game)
         roundsByTool[challenge.tool] = roundsByTool.GetValueOrDefault(challenge.tool) + 1;
         int winner = PlayerFurthestBehind();
         if (challenge.noWidget) game.Tap(options.winnerButton!.element.path);
+        else if (challenge.numberOfRounds == NumberOfRounds.three) WinRoundByRound(winner);
         else PlayTurns(challenge, winner);
         if (game.popUp.state != MainStates.points) return $"round {round} ({challenge.challengeName}) never reached the crowns";
         HandOutCrown(winner);
@@ -75,6 +76,15 @@ internal sealed class RoundPlayer(GameScene game)
         var screen = options.challengeTransform!.GetChild(0);
         game.Tap(screen.Find("Tool/Start/PlayersButton")!.path);
         return screen.GetComponentInChildren<PlayerTurnSelect>()!;
+    }
+
+    /// <summary>A three-round challenge judged round by round: the winner's row takes each round, then the crown screen.</summary>
+    private void WinRoundByRound(int winner)
+    {
+        var panel = ShowPlayers();
+        for (int round = 0; round < PlayerTurnSelect.roundsPerChallenge; round++) game.Tap(panel.scores[winner].playerNameScore!.mainButton!.element.path);
+        game.host.Tap(panel.selectWinnerButtonFader!.element.Find("Button")!.path);
+        game.host.Wait(5f);
     }
 
     private void PlayTurns(ChallengeDefinition challenge, int winner)

@@ -79,13 +79,16 @@ internal static class CatalogueEntryReader
         bool knockout = fields.Flag("knockout");
         bool rememberOrder = fields.Flag("rememberOrder");
         if (rememberOrder && !knockout) throw new EntryProblem("rememberOrder only applies to a knockout");
-        return definition with
+        var entry = definition with
         {
             scoreType = ranking,
             roundType = knockout ? RoundType.knockout : RoundType.normal,
             rememberOrder = rememberOrder,
             min = Smallest(fields) - 1,
         };
+        // A three-round challenge's panel asks who won each round, so it has no turns to type numbers in.
+        if (entry.numberOfRounds == NumberOfRounds.three) throw new EntryProblem("a number entry plays one round; give a three-round challenge tool judge or noWidget");
+        return entry;
     }
 
     private static ChallengeDefinition WithoutNumberEntry(ChallengeDefinition definition, EntryFields fields)

@@ -96,14 +96,15 @@ public sealed class ChallengeScreenTemplate(GameContent content, AnimatorControl
         next.onClick.AddBound(() => root.GetComponent<Challenge>()?.NextPage());
         if (d.noWidget)
         {
-            area.Stretched("Hint", 0, 0, 0, 20).Label(ToolHint(d.tool), content.bodyFont, 34, Palette.softInk, TextAnchor.middleCenter, FontStyle.bold);
+            area.Stretched("Hint", 0, 0, 0, 20).Label(ToolHint(d), content.bodyFont, 34, Palette.softInk, TextAnchor.middleCenter, FontStyle.bold);
             return;
         }
         ScoredRoundTemplate.Build(root, area, d, content);
     }
 
-    internal static string ToolHint(ChallengeTool tool) => tool switch
+    internal static string ToolHint(ChallengeDefinition d) => d.tool switch
     {
+        ChallengeTool.judge when d.numberOfRounds == NumberOfRounds.three => "After each round, tap its winner for a crown piece.",
         ChallengeTool.judge => "Give everyone a go, then judge the winner.",
         ChallengeTool.numberEntry => "Type in everyone's number. The best one wins.",
         _ => "Play it out, then choose the winner.",

@@ -25,6 +25,9 @@ public static class ResultsPanelTemplate
 {
     public const float rowHeight = PlayerTurnSelect.cardHeight;
     public const string appear = "appear", disappear = "disappear";
+    private const float feedbackTop = 196, feedbackHeight = 84;
+    private static readonly string[] crownInstruction = ["Playing for the first crown piece", "Playing for the second crown piece", "Playing for the last crown piece"];
+    private static readonly Vector2 crownBarSize = new(640, feedbackHeight);
 
     /// <summary>
     /// Builds the panel inside <paramref name="parent"/>; <paramref name="settings"/> carries the
@@ -40,48 +43,54 @@ public static class ResultsPanelTemplate
         var background = card.Fill(Color.white, SceneBuilder.roundedSprite);
         var shaker = card.AddComponent(new Shaker { magnitude = 14f, frequency = 9f, dampening = 2.5f });
 
-        var title = card.Placed("Title", new(0.5f, 1f), new(360, 64), new(0, -20));
+        var title = card.Placed("Title", new(0.5f, 1f), new(440, 64), new(0, -20));
         title.Fill(Palette.night, SceneBuilder.roundedSprite).raycastTarget = false;
-        var titleText = title.Stretched("Text", 16, 0, 16, 0).Label("Players", content.titleFont, 40, Palette.sunny);
+        var titleText = title.Stretched("Text", 16, 0, 16, 0).Label("Players", content.titleFont, 40, Palette.sunny).OneLine(28);
         var instruction = card.Stretched("Instruction", 24, 0, 24, 0);
         Top(instruction, 96, 90);
-        var instructionText = instruction.Label(PlayerTurnSelect.nextUpLine, content.titleFont, 60, Palette.ink);
+        var instructionText = instruction.Label(settings.roundByRound ? PlayerTurnSelect.RoundLine(0) : PlayerTurnSelect.nextUpLine, content.titleFont, 60, Palette.ink);
         instructionText.resizeTextForBestFit = true;
         instructionText.resizeTextMinSize = 34;
         instructionText.resizeTextMaxSize = 60;
 
         var feedback = card.Stretched("Feedback", 40, 0, 40, 0);
-        Top(feedback, 196, 84);
+        Top(feedback, feedbackTop, feedbackHeight);
         var correct = Banner(feedback, "Correct", "New leader!", Palette.mint, content);
         var correctButLower = Banner(feedback, "CorrectButLower", "Right, but not enough!", Palette.sky, content);
         var wrongAnswer = Banner(feedback, "WrongAnswer", "Not good enough!", Palette.coral, content);
         var wrongWrongWrong = Banner(feedback, "WrongWrongWrong", "Wrong, wrong, wrong!", Color.Lerp(Palette.coral, Palette.ink, 0.3f), content);
 
-        var (list, listGroup, scroll, names) = BuildList(card, content);
+        var (list, listGroup, scroll, names) = BuildList(card, content, settings.roundByRound ? "Tap the winner of the round" : "Tap a player to start their turn");
         var (compact, rightHolder, leftHolder) = BuildColumns(card);
 
-        var crownNumber = Hidden(card.Placed("CrownNumber", new(0.5f, 0f), new(600, 90), new(0, 160)));
+        // A three-round challenge has no knockout banners, so the crown piece being played for, and
+        // after the third round the hint that covers it, take the banners' place under the instruction.
+        var crownNumber = Hidden(card.Placed("CrownNumber", new(0.5f, 1f), crownBarSize, new(0, -feedbackTop)));
         crownNumber.element.Fill(Palette.night, SceneBuilder.roundedSprite).raycastTarget = false;
         crownNumber.element.Placed("Crown", new(0f, 0.5f), new(76, 76), new(12, 0)).Picture(content, "crown");
-        var crownText = crownNumber.element.Stretched("Text", 100, 0, 16, 0).Label("", content.bodyFont, 34, Color.white, TextAnchor.middleLeft, FontStyle.bold);
+        var crownText = crownNumber.element.Stretched("Text", 100, 0, 16, 0).Label(crownInstruction[0], content.bodyFont, 34, Color.white, TextAnchor.middleLeft, FontStyle.bold).OneLine(24);
 
-        var played3times = card.Placed("Played3Times", new(0.5f, 0f), new(600, 90), new(0, 260));
+        var played3times = card.Placed("Played3Times", new(0.5f, 1f), crownBarSize, new(0, -feedbackTop));
         Hidden(played3times);
         played3times.Fill(Palette.sunny, SceneBuilder.roundedSprite).raycastTarget = false;
-        played3times.Stretched("Text", 16, 0, 16, 0).Label("Three rounds played: who won each?", content.bodyFont, 34, Palette.ink, style: FontStyle.bold);
+        played3times.Stretched("Text", 16, 0, 16, 0).Label("Crown them, or play the last round again", content.bodyFont, 34, Palette.ink, style: FontStyle.bold).OneLine(24);
         played3times.AddComponent<Animator>().runtimeAnimatorController = Popping("played three times", startShown: true);
         var extraSpace = card.Placed("ExtraSpace", new(0.5f, 0f), new(600, 40), new(0, 356));
         extraSpace.SetActive(false);
 
-        var bottom = new Vector2(0.5f, 0f);
-        var winnerFader = Hidden(card.Placed("SelectWinner", bottom, new(480, 116), new(0, 28)));
+        // Round by round there is no back button, and "Play it again" stands beside the winner button.
+        var winnerFader = settings.roundByRound
+            ? Hidden(card.Placed("SelectWinner", new(1f, 0f), new(380, 116), new(-24, 28)))
+            : Hidden(card.Placed("SelectWinner", new(0.5f, 0f), new(480, 116), new(0, 28)));
         var winnerButton = winnerFader.element.Stretched("Button").MakeButton("Crown the winner!", content.titleFont, 52, Palette.sunny, Palette.ink);
         var backFader = Hidden(card.Placed("BackButton", new(0f, 0f), new(240, 100), new(28, 36)));
         var back = backFader.element.Stretched("Button").MakeButton("Players", content.titleFont, 44, Palette.lilac, Palette.ink);
-        var replayFader = Hidden(card.Placed("ReplayPoint", new(1f, 0f), new(300, 100), new(-28, 36)));
+        var replayFader = settings.roundByRound
+            ? Hidden(card.Placed("ReplayPoint", new(0f, 0f), new(260, 100), new(24, 36)))
+            : Hidden(card.Placed("ReplayPoint", new(1f, 0f), new(300, 100), new(-28, 36)));
         var replay = replayFader.element.Stretched("Button").MakeButton("Play it again", content.titleFont, 40, Palette.sky, Color.white);
 
-        settings.playerNameScorePrefab = RowTemplate(content);
+        settings.playerNameScorePrefab = RowTemplate(content, withActions: !settings.roundByRound);
         settings.playerNamesHolder = names;
         settings.leftHolder = leftHolder;
         settings.rightHolder = rightHolder;
@@ -105,7 +114,7 @@ public static class ResultsPanelTemplate
         settings.played3times = played3times;
         settings.extraSpace = extraSpace;
         settings.crownText = crownText;
-        settings.crownInstruction = ["Playing for the first crown piece", "Playing for the second crown piece", "Playing for the last crown piece"];
+        settings.crownInstruction = [.. crownInstruction];
         var results = panel.AddComponent(settings);
         if (results.popUp is { } popUp) popUp.playerTurnSelect = results;
         winnerButton.onClick.AddBound(results.SetWinnerAuto);
@@ -139,7 +148,7 @@ public static class ResultsPanelTemplate
         return e.AddComponent(new Fader { canvasGroup = group });
     }
 
-    private static (Fader list, CanvasGroup group, ScrollRect scroll, Element names) BuildList(Element card, GameContent content)
+    private static (Fader list, CanvasGroup group, ScrollRect scroll, Element names) BuildList(Element card, GameContent content, string heading)
     {
         var list = card.Stretched("List", 20, 150, 20, 290);
         var fader = Hidden(list);
@@ -147,9 +156,9 @@ public static class ResultsPanelTemplate
         backdrop.raycastTarget = false;
         var viewport = list.MaskedViewport(12);
         var names = viewport.TopList("PlayerNames", 10);
-        var heading = names.AddChild("Heading");
-        heading.rectTransform.sizeDelta = new(0, 48);
-        heading.Stretched("Text", 12, 0, 12, 0).Label("Tap a player to start their turn", content.bodyFont, 30, Palette.softInk, TextAnchor.middleLeft, FontStyle.bold);
+        var headingRow = names.AddChild("Heading");
+        headingRow.rectTransform.sizeDelta = new(0, 48);
+        headingRow.Stretched("Text", 12, 0, 12, 0).Label(heading, content.bodyFont, 30, Palette.softInk, TextAnchor.middleLeft, FontStyle.bold);
 
         var scroll = list.ScrollsVertically(viewport, names);
         return (fader, fader.canvasGroup!, scroll, names);
@@ -184,10 +193,13 @@ public static class ResultsPanelTemplate
         return holder;
     }
 
-    /// <summary>One player's row: a card in the avatar's colour with the avatar, the name, the value and the marks.</summary>
-    public static Template RowTemplate(GameContent content) => () => BuildRow(content);
+    /// <summary>
+    /// One player's row: a card in the avatar's colour with the avatar, the name, the value and the
+    /// marks; <paramref name="withActions"/> adds the referee's buttons for a turn (out, again, back in).
+    /// </summary>
+    public static Template RowTemplate(GameContent content, bool withActions = true) => () => BuildRow(content, withActions);
 
-    private static Element BuildRow(GameContent content)
+    private static Element BuildRow(GameContent content, bool withActions)
     {
         var row = new Element("PlayerRow");
         row.rectTransform.sizeDelta = new(0, rowHeight);
@@ -247,6 +259,25 @@ public static class ResultsPanelTemplate
         overlay.AddComponent<Button>();
         overlay.SetActive(false);
 
+        var rowScore = row.AddComponent(new PlayerNameScore
+        {
+            BG = bg,
+            nameText = name,
+            score = score,
+            scorePill = pill,
+            animator = avatar,
+            tick = tick,
+            cross = cross,
+            crown = crown,
+            mainButton = main,
+            overlayCanvasGroup = overlay.canvasGroup,
+        });
+        if (withActions) AddActions(face, band, rowScore, textAppear, content);
+        return row;
+    }
+
+    private static void AddActions(Element face, Element band, PlayerNameScore rowScore, Appearer textAppear, GameContent content)
+    {
         // The actions take the place of the score and, on a narrow card, of the name, never of the avatar.
         var actions = face.Placed("Actions", new(0.5f, 0.5f), new(0, 84));
         actions.rectTransform.anchorMin = new(0f, 0.5f);
@@ -267,21 +298,9 @@ public static class ResultsPanelTemplate
         var reactivate = reactivateHolder.MakeButton("Back in", content.titleFont, 38, Palette.mint, Color.white);
         reactivate.element.SetActive(false);
 
-        var rowScore = row.AddComponent(new PlayerNameScore
-        {
-            BG = bg,
-            nameText = name,
-            score = score,
-            animator = avatar,
-            tick = tick,
-            cross = cross,
-            crown = crown,
-            mainButton = main,
-            overlayCanvasGroup = overlay.canvasGroup,
-            resetButton = reset,
-            disqualifyButton = disqualify,
-            reactivateButton = reactivate,
-        });
+        rowScore.resetButton = reset;
+        rowScore.disqualifyButton = disqualify;
+        rowScore.reactivateButton = reactivate;
         band.AddComponent(new ClickOutside
         {
             buttons = [reset.element.GetComponent<Appearer>()!, disqualify.element.GetComponent<Appearer>()!],
@@ -290,7 +309,6 @@ public static class ResultsPanelTemplate
         reset.onClick.AddBound(rowScore.SetStateChange);
         disqualify.onClick.AddBound(rowScore.Disqualify);
         reactivate.onClick.AddBound(rowScore.Reactivate);
-        return row;
     }
 
     /// <summary>How wide <paramref name="e"/> may be in its row: at least, ideally, and its share of what is left.</summary>

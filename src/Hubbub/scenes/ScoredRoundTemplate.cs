@@ -13,7 +13,9 @@ namespace Hubbub.Scenes;
 /// The turns of a challenge screen whose players are scored: once the rules are read the results
 /// panel covers them and the referee picks whose turn it is; during a turn the tool area asks for
 /// the player's number, or, when the referee judges, only for the end of the turn. Once everyone
-/// has played, the panel crowns the best number or hands the choice to the referee.
+/// has played, the panel crowns the best number or hands the choice to the referee. A three-round
+/// challenge is judged round by round instead: after each round the referee taps its winner, who
+/// takes that round's crown piece, and once all three are won the crown screen replays them.
 /// </summary>
 public static class ScoredRoundTemplate
 {
@@ -23,15 +25,21 @@ public static class ScoredRoundTemplate
     /// </summary>
     public const int rulesState = 0, playersState = 1, turnState = 2, turnAgainState = 3, chooseWinnerState = 4;
 
-    public const string startLabel = "Players!", confirmLabel = "OK", turnDoneLabel = "Done";
+    /// <summary>The state of a three-round screen in which the referee taps each round's winner.</summary>
+    public const int roundWinnerState = 1;
+
+    public const string startLabel = "Players!", roundWinnersLabel = "Points!", confirmLabel = "OK", turnDoneLabel = "Done";
 
     public static void Build(Element root, Element area, ChallengeDefinition d, GameContent content)
     {
-        var board = root.Stretched("Results", 0, ChallengeScreenTemplate.toolHeight, 0, ChallengeScreenTemplate.headerHeight);
+        bool roundByRound = d.numberOfRounds == NumberOfRounds.three;
+        // Round by round there are no turns, so the list may take the tool area too.
+        var board = root.Stretched("Results", 0, roundByRound ? 0 : ChallengeScreenTemplate.toolHeight, 0, ChallengeScreenTemplate.headerHeight);
         var boardFader = ResultsPanelTemplate.Hidden(board);
         var popUp = board.AddComponent(new PopUp { loopBackState = turnState });
         var panel = ResultsPanelTemplate.Build(board, content, new PlayerTurnSelect
         {
+            roundByRound = roundByRound,
             scoreType = d.scoreType ?? ScoreType.judge,
             roundType = d.roundType,
             rememberOrder = d.rememberOrder,
@@ -39,16 +47,22 @@ public static class ScoredRoundTemplate
             nextState = turnAgainState,
         });
         var results = panel.results;
-        panel.backButton.onClick.AddBound(() => popUp.ChangeState(playersState));
 
         var start = ResultsPanelTemplate.Hidden(area.Stretched("Start"));
-        var hint = start.element.Stretched("Hint", 0, 120, 0, 10).Label(ChallengeScreenTemplate.ToolHint(d.tool), content.bodyFont, 34, Palette.softInk, TextAnchor.middleCenter, FontStyle.bold);
+        var hint = start.element.Stretched("Hint", 0, 120, 0, 10).Label(ChallengeScreenTemplate.ToolHint(d), content.bodyFont, 34, Palette.softInk, TextAnchor.middleCenter, FontStyle.bold);
         hint.resizeTextForBestFit = true;
         hint.resizeTextMinSize = 22;
         hint.resizeTextMaxSize = 34;
         start.element.Placed("PlayersButton", new(0.5f, 0f), new(420, 110), new(0, 4))
-            .MakeButton(startLabel, content.titleFont, 54, Palette.mint, Color.white)
-            .onClick.AddBound(() => popUp.ChangeState(playersState));
+            .MakeButton(roundByRound ? roundWinnersLabel : startLabel, content.titleFont, 54, Palette.mint, Color.white)
+            .onClick.AddBound(() => popUp.ChangeState(roundByRound ? roundWinnerState : playersState));
+
+        if (roundByRound)
+        {
+            RoundByRound(popUp, panel, boardFader, start);
+            return;
+        }
+        panel.backButton.onClick.AddBound(() => popUp.ChangeState(playersState));
 
         var turn = ResultsPanelTemplate.Hidden(area.Stretched("Turn"));
         var player = turn.element.Stretched("PlayerName", 0, 130, 0, 10);
@@ -73,6 +87,21 @@ public static class ScoredRoundTemplate
             turnTaken,
             turnTaken with { stateName = "turn again", stateType = StateType.selectPlayer },
             new State { stateName = "choose winner", fade = Showing(true, false, false), triggerEventNew = [Run(results.SelectWinner)] },
+        ];
+    }
+
+    /// <summary>
+    /// The referee taps each round's winner in the full list, which comes straight back for the
+    /// next round; "Play it again" takes the last round's piece back.
+    /// </summary>
+    private static void RoundByRound(PopUp popUp, ResultsPanel panel, Fader boardFader, Fader start)
+    {
+        popUp.loopBackState = roundWinnerState;
+        panel.replayPointButton.onClick.AddBound(panel.results.ReplayRound);
+        popUp.states =
+        [
+            new State { stateName = "rules", fade = [new(boardFader, false), new(start, true)] },
+            new State { stateName = "who won the point", stateType = StateType.selectPointWinner, fade = [new(boardFader, true), new(start, false)] },
         ];
     }
 

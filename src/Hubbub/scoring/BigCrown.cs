@@ -124,6 +124,8 @@ public sealed partial class BigCrown : Component, IPointsAndCrowns
         if ((uint)playerIndex < (uint)points.Count) points[playerIndex].Set(roundNumber, true);
     }
 
+    public bool HoldsRoundPoint(int playerIndex) => points.Exists(p => p.playerIndex == playerIndex && p.holdsAny);
+
     /// <summary>Takes the point of round <paramref name="roundNumber"/> back from everyone.</summary>
     public void ClearRoundPoint(int roundNumber)
     {

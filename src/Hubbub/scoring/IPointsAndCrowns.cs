@@ -17,4 +17,7 @@ public interface IPointsAndCrowns
 
     /// <summary>Gives the point of round <paramref name="roundNumber"/> (1 to 3) to roster player <paramref name="playerIndex"/> alone.</summary>
     void AwardRoundPoint(int roundNumber, int playerIndex);
+
+    /// <summary>Whether roster player <paramref name="playerIndex"/> holds any round point.</summary>
+    bool HoldsRoundPoint(int playerIndex);
 }

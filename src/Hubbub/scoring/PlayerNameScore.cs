@@ -13,6 +13,8 @@ public sealed class PlayerNameScore : Component
 {
     public Image? BG;
     public Text? nameText, score;
+    /// <summary>The pill the value sits on; it goes with the value when a row shows none.</summary>
+    public Element? scorePill;
     /// <summary>The avatar's animation.</summary>
     public Animator? animator;
     public Element? tick, cross, crown;
@@ -30,15 +32,21 @@ public sealed class PlayerNameScore : Component
     {
         bigCrown ??= scene.FindSingle<IPointsAndCrowns>();
         playerTurnSelect ??= element.GetComponentInParent<PlayerTurnSelect>();
-        if (playerTurnSelect?.threeRounds == true) score?.element.SetActive(false);
+        if (playerTurnSelect?.threeRounds == true) HideValue();
     }
+
+    private void HideValue() => (scorePill ?? score?.element)?.SetActive(false);
 
     /// <summary>Shows <paramref name="entry"/>: name, value (none when judged), the avatar of its player and its colour.</summary>
     internal void Show(Score entry, ScoreType scoreType, RuleController? controller)
     {
         index = entry.index;
         if (nameText is not null) nameText.text = entry.name;
-        if (scoreType == ScoreType.judge) { if (score is not null) score.text = ""; }
+        if (scoreType == ScoreType.judge)
+        {
+            if (score is not null) score.text = "";
+            HideValue();
+        }
         else SetScore(entry.score);
         if (controller is null || (uint)index >= (uint)controller.players.Count) return;
         int avatar = controller.players[index].avatar;
@@ -64,7 +72,7 @@ public sealed class PlayerNameScore : Component
         if (Array.Exists(states, s => s.stateType == StateType.selectPlayer))
             action = () => thisPlayerTurnSelect.currentPlayer = index;
         else if (states.Length > 0 && states[^1].stateType == StateType.selectPointWinner)
-            action = () => thisPlayerTurnSelect.AwardRoundPoint(index);
+            action = () => thisPlayerTurnSelect.RoundWon(index);
         if (action is null) return;
         mainButton?.onClick.AddListener(action);
         reactivateButton?.onClick.AddListener(action);

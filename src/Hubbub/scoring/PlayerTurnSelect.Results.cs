@@ -44,7 +44,7 @@ public sealed partial class PlayerTurnSelect
     {
         if (!knockout || scores.Count(s => !s.played) > 1)
         {
-            SetInstruction(nextUpLine);
+            SetInstruction(roundByRound ? RoundLine(roundNumber) : nextUpLine);
             return;
         }
         if (Weakest(s => !s.disqualified) is { } weakest) SetInstruction(weakest.name + turnAgainSuffix);

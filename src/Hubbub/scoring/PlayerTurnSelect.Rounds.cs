@@ -1,5 +1,7 @@
 using System.Numerics;
 using Hubbub.Toolkit.Animation;
+using Hubbub.Toolkit.Graphics;
+using Hubbub.Toolkit.Widgets;
 
 namespace Hubbub.Scoring;
 
@@ -67,5 +69,49 @@ public sealed partial class PlayerTurnSelect
         if (!inGame || bigCrown is not { round: >= 0 and < roundsPerChallenge } crowns) return;
         crowns.AwardRoundPoint(crowns.round + 1, playerIndex);
         crowns.round++;
+    }
+
+    public const string crownWinnersLabel = "Crown them!", allRoundsWonLine = "Every round has its winner!";
+
+    /// <summary>The line over the list of a challenge judged round by round, <paramref name="roundsWon"/> rounds in.</summary>
+    public static string RoundLine(int roundsWon) =>
+        roundsWon < roundsPerChallenge ? $"Round {roundsWon + 1} of {roundsPerChallenge}" : allRoundsWonLine;
+
+    /// <summary>Names the round now played for and crowns the rows of those who hold a piece.</summary>
+    private void ShowRoundProgress()
+    {
+        SetInstruction(RoundLine(roundNumber));
+        foreach (var entry in scores)
+            entry.playerNameScore?.crown?.SetActive(bigCrown?.HoldsRoundPoint(entry.index) == true);
+    }
+
+    /// <summary>
+    /// A round's winner tapped in a three-round challenge: the piece is theirs, the next round is
+    /// counted, and once all three pieces are won the winner button leads to the crown screen.
+    /// </summary>
+    public void RoundWon(int playerIndex)
+    {
+        if (!inGame || bigCrown is not { round: < roundsPerChallenge }) return;
+        AwardRoundPoint(playerIndex);
+        PlusRoundNumber();
+        ShowRoundProgress();
+        if (bigCrown.round < roundsPerChallenge || selectWinnerButtonFader is not { } fader) return;
+        fader.FadeIn();
+        if (fader.element.GetComponentInChildren<Button>(includeInactive: true) is not { } button) return;
+        button.onClick.RemoveAllListeners();
+        button.onClick.AddListener(SelectWinner);
+        if (button.element.GetComponentInChildren<Text>(includeInactive: true) is { } label) label.text = crownWinnersLabel;
+    }
+
+    /// <summary>"Play it again": the last round won gives its piece back and is played for once more.</summary>
+    public void ReplayRound()
+    {
+        if (!inGame || roundNumber == 0) return;
+        MinusRoundNumber();
+        selectWinnerButtonFader?.Fade();
+        played3timesFader?.Fade();
+        if (popUp is not null) popUp.threePointHelperOn = false;
+        ToggleCrownNumber();
+        ShowRoundProgress();
     }
 }

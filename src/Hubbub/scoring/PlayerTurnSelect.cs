@@ -28,6 +28,8 @@ public sealed partial class PlayerTurnSelect : Component, IRoundResults
     public bool rememberOrder;
     /// <summary>The compact view leaves the back button alone.</summary>
     public bool deactivateBackButton;
+    /// <summary>No turns: the referee taps each round's winner of a three-round challenge.</summary>
+    public bool roundByRound;
 
     public Template? playerNameScorePrefab;
     /// <summary>The one-column list; its first child is a fixed heading, the rows follow.</summary>

@@ -116,6 +116,7 @@ public class CatalogueLoaderTests
     [InlineData("tool: judge", "tool: numberEntry\n  ranking: judge", "challenge \"Beta\" (entry 2): unknown ranking \"judge\"")]
     [InlineData("tool: judge", "tool: numberEntry\n  ranking: highest\n  rememberOrder: true", "challenge \"Beta\" (entry 2): rememberOrder only applies to a knockout")]
     [InlineData("tool: judge", "tool: numberEntry\n  ranking: highest\n  smallest: -3", "challenge \"Beta\" (entry 2): smallest must be 0 or more")]
+    [InlineData("tool: judge", "tool: numberEntry\n  ranking: highest", "challenge \"Beta\" (entry 2): a number entry plays one round")]
     [InlineData("- name: Beta", "- name: The Extraordinarily Long Name", "challenge \"The Extraordinarily Long Name\" (entry 2): name is 29 characters; at most 22")]
     [InlineData("  description: The second one.", "  description: 'The second one", "challenge \"Beta\" (entry 2): line 11, column 16: While scanning a quoted scalar")]
     [InlineData("    - Page two of beta.", "    - [Page two", "challenge \"Beta\" (entry 2): line 22, column 1: While parsing a flow sequence")]

@@ -91,13 +91,52 @@ public sealed class LooksWindowTests : IDisposable
         Assert.True(InkIn(picture, 45, 380, 240, 280), "the text's first line below it");
     }
 
-    /// <summary>Runs the script in the game's window with seed 4, its screenshots and data in the test's folder.</summary>
-    private void Play(string commands)
+    [Fact]
+    public void AThreeRoundPanelKeepsItsRowsClearOfTheCrownPieceLineAndItsButtonsSideBySide()
+    {
+        // Seed 2 deals the judged three-round "Blindfold Doodles" on the first card; player 2 referees.
+        const string rows = "Canvas/Main/ChallengeScreen/ChallengeHolder/Blindfold Doodles/Results/ResultsPanel/Card/List/Viewport/PlayerNames";
+        Play($"""
+            frames 2
+            tap StartButton
+            wait 1
+            tap GoButton
+            wait 1
+            tap Card1
+            wait 1
+            tap Canvas/Main/PenPaperNotice/Dialog/Box/OkButton
+            wait 1
+            tap PlayersButton
+            wait 1
+            shot first
+            tap {rows}/PlayerRow[0]/Card/Face/Band
+            wait 1
+            tap {rows}/PlayerRow[1]/Card/Face/Band
+            wait 1
+            tap {rows}/PlayerRow[0]/Card/Face/Band
+            wait 1
+            shot won
+            """, seed: 2);
+
+        var avatars = AvatarCatalogue.Load(Path.Combine(GameContent.DefaultFolder, "avatars"));
+        string first = Path.Combine(folder, "first.png"), won = Path.Combine(folder, "won.png");
+        // The window is 540 × 960: the crown-piece line sits under the instruction, the rows below it.
+        Screenshot.AssertColour(Palette.night, first, 300, 275, "the crown-piece line under the instruction");
+        Screenshot.AssertColour(avatars[0].colours.mainColour, first, 300, 445, "the first player's row");
+        Screenshot.AssertColour(avatars[1].colours.mainColour, first, 300, 540, "the second row, clear of the crown-piece line");
+        Screenshot.AssertColour(Palette.sunny, won, 300, 275, "the all-rounds hint in the crown-piece line's place");
+        Screenshot.AssertColour(avatars[1].colours.mainColour, won, 300, 540, "the second row still clear");
+        Screenshot.AssertColour(Palette.sky, won, 28, 790, "\"Play it again\" on the left");
+        Screenshot.AssertColour(Palette.sunny, won, 505, 790, "the winner button on the right");
+    }
+
+    /// <summary>Runs the script in the game's window (seed 4 unless told), its screenshots and data in the test's folder.</summary>
+    private void Play(string commands, int seed = 4)
     {
         string script = Path.Combine(folder, "look.txt");
         File.WriteAllText(script, commands);
         var run = VirtualScreen.Run(typeof(GameLauncher).Assembly.Location,
-            ["--script", script, "--screenshot-dir", folder, "--data-dir", folder, "--seed", "4", "--exit-when-done"]);
+            ["--script", script, "--screenshot-dir", folder, "--data-dir", folder, "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture), "--exit-when-done"]);
         Assert.True(run.exitCode == 0, $"the game failed ({run.exitCode}):\n{run.output}\n{run.errors}");
     }
 

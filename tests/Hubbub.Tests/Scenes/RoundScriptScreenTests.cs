@@ -205,27 +205,29 @@ public sealed class RoundScriptScreenTests : IDisposable
     }
 
     [Fact]
-    public void AJudgedThreeRoundChallengeHandsOutItsThreePiecesOnTheCrownScreen()
+    public void AJudgedThreeRoundChallengeGivesEachRoundsPieceToTheTappedWinnerAndTheCrownScreenReplaysThem()
     {
         var screen = Open("Tongue Tangler");
         var panel = ResultsOf(screen);
         TapIn(screen, "Tool/Start/PlayersButton");
-        foreach (int player in turnTakers)
+        Assert.True(panel.showing);
+        Assert.Equal(PlayerTurnSelect.RoundLine(0), panel.instructionText!.text);
+
+        int[] receivers = [turnTakers[0], turnTakers[1], turnTakers[0]];
+        foreach (int player in receivers)
         {
+            Assert.False(game.host.IsTappable(panel.selectWinnerButtonFader!.element.Find("Button")!.path));
             TapRowOf(panel, player);
-            TapIn(screen, "Tool/Turn/DoneButton");
+            // The list stays up for the next round; there are no turns to play.
+            Assert.True(panel.showing);
+            Assert.Equal(ScoredRoundTemplate.roundWinnerState, panel.popUp!.state);
         }
         game.Tap(panel.selectWinnerButtonFader!.element.Find("Button")!.path);
         Assert.Equal(MainStates.points, game.popUp.state);
 
+        // The replay hands the pieces out as they were won, then the referee may go on.
         var continueButton = game.controller.continueButton!;
-        int[] receivers = [turnTakers[0], turnTakers[1], turnTakers[0]];
-        foreach (int player in receivers)
-        {
-            Assert.False(continueButton.interactable);
-            Assert.True(game.host.Tap($"PlayerScoreSelect{player + 1}"), $"row {player} took no tap");
-            game.host.Wait(1.5f);
-        }
+        game.host.Wait(5f);
         Assert.True(continueButton.interactable);
         var points = game.controller.bigCrown!.points;
         Assert.Equal((true, false, true), (points[turnTakers[0]].point1, points[turnTakers[0]].point2, points[turnTakers[0]].point3));

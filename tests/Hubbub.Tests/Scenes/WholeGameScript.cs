@@ -88,6 +88,11 @@ internal sealed class WholeGameScript : IDisposable
     public void PlayOpenChallenge(ChallengeDefinition challenge, string winner)
     {
         var game = Game();
+        if (challenge.tool == ChallengeTool.judge && challenge.numberOfRounds == NumberOfRounds.three)
+        {
+            PlayRoundByRound(winner);
+            return;
+        }
         if (challenge.tool != ChallengeTool.noWidget)
         {
             Add("tap PlayersButton\nwait 1\n");
@@ -106,6 +111,17 @@ internal sealed class WholeGameScript : IDisposable
             for (int i = 0; i < pieces; i++) Add($"tap PlayerScoreSelect{IndexOf(game, winner) + 1}\nwait 1.5\n");
         }
         Add("tap ContinueButton\nwait 1\n");
+    }
+
+    /// <summary>A three-round challenge judged round by round: the winner's row tapped for each round, the pieces replayed on the crown screen.</summary>
+    private void PlayRoundByRound(string winner)
+    {
+        Add("tap PlayersButton\nwait 1\n");
+        var (_, texts, _) = Run();
+        string row = texts.Single(t => t.Key.Contains("/ChallengeHolder/", StringComparison.Ordinal)
+            && t.Key.EndsWith("/Band/Name", StringComparison.Ordinal) && t.Value == winner).Key[..^"/Name".Length];
+        for (int round = 0; round < 3; round++) Add($"tap {row}\nwait 1\n");
+        Add("tap SelectWinner\nwait 5\ntap ContinueButton\nwait 1\n");
     }
 
     private static string Turn(ChallengeDefinition challenge, bool wins)

@@ -42,7 +42,7 @@ public sealed class WholeGameTests : IDisposable
             run.Add("tap CarryOnButton\nwait 3\n");
             var after = run.Game();
             if (WholeGameScript.State(after) == MainStates.winner) return after;
-            Assert.Equal(MainStates.roundStart, WholeGameScript.State(after));
+            Assert.True(WholeGameScript.State(after) == MainStates.roundStart, $"after {challenge.challengeName} the game is still on screen {WholeGameScript.State(after)}");
         }
         Assert.Fail("the game never ended");
         return default;

@@ -18,8 +18,18 @@ internal sealed class RecordingCrowns : Component, IPointsAndCrowns
     public int round { get; set; }
     public void Reset() => calls.Add("Reset");
     public void SetWinnerAuto() => calls.Add("SetWinnerAuto");
-    public void ClearRoundPoint(int roundNumber) => calls.Add($"clear {roundNumber}");
-    public void AwardRoundPoint(int roundNumber, int playerIndex) => calls.Add($"award {roundNumber} to {playerIndex}");
+    public void AwardRoundPoint(int roundNumber, int playerIndex)
+    {
+        calls.Add($"award {roundNumber} to {playerIndex}");
+        holders[roundNumber - 1] = playerIndex;
+    }
+    public void ClearRoundPoint(int roundNumber)
+    {
+        calls.Add($"clear {roundNumber}");
+        holders[roundNumber - 1] = -1;
+    }
+    public bool HoldsRoundPoint(int playerIndex) => Array.IndexOf(holders, playerIndex) >= 0;
+    private readonly int[] holders = [-1, -1, -1];
 }
 
 /// <summary>The descriptor of the challenge on screen, as far as the results panel reads it.</summary>

@@ -2,6 +2,7 @@ using Hubbub.Catalogue;
 using Hubbub.Popup;
 using Hubbub.Scoring;
 using Hubbub.Toolkit.Core;
+using Hubbub.Toolkit.Graphics;
 
 namespace Hubbub.Tests.Scoring;
 
@@ -47,28 +48,48 @@ public class ResultsViewTests
     }
 
     [Fact]
-    public void InAThreeRoundChallengeTheRowsAwardTheRoundsPointsAndTheHintShowsFromTheThird()
+    public void InAThreeRoundChallengeTheRowsWinTheRoundsAndTheThirdOffersTheCrownScreen()
     {
         var game = new ResultsFixture(ScoreType.judge, rounds: NumberOfRounds.three, lastState: StateType.selectPointWinner);
         // A pop-up with a select-player state binds the rows to choosing a player; this one has none.
         game.challengePopUp.states[0] = new State();
         game.results.GenerateResults(false);
-        Assert.False(game["B"].playerNameScore!.score!.element.activeSelf);
+        Assert.False(game["B"].playerNameScore!.scorePill!.activeSelf);
+        bool Crowned(string name) => game[name].playerNameScore!.crown!.activeSelf;
 
-        foreach (var name in (string[])["B", "C", "B", "D"])
-        {
-            game[name].playerNameScore!.mainButton!.Press();
-            game.results.PlusRoundNumber();
-        }
+        game["B"].playerNameScore!.mainButton!.Press();
+        Assert.Equal((PlayerTurnSelect.RoundLine(1), game.results.crownInstruction[1]), (game.results.instructionText!.text, game.results.crownText!.text));
+        Assert.Equal("Round 2 of 3", PlayerTurnSelect.RoundLine(1));
+        foreach (var name in (string[])["C", "B", "D"]) game[name].playerNameScore!.mainButton!.Press();
+
+        // The fourth tap finds every round won.
         Assert.Equal(["award 1 to 1", "award 2 to 2", "award 3 to 1"], game.crowns.calls);
         Assert.Equal((3, 3), (game.crowns.round, game.results.roundNumber));
+        Assert.Equal(PlayerTurnSelect.allRoundsWonLine, game.results.instructionText.text);
+        Assert.Equal((true, true, false), (Crowned("B"), Crowned("C"), Crowned("D")));
         Assert.True(game.challengePopUp.threePointHelperOn);
         Assert.Equal(1f, game.results.played3timesFader!.fadeAmount);
+        var winnerButton = game.results.selectWinnerButtonFader!;
+        Assert.Equal(1f, winnerButton.fadeAmount);
+        Assert.Equal(PlayerTurnSelect.crownWinnersLabel, winnerButton.element.GetComponentInChildren<Text>()!.text);
+
+        // "Play it again" takes the third round back: C keeps the second piece, B the first.
+        game.crowns.calls.Clear();
+        game.results.ReplayRound();
+        Assert.Equal(["clear 3"], game.crowns.calls);
+        Assert.Equal((2, 2), (game.crowns.round, game.results.roundNumber));
+        Assert.False(game.challengePopUp.threePointHelperOn);
+        Assert.Equal(game.results.crownInstruction[2], game.results.crownText.text);
+        Assert.Equal(PlayerTurnSelect.RoundLine(2), game.results.instructionText.text);
+        Assert.Equal((true, true), (Crowned("B"), Crowned("C")));
+        Assert.Equal((0f, 0f), (winnerButton.fadeAmount, game.results.played3timesFader.fadeAmount));
 
         game.crowns.calls.Clear();
-        foreach (var _ in Enumerable.Range(0, 4)) game["B"].playerNameScore!.MinusRoundNumber();
-        Assert.Equal(["clear 3", "clear 2", "clear 1"], game.crowns.calls);
+        foreach (var _ in Enumerable.Range(0, 3)) game["B"].playerNameScore!.MinusRoundNumber();
+        Assert.Equal(["clear 2", "clear 1"], game.crowns.calls);
         Assert.Equal((0, 0), (game.crowns.round, game.results.roundNumber));
+        game.results.ReplayRound();
+        Assert.Empty(game.crowns.calls[2..]);
     }
 
     [Fact]
