@@ -22,6 +22,8 @@ public sealed class ItemSelect : Component
     public int currentValue;
     public bool affectText;
     public string prefix = "", suffix = "";
+    /// <summary>The suffix for a value of exactly 1 ("1 point"); the plain suffix when left empty.</summary>
+    public string singularSuffix = "";
     public Text[] textToAffect = [];
     public ValueStore? valueStore;
     public RuleController? ruleController;
@@ -46,7 +48,7 @@ public sealed class ItemSelect : Component
     {
         if (!affectText) return;
         string? shown = itemType == ItemType.value
-            ? prefix + currentValue.ToString(CultureInfo.InvariantCulture) + suffix
+            ? prefix + currentValue.ToString(CultureInfo.InvariantCulture) + (currentValue == 1 && singularSuffix.Length > 0 ? singularSuffix : suffix)
             : (uint)currentValue < (uint)items.Length ? items[currentValue] : null;
         if (shown is null) return;
         foreach (var text in textToAffect) text.text = shown;

@@ -44,7 +44,7 @@ public sealed record OptionsScreen(
 
         var playTo = ArrowSelector(Row("PlayTo", "Play to"), content, 5, new ItemSelect
         {
-            itemType = ItemType.value, min = 1, max = 10, suffix = " points",
+            itemType = ItemType.value, min = 1, max = 10, suffix = " points", singularSuffix = " point",
         });
         var selection = ArrowSelector(Row("SelectionType", "Challenges"), content, 0, new ItemSelect
         {

@@ -91,6 +91,21 @@ public class SettingsTests : IDisposable
         Assert.Equal(expected, selector.currentValue);
     }
 
+    [Theory]
+    [InlineData(1, "1 point")]
+    [InlineData(2, "2 points")]
+    public void AValueSelectorNamesOneInTheSingular(int value, string shown)
+    {
+        var label = f.scene.root.AddChild("Label").AddComponent<Text>();
+        var selector = f.scene.root.AddChild("Selector").AddComponent(new ItemSelect
+        {
+            min = 1, max = 10, useStartValue = true, startValue = value, affectText = true, textToAffect = [label], suffix = " points", singularSuffix = " point",
+        });
+        Assert.Equal(shown, label.text);
+        selector.NextItem();
+        Assert.Equal($"{value + 1} points", label.text);
+    }
+
     [Fact]
     public void AnArrowClickOnTheTargetChangesPlayToThroughTheSave()
     {
