@@ -1,5 +1,6 @@
 using System.Globalization;
 using Hubbub.Scoring;
+using Hubbub.Toolkit.Animation;
 using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Graphics;
 
@@ -59,8 +60,14 @@ public sealed partial class RuleController
         if (row.GetComponentInChildren<Text>(includeInactive: true) is { } first) first.text = player.name ?? "";
         if (row.GetComponent<PlayerScoreSelect>() is not { } select) return;
         if (select.playerName is not null) select.playerName.text = player.name ?? "";
-        if (select.animator is not null && avatarImages?.AvatarAnimation(player.avatar) is { } animation) select.animator.runtimeAnimatorController = animation;
-        if (select.avatarCircle is not null && ColoursOf(player.avatar) is { } colours) select.avatarCircle.color = colours.mainColour;
+        ShowAvatar(select.animator, select.avatarCircle, player.avatar);
+    }
+
+    /// <summary>Plays the avatar's own motion on <paramref name="animator"/> over a disc in its colour.</summary>
+    private void ShowAvatar(Animator? animator, Graphic? circle, int avatar)
+    {
+        if (animator is not null && avatarImages?.AvatarAnimation(avatar) is { } animation) animator.runtimeAnimatorController = animation;
+        if (circle is not null && ColoursOf(avatar) is { } colours) circle.color = colours.mainColour;
     }
 
     /// <summary>The score-select row of a roster player, or null.</summary>
@@ -122,6 +129,7 @@ public sealed partial class RuleController
                 if (texts.GetChild(0).GetComponent<Text>() is { } name) name.text = entry.name ?? "";
                 if (texts.GetChild(1).GetComponent<Text>() is { } count) count.text = CrownCountText(entry.score);
             }
+            ShowAvatar(row.avatar, row.avatarCircle, entry.avatar);
             row.FillCrowns(entry.score);
         }
     }

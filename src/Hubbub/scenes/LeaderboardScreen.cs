@@ -45,8 +45,11 @@ public sealed record LeaderboardScreen(Fader screen, Element playerScoreList, Bu
         band.pivot = new(0.5f, 1);
         band.sizeDelta = new(0, 76);
         band.anchoredPosition = Vector2.Zero;
-        texts.Stretched("Name", 24, 0, 170, 0).Label("", content.titleFont, 50, Palette.ink, TextAnchor.middleLeft);
+        // The name and the count come first: the leaderboard finds them by position.
+        texts.Stretched("Name", 92, 0, 170, 0).Label("", content.titleFont, 50, Palette.ink, TextAnchor.middleLeft).OneLine(30);
         texts.Stretched("Count", 0, 0, 24, 0).Label("", content.titleFont, 54, Palette.coral, TextAnchor.middleRight);
+        var avatarHolder = texts.Placed("Avatar", new(0f, 0.5f), new(64, 64), new(16, -4));
+        var avatar = avatarHolder.MakeAvatar();
         row.Fill(Color.white, SceneBuilder.roundedSprite).raycastTarget = false;
 
         var holder = row.Stretched("CrownHolder", 20, 14, 20, 80);
@@ -55,6 +58,8 @@ public sealed record LeaderboardScreen(Fader screen, Element playerScoreList, Bu
         grid.childAlignment = TextAnchor.upperRight;
         row.AddComponent(new PlayerScore
         {
+            avatar = avatar,
+            avatarCircle = avatarHolder.graphic,
             crownHolder = holder,
             crownPrefab = Crown(content, pieces: 3),
             twoThirdCrownPrefab = Crown(content, pieces: 2),

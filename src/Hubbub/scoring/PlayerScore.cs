@@ -1,6 +1,8 @@
 using System.Numerics;
 using Hubbub.Game;
+using Hubbub.Toolkit.Animation;
 using Hubbub.Toolkit.Core;
+using Hubbub.Toolkit.Graphics;
 using Hubbub.Toolkit.Layout;
 
 namespace Hubbub.Scoring;
@@ -13,6 +15,9 @@ public sealed class PlayerScore : Component
 {
     public Template? crownPrefab, thirdCrownPrefab, twoThirdCrownPrefab, greyedOutCrown;
     public Element? crownHolder;
+    /// <summary>The player's avatar beside the name, and the disc behind it.</summary>
+    public Animator? avatar;
+    public Graphic? avatarCircle;
     public RuleController? ruleController;
     public RectTransform? crownHolderRect;
     public RectTransform? thisRect;

@@ -36,6 +36,11 @@ public sealed class LeaderboardTests
         string[] names = [.. c.players.Select(p => p.name!)];
         Assert.Equal([(names[2], "2"), (names[0], "1"), (names[3], " 1/3"), (names[1], "")],
             Enumerable.Range(0, 4).Select(i => TextsOf(c.LeaderboardRow(i)!)));
+        // Each row wears its own player's avatar.
+        int[] order = [2, 0, 3, 1];
+        var worn = Enumerable.Range(0, 4).Select(i => c.LeaderboardRow(i)!.avatar!.runtimeAnimatorController).ToArray();
+        Assert.Equal(4, worn.Distinct().Count(a => a is not null));
+        Assert.All(Enumerable.Range(0, 4), i => Assert.Same(c.avatarImages!.AvatarAnimation(c.players[order[i]].avatar), worn[i]));
         // Counted into the roster, which stays in roster order.
         Assert.Equal([3, 0, 6, 1], c.players.Select(p => p.score));
         Assert.Equal([0, 1, 2, 3], c.players.Select(p => p.index));
