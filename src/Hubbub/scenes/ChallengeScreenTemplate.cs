@@ -5,6 +5,7 @@ using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Graphics;
 using Hubbub.Toolkit.Layout;
 using Hubbub.Toolkit.Widgets;
+using Hubbub.Ui;
 
 namespace Hubbub.Scenes;
 
@@ -94,6 +95,7 @@ public sealed class ChallengeScreenTemplate(GameContent content, AnimatorControl
         area.rectTransform.offsetMax = new Vector2(-24, toolHeight);
         var next = area.Placed("NextPageButton", new(1f, 1f), new(200, 84), new(0, 96)).MakeButton("Next", content.titleFont, 40, Palette.sky, Color.white);
         next.onClick.AddBound(() => root.GetComponent<Challenge>()?.NextPage());
+        area.AddComponent(new HiddenOnLastPage { pages = root.Find("RulesView")?.GetComponent<PageSnapScroll>(), button = next.element });
         if (d.noWidget)
         {
             area.Stretched("Hint", 0, 0, 0, 20).Label(ToolHint(d), content.bodyFont, 34, Palette.softInk, TextAnchor.middleCenter, FontStyle.bold);

@@ -85,6 +85,20 @@ public sealed class RoundScriptScreenTests : IDisposable
     }
 
     [Fact]
+    public void TheNextPageButtonLeavesOnTheLastRulesPageAndComesBackWithAnEarlierOne()
+    {
+        var screen = Open("Worst Superpower");
+        string next = screen.Find("Tool/NextPageButton")!.path;
+        TapIn(screen, "Tool/NextPageButton");
+        Assert.True(game.host.IsTappable(next));
+        TapIn(screen, "Tool/NextPageButton");
+        Assert.False(game.host.IsTappable(next), "a Next on the last page would do nothing");
+
+        TapIn(screen, "Dots/PageDot[0]/Outline");
+        Assert.True(game.host.IsTappable(next));
+    }
+
+    [Fact]
     public void AJudgedRoundMarksEachTurnThenTheRefereeChoosesTheWinnerOnTheCrownScreen()
     {
         var screen = Open("Worst Superpower");
