@@ -44,7 +44,7 @@ public sealed record PointsScreen(Fader screen, BigCrown bigCrown, Element playe
         var list = column.TopList("PlayerScoreSelectList", 10f);
         var slider = list.AddComponent<CanvasGroup>();
         Fixed(list, "ListHeading", 60).Stretched("Text", 16).Label("Who won this round?", content.titleFont, 46, Color.white, TextAnchor.middleLeft);
-        Fixed(list, "ListHint", 40).Stretched("Text", 16).Label("Tap the winner to send them the crown", content.bodyFont, 30, Palette.lilac, TextAnchor.middleLeft, FontStyle.bold);
+        var tapHint = Fixed(list, "ListHint", 40).Stretched("Text", 16).Label(BigCrown.crownHint, content.bodyFont, 30, Palette.lilac, TextAnchor.middleLeft, FontStyle.bold).OneLine(22);
         board.ScrollsVertically(viewport, column);
 
         var flyingCrown = FlyingCrown(points, content);
@@ -58,6 +58,7 @@ public sealed record PointsScreen(Fader screen, BigCrown bigCrown, Element playe
         animator.runtimeAnimatorController = CrownController();
         var bigCrown = rest.AddComponent(new BigCrown
         {
+            tapHint = tapHint,
             crown = flyingCrown,
             crownPiece1 = flyingPieces[0],
             crownPiece2 = flyingPieces[1],

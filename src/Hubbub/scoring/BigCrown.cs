@@ -38,6 +38,9 @@ public sealed partial class BigCrown : Component, IPointsAndCrowns
     public float duration = 1f;
     public bool firstMoveDone, firstMoveDonePiece1, firstMoveDonePiece2, firstMoveDonePiece3;
     public Element? x, x1, x2, x3;
+    /// <summary>The line over the players that says what a tap hands out: the crown, or a round's piece.</summary>
+    public Text? tapHint;
+    public const string crownHint = "Tap the winner to send them the crown", piecesHint = "Tap each round's winner to send them its piece";
     public Vector2 pos, pos1, pos2, pos3;
     public Vector2 originalPos, originalPos1, originalPos2, originalPos3;
     public float heightRef;
@@ -85,6 +88,7 @@ public sealed partial class BigCrown : Component, IPointsAndCrowns
         {
             c.currentlySelectedScore = -1;
             if (c.selectWinnerText is { } title) title.text = pointType == PointType.three ? "Select Winners" : "Select Winner";
+            if (tapHint is not null) tapHint.text = pointType == PointType.three ? piecesHint : crownHint;
             if (c.continueButton is { } next) next.interactable = false;
         }
         firstMoveDone = firstMoveDonePiece1 = firstMoveDonePiece2 = firstMoveDonePiece3 = false;

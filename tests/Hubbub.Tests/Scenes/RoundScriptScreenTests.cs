@@ -121,6 +121,7 @@ public sealed class RoundScriptScreenTests : IDisposable
         Assert.Equal(ScoredRoundTemplate.chooseWinnerState, panel.popUp!.state);
         Assert.Equal(MainStates.points, game.popUp.state);
         Assert.Equal(-1, game.controller.currentlySelectedScore);
+        Assert.Equal(BigCrown.crownHint, game.controller.bigCrown!.tapHint!.text);
     }
 
     [Theory]
@@ -238,6 +239,7 @@ public sealed class RoundScriptScreenTests : IDisposable
         }
         game.Tap(panel.selectWinnerButtonFader!.element.Find("Button")!.path);
         Assert.Equal(MainStates.points, game.popUp.state);
+        Assert.Equal(BigCrown.piecesHint, game.controller.bigCrown!.tapHint!.text);
 
         // The replay hands the pieces out as they were won, then the referee may go on.
         var continueButton = game.controller.continueButton!;
