@@ -60,8 +60,12 @@ public static class ResultsPanelTemplate
         var wrongAnswer = Banner(feedback, "WrongAnswer", "Not good enough!", Palette.coral, content);
         var wrongWrongWrong = Banner(feedback, "WrongWrongWrong", "Wrong, wrong, wrong!", Color.Lerp(Palette.coral, Palette.ink, 0.3f), content);
 
-        var (list, listGroup, scroll, names) = BuildList(card, content, settings.roundByRound ? "Tap the winner of the round" : "Tap a player to start their turn");
-        var (compact, rightHolder, leftHolder) = BuildColumns(card);
+        // The line under the instruction holds the knockout banners or the crown piece played for;
+        // a panel with neither gives it to the list.
+        bool lineUsed = settings.roundByRound || settings.roundType == RoundType.knockout;
+        float listTop = lineUsed ? feedbackTop + feedbackHeight + 10 : feedbackTop;
+        var (list, listGroup, scroll, names) = BuildList(card, content, settings.roundByRound ? "Tap the winner of the round" : "Tap a player to start their turn", listTop);
+        var (compact, rightHolder, leftHolder) = BuildColumns(card, listTop);
 
         // A three-round challenge has no knockout banners, so the crown piece being played for, and
         // after the third round the hint that covers it, take the banners' place under the instruction.
@@ -148,9 +152,9 @@ public static class ResultsPanelTemplate
         return e.AddComponent(new Fader { canvasGroup = group });
     }
 
-    private static (Fader list, CanvasGroup group, ScrollRect scroll, Element names) BuildList(Element card, GameContent content, string heading)
+    private static (Fader list, CanvasGroup group, ScrollRect scroll, Element names) BuildList(Element card, GameContent content, string heading, float top)
     {
-        var list = card.Stretched("List", 20, 150, 20, 290);
+        var list = card.Stretched("List", 20, 150, 20, top);
         var fader = Hidden(list);
         var backdrop = list.Fill(Palette.card, SceneBuilder.roundedSprite);
         backdrop.raycastTarget = false;
@@ -165,9 +169,9 @@ public static class ResultsPanelTemplate
     }
 
     /// <summary>The compact view: two columns whose holders glide in from the list when it collapses.</summary>
-    private static (Fader compact, Element right, Element left) BuildColumns(Element card)
+    private static (Fader compact, Element right, Element left) BuildColumns(Element card, float top)
     {
-        var compact = Hidden(card.Stretched("Compact", 20, 150, 20, 290));
+        var compact = Hidden(card.Stretched("Compact", 20, 150, 20, top));
         var right = Column(compact.element, "Right", 0.5f, 1f);
         var left = Column(compact.element, "Left", 0f, 0.5f);
         return (compact, right, left);
