@@ -249,4 +249,19 @@ public sealed class RoundScriptScreenTests : IDisposable
         Assert.Equal((true, false, true), (points[turnTakers[0]].point1, points[turnTakers[0]].point2, points[turnTakers[0]].point3));
         Assert.True(points[turnTakers[1]].point2);
     }
+
+    [Fact]
+    public void LeavingAChallengeAfterARoundsPieceWasWonTakesThePieceBack()
+    {
+        var screen = Open("Tongue Tangler");
+        var panel = ResultsOf(screen);
+        TapIn(screen, "Tool/Start/PlayersButton");
+        TapRowOf(panel, turnTakers[0]);
+        Assert.Equal(1, game.controller.bigCrown!.round);
+
+        game.Tap("Canvas/Main/ChallengeScreen/BottomBar/BackButton");
+        Assert.Equal(MainStates.cards, game.popUp.state);
+        Assert.Equal(0, game.controller.bigCrown.round);
+        Assert.DoesNotContain(game.controller.bigCrown.points, p => p.holdsAny);
+    }
 }
