@@ -93,6 +93,8 @@ public static class ResultsPanelTemplate
             ? Hidden(card.Placed("ReplayPoint", new(0f, 0f), new(260, 100), new(24, 36)))
             : Hidden(card.Placed("ReplayPoint", new(1f, 0f), new(300, 100), new(-28, 36)));
         var replay = replayFader.element.Stretched("Button").MakeButton("Play it again", content.titleFont, 40, Palette.sky, Color.white);
+        // Round by round, there is nothing to play again before the first round is won.
+        replay.interactable = !settings.roundByRound;
 
         settings.playerNameScorePrefab = RowTemplate(content, withActions: !settings.roundByRound);
         settings.playerNamesHolder = names;

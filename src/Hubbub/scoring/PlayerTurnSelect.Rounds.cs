@@ -77,10 +77,14 @@ public sealed partial class PlayerTurnSelect
     public static string RoundLine(int roundsWon) =>
         roundsWon < roundsPerChallenge ? $"Round {roundsWon + 1} of {roundsPerChallenge}" : allRoundsWonLine;
 
-    /// <summary>Names the round now played for and crowns the rows of those who hold a piece.</summary>
+    /// <summary>
+    /// Names the round now played for, crowns the rows of those who hold a piece, and lets
+    /// "Play it again" be tapped once there is a round to take back.
+    /// </summary>
     private void ShowRoundProgress()
     {
         SetInstruction(RoundLine(roundNumber));
+        if (replayPointFader?.element.GetComponentInChildren<Button>(includeInactive: true) is { } replay) replay.interactable = roundNumber > 0;
         foreach (var entry in scores)
             entry.playerNameScore?.crown?.SetActive(bigCrown?.HoldsRoundPoint(entry.index) == true);
     }

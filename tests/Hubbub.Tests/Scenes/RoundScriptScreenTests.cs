@@ -227,6 +227,8 @@ public sealed class RoundScriptScreenTests : IDisposable
         TapIn(screen, "Tool/Start/PlayersButton");
         Assert.True(panel.showing);
         Assert.Equal(PlayerTurnSelect.RoundLine(0), panel.instructionText!.text);
+        string replay = panel.replayPointFader!.element.Find("Button")!.path;
+        Assert.False(game.host.IsTappable(replay), "nothing to play again before a round is won");
 
         int[] receivers = [turnTakers[0], turnTakers[1], turnTakers[0]];
         foreach (int player in receivers)
@@ -236,6 +238,7 @@ public sealed class RoundScriptScreenTests : IDisposable
             // The list stays up for the next round; there are no turns to play.
             Assert.True(panel.showing);
             Assert.Equal(ScoredRoundTemplate.roundWinnerState, panel.popUp!.state);
+            Assert.True(game.host.IsTappable(replay));
         }
         game.Tap(panel.selectWinnerButtonFader!.element.Find("Button")!.path);
         Assert.Equal(MainStates.points, game.popUp.state);
