@@ -169,11 +169,17 @@ public sealed partial class PlayerTurnSelect
     private void AskForJudgement()
     {
         SetInstruction(everyoneLine);
+        OfferWinnerButton(chooseWinnerLabel, () => popUp?.ChangeState(popUp.states.Length - 1));
+    }
+
+    /// <summary>Shows the winner button with <paramref name="label"/>, a tap on it now doing only <paramref name="onTap"/>.</summary>
+    private void OfferWinnerButton(string label, Action onTap)
+    {
         if (selectWinnerButtonFader is not { } fader) return;
         fader.FadeIn();
         if (fader.element.GetComponentInChildren<Button>(includeInactive: true) is not { } button) return;
         button.onClick.RemoveAllListeners();
-        button.onClick.AddListener(() => popUp?.ChangeState(popUp.states.Length - 1));
-        if (button.element.GetComponentInChildren<Text>(includeInactive: true) is { } label) label.text = chooseWinnerLabel;
+        button.onClick.AddListener(onTap);
+        if (button.element.GetComponentInChildren<Text>(includeInactive: true) is { } text) text.text = label;
     }
 }

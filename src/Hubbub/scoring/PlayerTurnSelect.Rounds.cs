@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hubbub.Toolkit.Animation;
-using Hubbub.Toolkit.Graphics;
 using Hubbub.Toolkit.Widgets;
 
 namespace Hubbub.Scoring;
@@ -99,12 +98,7 @@ public sealed partial class PlayerTurnSelect
         AwardRoundPoint(playerIndex);
         PlusRoundNumber();
         ShowRoundProgress();
-        if (bigCrown.round < roundsPerChallenge || selectWinnerButtonFader is not { } fader) return;
-        fader.FadeIn();
-        if (fader.element.GetComponentInChildren<Button>(includeInactive: true) is not { } button) return;
-        button.onClick.RemoveAllListeners();
-        button.onClick.AddListener(SelectWinner);
-        if (button.element.GetComponentInChildren<Text>(includeInactive: true) is { } label) label.text = crownWinnersLabel;
+        if (bigCrown.round == roundsPerChallenge) OfferWinnerButton(crownWinnersLabel, SelectWinner);
     }
 
     /// <summary>"Play it again": the last round won gives its piece back and is played for once more.</summary>
