@@ -1,4 +1,5 @@
 using Hubbub.Catalogue;
+using Hubbub.Challenges.NumberEntry;
 using Hubbub.Game;
 using Hubbub.Scenes;
 using Hubbub.Scoring;
@@ -19,7 +20,7 @@ internal sealed class RoundPlayer(GameScene game)
     private ChallengeOptions options => game.controller.challengeOptions!;
 
     /// <summary>How many of the rounds played so far went through each tool.</summary>
-    public Dictionary<ChallengeTool, int> roundsByTool { get; } = [];
+    public Dictionary<string, int> roundsByTool { get; } = [];
 
     /// <summary>Plays one round from the cards to the next round's cards; the reason it could not, or null.</summary>
     public string? PlayRound()
@@ -96,9 +97,9 @@ internal sealed class RoundPlayer(GameScene game)
         for (int turn = 0; turnsLeft-- > 0 && panel.scores.FirstOrDefault(s => !s.played && !s.disqualified) is { } next; turn++)
         {
             game.Tap(next.playerNameScore!.mainButton!.element.path);
-            if (challenge.tool == ChallengeTool.numberEntry)
+            if (challenge.toolOptions is NumberEntryOptions numberEntry)
             {
-                game.host.Type(NumberFor(challenge, next.index == winner, turn));
+                game.host.Type(NumberFor(numberEntry, next.index == winner, turn));
                 game.Tap(screen.Find("Tool/Turn/ConfirmButton")!.path);
             }
             else game.Tap(screen.Find("Tool/Turn/DoneButton")!.path);
@@ -111,10 +112,10 @@ internal sealed class RoundPlayer(GameScene game)
     /// A number the challenge accepts: the best of the round for the chosen winner; for everyone else
     /// one worse than every number before it, so that a knockout's second try always falls short.
     /// </summary>
-    private static string NumberFor(ChallengeDefinition challenge, bool best, int turn)
+    private static string NumberFor(NumberEntryOptions numberEntry, bool best, int turn)
     {
-        int lowest = Math.Max((challenge.min ?? 0) + 1, 1);
-        int number = challenge.scoreType == ScoreType.lowest
+        int lowest = Math.Max((numberEntry.min ?? 0) + 1, 1);
+        int number = numberEntry.ranking == ScoreType.lowest
             ? (best ? lowest : lowest + 1 + turn)
             : (best ? lowest + 2 * turnLimitPerPlayer * RuleController.maxPlayers : lowest + turnLimitPerPlayer * RuleController.maxPlayers - turn);
         return number.ToString(System.Globalization.CultureInfo.InvariantCulture);

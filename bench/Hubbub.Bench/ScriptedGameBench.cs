@@ -7,7 +7,7 @@ using Hubbub.Toolkit.Layout;
 namespace Hubbub.Bench;
 
 /// <summary>The wall times of the scripted game and of its baseline over all counted runs, in milliseconds.</summary>
-internal sealed record GameFigures(int rounds, long frames, IReadOnlyDictionary<ChallengeTool, int> roundsByTool, IReadOnlyList<double> gameMs, IReadOnlyList<double> emptyMs)
+internal sealed record GameFigures(int rounds, long frames, IReadOnlyDictionary<string, int> roundsByTool, IReadOnlyList<double> gameMs, IReadOnlyList<double> emptyMs)
 {
     public double gameMedianMs => Statistics.Median(gameMs);
     public double emptyMedianMs => Statistics.Median(emptyMs);
@@ -29,7 +29,7 @@ internal static class ScriptedGameBench
     {
         List<double> gameMs = [], emptyMs = [];
         long frames = 0;
-        IReadOnlyDictionary<ChallengeTool, int> roundsByTool = new Dictionary<ChallengeTool, int>();
+        IReadOnlyDictionary<string, int> roundsByTool = new Dictionary<string, int>();
         // Run -1 is the warm-up, not counted.
         for (int run = -1; run < runs; run++)
         {
@@ -49,7 +49,7 @@ internal static class ScriptedGameBench
     }
 
     /// <summary>The frames the game took and its rounds by tool, or what went wrong.</summary>
-    private static (long frames, IReadOnlyDictionary<ChallengeTool, int> roundsByTool, string? problem) PlayGame(ShippedContent shipped)
+    private static (long frames, IReadOnlyDictionary<string, int> roundsByTool, string? problem) PlayGame(ShippedContent shipped)
     {
         using var game = new GameScene(shipped, new Vector2(720, 1280), seed: 4);
         game.Tap("OptionsButton");

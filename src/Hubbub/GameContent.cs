@@ -1,4 +1,5 @@
 using Hubbub.Catalogue;
+using Hubbub.Challenges;
 using Hubbub.Scenes;
 using Hubbub.Toolkit.Assets;
 
@@ -14,8 +15,9 @@ public sealed class GameContent
     private readonly string folder;
     private readonly Dictionary<string, Task<VectorPicture>> pictures = [];
 
-    private GameContent(string folder, FontAsset titleFont, FontAsset bodyFont, ChallengeCatalogue catalogue)
+    private GameContent(string folder, FontAsset titleFont, FontAsset bodyFont, ChallengeCatalogue catalogue, ToolRegistry tools)
     {
+        this.tools = tools;
         this.folder = folder;
         this.titleFont = titleFont;
         this.bodyFont = bodyFont;
@@ -25,6 +27,9 @@ public sealed class GameContent
 
     /// <summary>Sprite i shows the icon of challenge i; the main scene delivers them as they are rasterised.</summary>
     public SquarePictures challengeIcons { get; }
+
+    /// <summary>The tools the challenges' screens carry, by name.</summary>
+    public ToolRegistry tools { get; }
 
     /// <summary>The challenges in catalogue order, with their rules texts.</summary>
     public ChallengeCatalogue catalogue { get; }
@@ -39,17 +44,22 @@ public sealed class GameContent
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "content");
 
     /// <summary>
-    /// Loads the fonts and the catalogue; throws <see cref="AssetLoadException"/> naming the file when a font is
+    /// Loads the fonts and the catalogue, whose entries may name the shipped tools or, for tests,
+    /// those of <paramref name="tools"/>; <paramref name="catalogueText"/> stands in for the
+    /// catalogue file when given. Throws <see cref="AssetLoadException"/> naming the file when a font is
     /// missing or broken, and <see cref="CatalogueException"/> naming the file and the challenge when the catalogue is.
     /// </summary>
-    public static GameContent Load(string folder)
+    public static GameContent Load(string folder, ToolRegistry? tools = null, string? catalogueText = null)
     {
+        tools ??= ToolRegistry.shipped;
         string fonts = Path.Combine(folder, "fonts");
         var title = FontAsset.Load(Path.Combine(fonts, "LeagueSpartan-Bold.otf"));
         var body = FontAsset.Load(Path.Combine(fonts, "Quicksand-Regular.ttf"), Path.Combine(fonts, "Quicksand-Bold.ttf"));
-        var catalogue = CatalogueLoader.Load(folder);
+        var catalogue = catalogueText is null
+            ? CatalogueLoader.Load(folder, tools)
+            : CatalogueLoader.Read(new StringReader(catalogueText), "challenges.yaml", CatalogueLoader.PictureNames(Path.Combine(folder, "pictures")), tools);
         FontAsset.defaultFont = body;
-        return new GameContent(folder, title, body, catalogue);
+        return new GameContent(folder, title, body, catalogue, tools);
     }
 
     /// <summary>A picture from content/pictures by name (without ".svg"), rasterised once on a worker thread.</summary>

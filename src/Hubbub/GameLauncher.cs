@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hubbub.Catalogue;
+using Hubbub.Challenges;
 using Hubbub.Game;
 using Hubbub.Scenes;
 using Hubbub.Toolkit.Assets;
@@ -94,7 +95,8 @@ internal static class GameLauncher
             return (scene, dump);
         }
         MainScene.Build(scene.root, content, avatars);
-        if (scene.FindSingle<RuleController>() is { } controller) dump.game = w => GameDump.Write(w, controller);
+        if (scene.FindSingle<RuleController>() is { } controller)
+            dump.game = w => GameDump.Write(w, controller, tool => ToolOnScreen.Write(tool, controller.challengeOptions?.challengeTransform));
         return (scene, dump);
     }
 

@@ -1,5 +1,3 @@
-using Hubbub.Scoring;
-
 namespace Hubbub.Catalogue;
 
 /// <summary>Turns the fields of one catalogue entry into its definition and rules pages, or says what is wrong.</summary>
@@ -12,8 +10,6 @@ internal static class CatalogueEntryReader
     // Every rules page gets its own page-dot style, and there are this many.
     public const int MaxRulesPages = 4;
 
-    private static readonly string[] NumberEntryFields = ["ranking", "knockout", "rememberOrder", "smallest"];
-
     private static readonly string[] Categories =
     [
         nameof(ChallengeDefinition.reaction), nameof(ChallengeDefinition.precision), nameof(ChallengeDefinition.creative),
@@ -21,7 +17,7 @@ internal static class CatalogueEntryReader
         nameof(ChallengeDefinition.wordy),
     ];
 
-    public static (ChallengeDefinition definition, List<string> rules) Read(EntryFields fields, int index, IReadOnlySet<string> pictures)
+    public static (ChallengeDefinition definition, List<string> rules) Read(EntryFields fields, int index, IReadOnlySet<string> pictures, IToolLookup tools)
     {
         string name = Bounded(fields.Text("name"), "name", MaxNameLength);
         string description = Bounded(fields.Text("description"), "description", MaxDescriptionLength);
@@ -33,7 +29,8 @@ internal static class CatalogueEntryReader
             if (!Categories.Contains(category))
                 throw new EntryProblem($"unknown category \"{category}\"; use one of {string.Join(", ", Categories)}");
 
-        var tool = fields.Choice<ChallengeTool>("tool");
+        var rounds = Rounds(fields);
+        var tool = Tool(fields, tools);
         var definition = new ChallengeDefinition
         {
             index = index,
@@ -42,9 +39,10 @@ internal static class CatalogueEntryReader
             icon = icon,
             iconMotion = fields.Choice<IconMotion>("motion"),
             challengeType = fields.Choice<ChallengeType>("kind"),
-            numberOfRounds = Rounds(fields),
+            numberOfRounds = rounds,
             scoreEntryType = fields.OptionalChoice<ScoreEntryType>("scoreEntry") ?? ScoreEntryType.manual,
-            tool = tool,
+            tool = tool.name,
+            toolOptions = tool.Read(new ToolOptionFields(fields, tool), rounds),
             showWarning = fields.Flag(nameof(ChallengeDefinition.showWarning)),
             pen = fields.Flag(nameof(ChallengeDefinition.pen)),
             phone = fields.Flag(nameof(ChallengeDefinition.phone)),
@@ -60,50 +58,29 @@ internal static class CatalogueEntryReader
             showLoadingScreen = fields.Flag(nameof(ChallengeDefinition.showLoadingScreen)),
             extraSpaceForPlayed3TimesHelper = fields.Flag(nameof(ChallengeDefinition.extraSpaceForPlayed3TimesHelper)),
         };
-        definition = tool == ChallengeTool.numberEntry ? WithNumberEntry(definition, fields) : WithoutNumberEntry(definition, fields);
-
         var rules = Rules(fields);
+        RejectOtherToolsOptions(fields, tool, tools);
         fields.RejectUnread();
         return (definition, rules);
     }
 
-    private static ChallengeDefinition WithNumberEntry(ChallengeDefinition definition, EntryFields fields)
+    private static IToolDeclaration Tool(EntryFields fields, IToolLookup tools)
     {
-        var ranking = fields.OptionalText("ranking") switch
-        {
-            null => throw new EntryProblem("missing field \"ranking\"; a number entry ranks by lowest or highest"),
-            nameof(ScoreType.lowest) => ScoreType.lowest,
-            nameof(ScoreType.highest) => ScoreType.highest,
-            var other => throw new EntryProblem($"unknown ranking \"{other}\"; a number entry ranks by lowest or highest"),
-        };
-        bool knockout = fields.Flag("knockout");
-        bool rememberOrder = fields.Flag("rememberOrder");
-        if (rememberOrder && !knockout) throw new EntryProblem("rememberOrder only applies to a knockout");
-        var entry = definition with
-        {
-            scoreType = ranking,
-            roundType = knockout ? RoundType.knockout : RoundType.normal,
-            rememberOrder = rememberOrder,
-            min = Smallest(fields) - 1,
-        };
-        // A three-round challenge's panel asks who won each round, so it has no turns to type numbers in.
-        if (entry.numberOfRounds == NumberOfRounds.three) throw new EntryProblem("a number entry plays one round; give a three-round challenge tool judge or noWidget");
-        return entry;
+        string name = fields.Text("tool");
+        return tools.Find(name) ?? throw new EntryProblem($"unknown tool \"{name}\"; use one of {string.Join(", ", tools.all.Select(t => t.name))}");
     }
 
-    private static ChallengeDefinition WithoutNumberEntry(ChallengeDefinition definition, EntryFields fields)
+    // A field another tool reads is more likely meant for that tool than misspelt.
+    private static void RejectOtherToolsOptions(EntryFields fields, IToolDeclaration tool, IToolLookup tools)
     {
-        foreach (string key in NumberEntryFields)
-            if (fields.Has(key)) throw new EntryProblem($"field \"{key}\" only applies to tool numberEntry");
-        return definition with { scoreType = definition.tool == ChallengeTool.judge ? ScoreType.judge : null };
+        foreach (var other in tools.all)
+        {
+            if (other == tool) continue;
+            foreach (var option in other.options)
+                if (fields.Has(option.name) && !tool.options.Any(o => o.name == option.name))
+                    throw new EntryProblem($"field \"{option.name}\" only applies to tool {other.name}");
+        }
     }
-
-    // The entry takes counts and measures; below 0 there is nothing to type.
-    private static int? Smallest(EntryFields fields) => fields.OptionalNumber("smallest") switch
-    {
-        < 0 and var n => throw new EntryProblem($"smallest must be 0 or more, not {n}"),
-        var n => n,
-    };
 
     private static NumberOfRounds Rounds(EntryFields fields) => fields.OptionalNumber("rounds") switch
     {

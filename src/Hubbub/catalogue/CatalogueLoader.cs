@@ -17,8 +17,8 @@ public static class CatalogueLoader
     /// <summary>The rules are written in this one language for now.</summary>
     public const string RulesLanguage = "English";
 
-    /// <summary>Loads the catalogue from a content folder, checking each icon against its pictures folder.</summary>
-    public static ChallengeCatalogue Load(string contentFolder)
+    /// <summary>Loads the catalogue from a content folder, checking each icon against its pictures folder and each tool against <paramref name="tools"/>.</summary>
+    public static ChallengeCatalogue Load(string contentFolder, IToolLookup tools)
     {
         string path = Path.Combine(contentFolder, "catalogue", "challenges.yaml");
         string text;
@@ -34,11 +34,14 @@ public static class CatalogueLoader
         {
             throw new CatalogueException(path, $"cannot be read ({e.Message})", e);
         }
-        return Read(new StringReader(text), path, PictureNames(Path.Combine(contentFolder, "pictures")));
+        return Read(new StringReader(text), path, PictureNames(Path.Combine(contentFolder, "pictures")), tools);
     }
 
-    /// <summary>Reads catalogue text; <paramref name="file"/> names it in errors, <paramref name="pictures"/> are the icon names there are.</summary>
-    public static ChallengeCatalogue Read(TextReader text, string file, IReadOnlySet<string> pictures)
+    /// <summary>
+    /// Reads catalogue text; <paramref name="file"/> names it in errors, <paramref name="pictures"/> are the
+    /// icon names there are and <paramref name="tools"/> the tools an entry may name.
+    /// </summary>
+    public static ChallengeCatalogue Read(TextReader text, string file, IReadOnlySet<string> pictures, IToolLookup tools)
     {
         var parser = new EntryNameTracker(new Parser(text));
         var challenges = new List<ChallengeDefinition>();
@@ -53,7 +56,7 @@ public static class CatalogueLoader
             inList = true;
             while (!parser.TryConsume<SequenceEnd>(out _))
             {
-                var (definition, rules) = ReadEntry(parser, challenges, file, pictures);
+                var (definition, rules) = ReadEntry(parser, challenges, file, pictures, tools);
                 challenges.Add(definition);
                 groups.Add(new WordGroup { GroupName = definition.challengeName, Words = rules });
             }
@@ -79,7 +82,7 @@ public static class CatalogueLoader
     }
 
     private static (ChallengeDefinition, List<string>) ReadEntry(
-        EntryNameTracker parser, List<ChallengeDefinition> earlier, string file, IReadOnlySet<string> pictures)
+        EntryNameTracker parser, List<ChallengeDefinition> earlier, string file, IReadOnlySet<string> pictures, IToolLookup tools)
     {
         int index = earlier.Count;
         if (!parser.Accept<MappingStart>(out _))
@@ -90,7 +93,7 @@ public static class CatalogueLoader
         var node = Nodes.Deserialize<YamlMappingNode>(parser);
         try
         {
-            var (definition, rules) = CatalogueEntryReader.Read(new EntryFields(node), index, pictures);
+            var (definition, rules) = CatalogueEntryReader.Read(new EntryFields(node), index, pictures, tools);
             if (earlier.FirstOrDefault(e => string.Equals(e.challengeName, definition.challengeName, StringComparison.OrdinalIgnoreCase)) is { } same)
                 throw new EntryProblem($"the name is already used by entry {same.index + 1}");
             return (definition, rules);
@@ -101,8 +104,8 @@ public static class CatalogueLoader
         }
     }
 
-    // A missing folder leaves no names, so every icon is reported as unknown.
-    private static HashSet<string> PictureNames(string folder)
+    /// <summary>The names of the pictures in <paramref name="folder"/>; a missing folder has none, so every icon is reported as unknown.</summary>
+    public static HashSet<string> PictureNames(string folder)
     {
         if (!Directory.Exists(folder)) return [];
         try

@@ -31,20 +31,21 @@ public sealed record ChallengeDefinition
     public required NumberOfRounds numberOfRounds { get; init; }
     public ScoreEntryType scoreEntryType { get; init; }
 
-    public required ChallengeTool tool { get; init; }
+    /// <summary>The name of the tool the screen carries, as the catalogue gives it after "tool:".</summary>
+    public required string tool { get; init; }
 
-    /// <summary>No tool on the screen: the winner can be chosen at once.</summary>
-    public bool noWidget => tool == ChallengeTool.noWidget;
+    /// <summary>What the tool read from the entry; its own record type.</summary>
+    public required ToolOptions toolOptions { get; init; }
+
+    /// <summary>No results panel on the screen: the winner can be chosen at once.</summary>
+    public bool noWidget => toolOptions.scoring is null;
 
     /// <summary>How the results panel ranks the players; null when the screen has no results panel.</summary>
-    public ScoreType? scoreType { get; init; }
-    public RoundType roundType { get; init; }
+    public ScoreType? scoreType => toolOptions.scoring?.scoreType;
+    public RoundType roundType => toolOptions.scoring?.roundType ?? RoundType.normal;
 
     /// <summary>Knockout variant: after each pass only the weakest player still in goes again.</summary>
-    public bool rememberOrder { get; init; }
-
-    /// <summary>The number entry accepts only numbers above this; null accepts any whole number.</summary>
-    public int? min { get; init; }
+    public bool rememberOrder => toolOptions.scoring?.rememberOrder ?? false;
 
     /// <summary>A warning notice pops up when the challenge opens (clear some space, mind the furniture).</summary>
     public bool showWarning { get; init; }

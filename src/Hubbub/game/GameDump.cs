@@ -7,7 +7,8 @@ namespace Hubbub.Game;
 /// <summary>The controller's state and the main pop-up's state as the "game" part of a scene dump, for scripts and bug reports.</summary>
 public static class GameDump
 {
-    public static void Write(Utf8JsonWriter w, RuleController controller)
+    /// <summary>Writes the game's state; <paramref name="writeTool"/> writes the "tool" property, the open challenge's tool.</summary>
+    public static void Write(Utf8JsonWriter w, RuleController controller, Action<Utf8JsonWriter> writeTool)
     {
         w.WriteStartObject();
         w.WriteString("gameState", controller.gameState.ToString());
@@ -32,6 +33,7 @@ public static class GameDump
         if (controller.bigCrown is { } crown) WriteCrown(w, crown);
         WriteList(w, "enabledList", controller.enabledList, w.WriteBooleanValue);
         if (controller.challengeOptions is { } catalogue) WriteCatalogue(w, catalogue);
+        writeTool(w);
         w.WriteEndObject();
     }
 

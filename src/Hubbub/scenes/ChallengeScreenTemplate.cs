@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hubbub.Catalogue;
+using Hubbub.Challenges;
 using Hubbub.Toolkit.Animation;
 using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Graphics;
@@ -96,21 +97,21 @@ public sealed class ChallengeScreenTemplate(GameContent content, AnimatorControl
         var next = area.Placed("NextPageButton", new(1f, 1f), new(200, 84), new(0, 96)).MakeButton("Next", content.titleFont, 40, Palette.sky, Color.white);
         next.onClick.AddBound(() => root.GetComponent<Challenge>()?.NextPage());
         area.AddComponent(new HiddenOnLastPage { pages = root.Find("RulesView")?.GetComponent<PageSnapScroll>(), button = next.element });
-        if (d.noWidget)
+        var tool = content.tools.Of(d);
+        IToolState? state;
+        if (d.toolOptions.scoring is { } scoring)
         {
-            area.Stretched("Hint", 0, 0, 0, 20).Label(ToolHint(d), content.bodyFont, 34, Palette.softInk, TextAnchor.middleCenter, FontStyle.bold);
-            return;
+            state = ScoredRoundTemplate.Build(root, area, d, content, tool, scoring);
         }
-        ScoredRoundTemplate.Build(root, area, d, content);
+        else
+        {
+            area.Stretched("Hint", 0, 0, 0, 20).Label(tool.Hint(d), content.bodyFont, 34, Palette.softInk, TextAnchor.middleCenter, FontStyle.bold);
+            var screen = new ToolScreen(d, content, area, turn: null, results: null);
+            tool.Build(screen);
+            state = screen.state;
+        }
+        root.AddComponent(new ToolOnScreen { toolName = tool.name, state = state });
     }
-
-    internal static string ToolHint(ChallengeDefinition d) => d.tool switch
-    {
-        ChallengeTool.judge when d.numberOfRounds == NumberOfRounds.three => "After each round, tap its winner for a crown piece.",
-        ChallengeTool.judge => "Give everyone a go, then judge the winner.",
-        ChallengeTool.numberEntry => "Type in everyone's number. The best one wins.",
-        _ => "Play it out, then choose the winner.",
-    };
 
     /// <summary>One rules page: a card with its number in a kind-coloured blob, the title bar (its title on the first page only), the icon frame (first page only) and the text.</summary>
     private Element RulesPage()

@@ -37,7 +37,6 @@ public static class ResultsPanelTemplate
     {
         var panel = parent.Stretched("ResultsPanel", 16, 16, 16, 16);
         var resizer = panel.AddComponent(new Resizer { resizeOnStart = true });
-        panel.AddComponent<ValueStore>();
 
         var card = panel.Stretched("Card");
         var background = card.Fill(Color.white, SceneBuilder.roundedSprite);

@@ -98,7 +98,7 @@ public sealed partial class PlayerTurnSelect
         }
         else if (best != currentWinner && !scores[best].disqualified)
         {
-            if (TakesTheLead(valueStore?.value ?? 0f, entryOf(currentWinner)?.score ?? 0f))
+            if (TakesTheLead(lastValue, entryOf(currentWinner)?.score ?? 0f))
             {
                 currentWinner = best;
                 ShowFeedback(correct);

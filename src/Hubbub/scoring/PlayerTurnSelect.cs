@@ -13,11 +13,11 @@ namespace Hubbub.Scoring;
 
 /// <summary>
 /// The results panel of a challenge screen: one entry per player, the referee picks whose turn it
-/// is, the challenge's tool reports each result through the panel's value store, and the panel
+/// is, the challenge's tool reports each result to the panel, and the panel
 /// ranks the entries, runs knockout passes and, once everyone has played, crowns the best entry
 /// or asks the referee to choose.
 /// </summary>
-public sealed partial class PlayerTurnSelect : Component, IRoundResults
+public sealed partial class PlayerTurnSelect : Component, IRoundResults, ITurnResults
 {
     public const float flashRecoveryDelay = 0.35f;
     public static readonly Color flashColour = Color.FromBytes(205, 30, 30);
@@ -62,7 +62,6 @@ public sealed partial class PlayerTurnSelect : Component, IRoundResults
     /// <summary>The challenge screen's own pop-up sequence.</summary>
     public PopUp? popUp;
     public RuleController? ruleController;
-    public ValueStore? valueStore;
     public IScoredChallenge? challenge;
     public IPointsAndCrowns? bigCrown;
 
@@ -77,6 +76,8 @@ public sealed partial class PlayerTurnSelect : Component, IRoundResults
     public bool showing;
     public int nextState = 1;
     public int roundNumber;
+    /// <summary>The value last reported; a knockout leader is challenged by it.</summary>
+    public float lastValue;
     public float timeFlashed;
     public bool firstOK;
     public List<RectTransform> playerButtonList = [];
@@ -94,7 +95,6 @@ public sealed partial class PlayerTurnSelect : Component, IRoundResults
     protected override void OnCreated()
     {
         ruleController ??= scene.FindSingle<RuleController>();
-        valueStore ??= element.GetComponent<ValueStore>();
         challenge ??= element.GetComponentInParent<IScoredChallenge>();
         bigCrown ??= scene.FindSingle<IPointsAndCrowns>();
         FirstResize();
@@ -104,7 +104,6 @@ public sealed partial class PlayerTurnSelect : Component, IRoundResults
     {
         FollowPanelScale();
         MakeEntries();
-        TakeValue();
         RecoverFromFlash();
     }
 
@@ -127,25 +126,23 @@ public sealed partial class PlayerTurnSelect : Component, IRoundResults
     }
 
     /// <summary>A result from the challenge's tool belongs to the player at <see cref="currentPlayer"/>.</summary>
-    private void TakeValue()
+    public void Report(TurnResult result)
     {
-        if (valueStore is not { changed: true } store) return;
-        store.changed = false;
+        MakeEntries();
         if (entryOf(currentPlayer) is not { } entry) return;
+        lastValue = result.value;
         entry.played = true;
-        entry.score = store.value;
-        entry.playerNameScore?.SetScore(store.value);
+        entry.score = result.value;
+        if (result.kind == TurnResultKind.disqualified) entry.disqualified = true;
+        if (result.shown) entry.playerNameScore?.SetScore(result.value);
+        else if (entry.playerNameScore?.score is { } text) text.text = "";
         GenerateResults(false);
     }
 
     private Score? entryOf(int rosterIndex) => (uint)rosterIndex < (uint)scores.Count ? scores[rosterIndex] : null;
 
-    /// <summary>Records a turn for the current player with whatever value the store holds, never shown.</summary>
-    public void Judge()
-    {
-        if (entryOf(currentPlayer)?.playerNameScore?.score is { } text) text.text = "";
-        if (valueStore is not null) valueStore.changed = true;
-    }
+    /// <summary>Records a turn for the current player, its value never shown.</summary>
+    public void Judge() => Report(TurnResult.Judged);
 
     /// <summary>The first time to state 0 of the challenge's pop-up, afterwards to its loop-back state.</summary>
     public void FirstOK()

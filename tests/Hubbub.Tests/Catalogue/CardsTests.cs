@@ -1,3 +1,7 @@
+using Hubbub.Challenges.NumberEntry;
+using Hubbub.Challenges.NoWidget;
+using Hubbub.Challenges.Judge;
+using Hubbub.Challenges;
 using Hubbub.Catalogue;
 using Hubbub.Scenes;
 using Hubbub.Toolkit.Core;
@@ -57,10 +61,10 @@ public sealed class CardsTests
     }
 
     [Theory]
-    [InlineData(ChallengeTool.noWidget, true)]
-    [InlineData(ChallengeTool.judge, false)]
-    [InlineData(ChallengeTool.numberEntry, false)]
-    public void TheWinnerCanBeChosenAtOnceOnlyForAChallengeWithoutATool(ChallengeTool tool, bool interactable)
+    [InlineData(NoWidgetTool.toolName, true)]
+    [InlineData(JudgeTool.toolName, false)]
+    [InlineData(NumberEntryTool.toolName, false)]
+    public void TheWinnerCanBeChosenAtOnceOnlyForAChallengeWithoutATool(string tool, bool interactable)
     {
         using var f = WithSides([0, 1, 2, 3, 4, 5], [.. PlainCatalogue(6)[..1], Plain(1, tool: tool), .. PlainCatalogue(6)[2..]]);
         f.winnerButton.interactable = !interactable;

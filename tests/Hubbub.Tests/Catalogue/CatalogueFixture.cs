@@ -1,3 +1,8 @@
+using Hubbub.Scoring;
+using Hubbub.Challenges.NumberEntry;
+using Hubbub.Challenges.NoWidget;
+using Hubbub.Challenges.Judge;
+using Hubbub.Challenges;
 using Hubbub.Catalogue;
 using Hubbub.Game;
 using Hubbub.Popup;
@@ -73,7 +78,7 @@ internal sealed class CatalogueFixture : IDisposable
     }
 
     public static ChallengeDefinition Plain(int index, bool pen = false, bool phone = false, bool silly = false,
-        ChallengeTool tool = ChallengeTool.judge) => new()
+        string tool = JudgeTool.toolName) => new()
         {
             index = index,
             challengeName = $"Challenge {index}",
@@ -83,10 +88,20 @@ internal sealed class CatalogueFixture : IDisposable
             challengeType = (ChallengeType)(index % 6),
             numberOfRounds = NumberOfRounds.normal,
             tool = tool,
+            toolOptions = OptionsOf(tool),
             pen = pen,
             phone = phone,
             silly = silly,
         };
+
+    /// <summary>The options of a plain entry for each shipped tool; a number entry ranks the highest first.</summary>
+    public static ToolOptions OptionsOf(string tool) => tool switch
+    {
+        NoWidgetTool.toolName => new NoWidgetOptions(),
+        JudgeTool.toolName => new JudgeOptions(),
+        NumberEntryTool.toolName => new NumberEntryOptions(ScoreType.highest, knockout: false, rememberOrder: false, min: null),
+        _ => throw new ArgumentException($"no plain options for tool {tool}", nameof(tool)),
+    };
 
     public static ChallengeDefinition[] PlainCatalogue(int count) => [.. Enumerable.Range(0, count).Select(i => Plain(i))];
 

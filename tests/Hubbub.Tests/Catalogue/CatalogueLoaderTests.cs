@@ -1,3 +1,7 @@
+using Hubbub.Challenges.NumberEntry;
+using Hubbub.Challenges.NoWidget;
+using Hubbub.Challenges.Judge;
+using Hubbub.Challenges;
 using Hubbub.Catalogue;
 using Hubbub.Scoring;
 
@@ -32,7 +36,7 @@ public class CatalogueLoaderTests
             - Page two of beta.
         """;
 
-    private static ChallengeCatalogue Read(string yaml) => CatalogueLoader.Read(new StringReader(yaml), "challenges.yaml", Pictures);
+    private static ChallengeCatalogue Read(string yaml) => CatalogueLoader.Read(new StringReader(yaml), "challenges.yaml", Pictures, ToolRegistry.shipped);
 
     private static string Failure(string yaml)
     {
@@ -80,19 +84,20 @@ public class CatalogueLoaderTests
     }
 
     [Theory]
-    [InlineData("tool: noWidget", ChallengeTool.noWidget, null, RoundType.normal, false, null)]
-    [InlineData("tool: judge", ChallengeTool.judge, ScoreType.judge, RoundType.normal, false, null)]
-    [InlineData("tool: numberEntry\n  ranking: lowest\n  smallest: 1", ChallengeTool.numberEntry, ScoreType.lowest, RoundType.normal, false, 0)]
-    [InlineData("tool: numberEntry\n  ranking: highest", ChallengeTool.numberEntry, ScoreType.highest, RoundType.normal, false, null)]
+    [InlineData("tool: noWidget", NoWidgetTool.toolName, null, RoundType.normal, false, null)]
+    [InlineData("tool: judge", JudgeTool.toolName, ScoreType.judge, RoundType.normal, false, null)]
+    [InlineData("tool: numberEntry\n  ranking: lowest\n  smallest: 1", NumberEntryTool.toolName, ScoreType.lowest, RoundType.normal, false, 0)]
+    [InlineData("tool: numberEntry\n  ranking: highest", NumberEntryTool.toolName, ScoreType.highest, RoundType.normal, false, null)]
     [InlineData("tool: numberEntry\n  ranking: highest\n  knockout: true\n  rememberOrder: true\n  smallest: 0",
-        ChallengeTool.numberEntry, ScoreType.highest, RoundType.knockout, true, -1)]
-    public void TheToolDecidesHowTheResultsPanelRanks(string tool, ChallengeTool expected, ScoreType? scoreType, RoundType roundType, bool rememberOrder, int? min)
+        NumberEntryTool.toolName, ScoreType.highest, RoundType.knockout, true, -1)]
+    public void TheToolDecidesHowTheResultsPanelRanks(string tool, string expected, ScoreType? scoreType, RoundType roundType, bool rememberOrder, int? min)
     {
         var alpha = Read(TwoChallenges.Replace("tool: noWidget", tool, StringComparison.Ordinal)).challenges[0];
 
         Assert.Equal(expected, alpha.tool);
-        Assert.Equal(expected == ChallengeTool.noWidget, alpha.noWidget);
-        Assert.Equal((scoreType, roundType, rememberOrder, min), (alpha.scoreType, alpha.roundType, alpha.rememberOrder, alpha.min));
+        Assert.Equal(expected == NoWidgetTool.toolName, alpha.noWidget);
+        Assert.Equal((scoreType, roundType, rememberOrder), (alpha.scoreType, alpha.roundType, alpha.rememberOrder));
+        Assert.Equal(min, (alpha.toolOptions as NumberEntryOptions)?.min);
     }
 
     // Each case changes the second entry (Beta) of a good file.
@@ -161,7 +166,7 @@ public class CatalogueLoaderTests
             }
             try
             {
-                CatalogueLoader.Read(new StringReader(text.ToString()), "challenges.yaml", pictures);
+                CatalogueLoader.Read(new StringReader(text.ToString()), "challenges.yaml", pictures, ToolRegistry.shipped);
             }
             catch (CatalogueException e)
             {
@@ -177,18 +182,18 @@ public class CatalogueLoaderTests
         try
         {
             string file = Path.Combine(content, "catalogue", "challenges.yaml");
-            var missing = Assert.Throws<CatalogueException>(() => CatalogueLoader.Load(content));
+            var missing = Assert.Throws<CatalogueException>(() => CatalogueLoader.Load(content, ToolRegistry.shipped));
             Assert.Equal(file + ": missing", missing.Message);
 
             Directory.CreateDirectory(Path.Combine(content, "catalogue"));
             Directory.CreateDirectory(Path.Combine(content, "pictures"));
             File.WriteAllText(Path.Combine(content, "pictures", "fox.svg"), "<svg/>");
             File.WriteAllText(file, TwoChallenges);
-            var unknown = Assert.Throws<CatalogueException>(() => CatalogueLoader.Load(content));
+            var unknown = Assert.Throws<CatalogueException>(() => CatalogueLoader.Load(content, ToolRegistry.shipped));
             Assert.StartsWith(file + ": challenge \"Beta\" (entry 2): unknown picture \"frog\"", unknown.Message, StringComparison.Ordinal);
 
             File.WriteAllText(Path.Combine(content, "pictures", "frog.svg"), "<svg/>");
-            Assert.Equal(2, CatalogueLoader.Load(content).challenges.Count);
+            Assert.Equal(2, CatalogueLoader.Load(content, ToolRegistry.shipped).challenges.Count);
         }
         finally
         {

@@ -1,3 +1,7 @@
+using Hubbub.Challenges.NumberEntry;
+using Hubbub.Challenges.NoWidget;
+using Hubbub.Challenges.Judge;
+using Hubbub.Challenges;
 using Hubbub.Catalogue;
 using Hubbub.Game;
 using Hubbub.Toolkit.Animation;
@@ -88,7 +92,7 @@ internal sealed class FilterFixture : IDisposable
     public static ChallengeDefinition Flags => new()
     {
         index = 0, challengeName = "", challengeDescription = "", icon = "star", iconMotion = IconMotion.bob,
-        challengeType = ChallengeType.memory, numberOfRounds = NumberOfRounds.normal, tool = ChallengeTool.noWidget,
+        challengeType = ChallengeType.memory, numberOfRounds = NumberOfRounds.normal, tool = NoWidgetTool.toolName, toolOptions = new NoWidgetOptions(),
     };
 
     /// <summary>The flags as they are saved now.</summary>

@@ -1,3 +1,7 @@
+using Hubbub.Challenges.NumberEntry;
+using Hubbub.Challenges.NoWidget;
+using Hubbub.Challenges.Judge;
+using Hubbub.Challenges;
 using System.Text.RegularExpressions;
 using Hubbub.Catalogue;
 using Hubbub.Scoring;
@@ -7,7 +11,7 @@ namespace Hubbub.Tests.Catalogue;
 /// <summary>The catalogue the game ships: it loads, and it gives a group enough variety to play.</summary>
 public partial class ShippedCatalogueTests
 {
-    private static readonly ChallengeCatalogue Shipped = CatalogueLoader.Load(GameContent.DefaultFolder);
+    private static readonly ChallengeCatalogue Shipped = CatalogueLoader.Load(GameContent.DefaultFolder, ToolRegistry.shipped);
     private static IReadOnlyList<ChallengeDefinition> Challenges => Shipped.challenges;
 
     private static IReadOnlyList<string> RulesOf(ChallengeDefinition challenge) =>
@@ -38,12 +42,12 @@ public partial class ShippedCatalogueTests
     {
         Assert.True(Challenges.Count >= 24);
         Assert.Equal(Enum.GetValues<ChallengeType>(), Challenges.Select(c => c.challengeType).Distinct().Order());
-        Assert.Equal(Enum.GetValues<ChallengeTool>(), Challenges.Select(c => c.tool).Distinct().Order());
+        Assert.Equal(ToolRegistry.shipped.all.Select(t => t.name).Order(), Challenges.Select(c => c.tool).Distinct().Order());
         Assert.True(Challenges.Count(c => c.numberOfRounds == NumberOfRounds.three) >= 4);
         Assert.Contains(Challenges, c => c.pen);
         Assert.Contains(Challenges, c => c.phone);
 
-        var numberEntries = Challenges.Where(c => c.tool == ChallengeTool.numberEntry).ToList();
+        var numberEntries = Challenges.Where(c => c.tool == NumberEntryTool.toolName).ToList();
         Assert.Contains(numberEntries, c => c.scoreType == ScoreType.lowest);
         Assert.Contains(numberEntries, c => c.scoreType == ScoreType.highest);
         Assert.Contains(numberEntries, c => c.roundType == RoundType.knockout);

@@ -1,3 +1,7 @@
+using Hubbub.Challenges.NumberEntry;
+using Hubbub.Challenges.NoWidget;
+using Hubbub.Challenges.Judge;
+using Hubbub.Challenges;
 using System.Text.Json;
 using Hubbub.Catalogue;
 using Hubbub.Scenes;
@@ -56,7 +60,7 @@ public sealed class RoundScriptTests : IDisposable
         game.GetProperty("players").EnumerateArray().First(p => p.GetProperty("name").GetString() == name).GetProperty("index").GetInt32();
 
     /// <summary>The first front card whose challenge has the tool, with the taps that open it and close its notices.</summary>
-    private (ChallengeDefinition challenge, string taps) OpenCardWith(JsonElement game, ChallengeTool tool)
+    private (ChallengeDefinition challenge, string taps) OpenCardWith(JsonElement game, string tool)
     {
         for (int k = 1; k <= 3; k++)
         {
@@ -92,7 +96,7 @@ public sealed class RoundScriptTests : IDisposable
     public void ANumberEntryRoundAndAJudgedRoundArePlayedToTheStandings()
     {
         var (cards, _) = Run(toCards);
-        var (numbered, open) = OpenCardWith(cards, ChallengeTool.numberEntry);
+        var (numbered, open) = OpenCardWith(cards, NumberEntryTool.toolName);
         var takers = TurnTakers(cards);
         // Numbers within every challenge's range; the first taker has the larger.
         int[] numbers = [4, 2];
@@ -117,7 +121,7 @@ public sealed class RoundScriptTests : IDisposable
         var (secondCards, _) = Run(script);
         Assert.Equal(MainStates.cards, State(secondCards));
         Assert.Equal(2, secondCards.GetProperty("currentRound").GetInt32());
-        var (judged, openJudged) = OpenCardWith(secondCards, ChallengeTool.judge);
+        var (judged, openJudged) = OpenCardWith(secondCards, JudgeTool.toolName);
         var judgedTakers = TurnTakers(secondCards);
         script = PlayTurns(script + openJudged, judgedTakers, _ => "tap DoneButton\nwait 1\n");
 
@@ -144,7 +148,7 @@ public sealed class RoundScriptTests : IDisposable
     public void InAWindowTheRefereeSeesThePlayersButtonUnderTheRulesThenTheNumberFieldDuringATurn()
     {
         var (cards, _) = Run(toCards);
-        var (_, open) = OpenCardWith(cards, ChallengeTool.numberEntry);
+        var (_, open) = OpenCardWith(cards, NumberEntryTool.toolName);
         string beforeList = open[..open.IndexOf("tap PlayersButton", StringComparison.Ordinal)];
         var (_, texts) = Run(toCards + open);
         string turn = $"tap {RowOf(texts, TurnTakers(cards)[0])}\nwait 1\ntype 7\nframes 2\n";

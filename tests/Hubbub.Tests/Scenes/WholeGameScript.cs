@@ -1,3 +1,7 @@
+using Hubbub.Challenges.NumberEntry;
+using Hubbub.Challenges.NoWidget;
+using Hubbub.Challenges.Judge;
+using Hubbub.Challenges;
 using System.Text.Json;
 using Hubbub.Catalogue;
 using Hubbub.Scenes;
@@ -88,12 +92,12 @@ internal sealed class WholeGameScript : IDisposable
     public void PlayOpenChallenge(ChallengeDefinition challenge, string winner)
     {
         var game = Game();
-        if (challenge.tool == ChallengeTool.judge && challenge.numberOfRounds == NumberOfRounds.three)
+        if (challenge.tool == JudgeTool.toolName && challenge.numberOfRounds == NumberOfRounds.three)
         {
             PlayRoundByRound(winner);
             return;
         }
-        if (challenge.tool != ChallengeTool.noWidget)
+        if (challenge.tool != NoWidgetTool.toolName)
         {
             Add("tap PlayersButton\nwait 1\n");
             // A knockout lasts as many passes as it takes the others to drop out.
@@ -104,8 +108,8 @@ internal sealed class WholeGameScript : IDisposable
                 Add($"tap {band}\nwait 1\n{Turn(challenge, name == winner)}");
             }
         }
-        Add(challenge.tool == ChallengeTool.noWidget ? "tap WinnerButton\nwait 1.5\n" : "tap SelectWinner\nwait 1.5\n");
-        if (challenge.tool != ChallengeTool.numberEntry)
+        Add(challenge.tool == NoWidgetTool.toolName ? "tap WinnerButton\nwait 1.5\n" : "tap SelectWinner\nwait 1.5\n");
+        if (challenge.tool != NumberEntryTool.toolName)
         {
             int pieces = challenge.numberOfRounds == NumberOfRounds.three ? 3 : 1;
             for (int i = 0; i < pieces; i++) Add($"tap PlayerScoreSelect{IndexOf(game, winner) + 1}\nwait 1.5\n");
@@ -126,7 +130,7 @@ internal sealed class WholeGameScript : IDisposable
 
     private static string Turn(ChallengeDefinition challenge, bool wins)
     {
-        if (challenge.tool == ChallengeTool.judge) return "tap DoneButton\nwait 1\n";
+        if (challenge.tool == JudgeTool.toolName) return "tap DoneButton\nwait 1\n";
         bool best = wins == (challenge.scoreType != ScoreType.lowest);
         return $"type {(best ? 9 : 4)}\ntap ConfirmButton\nwait 1\n";
     }

@@ -1,3 +1,7 @@
+using Hubbub.Challenges.NumberEntry;
+using Hubbub.Challenges.NoWidget;
+using Hubbub.Challenges.Judge;
+using Hubbub.Challenges;
 using System.Text.Json;
 using Hubbub.Catalogue;
 using Hubbub.Scenes;
@@ -101,7 +105,7 @@ public sealed class WholeGameTests : IDisposable
     [
         ("three-round", c => c.numberOfRounds == NumberOfRounds.three),
         ("knockout", c => c.roundType == RoundType.knockout),
-        ("judged", c => c.tool == ChallengeTool.judge),
+        ("judged", c => c.tool == JudgeTool.toolName),
     ];
 
     [Fact]

@@ -113,8 +113,7 @@ internal sealed class ResultsFixture
     public void Play(string name, float value)
     {
         Tap(name);
-        results.valueStore!.value = value;
-        results.valueStore.changed = true;
+        results.Report(TurnResult.Number(value));
         scene.Frame(0.02f);
         challengePopUp.ChangeState(0);
         scene.Frame(0.02f);

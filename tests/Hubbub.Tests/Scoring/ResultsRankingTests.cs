@@ -86,26 +86,22 @@ public class ResultsRankingTests
     public void AValueBeforeAnyRowWasTappedBelongsToRosterPlayerZero()
     {
         var game = new ResultsFixture(ScoreType.highest, referee: 3);
-        game.results.valueStore!.value = 4f;
-        game.results.valueStore.changed = true;
+        game.results.Report(TurnResult.Number(4f));
         game.scene.Frame(0.02f);
 
         Assert.True(game["A"].played);
         Assert.Equal(4f, game["A"].score);
-        Assert.False(game.results.valueStore.changed);
     }
 
     [Fact]
     public void WithAnEmptyRosterNoEntriesAreMadeAndAValueIsDroppedQuietly()
     {
         var game = new ResultsFixture(ScoreType.highest, names: []);
-        game.results.valueStore!.value = 4f;
-        game.results.valueStore.changed = true;
+        game.results.Report(TurnResult.Number(4f));
         game.scene.Frame(0.02f);
 
         Assert.Empty(game.results.scores);
         Assert.Empty(game.RowOrder());
-        Assert.False(game.results.valueStore.changed);
     }
 
     [Fact]

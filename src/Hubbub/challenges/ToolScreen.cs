@@ -1,0 +1,45 @@
+using Hubbub.Catalogue;
+using Hubbub.Scoring;
+using Hubbub.Toolkit.Core;
+
+namespace Hubbub.Challenges;
+
+/// <summary>
+/// What a challenge screen gives its tool to build in: the tool's room below the rules, the
+/// controls of a player's turn when the screen has turns, and the way to hand back a turn's result.
+/// </summary>
+public sealed class ToolScreen(ChallengeDefinition challenge, GameContent content, Element area, Element? turn, ITurnResults? results)
+{
+    public ChallengeDefinition challenge { get; } = challenge;
+    public GameContent content { get; } = content;
+
+    /// <summary>The tool's room below the rules, shown while they are read.</summary>
+    public Element area { get; } = area;
+
+    /// <summary>
+    /// Shown while a player's turn is played, under the player's name; null when the screen has no
+    /// turns (no results panel, or a challenge whose rounds the referee awards one by one).
+    /// </summary>
+    public Element? turn { get; } = turn;
+
+    /// <summary>The results panel; null when the screen has none.</summary>
+    public ITurnResults? results { get; } = results;
+
+    /// <summary>Runs as each turn starts, once any countdown has run.</summary>
+    public EventList onTurnStarted { get; } = new();
+
+    /// <summary>Each turn opens with a 3-2-1 countdown.</summary>
+    public bool countdownBeforeTurn { get; set; }
+
+    /// <summary>What the tool shows in the dump of a running game; null shows only its name.</summary>
+    public IToolState? state { get; set; }
+
+    internal Action? backToPlayers { get; set; }
+
+    /// <summary>Hands the turn's result to the results panel and goes back to the players.</summary>
+    public void FinishTurn(TurnResult result)
+    {
+        results?.Report(result);
+        backToPlayers?.Invoke();
+    }
+}
