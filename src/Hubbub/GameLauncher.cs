@@ -95,9 +95,15 @@ internal static class GameLauncher
             return (scene, dump);
         }
         MainScene.Build(scene.root, content, avatars);
-        if (scene.FindSingle<RuleController>() is { } controller)
-            dump.game = w => GameDump.Write(w, controller, tool => ToolOnScreen.Write(tool, controller.challengeOptions?.challengeTransform));
+        WriteGameInto(dump, scene);
         return (scene, dump);
+    }
+
+    /// <summary>Makes <paramref name="dump"/> write the game's state, with the tool of the open challenge, under "game".</summary>
+    internal static void WriteGameInto(SceneDump dump, Scene scene)
+    {
+        if (scene.FindSingle<RuleController>() is not { } controller) return;
+        dump.game = w => GameDump.Write(w, controller, tool => ToolOnScreen.Write(tool, controller.challengeOptions?.challengeTransform));
     }
 
     /// <summary>The pictures rasterised on worker threads: the content's and the avatars'.</summary>

@@ -76,9 +76,9 @@ internal static class CatalogueEntryReader
         foreach (var other in tools.all)
         {
             if (other == tool) continue;
-            foreach (var option in other.options)
-                if (fields.Has(option.name) && !tool.options.Any(o => o.name == option.name))
-                    throw new EntryProblem($"field \"{option.name}\" only applies to tool {other.name}");
+            foreach (string option in other.options)
+                if (fields.Has(option) && !tool.options.Contains(option))
+                    throw new EntryProblem($"field \"{option}\" only applies to tool {other.name}");
         }
     }
 

@@ -12,8 +12,6 @@ namespace Hubbub.Catalogue;
 /// </summary>
 public static class CatalogueLoader
 {
-    private static readonly IDeserializer Nodes = new DeserializerBuilder().Build();
-
     /// <summary>The rules are written in this one language for now.</summary>
     public const string RulesLanguage = "English";
 
@@ -90,7 +88,7 @@ public static class CatalogueLoader
             parser.SkipThisAndNestedEvents();
             throw new CatalogueException(file, index + 1, null, "must be a challenge's fields (name, description, ...)");
         }
-        var node = Nodes.Deserialize<YamlMappingNode>(parser);
+        var node = ReadNode(parser);
         try
         {
             var (definition, rules) = CatalogueEntryReader.Read(new EntryFields(node), index, pictures, tools);
@@ -102,6 +100,23 @@ public static class CatalogueLoader
         {
             throw new CatalogueException(file, index + 1, parser.entryName, problem.Message);
         }
+    }
+
+    // Read as a node tree, which needs no reflection. The scanner can fail with other exceptions on
+    // some broken texts; they are reported as the YAML mistakes they are.
+    private static YamlMappingNode ReadNode(IParser parser)
+    {
+        var node = new YamlMappingNode();
+        try
+        {
+            ((IYamlConvertible)node).Read(parser, typeof(YamlMappingNode), _ => null);
+        }
+        catch (Exception e) when (e is not YamlException)
+        {
+            var at = parser.Current?.Start ?? Mark.Empty;
+            throw new YamlException(at, at, "the text cannot be read as YAML here", e);
+        }
+        return node;
     }
 
     /// <summary>The names of the pictures in <paramref name="folder"/>; a missing folder has none, so every icon is reported as unknown.</summary>

@@ -30,7 +30,7 @@ public sealed class ToolOptionFields
     public T? OptionalChoice<T>(string key) where T : struct, Enum => fields.OptionalChoice<T>(Declared(key));
 
     private string Declared(string key) =>
-        tool.options.Any(o => o.name == key)
+        tool.options.Contains(key)
             ? key
             : throw new InvalidOperationException($"tool {tool.name} reads \"{key}\" without declaring it among its options");
 }

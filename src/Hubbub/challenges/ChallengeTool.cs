@@ -6,8 +6,7 @@ namespace Hubbub.Challenges;
 public abstract class ChallengeTool<TOptions> : IChallengeTool where TOptions : ToolOptions
 {
     public abstract string name { get; }
-    public abstract string summary { get; }
-    public virtual IReadOnlyList<ToolOption> options => [];
+    public virtual IReadOnlyList<string> options => [];
 
     /// <summary>Reads the options; throws <see cref="EntryProblem"/> naming the field that is wrong.</summary>
     public abstract TOptions Read(ToolOptionFields fields, NumberOfRounds rounds);

@@ -134,14 +134,13 @@ public sealed partial class PlayerTurnSelect : Component, IRoundResults, ITurnRe
         entry.played = true;
         entry.score = result.value;
         if (result.kind == TurnResultKind.disqualified) entry.disqualified = true;
-        if (result.shown) entry.playerNameScore?.SetScore(result.value);
-        else if (entry.playerNameScore?.score is { } text) text.text = "";
+        // The rows are made again in their new order, each showing its value.
         GenerateResults(false);
     }
 
     private Score? entryOf(int rosterIndex) => (uint)rosterIndex < (uint)scores.Count ? scores[rosterIndex] : null;
 
-    /// <summary>Records a turn for the current player, its value never shown.</summary>
+    /// <summary>Records a judged turn for the current player.</summary>
     public void Judge() => Report(TurnResult.Judged);
 
     /// <summary>The first time to state 0 of the challenge's pop-up, afterwards to its loop-back state.</summary>

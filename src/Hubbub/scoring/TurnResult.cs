@@ -14,7 +14,4 @@ public readonly record struct TurnResult(TurnResultKind kind, float value)
     public static TurnResult Number(float number) => new(TurnResultKind.number, number);
     public static TurnResult Judged => new(TurnResultKind.judged, 0f);
     public static TurnResult Disqualified => new(TurnResultKind.disqualified, 0f);
-
-    /// <summary>Whether the panel shows the value on the player's row.</summary>
-    public bool shown => kind is TurnResultKind.time or TurnResultKind.count or TurnResultKind.number;
 }

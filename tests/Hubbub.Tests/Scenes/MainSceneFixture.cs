@@ -13,14 +13,15 @@ internal sealed class MainSceneFixture : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("hubbub-scene-").FullName;
 
-    public MainSceneFixture(int seed = 1)
+    /// <param name="content">The game's content; the shipped content when not given.</param>
+    public MainSceneFixture(int seed = 1, GameContent? content = null)
     {
         var scene = new Scene(seed);
         scene.root.AddComponent<CanvasScaler>();
         scene.platform = new HeadlessPlatform(folder);
         var avatars = AvatarSet.Load(Path.Combine(GameContent.DefaultFolder, "avatars"));
         Assert.Null(avatars.pictures.WaitAndDeliver());
-        MainScene.Build(scene.root, GameContent.Load(GameContent.DefaultFolder), avatars);
+        MainScene.Build(scene.root, content ?? GameContent.Load(GameContent.DefaultFolder), avatars);
         host = new HeadlessHost(scene);
         controller = scene.FindSingle<RuleController>()!;
         popUp = PopUp.FindMain(scene)!;

@@ -82,6 +82,36 @@ public class ResultsRankingTests
         Assert.False(game["B"].playerNameScore!.element.activeSelf);
     }
 
+    [Theory]
+    [InlineData(TurnResultKind.time, 2.5f, "2.5", false)]
+    [InlineData(TurnResultKind.count, 7f, "7", false)]
+    [InlineData(TurnResultKind.number, -3f, "-3", false)]
+    // A disqualified player is out with nothing to show for the turn; the referee can let them back in.
+    [InlineData(TurnResultKind.disqualified, 0f, "0", true)]
+    public void EachKindOfResultIsTheTurnOfThePlayerWhoseRowWasTapped(TurnResultKind kind, float value, string shown, bool isOut)
+    {
+        var game = new ResultsFixture(ScoreType.highest);
+        game.Tap("C");
+        game.results.Report(new TurnResult(kind, value));
+
+        var c = game["C"];
+        Assert.Equal((true, isOut, value), (c.played, c.disqualified, c.score));
+        Assert.Equal(shown, c.playerNameScore!.score!.text);
+        Assert.Equal(isOut, c.playerNameScore.cross!.activeSelf);
+        Assert.False(game["B"].played);
+    }
+
+    [Fact]
+    public void AJudgedTurnIsCountedButNeverShown()
+    {
+        var game = new ResultsFixture(ScoreType.judge);
+        game.Tap("B");
+        game.results.Report(TurnResult.Judged);
+
+        Assert.True(game["B"].played);
+        Assert.Equal("", game["B"].playerNameScore!.score!.text);
+    }
+
     [Fact]
     public void AValueBeforeAnyRowWasTappedBelongsToRosterPlayerZero()
     {

@@ -16,7 +16,6 @@ public sealed class JudgeTool : ChallengeTool<JudgeOptions>
     public const string turnDoneLabel = "Done";
 
     public override string name => toolName;
-    public override string summary => "the referee marks each player's turn, then picks the winner; over three rounds, the referee taps each round's winner instead, who takes its piece";
 
     public override JudgeOptions Read(ToolOptionFields fields, NumberOfRounds rounds) => new();
 

@@ -8,7 +8,6 @@ public sealed class NoWidgetTool : ChallengeTool<NoWidgetOptions>
     public const string toolName = "noWidget";
 
     public override string name => toolName;
-    public override string summary => "no tool: the game is played off screen and the referee picks the winner at once";
 
     public override NoWidgetOptions Read(ToolOptionFields fields, NumberOfRounds rounds) => new();
 

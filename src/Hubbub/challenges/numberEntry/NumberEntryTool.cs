@@ -16,15 +16,7 @@ public sealed class NumberEntryTool : ChallengeTool<NumberEntryOptions>
     public const string ranking = "ranking", knockout = "knockout", rememberOrder = "rememberOrder", smallest = "smallest";
 
     public override string name => toolName;
-    public override string summary => "one round only: the referee types a whole number for each player; the screen ranks them";
-
-    public override IReadOnlyList<ToolOption> options { get; } =
-    [
-        new(ranking, "lowest or highest wins"),
-        new(knockout, "true: each player must beat the best so far or drop out"),
-        new(rememberOrder, "with knockout: after each pass only the weakest player still in goes again"),
-        new(smallest, "the smallest number the referee may type (leave out to allow any)"),
-    ];
+    public override IReadOnlyList<string> options { get; } = [ranking, knockout, rememberOrder, smallest];
 
     public override NumberEntryOptions Read(ToolOptionFields fields, NumberOfRounds rounds)
     {
