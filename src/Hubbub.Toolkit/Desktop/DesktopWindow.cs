@@ -31,11 +31,11 @@ public sealed class DesktopWindow : IDisposable
     /// open it on. It draws nothing until a scene is given to <see cref="Show"/>, so the scene can be
     /// built on another thread while the window opens.
     /// </summary>
-    public DesktopWindow(DesktopPlatform platform, DesktopWindowOptions? options = null)
+    public DesktopWindow(DesktopPlatform platform, DesktopWindowOptions options)
     {
         if (windowOpen) throw new InvalidOperationException("a window is already open in this process");
         this.platform = platform;
-        this.options = options ?? new DesktopWindowOptions();
+        this.options = options;
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Multisampling is a hint: without it the window opens all the same.

@@ -25,12 +25,13 @@ internal static class WindowCheckProgram
         WindowCheckScene.Build(scene);
         var options = new DesktopWindowOptions
         {
+            title = "Window check",
             width = WindowCheckScene.windowWidth,
             height = WindowCheckScene.windowHeight,
             fixedDeltaTime = 1f / 60f,
             backdrop = WindowCheckScene.backdrop,
         };
-        using var window = new DesktopWindow(new DesktopPlatform(), options);
+        using var window = new DesktopWindow(new DesktopPlatform("WindowCheck"), options);
         window.Show(scene);
         window.beforeFrame = w =>
         {

@@ -7,9 +7,10 @@ public sealed class DesktopPlatformTests : IDisposable
 {
     private readonly string scratch = Path.Combine(Path.GetTempPath(), "hubbub-test-" + Guid.NewGuid().ToString("N"));
     private readonly List<ProcessStartInfo> started = [];
+    private const string appFolder = "Sketchpad";
 
     private DesktopPlatform NewPlatform(string? dataDirectory = null) =>
-        new(dataDirectory ?? Path.Combine(scratch, "data"), start => { started.Add(start); return true; });
+        new(appFolder, dataDirectory ?? Path.Combine(scratch, "data"), start => { started.Add(start); return true; });
 
     public void Dispose()
     {
@@ -42,7 +43,7 @@ public sealed class DesktopPlatformTests : IDisposable
     [Fact]
     public void OpenUrl_reports_false_when_the_opener_cannot_start()
     {
-        var platform = new DesktopPlatform(scratch, _ => false);
+        var platform = new DesktopPlatform(appFolder, scratch, _ => false);
         Assert.False(platform.OpenUrl("https://example.com"));
     }
 
@@ -70,15 +71,15 @@ public sealed class DesktopPlatformTests : IDisposable
     }
 
     [Theory]
-    [InlineData("/srv/hubbub", "/xdg", "/home/ann", "/srv/hubbub")]
-    [InlineData(null, "/xdg", "/home/ann", "/xdg/Hubbub")]
-    [InlineData(null, "relative/xdg", "/home/ann", "/home/ann/.local/share/Hubbub")]
-    [InlineData(null, "", "/home/ann", "/home/ann/.local/share/Hubbub")]
-    [InlineData(null, null, "/home/ann", "/home/ann/.local/share/Hubbub")]
-    [InlineData("  ", null, "/home/ann", "/home/ann/.local/share/Hubbub")]
+    [InlineData("/srv/sketches", "/xdg", "/home/ann", "/srv/sketches")]
+    [InlineData(null, "/xdg", "/home/ann", "/xdg/Sketchpad")]
+    [InlineData(null, "relative/xdg", "/home/ann", "/home/ann/.local/share/Sketchpad")]
+    [InlineData(null, "", "/home/ann", "/home/ann/.local/share/Sketchpad")]
+    [InlineData(null, null, "/home/ann", "/home/ann/.local/share/Sketchpad")]
+    [InlineData("  ", null, "/home/ann", "/home/ann/.local/share/Sketchpad")]
     public void Storage_folder_follows_the_override_then_the_XDG_rules(string? overridePath, string? xdgDataHome, string home, string expected)
     {
-        Assert.Equal(expected, DataFolder.Resolve(overridePath, xdgDataHome, home));
+        Assert.Equal(expected, DataFolder.Resolve(appFolder, overridePath, xdgDataHome, home));
     }
 
     [Theory]
@@ -113,7 +114,7 @@ public sealed class DesktopPlatformTests : IDisposable
     public void Vibrate_shakes_the_content_for_a_moment()
     {
         var clock = new ManualTime();
-        var platform = new DesktopPlatform(scratch, _ => true, clock);
+        var platform = new DesktopPlatform(appFolder, scratch, _ => true, clock);
         Assert.Equal(System.Numerics.Vector2.Zero, platform.contentOffset);
 
         platform.Vibrate();
