@@ -78,6 +78,8 @@ internal static class GameLauncher
         }
         using (window)
         {
+            foreach (var effect in GameShaders.all)
+                if (!window.RegisterShader(effect)) platform.log.Write($"the \"{effect.name}\" shader did not compile; it draws plainly");
             var (scene, dump) = building.GetAwaiter().GetResult();
             scene.audio = RaylibAudioOutput.Open(scene.clock);
             window.Show(scene);

@@ -52,6 +52,12 @@ public sealed class DesktopWindow : IDisposable
         renderer = new RaylibRenderer();
     }
 
+    /// <summary>
+    /// Compiles <paramref name="effect"/>, which materials that name it draw with from now on.
+    /// False when it does not compile; they then draw plainly.
+    /// </summary>
+    public bool RegisterShader(ShaderEffect effect) => renderer.RegisterShader(effect);
+
     /// <summary>The scene being shown.</summary>
     public Scene scene => shown ?? throw new InvalidOperationException("the window shows no scene yet");
 
