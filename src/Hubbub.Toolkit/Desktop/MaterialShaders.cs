@@ -11,7 +11,7 @@ namespace Hubbub.Toolkit.Desktop;
 /// </summary>
 internal sealed class MaterialShaders : IDisposable
 {
-    private const string plainVertex = """
+    private const string vertexPrelude = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -19,6 +19,19 @@ internal sealed class MaterialShaders : IDisposable
         uniform mat4 mvp;
         out vec2 fragTexCoord;
         out vec4 fragColor;
+
+        """;
+
+    private const string fragmentPrelude = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+
+        """;
+
+    private const string plainVertex = """
         void main()
         {
             fragTexCoord = vertexTexCoord;
@@ -28,11 +41,6 @@ internal sealed class MaterialShaders : IDisposable
         """;
 
     private const string plainFragment = """
-        #version 330
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        uniform sampler2D texture0;
-        out vec4 finalColor;
         void main()
         {
             finalColor = texture(texture0, fragTexCoord) * fragColor;
@@ -49,7 +57,7 @@ internal sealed class MaterialShaders : IDisposable
     public bool Register(ShaderEffect effect)
     {
         Unregister(effect.name);
-        var shader = Raylib.LoadShaderFromMemory(effect.vertexShader ?? plainVertex, effect.fragmentShader ?? plainFragment);
+        var shader = Raylib.LoadShaderFromMemory(vertexPrelude + (effect.vertexShader ?? plainVertex), fragmentPrelude + (effect.fragmentShader ?? plainFragment));
         if (!IsCompiled(shader)) return false;
         effects[effect.name] = new CompiledEffect(shader,
             Raylib.GetShaderLocation(shader, "time"),

@@ -19,15 +19,8 @@ internal static class GameShaders
     {
         name = "wobble",
         vertexShader = """
-            #version 330
-            in vec3 vertexPosition;
-            in vec2 vertexTexCoord;
-            in vec4 vertexColor;
-            uniform mat4 mvp;
             uniform float time;
             uniform float noiseScale;
-            out vec2 fragTexCoord;
-            out vec4 fragColor;
             void main()
             {
                 // Neighbouring corners sway on nearby curves, so shapes bend instead of tearing.
@@ -45,13 +38,8 @@ internal static class GameShaders
     {
         name = "pixelate",
         fragmentShader = """
-            #version 330
-            in vec2 fragTexCoord;
-            in vec4 fragColor;
-            uniform sampler2D texture0;
             uniform vec4 area;
             uniform float cellSize;
-            out vec4 finalColor;
             void main()
             {
                 vec2 uv = fragTexCoord;
@@ -71,13 +59,8 @@ internal static class GameShaders
     {
         name = "scroll",
         fragmentShader = """
-            #version 330
-            in vec2 fragTexCoord;
-            in vec4 fragColor;
-            uniform sampler2D texture0;
             uniform vec4 area;
             uniform vec2 offset;
-            out vec4 finalColor;
             void main()
             {
                 vec2 local = (fragTexCoord - area.xy) / area.zw + offset;

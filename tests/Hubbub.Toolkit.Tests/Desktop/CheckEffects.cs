@@ -30,14 +30,7 @@ internal static class CheckEffects
     {
         name = "shift",
         vertexShader = """
-            #version 330
-            in vec3 vertexPosition;
-            in vec2 vertexTexCoord;
-            in vec4 vertexColor;
-            uniform mat4 mvp;
             uniform float shift;
-            out vec2 fragTexCoord;
-            out vec4 fragColor;
             void main()
             {
                 fragTexCoord = vertexTexCoord;
@@ -57,12 +50,7 @@ internal static class CheckEffects
     {
         name = name,
         fragmentShader = $$"""
-            #version 330
-            in vec2 fragTexCoord;
-            in vec4 fragColor;
-            uniform sampler2D texture0;
             {{uniform}}
-            out vec4 finalColor;
             void main()
             {
                 finalColor = {{colour}};
