@@ -7,11 +7,11 @@ log=$(mktemp)
 trap 'rm -f "$log"' EXIT
 status=0
 dotnet test Hubbub.sln -c Release -nologo "$@" 2>&1 | tee "$log" || status=$?
-# One plain closing line with the totals, whatever the runner printed above it.
-summary=$(grep -Eo 'Failed: +[0-9]+, Passed: +[0-9]+' "$log" | tail -n 1 || true)
+# One plain closing line with the totals of every test project, whatever the runner printed above it.
+summary=$(grep -Eo '(Passed|Failed)! +- Failed: +[0-9]+, Passed: +[0-9]+' "$log" \
+  | awk '{ failed += $4; passed += $6; projects++ } END { if (projects) print passed, failed, projects }' || true)
 if [ -n "$summary" ]; then
-  failed=$(echo "$summary" | grep -Eo 'Failed: +[0-9]+' | grep -Eo '[0-9]+')
-  passed=$(echo "$summary" | grep -Eo 'Passed: +[0-9]+' | grep -Eo '[0-9]+')
-  echo "$passed passed, $failed failed"
+  read -r passed failed projects <<<"$summary"
+  echo "$passed passed, $failed failed ($projects test projects)"
 fi
 exit "$status"

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Hubbub.Scenes;
 using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Desktop;
 
@@ -29,6 +30,7 @@ internal sealed class FrameSubject : IDisposable
         this.name = name;
         this.scene = scene;
         renderer = scene is null ? null : new RaylibRenderer();
+        foreach (var effect in GameShaders.all) renderer?.RegisterShader(effect);
         updateMicros = new List<double>(countedFrames);
         drawMicros = new List<double>(countedFrames);
     }

@@ -15,6 +15,9 @@ namespace Hubbub;
 /// <summary>Starts the game the way the command line asked: in a window, or headless running a script.</summary>
 internal static class GameLauncher
 {
+    /// <summary>The window's title and the name of the storage folder in the user's data directory.</summary>
+    public const string gameName = "Hubbub";
+
     public const int ScriptFailed = 1;
     public const int ContentBroken = 2;
     public const int NoDisplay = 3;
@@ -55,8 +58,8 @@ internal static class GameLauncher
             return RunHeadless(headless, pictures, script!, headlessDump, errors);
         }
 
-        var platform = new DesktopPlatform(dataDir);
-        var windowOptions = new DesktopWindowOptions { fixedDeltaTime = script is null ? null : 1f / 60f };
+        var platform = new DesktopPlatform(gameName, dataDir);
+        var windowOptions = new DesktopWindowOptions { title = gameName, fixedDeltaTime = script is null ? null : 1f / 60f };
         // Opening the window is the longest step of start-up; the scene is built and warmed up meanwhile.
         var building = Task.Run(() =>
         {
@@ -76,6 +79,8 @@ internal static class GameLauncher
         }
         using (window)
         {
+            foreach (var effect in GameShaders.all)
+                if (!window.RegisterShader(effect)) platform.log.Write($"the \"{effect.name}\" shader did not compile; it draws plainly");
             var (scene, dump) = building.GetAwaiter().GetResult();
             scene.audio = RaylibAudioOutput.Open(scene.clock);
             window.Show(scene);

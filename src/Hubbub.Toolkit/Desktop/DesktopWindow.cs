@@ -31,11 +31,11 @@ public sealed class DesktopWindow : IDisposable
     /// open it on. It draws nothing until a scene is given to <see cref="Show"/>, so the scene can be
     /// built on another thread while the window opens.
     /// </summary>
-    public DesktopWindow(DesktopPlatform platform, DesktopWindowOptions? options = null)
+    public DesktopWindow(DesktopPlatform platform, DesktopWindowOptions options)
     {
         if (windowOpen) throw new InvalidOperationException("a window is already open in this process");
         this.platform = platform;
-        this.options = options ?? new DesktopWindowOptions();
+        this.options = options;
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Multisampling is a hint: without it the window opens all the same.
@@ -51,6 +51,12 @@ public sealed class DesktopWindow : IDisposable
 
         renderer = new RaylibRenderer();
     }
+
+    /// <summary>
+    /// Compiles <paramref name="effect"/>, which materials that name it draw with from now on.
+    /// False when it does not compile; they then draw plainly.
+    /// </summary>
+    public bool RegisterShader(ShaderEffect effect) => renderer.RegisterShader(effect);
 
     /// <summary>The scene being shown.</summary>
     public Scene scene => shown ?? throw new InvalidOperationException("the window shows no scene yet");

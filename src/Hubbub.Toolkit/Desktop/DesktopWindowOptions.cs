@@ -10,7 +10,8 @@ public sealed record DesktopWindowOptions
 
     public int height { get; init; } = 960;
 
-    public string title { get; init; } = "Hubbub";
+    /// <summary>The window's title bar, named by the app.</summary>
+    public required string title { get; init; }
 
     /// <summary>A fixed frame time in seconds, for scripted runs; null follows real time.</summary>
     public float? fixedDeltaTime { get; init; }

@@ -6,16 +6,12 @@ using Raylib_cs;
 namespace Hubbub.Toolkit.Desktop;
 
 /// <summary>
-/// The shader effects materials name, compiled once when the window opens:
-/// "wobble" sways the corners of text and images by "NoiseScale" (about half a pixel per unit),
-/// "pixelate" shows the picture in square blocks of "_CellSize" (a fraction of the picture; 1 is
-/// one block for the whole picture), "scroll" shifts the picture by the "_MainTex" offset
-/// (fractions of the picture, y up) and repeats it. An unknown name, or an effect whose shader
-/// failed to compile, draws plainly.
+/// The shader effects materials name, each compiled when it is registered (the window must be
+/// open). An unknown name, or an effect whose shader failed to compile, draws plainly.
 /// </summary>
 internal sealed class MaterialShaders : IDisposable
 {
-    private const string defaultVertex = """
+    private const string vertexPrelude = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -23,6 +19,19 @@ internal sealed class MaterialShaders : IDisposable
         uniform mat4 mvp;
         out vec2 fragTexCoord;
         out vec4 fragColor;
+
+        """;
+
+    private const string fragmentPrelude = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+
+        """;
+
+    private const string plainVertex = """
         void main()
         {
             fragTexCoord = vertexTexCoord;
@@ -31,90 +40,31 @@ internal sealed class MaterialShaders : IDisposable
         }
         """;
 
-    private const string wobbleVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        uniform float time;
-        uniform float noiseScale;
-        out vec2 fragTexCoord;
-        out vec4 fragColor;
-        void main()
-        {
-            // Neighbouring corners sway on nearby curves, so shapes bend instead of tearing.
-            vec2 p = vertexPosition.xy * 0.045;
-            vec2 sway = vec2(sin(time * 3.1 + p.y + p.x * 0.7), cos(time * 2.7 + p.x - p.y * 0.6));
-            fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition.xy + sway * noiseScale * 0.5, vertexPosition.z, 1.0);
-        }
-        """;
-
     private const string plainFragment = """
-        #version 330
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        uniform sampler2D texture0;
-        out vec4 finalColor;
         void main()
         {
             finalColor = texture(texture0, fragTexCoord) * fragColor;
         }
         """;
 
-    // area: the picture's part of the texture (left, top, width, height).
-    private const string pixelateFragment = """
-        #version 330
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        uniform sampler2D texture0;
-        uniform vec4 area;
-        uniform float cellSize;
-        out vec4 finalColor;
-        void main()
-        {
-            vec2 uv = fragTexCoord;
-            if (cellSize > 0.0)
-            {
-                vec2 local = (uv - area.xy) / area.zw;
-                local = (floor(local / cellSize) + 0.5) * cellSize;
-                uv = area.xy + clamp(local, 0.0, 1.0) * area.zw;
-            }
-            finalColor = texture(texture0, uv) * fragColor;
-        }
-        """;
+    private readonly Dictionary<string, CompiledEffect> effects = [];
 
-    private const string scrollFragment = """
-        #version 330
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        uniform sampler2D texture0;
-        uniform vec4 area;
-        uniform vec2 offset;
-        out vec4 finalColor;
-        void main()
-        {
-            vec2 local = (fragTexCoord - area.xy) / area.zw + offset;
-            finalColor = texture(texture0, area.xy + fract(local) * area.zw) * fragColor;
-        }
-        """;
-
-    private readonly Shader wobble, pixelate, scroll;
-    private readonly int wobbleTime, wobbleNoise, pixelateArea, pixelateCell, scrollArea, scrollOffset;
-
-    public MaterialShaders()
+    /// <summary>
+    /// Compiles <paramref name="effect"/> and draws the materials that name it with it from now on,
+    /// in place of an effect registered before under that name. False when it does not compile:
+    /// its materials then draw plainly.
+    /// </summary>
+    public bool Register(ShaderEffect effect)
     {
-        wobble = Compile(wobbleVertex, plainFragment);
-        wobbleTime = Raylib.GetShaderLocation(wobble, "time");
-        wobbleNoise = Raylib.GetShaderLocation(wobble, "noiseScale");
-        pixelate = Compile(defaultVertex, pixelateFragment);
-        pixelateArea = Raylib.GetShaderLocation(pixelate, "area");
-        pixelateCell = Raylib.GetShaderLocation(pixelate, "cellSize");
-        scroll = Compile(defaultVertex, scrollFragment);
-        scrollArea = Raylib.GetShaderLocation(scroll, "area");
-        scrollOffset = Raylib.GetShaderLocation(scroll, "offset");
+        Unregister(effect.name);
+        var shader = Raylib.LoadShaderFromMemory(vertexPrelude + (effect.vertexShader ?? plainVertex), fragmentPrelude + (effect.fragmentShader ?? plainFragment));
+        if (!IsCompiled(shader)) return false;
+        effects[effect.name] = new CompiledEffect(shader,
+            Raylib.GetShaderLocation(shader, "time"),
+            Raylib.GetShaderLocation(shader, "area"),
+            Locations(shader, effect.floatUniforms),
+            Locations(shader, effect.offsetUniforms));
+        return true;
     }
 
     /// <summary>
@@ -124,39 +74,40 @@ internal sealed class MaterialShaders : IDisposable
     /// </summary>
     public bool Begin(Material material, RectF area, float time)
     {
-        switch (material.shader)
+        if (!effects.TryGetValue(material.shader, out var effect)) return false;
+        var shader = effect.shader;
+        Raylib.BeginShaderMode(shader);
+        if (effect.timeLocation >= 0) Raylib.SetShaderValue(shader, effect.timeLocation, time, ShaderUniformDataType.Float);
+        if (effect.areaLocation >= 0) Raylib.SetShaderValue(shader, effect.areaLocation, AreaVector(area), ShaderUniformDataType.Vec4);
+        foreach (var (location, property) in effect.floats)
+            Raylib.SetShaderValue(shader, location, material.GetFloat(property), ShaderUniformDataType.Float);
+        foreach (var (location, property) in effect.offsets)
         {
-            case "wobble" when IsCompiled(wobble):
-                Raylib.BeginShaderMode(wobble);
-                Raylib.SetShaderValue(wobble, wobbleTime, time, ShaderUniformDataType.Float);
-                Raylib.SetShaderValue(wobble, wobbleNoise, material.GetFloat("NoiseScale"), ShaderUniformDataType.Float);
-                return true;
-            case "pixelate" when IsCompiled(pixelate):
-                Raylib.BeginShaderMode(pixelate);
-                Raylib.SetShaderValue(pixelate, pixelateArea, AreaVector(area), ShaderUniformDataType.Vec4);
-                Raylib.SetShaderValue(pixelate, pixelateCell, material.GetFloat("_CellSize"), ShaderUniformDataType.Float);
-                return true;
-            case "scroll" when IsCompiled(scroll):
-                var offset = material.GetTextureOffset("_MainTex");
-                Raylib.BeginShaderMode(scroll);
-                Raylib.SetShaderValue(scroll, scrollArea, AreaVector(area), ShaderUniformDataType.Vec4);
-                // Texture rows run from the top; the offset's y points up.
-                Raylib.SetShaderValue(scroll, scrollOffset, new Vector2(offset.X, -offset.Y), ShaderUniformDataType.Vec2);
-                return true;
-            default:
-                return false;
+            var offset = material.GetTextureOffset(property);
+            // Texture rows run from the top; the offset's y points up.
+            Raylib.SetShaderValue(shader, location, new Vector2(offset.X, -offset.Y), ShaderUniformDataType.Vec2);
         }
+        return true;
     }
 
     public void End() => Raylib.EndShaderMode();
 
     public void Dispose()
     {
-        foreach (var shader in (ReadOnlySpan<Shader>)[wobble, pixelate, scroll])
-            if (IsCompiled(shader)) Raylib.UnloadShader(shader);
+        foreach (var effect in effects.Values) Raylib.UnloadShader(effect.shader);
+        effects.Clear();
     }
 
-    private static Shader Compile(string vertex, string fragment) => Raylib.LoadShaderFromMemory(vertex, fragment);
+    private void Unregister(string name)
+    {
+        if (effects.Remove(name, out var old)) Raylib.UnloadShader(old.shader);
+    }
+
+    // A uniform the shader lacks (or its compiler removed as unused) has nothing to be set.
+    private static (int location, string property)[] Locations(Shader shader, IReadOnlyDictionary<string, string> uniforms) =>
+        uniforms.Select(u => (location: Raylib.GetShaderLocation(shader, u.Key), property: u.Value))
+            .Where(u => u.location >= 0)
+            .ToArray();
 
     // A shader that failed to compile comes back as raylib's default one.
     private static bool IsCompiled(Shader shader) => shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault();

@@ -24,8 +24,14 @@ public sealed class RaylibRenderer : IDisposable
     private ScreenClip activeClip;
     private float time;
 
-    /// <summary>Needs an open window: the shaders are compiled here.</summary>
+    /// <summary>Needs an open window, as <see cref="RegisterShader"/> does.</summary>
     public RaylibRenderer() { }
+
+    /// <summary>
+    /// Compiles <paramref name="effect"/>, which materials that name it draw with from now on.
+    /// False when it does not compile; they then draw plainly.
+    /// </summary>
+    public bool RegisterShader(ShaderEffect effect) => shaders.Register(effect);
 
     /// <summary>Draws the scene; call between BeginDrawing and EndDrawing.</summary>
     /// <param name="contentOffset">Where the content is drawn, in screen pixels (a vibration's shake).</param>

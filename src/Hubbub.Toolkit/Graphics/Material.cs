@@ -4,8 +4,8 @@ namespace Hubbub.Toolkit.Graphics;
 
 /// <summary>
 /// A shader effect by name, with named float and texture-offset properties that the renderer
-/// passes to it. Known effects: "wobble" (float "NoiseScale"), "pixelate" (float "_CellSize"),
-/// "scroll" (texture offset "_MainTex").
+/// passes to it. The effects are registered with the window by the app; a name it does not know
+/// draws plainly.
 /// </summary>
 public sealed class Material
 {

@@ -3,13 +3,12 @@ namespace Hubbub.Toolkit.Platform;
 /// <summary>Where the app keeps its private files on the desktop.</summary>
 public static class DataFolder
 {
-    public const string appFolderName = "Hubbub";
-
     /// <summary>
-    /// The override when one is given, else Hubbub under $XDG_DATA_HOME, else under
-    /// ~/.local/share. A relative $XDG_DATA_HOME is invalid by the XDG rules and ignored.
+    /// The override when one is given, else the app's folder <paramref name="appFolderName"/> under
+    /// $XDG_DATA_HOME, else under ~/.local/share. A relative $XDG_DATA_HOME is invalid by the XDG
+    /// rules and ignored.
     /// </summary>
-    public static string Resolve(string? overridePath, string? xdgDataHome, string home)
+    public static string Resolve(string appFolderName, string? overridePath, string? xdgDataHome, string home)
     {
         if (!string.IsNullOrWhiteSpace(overridePath)) return Path.GetFullPath(overridePath);
         if (!string.IsNullOrEmpty(xdgDataHome) && Path.IsPathRooted(xdgDataHome))

@@ -22,11 +22,12 @@ public sealed class DesktopPlatform : IPlatform
     private bool dataFolderMade;
     private string? model;
 
-    /// <param name="dataDirectory">Overrides the storage folder (the game's --data-dir option).</param>
+    /// <param name="appFolderName">The name of the app's storage folder in the user's data directory.</param>
+    /// <param name="dataDirectory">Overrides the storage folder (the app's command-line option, for tests and scripts).</param>
     /// <param name="startProcess">Starts a program; true when it started. Tests pass a recorder.</param>
-    public DesktopPlatform(string? dataDirectory = null, Func<ProcessStartInfo, bool>? startProcess = null, TimeProvider? time = null)
+    public DesktopPlatform(string appFolderName, string? dataDirectory = null, Func<ProcessStartInfo, bool>? startProcess = null, TimeProvider? time = null)
     {
-        dataPath = DataFolder.Resolve(dataDirectory, Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
+        dataPath = DataFolder.Resolve(appFolderName, dataDirectory, Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
             Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
         this.startProcess = startProcess ?? StartAndForget;
         this.time = time ?? TimeProvider.System;

@@ -14,7 +14,7 @@ public sealed class HeadlessPlatform : IPlatform
     // Storage folders made without a given directory share one folder per process, removed when it exits.
     private static readonly Lazy<string> processFolder = new(() =>
     {
-        string folder = Path.Combine(Path.GetTempPath(), $"hubbub-headless-{Environment.ProcessId}-{Guid.NewGuid():N}");
+        string folder = Path.Combine(Path.GetTempPath(), $"headless-platform-{Environment.ProcessId}-{Guid.NewGuid():N}");
         AppDomain.CurrentDomain.ProcessExit += (_, _) =>
         {
             try { Directory.Delete(folder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Hubbub.Scenes;
-using Hubbub.Tests.Assets;
+using Hubbub.Testing;
 using Hubbub.Toolkit.Animation;
 using Hubbub.Toolkit.Assets;
 using Hubbub.Toolkit.Core;

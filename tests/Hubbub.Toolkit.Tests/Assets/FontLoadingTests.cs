@@ -1,0 +1,115 @@
+using Hubbub.Toolkit.Tests.Support;
+using Hubbub.Toolkit.Assets;
+using Hubbub.Toolkit.Graphics;
+
+namespace Hubbub.Toolkit.Tests.Assets;
+
+public sealed class FontLoadingTests : IDisposable
+{
+    private readonly TempFolder temp = new();
+
+    public void Dispose() => temp.Dispose();
+
+    public static TheoryData<string, string> BadFiles => new()
+    {
+        { "missing", "file not found" },
+        { "broken", "not a font file" },
+        { "empty", "empty" },
+        { "folder", "folder" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadFiles))]
+    public void A_bad_font_file_gives_one_line_naming_the_file_and_the_problem(string kind, string problem)
+    {
+        string path = kind switch
+        {
+            "missing" => temp.Missing("Gone.ttf"),
+            "broken" => temp.Write("Broken.ttf", [0x00, 0x01, 0x00, 0x00, 0x13, 0x37, 0xde, 0xad, 0xbe, 0xef, 0x42, 0x42]),
+            "empty" => temp.Write("Empty.ttf", []),
+            _ => Directory.CreateDirectory(Path.Combine(temp.path, "Folder.ttf")).FullName,
+        };
+
+        var e = Assert.Throws<AssetLoadException>(() => FontAsset.Load(path));
+
+        Assert.StartsWith(path + ": ", e.Message, StringComparison.Ordinal);
+        Assert.Contains(problem, e.Message, StringComparison.Ordinal);
+        Assert.DoesNotContain('\n', e.Message);
+        Assert.Equal(path, e.path);
+    }
+
+    [Fact]
+    public void A_bad_file_for_a_style_is_named_even_when_the_regular_file_is_fine()
+    {
+        string bold = temp.Write("Bold.ttf", "this is not a font");
+
+        var e = Assert.Throws<AssetLoadException>(() => FontAsset.Load(TestContent.Path("fonts", "Quicksand-Regular.ttf"), bold));
+
+        Assert.StartsWith(bold + ": ", e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Every_font_in_the_content_folder_loads_and_has_its_licence_beside_it()
+    {
+        var files = Directory.GetFiles(TestContent.Path("fonts")).Where(f => f.EndsWith(".ttf", StringComparison.Ordinal) || f.EndsWith(".otf", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(files);
+        foreach (var file in files)
+        {
+            var font = FontAsset.Load(file);
+            Assert.True(font.HasGlyph('A', FontStyle.normal), file);
+            string family = Path.GetFileNameWithoutExtension(file).Split('-')[0];
+            string licence = TestContent.Path("fonts", family + "-OFL.txt");
+            Assert.True(File.Exists(licence), $"{file} has no {licence}");
+            string text = File.ReadAllText(licence);
+            Assert.Contains("SIL OPEN FONT LICENSE Version 1.1", text, StringComparison.Ordinal);
+            Assert.Contains("PERMISSION & CONDITIONS", text, StringComparison.Ordinal);
+        }
+    }
+
+    [Fact]
+    public void Metrics_per_em_are_sane_and_scale_with_the_size()
+    {
+        var font = TestContent.Quicksand;
+        var m = font.GetMetrics(FontStyle.normal);
+
+        Assert.InRange(m.ascent, 0.5f, 1.5f);
+        Assert.InRange(m.descent, 0.05f, 0.6f);
+        Assert.True(m.lineHeight >= m.ascent + m.descent);
+        Assert.Equal(2 * font.MeasureWidth("Hubbub", 20, FontStyle.normal), font.MeasureWidth("Hubbub", 40, FontStyle.normal), 3);
+        Assert.True(font.GetAdvance('W', FontStyle.normal) > font.GetAdvance('i', FontStyle.normal));
+    }
+
+    [Fact]
+    public void Measuring_takes_the_widest_line_and_allocates_nothing_once_the_characters_are_known()
+    {
+        var font = TestContent.ComicNeue;
+        float longLine = font.MeasureWidth("a much longer line", 30, FontStyle.bold);
+        Assert.Equal(longLine, font.MeasureWidth("short\na much longer line\nmid line", 30, FontStyle.bold), 3);
+
+        Assert.Equal(0, Allocations.Of(() => font.MeasureWidth("short\na much longer line\nmid line", 30, FontStyle.bold)));
+    }
+
+    [Theory]
+    [InlineData(0x4E2D)]   // a Chinese character
+    [InlineData(0x1F600)]  // an emoji beyond the basic plane
+    [InlineData(0x10FFFF)] // the last codepoint there is
+    [InlineData(-5)]       // not a codepoint at all
+    public void Characters_the_font_lacks_measure_as_the_fallback(int codepoint)
+    {
+        var font = TestContent.Quicksand;
+
+        Assert.False(font.HasGlyph(codepoint, FontStyle.normal));
+        Assert.Equal(font.GetAdvance(FontAsset.FallbackCharacter, FontStyle.normal), font.GetAdvance(codepoint, FontStyle.normal));
+    }
+
+    [Theory]
+    [InlineData("’‘“”–—…•×÷€")]
+    [InlineData("àéîõüñçßøÆÐÞ¡¿«»©®°±µ¶")]
+    [InlineData("!\"#$%&'()*+,-./0123456789:;<=>?@ABCXYZ[\\]^_`abcxyz{|}~")]
+    public void The_shipped_fonts_cover_the_characters_the_game_writes(string characters)
+    {
+        foreach (var font in new[] { TestContent.Quicksand, TestContent.ComicNeue, TestContent.LeagueSpartan })
+            foreach (char c in characters)
+                Assert.True(font.HasGlyph(c, FontStyle.normal), $"{font.name} lacks {c}");
+    }
+}

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Hubbub.Toolkit.Core;
+using Hubbub.Toolkit.Desktop;
+
+namespace Hubbub.Toolkit.Tests.Desktop;
+
+public class ScreenClipTests
+{
+    private static readonly Matrix3x2 toScreen = ScreenSpace.WorldToScreen(100, Vector2.Zero);
+
+    [Fact]
+    public void World_rectangle_flips_to_the_window_top_left()
+    {
+        Assert.Equal(new ScreenClip(10, 60, 30, 20), ScreenClip.FromWorld(new RectF(10, 20, 30, 20), toScreen));
+    }
+
+    [Fact]
+    public void Content_offset_moves_the_clip_with_the_content()
+    {
+        var shaken = ScreenSpace.WorldToScreen(100, new Vector2(3, -2));
+        Assert.Equal(new ScreenClip(13, 58, 30, 20), ScreenClip.FromWorld(new RectF(10, 20, 30, 20), shaken));
+    }
+
+    [Theory]
+    [InlineData(10.4f, 10f)]
+    [InlineData(10.6f, 11f)]
+    public void Edges_take_the_pixels_whose_centres_are_inside(float left, float expected)
+    {
+        Assert.Equal((int)expected, ScreenClip.FromWorld(new RectF(left, 0, 20, 10), toScreen).x);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 50, 50, 25, 25, 50, 50, 25, 25, 25, 25)]
+    [InlineData(0, 0, 50, 50, 60, 0, 10, 10, 60, 0, 0, 10)]
+    [InlineData(0, 0, 50, 50, 10, 10, 5, 5, 10, 10, 5, 5)]
+    public void Nested_clips_intersect(int ax, int ay, int aw, int ah, int bx, int by, int bw, int bh, int x, int y, int w, int h)
+    {
+        var result = new ScreenClip(ax, ay, aw, ah).Intersect(new ScreenClip(bx, by, bw, bh));
+        Assert.Equal(new ScreenClip(x, y, w, h), result);
+        Assert.Equal(w == 0 || h == 0, result.isEmpty);
+    }
+
+    [Fact]
+    public void Collapsed_or_runaway_rectangles_give_empty_or_bounded_clips()
+    {
+        Assert.True(ScreenClip.FromWorld(new RectF(5, 5, 0, 10), toScreen).isEmpty);
+        var huge = ScreenClip.FromWorld(new RectF(float.NegativeInfinity, 0, float.PositiveInfinity, 10), toScreen);
+        Assert.True(huge.isEmpty);
+        Assert.False(ScreenClip.FromWorld(new RectF(-1e9f, -1e9f, 2e9f, 2e9f), toScreen).Intersect(new ScreenClip(0, 0, 100, 100)).isEmpty);
+    }
+}

@@ -1,0 +1,42 @@
+using Hubbub.Toolkit.Core;
+using Hubbub.Toolkit.Desktop;
+
+namespace Hubbub.Toolkit.Tests.Desktop;
+
+/// <summary>
+/// This assembly run as a program under the virtual screen (<see cref="WindowCheck"/>):
+/// "window-check PATH" draws the check scene with the check's shader effects and saves its third
+/// frame to PATH; "refused-shader-check PATH" does the same for a box whose effect does not
+/// compile, and fails unless registering it said so.
+/// </summary>
+internal static class WindowCheckProgram
+{
+    public const string command = "window-check";
+    public const string refusedCommand = "refused-shader-check";
+
+    public static int Main(string[] args)
+    {
+        var scene = new Scene(seed: 1);
+        switch (args)
+        {
+            case [command, var path]:
+                WindowCheckScene.Build(scene);
+                return WindowCheck.Show(scene, Options(), path, window => CheckEffects.all.All(window.RegisterShader));
+            case [refusedCommand, var path]:
+                WindowCheckScene.BuildRefused(scene);
+                return WindowCheck.Show(scene, Options(), path, window => !window.RegisterShader(CheckEffects.broken));
+            default:
+                Console.Error.WriteLine($"usage: {command}|{refusedCommand} SCREENSHOT.png");
+                return 2;
+        }
+    }
+
+    private static DesktopWindowOptions Options() => new()
+    {
+        title = "Window check",
+        width = WindowCheckScene.windowWidth,
+        height = WindowCheckScene.windowHeight,
+        fixedDeltaTime = 1f / 60f,
+        backdrop = WindowCheckScene.backdrop,
+    };
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Hubbub.Toolkit.Core;
+using Hubbub.Toolkit.Layout;
+
+namespace Hubbub.Toolkit.Tests.Layout;
+
+public class CanvasScalerTests
+{
+    [Theory]
+    [InlineData(1080, 1920, 0.75f, 1.5f, 720, 0, 1080)]
+    [InlineData(768, 1024, 0.75f, 0.8f, 960, 0, 768)]
+    // Wider than 3:4: a centred 810-pixel column, 960 units wide.
+    [InlineData(1920, 1080, 0.75f, 0.84375f, 960, 555, 810)]
+    [InlineData(1920, 1080, 0f, 0.84375f, 2275.5556f, 0, 1920)]
+    public void Lays_the_interface_out_1280_units_high(
+        float screenWidth, float screenHeight, float maxAspect, float scale, float rootWidth, float columnLeft, float columnWidth)
+    {
+        var scene = new Scene { screenSize = new Vector2(screenWidth, screenHeight) };
+        var scaler = scene.root.AddComponent<CanvasScaler>();
+        scaler.maxAspect = maxAspect;
+
+        var root = scene.root.rectTransform;
+        Assert.Equal(scale, scaler.scaleFactor, 5);
+        Assert.Equal(new Vector3(scale, scale, 1), root.localScale);
+        Assert.Equal(rootWidth, root.width, 2);
+        Assert.Equal(1280, root.height, 3);
+        Assert.Equal(new RectF(columnLeft, 0, columnWidth, screenHeight), scaler.columnRect);
+        // The root covers exactly the column on the screen.
+        var bounds = root.worldBounds;
+        Assert.Equal(columnLeft, bounds.x, 2);
+        Assert.Equal(0, bounds.y, 2);
+        Assert.Equal(columnWidth, bounds.width, 2);
+        Assert.Equal(screenHeight, bounds.height, 2);
+    }
+
+    [Fact]
+    public void A_new_screen_size_reaches_the_same_frames_layout()
+    {
+        var scene = new Scene { screenSize = new Vector2(1080, 1920) };
+        scene.root.AddComponent<CanvasScaler>();
+        var page = scene.root.AddChild("page");
+        page.rectTransform.Stretch();
+        page.AddComponent<VerticalLayoutGroup>();
+        var row = page.AddChild("row");
+        scene.Frame(0.016f);
+        Assert.Equal(720, row.rectTransform.width, 3);
+
+        scene.screenSize = new Vector2(1920, 1080);
+        scene.Frame(0.016f);
+
+        Assert.Equal(960, row.rectTransform.width, 3);
+        Assert.Equal(new RectF(555, 0, 810, 1080), scene.root.GetComponent<CanvasScaler>()!.columnRect);
+    }
+
+    [Theory]
+    [InlineData(-1f)]
+    [InlineData(float.NaN)]
+    public void A_maximum_aspect_that_is_not_positive_means_no_limit(float maxAspect)
+    {
+        var scene = new Scene { screenSize = new Vector2(1920, 1080) };
+        var scaler = scene.root.AddComponent<CanvasScaler>();
+
+        scaler.maxAspect = maxAspect;
+
+        Assert.Equal(0, scaler.maxAspect);
+        Assert.Equal(new RectF(0, 0, 1920, 1080), scaler.columnRect);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(float.NaN)]
+    public void A_reference_height_that_is_not_positive_is_refused(float height)
+    {
+        var scene = new Scene { screenSize = new Vector2(1080, 1920) };
+        var scaler = scene.root.AddComponent<CanvasScaler>();
+
+        scaler.referenceHeight = height;
+
+        Assert.Equal(1280, scaler.referenceHeight);
+        Assert.Equal(1.5f, scaler.scaleFactor, 5);
+    }
+
+    [Fact]
+    public void Away_from_the_root_it_scales_nothing()
+    {
+        var scene = new Scene { screenSize = new Vector2(1080, 1920) };
+        var panel = scene.root.AddChild("panel");
+        var before = panel.rectTransform.rectSize;
+
+        panel.AddComponent<CanvasScaler>();
+        scene.Frame(0.016f);
+
+        Assert.Equal(before, panel.rectTransform.rectSize);
+        Assert.Equal(Vector3.One, panel.rectTransform.localScale);
+    }
+}
