@@ -1,5 +1,3 @@
-using Hubbub.Scoring;
-
 namespace Hubbub.Catalogue;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Hubbub.Scoring;
-
 namespace Hubbub.Catalogue;
 
 /// <summary>How a results panel ranks the turns of a challenge.</summary>

@@ -1,3 +1,4 @@
+using Hubbub.Catalogue;
 using System.Numerics;
 using Hubbub.Game;
 using Hubbub.Scoring;

@@ -1,3 +1,4 @@
+using Hubbub.Catalogue;
 using System.Globalization;
 using Hubbub.Game;
 using Hubbub.Popup;

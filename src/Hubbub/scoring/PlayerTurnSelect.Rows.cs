@@ -1,3 +1,4 @@
+using Hubbub.Catalogue;
 using Hubbub.Popup;
 using Hubbub.Toolkit.Core;
 

@@ -1,3 +1,4 @@
+using Hubbub.Catalogue;
 using Hubbub.Scoring;
 
 namespace Hubbub.Tests.Scoring;

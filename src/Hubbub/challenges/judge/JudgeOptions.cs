@@ -1,5 +1,4 @@
 using Hubbub.Catalogue;
-using Hubbub.Scoring;
 
 namespace Hubbub.Challenges.Judge;
 

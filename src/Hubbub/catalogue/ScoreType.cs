@@ -1,4 +1,4 @@
-namespace Hubbub.Scoring;
+namespace Hubbub.Catalogue;
 
 /// <summary>How a results panel ranks the values it receives.</summary>
 public enum ScoreType
