@@ -20,17 +20,17 @@ public static class ChallengeLookup
     }
 
     /// <summary>
-    /// The names nearest to <paramref name="name"/>: those that hold it come first (a player may type
+    /// The three names nearest to <paramref name="name"/>: those that hold it come first (a player may type
     /// only part of a name), then by the fewest letters added, dropped, changed or swapped; ties keep
     /// catalogue order.
     /// </summary>
-    public static IReadOnlyList<string> Nearest(IReadOnlyList<ChallengeDefinition> challenges, string name, int count = nearestShown)
+    public static IReadOnlyList<string> Nearest(IReadOnlyList<ChallengeDefinition> challenges, string name)
     {
         string typed = name.Trim().ToLowerInvariant();
         return [.. challenges
             .OrderBy(c => typed.Length > 0 && c.challengeName.Contains(typed, StringComparison.OrdinalIgnoreCase) ? 0 : 1)
             .ThenBy(c => distance.Distance(typed, c.challengeName.ToLowerInvariant()))
-            .Take(count)
+            .Take(nearestShown)
             .Select(c => c.challengeName)];
     }
 
