@@ -14,13 +14,14 @@ internal static class CommandLine
         var screenshotDir = new Option<DirectoryInfo?>("--screenshot-dir") { Description = "Folder for the script's screenshots (default: the current folder)", HelpName = "DIR" };
         var exitWhenDone = new Option<bool>("--exit-when-done") { Description = "Close the window when the script has finished" };
         var demo = new Option<bool>("--demo") { Description = "Show the toolkit's demonstration scene instead of the game" };
+        var challenge = new Option<string?>("--challenge") { Description = "Start a game with the saved roster and open this challenge at once, to try one or to test its tool", HelpName = "NAME" };
         var monkey = new Option<int?>("--monkey") { Description = "Play N random steps headless (taps, typing, keys, waits), checking what must always hold", HelpName = "N" };
 
         script.AcceptExistingOnly();
 
         var root = new RootCommand("Hubbub: a party game for three to sixteen players around one screen.")
         {
-            dataDir, seed, script, headless, screenshotDir, exitWhenDone, demo, monkey,
+            dataDir, seed, script, headless, screenshotDir, exitWhenDone, demo, monkey, challenge,
         };
         root.Validators.Add(result =>
         {
@@ -30,6 +31,8 @@ internal static class CommandLine
                 result.AddError("--monkey needs a number of steps, 0 or more");
             if (result.GetValue(monkey) is not null && result.GetValue(script) is not null)
                 result.AddError("--monkey plays on its own; it does not take a --script");
+            if (result.GetValue(demo) && result.GetValue(challenge) is not null)
+                result.AddError("--challenge opens a challenge of the game; the --demo scene has none");
         });
         root.SetAction(parsed => run(new GameOptions
         {
@@ -41,6 +44,7 @@ internal static class CommandLine
             exitWhenDone = parsed.GetValue(exitWhenDone),
             demo = parsed.GetValue(demo),
             monkey = parsed.GetValue(monkey),
+            challenge = parsed.GetValue(challenge),
         }));
         return root;
     }

@@ -21,6 +21,7 @@ internal static class GameLauncher
     public const int ScriptFailed = 1;
     public const int ContentBroken = 2;
     public const int NoDisplay = 3;
+    public const int UnknownChallenge = 2;
 
     public static int Run(GameOptions options, TextWriter errors)
     {
@@ -48,12 +49,23 @@ internal static class GameLauncher
             return ContentBroken;
         }
 
+        int? challenge = null;
+        if (options.challenge is { } name)
+        {
+            if (ChallengeLookup.Find(content.catalogue.challenges, name) is not { } found)
+            {
+                errors.WriteLine(ChallengeLookup.NoSuchChallenge(content.catalogue.challenges, name));
+                return UnknownChallenge;
+            }
+            challenge = found.index;
+        }
+
         string? dataDir = options.dataDir?.FullName;
         var pictures = new PictureChecks(content, avatars?.pictures);
 
         if (options.headless || options.monkey is not null)
         {
-            var (headless, headlessDump) = BuildScene(options, content, avatars, new HeadlessPlatform(dataDir), new Vector2(720, 1280));
+            var (headless, headlessDump) = BuildScene(options, content, avatars, challenge, new HeadlessPlatform(dataDir), new Vector2(720, 1280));
             if (options.monkey is int steps) return RunMonkey(headless, pictures, steps, options.seed ?? 0, errors);
             return RunHeadless(headless, pictures, script!, headlessDump, errors);
         }
@@ -63,7 +75,7 @@ internal static class GameLauncher
         // Opening the window is the longest step of start-up; the scene is built and warmed up meanwhile.
         var building = Task.Run(() =>
         {
-            var built = BuildScene(options, content, avatars, platform, new Vector2(windowOptions.width, windowOptions.height));
+            var built = BuildScene(options, content, avatars, challenge, platform, new Vector2(windowOptions.width, windowOptions.height));
             GlyphWarmUp.Run(built.scene);
             return built;
         });
@@ -88,8 +100,12 @@ internal static class GameLauncher
         }
     }
 
-    /// <summary>The game's main scene, or the demonstration when there are no avatars because it was asked for.</summary>
-    private static (Scene scene, SceneDump dump) BuildScene(GameOptions options, GameContent content, AvatarSet? avatars, IPlatform platform, Vector2 screenSize)
+    /// <summary>
+    /// The game's main scene, or the demonstration when there are no avatars because it was asked for;
+    /// with a challenge's catalogue index, a game is started in that challenge before the first frame.
+    /// </summary>
+    private static (Scene scene, SceneDump dump) BuildScene(GameOptions options, GameContent content, AvatarSet? avatars, int? challenge,
+        IPlatform platform, Vector2 screenSize)
     {
         var scene = new Scene(options.seed) { platform = platform, screenSize = screenSize };
         scene.root.AddComponent<CanvasScaler>();
@@ -101,6 +117,7 @@ internal static class GameLauncher
         }
         MainScene.Build(scene.root, content, avatars);
         WriteGameInto(dump, scene);
+        if (challenge is int index && scene.FindSingle<RuleController>() is { } controller) ChallengeShortcut.Open(controller, index);
         return (scene, dump);
     }
 

@@ -24,6 +24,9 @@ public sealed record GameOptions
     /// <summary>Play this many random steps headless, checking what must always hold.</summary>
     public int? monkey { get; init; }
 
+    /// <summary>The name of a challenge to open at once, in a game started with the saved roster.</summary>
+    public string? challenge { get; init; }
+
     /// <summary>Close the window once the script has run.</summary>
     public bool exitWhenDone { get; init; }
 

@@ -13,7 +13,8 @@ namespace Hubbub.Tests.Scenes;
 /// A whole game written as a command-line script and run headless, one step at a time: every run
 /// replays the script so far in a fresh data folder, and the next taps are chosen from its dump.
 /// </summary>
-internal sealed class WholeGameScript : IDisposable
+/// <param name="challenge">A challenge every run starts in, as the command line's --challenge; none when null.</param>
+internal sealed class WholeGameScript(string? challenge = null) : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("hubbub-whole-").FullName;
     private readonly ChallengeCatalogue catalogue = GameContent.Load(GameContent.DefaultFolder).catalogue;
@@ -33,7 +34,8 @@ internal sealed class WholeGameScript : IDisposable
         string path = Path.Combine(data, "script.txt");
         File.WriteAllText(path, script + $"\ndump {dump}\n");
         var errors = new StringWriter();
-        int exit = GameLauncher.Run(new GameOptions { headless = true, script = new FileInfo(path), dataDir = new DirectoryInfo(data), seed = 4 }, errors);
+        var options = new GameOptions { headless = true, script = new FileInfo(path), dataDir = new DirectoryInfo(data), seed = 4, challenge = challenge };
+        int exit = GameLauncher.Run(options, errors);
         Assert.True(exit == 0, errors.ToString());
         using var json = JsonDocument.Parse(File.ReadAllText(dump));
         var elements = json.RootElement.GetProperty("elements").EnumerateArray().ToList();

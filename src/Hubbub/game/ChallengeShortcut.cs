@@ -1,0 +1,48 @@
+using Hubbub.Catalogue;
+using Hubbub.Scenes;
+using Hubbub.Toolkit.Widgets;
+
+namespace Hubbub.Game;
+
+/// <summary>
+/// Starts a game and opens one challenge at once, by the steps of a referee: the game starts, the
+/// round's cards are drawn and shown, and the card that carries the challenge is tapped. The round
+/// is then played, and the game goes on, as after any card.
+/// </summary>
+public static class ChallengeShortcut
+{
+    /// <summary>Opens the challenge at catalogue index <paramref name="index"/> in a new game; an index outside the catalogue opens nothing.</summary>
+    public static void Open(RuleController controller, int index)
+    {
+        if (controller.popUp is not { } popUp || controller.challengeOptions is not { } catalogue || catalogue.Descriptor(index) is null) return;
+        // What the menu's Start button does, then the way on from the round's start in list mode.
+        controller.StartGame();
+        popUp.ChangeState(MainStates.roundStart);
+        popUp.ChangeState(MainStates.cards);
+        // Not a tap on the screen: the cards are still fading in and would not take one yet.
+        CardButton(catalogue, PutOnACard(catalogue, index))?.onClick.Invoke();
+    }
+
+    /// <summary>
+    /// The card, 1 to 3, whose front shows the challenge. One that was not drawn onto a front takes
+    /// the place of card 1's, and a back that showed it takes card 1's old front, so the six sides
+    /// stay different.
+    /// </summary>
+    private static int PutOnACard(ChallengeOptions catalogue, int index)
+    {
+        if (catalogue.option1Int == index) return 1;
+        if (catalogue.option2Int == index) return 2;
+        if (catalogue.option3Int == index) return 3;
+        int displaced = catalogue.option1Int;
+        catalogue.option1Int = index;
+        if (catalogue.option4Int == index) catalogue.option4Int = displaced;
+        else if (catalogue.option5Int == index) catalogue.option5Int = displaced;
+        else if (catalogue.option6Int == index) catalogue.option6Int = displaced;
+        catalogue.ResetChallengeButtons();
+        return 1;
+    }
+
+    // The cards are the panel's first three children.
+    private static Button? CardButton(ChallengeOptions catalogue, int card) =>
+        catalogue.element.childCount >= card ? catalogue.element.GetChild(card - 1).GetComponent<Button>() : null;
+}
