@@ -23,6 +23,12 @@ public abstract class Component
 
     public GameRandom random => scene.random;
 
+    /// <summary>A service the component cannot do without, provided above its element or by its scene; a missing one fails here, naming it.</summary>
+    protected T Service<T>() where T : class => scene.Provided<T>(element) ?? throw new MissingServiceException(typeof(T), this);
+
+    /// <summary>A service the component works without, when nothing provides it.</summary>
+    protected T? OptionalService<T>() where T : class => scene.Provided<T>(element);
+
     /// <summary>Disabled components skip their frame steps.</summary>
     public bool enabled
     {
@@ -41,6 +47,7 @@ public abstract class Component
     public bool isActiveAndEnabled => _enabled && element.activeInHierarchy && !element.destroyed && element.scene is not null;
 
     internal bool created;
+    internal bool creationHeld;
     internal bool started;
     internal bool destroyed;
 

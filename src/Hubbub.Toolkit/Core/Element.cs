@@ -22,6 +22,11 @@ public sealed class Element
 
     public Element? parent { get; private set; }
 
+    /// <summary>What this element provides to the components on it and below it, before the scene's own.</summary>
+    public Services services => servicesIfAny ??= new();
+
+    internal Services? servicesIfAny { get; private set; }
+
     public RectTransform rectTransform { get; }
 
     /// <summary>The scene this element belongs to; null while detached.</summary>

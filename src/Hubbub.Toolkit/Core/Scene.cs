@@ -23,6 +23,8 @@ public sealed class Scene
     private Vector2 _screenSize = new(720, 1280);
     private IAudioOutput _audio;
     private bool inFrame;
+    private int creationsHeld;
+    private readonly List<Component> heldCreations = [];
 
     public Scene(int? seed = null)
     {
@@ -42,6 +44,9 @@ public sealed class Scene
     public GameRandom random { get; }
     public InputSystem input { get; }
     public LayoutSystem layout { get; }
+
+    /// <summary>What the scene's builder provides to every component in it.</summary>
+    public Services services { get; } = new();
 
     /// <summary>What the scene's sound sources play through; silent until the host gives it a device. Null means silent.</summary>
     public IAudioOutput audio
@@ -132,9 +137,62 @@ public sealed class Scene
         for (int i = 0; i < children.Count; i++) CreatePending(children[i]);
     }
 
+    /// <summary>
+    /// Holds back the created steps of the components added until the result is disposed, then runs
+    /// them in the order the components were added: a builder can provide the scene's services after
+    /// the components that need them were made, and a missing service is reported when the build ends.
+    /// </summary>
+    public IDisposable HoldCreation()
+    {
+        creationsHeld++;
+        return new CreationHold(this);
+    }
+
+    private sealed class CreationHold(Scene scene) : IDisposable
+    {
+        private bool released;
+
+        public void Dispose()
+        {
+            if (released) return;
+            released = true;
+            scene.ReleaseCreations();
+        }
+    }
+
+    private void ReleaseCreations()
+    {
+        if (--creationsHeld > 0) return;
+        // Created steps may add components of their own; those are created at once now.
+        var held = heldCreations.ToArray();
+        heldCreations.Clear();
+        foreach (var c in held)
+        {
+            c.creationHeld = false;
+            if (!c.destroyed && c.element.scene == this && c.element.activeInHierarchy) Create(c);
+        }
+    }
+
+    /// <summary>
+    /// The <typeparamref name="T"/> provided nearest to <paramref name="e"/>: by the element itself or
+    /// the closest parent that provides one, else by the scene; null when none does.
+    /// </summary>
+    public T? Provided<T>(Element e) where T : class
+    {
+        for (var p = e; p is not null; p = p.parent)
+            if (p.servicesIfAny?.Find<T>() is { } service) return service;
+        return services.Find<T>();
+    }
+
     internal void Create(Component c)
     {
         if (c.created) return;
+        if (creationsHeld > 0)
+        {
+            if (!c.creationHeld) heldCreations.Add(c);
+            c.creationHeld = true;
+            return;
+        }
         c.created = true;
         c.MarkCreatedActive();
         var steps = c.steps;
