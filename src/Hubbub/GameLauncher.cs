@@ -2,6 +2,7 @@ using System.Numerics;
 using Hubbub.Catalogue;
 using Hubbub.Challenges;
 using Hubbub.Game;
+using Hubbub.Hosting;
 using Hubbub.Scenes;
 using Hubbub.Toolkit.Assets;
 using Hubbub.Toolkit.Core;

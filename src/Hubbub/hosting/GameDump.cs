@@ -1,8 +1,9 @@
+using Hubbub.Game;
 using System.Text.Json;
 using Hubbub.Scoring;
 using Hubbub.Catalogue;
 
-namespace Hubbub.Game;
+namespace Hubbub.Hosting;
 
 /// <summary>The controller's state and the main pop-up's state as the "game" part of a scene dump, for scripts and bug reports.</summary>
 public static class GameDump

@@ -1,8 +1,9 @@
+using Hubbub.Game;
 using Hubbub.Catalogue;
 using Hubbub.Scenes;
 using Hubbub.Toolkit.Widgets;
 
-namespace Hubbub.Game;
+namespace Hubbub.Hosting;
 
 /// <summary>
 /// Starts a game and opens one challenge at once, by the steps of a referee: the game starts, the
