@@ -22,6 +22,13 @@ public sealed class PartStack(Element parent, bool fromBottom = false)
         return part;
     }
 
+    /// <summary>Leaves <paramref name="space"/> before the next part.</summary>
+    public PartStack Skip(float space)
+    {
+        used += space;
+        return this;
+    }
+
     /// <summary>A part in the same place and of the same size as the last one, shown instead of it.</summary>
     public Element InPlaceOfLast(string name, Element last) =>
         parent.Placed(name, fromBottom ? Anchor.bottom : Anchor.top, last.rectTransform.sizeDelta, last.rectTransform.anchoredPosition);
