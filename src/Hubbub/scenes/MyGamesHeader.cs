@@ -20,8 +20,8 @@ public sealed record MyGamesHeader(Button otherTab, Button doneButton, Text titl
 
         var tabs = column.Next("Tabs", new(560, 86), gap: 10);
         tabs.Fill(Palette.dusk, SceneBuilder.roundedSprite);
-        var games = Tab(tabs, content, "GamesTab", "All games", new(0f, 0.5f), gamesTabShown);
-        var filter = Tab(tabs, content, "FilterTab", "Filter", new(1f, 0.5f), !gamesTabShown);
+        var games = Tab(tabs, content, "GamesTab", "All games", Anchor.left, gamesTabShown);
+        var filter = Tab(tabs, content, "FilterTab", "Filter", Anchor.right, !gamesTabShown);
 
         var done = screen.FromBottom().Next(doneName, new(380, 112), gap: 40)
             .MakeButton("Done", content.titleFont, 56, Palette.mint, Color.white);
