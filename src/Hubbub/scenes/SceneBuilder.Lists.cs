@@ -13,35 +13,29 @@ public static partial class SceneBuilder
     /// the column; each keeps its own height or, with <paramref name="shareHeight"/>, they share the
     /// column's height evenly.
     /// </summary>
-    public static VerticalLayoutGroup ColumnLayout(this Element e, float spacing, RectOffset padding = default, bool shareHeight = false)
-    {
-        var layout = e.AddComponent<VerticalLayoutGroup>();
-        layout.spacing = spacing;
-        layout.padding = padding;
-        layout.childControlWidth = true;
-        layout.childForceExpandWidth = true;
-        layout.childControlHeight = shareHeight;
-        layout.childForceExpandHeight = shareHeight;
-        return layout;
-    }
+    public static VerticalLayoutGroup ColumnLayout(this Element e, float spacing, RectOffset padding = default, bool shareHeight = false) =>
+        e.Flow<VerticalLayoutGroup>(spacing, padding, TextAnchor.upperLeft, fillWidth: true, fillHeight: shareHeight);
 
     /// <summary>
     /// Lines the element's children up from left to right, <paramref name="spacing"/> apart, each
     /// as wide as its layout element asks and no wider, keeping its own height, the row held to
     /// <paramref name="alignment"/>.
     /// </summary>
-    public static HorizontalLayoutGroup RowLayout(this Element e, float spacing, TextAnchor alignment, RectOffset padding = default)
-    {
-        var layout = e.AddComponent<HorizontalLayoutGroup>();
-        layout.spacing = spacing;
-        layout.padding = padding;
-        layout.childAlignment = alignment;
-        layout.childControlWidth = true;
-        layout.childForceExpandWidth = false;
-        layout.childControlHeight = false;
-        layout.childForceExpandHeight = false;
-        return layout;
-    }
+    public static HorizontalLayoutGroup RowLayout(this Element e, float spacing, TextAnchor alignment, RectOffset padding = default) =>
+        e.Flow<HorizontalLayoutGroup>(spacing, padding, alignment, fillWidth: false, fillHeight: false);
+
+    /// <summary>
+    /// A layout group whose children's widths it always controls (from their layout elements, or
+    /// the whole width when filling) and whose heights it controls only when filling.
+    /// </summary>
+    private static T Flow<T>(this Element e, float spacing, RectOffset padding, TextAnchor alignment, bool fillWidth, bool fillHeight)
+        where T : HorizontalOrVerticalLayoutGroup, new() =>
+        e.AddComponent(new T
+        {
+            spacing = spacing, padding = padding, childAlignment = alignment,
+            childControlWidth = true, childForceExpandWidth = fillWidth,
+            childControlHeight = fillHeight, childForceExpandHeight = fillHeight,
+        });
 
     /// <summary>A top-anchored list that stacks its children downwards, full width, and grows with them.</summary>
     public static Element TopList(this Element parent, string name, float spacing, RectOffset padding = default)
