@@ -1,4 +1,3 @@
-using System.Numerics;
 using Hubbub.Scoring;
 using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Graphics;

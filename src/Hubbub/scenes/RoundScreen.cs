@@ -1,4 +1,3 @@
-using System.Numerics;
 using Hubbub.Game;
 using Hubbub.Toolkit.Animation;
 using Hubbub.Toolkit.Core;
