@@ -61,7 +61,7 @@ public sealed class DialogBuilder
     public Button ButtonInPlaceOfLast(string name, string label, int fontSize, Color colour, Color labelColour)
     {
         var last = lastButton ?? throw new InvalidOperationException("A dialog's alternative button needs a button before it.");
-        return buttons.InPlaceOfLast(name, last).MakeButton(label, content.titleFont, fontSize, colour, labelColour);
+        return buttons.InPlaceOf(name, last).MakeButton(label, content.titleFont, fontSize, colour, labelColour);
     }
 
     /// <summary>The shade's animator, playing <paramref name="controller"/>.</summary>

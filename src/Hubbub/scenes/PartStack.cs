@@ -29,7 +29,7 @@ public sealed class PartStack(Element parent, bool fromBottom = false)
         return this;
     }
 
-    /// <summary>A part in the same place and of the same size as the last one, shown instead of it.</summary>
-    public Element InPlaceOfLast(string name, Element last) =>
-        parent.Placed(name, fromBottom ? Anchor.bottom : Anchor.top, last.rectTransform.sizeDelta, last.rectTransform.anchoredPosition);
+    /// <summary>A part in the same place and of the same size as <paramref name="other"/>, shown instead of it.</summary>
+    public Element InPlaceOf(string name, Element other) =>
+        parent.Placed(name, fromBottom ? Anchor.bottom : Anchor.top, other.rectTransform.sizeDelta, other.rectTransform.anchoredPosition);
 }

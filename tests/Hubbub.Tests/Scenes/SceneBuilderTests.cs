@@ -85,7 +85,7 @@ public class SceneBuilderTests
         var first = stack.Next("first", new(100, 40), gap: 10);
         var second = stack.Next("second", new(200, 20), gap: 5);
         var third = stack.Skip(15).Next("third", new(50, 50));
-        var instead = stack.InPlaceOfLast("instead", second);
+        var instead = stack.InPlaceOf("instead", second);
 
         Assert.Equal(expected, Boxes.Of(first, second, third, instead));
     }
