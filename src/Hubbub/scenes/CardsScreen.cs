@@ -1,9 +1,7 @@
-using System.Numerics;
 using Hubbub.Catalogue;
 using Hubbub.Toolkit.Animation;
 using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Graphics;
-using Hubbub.Toolkit.Layout;
 using Hubbub.Toolkit.Widgets;
 using Hubbub.Ui;
 
@@ -16,6 +14,8 @@ namespace Hubbub.Scenes;
 public sealed record CardsScreen(Fader screen, ChallengeOptions options, Button[] cards, Button threeMoreButton, Button leaveButton, Text refereeName)
 {
     public const float cardsTop = 196f;
+    /// <summary>The notice tucks in under the prompt, in room the prompt's line leaves empty.</summary>
+    private const float noticeTop = 152f;
     public const string flipTrigger = "flip";
     public const string switchEvent = "switch";
 
@@ -24,18 +24,15 @@ public sealed record CardsScreen(Fader screen, ChallengeOptions options, Button[
         var screen = main.Screen("Cards");
         var page = screen.element;
         page.Fill(Palette.night);
-        var top = new Vector2(0.5f, 1f);
-        var name = page.Placed("RefereeName", top, new(660, 70), new(0, -40)).Label("", content.titleFont, 54, Palette.sunny).OneLine(30);
-        page.Placed("Prompt", top, new(660, 60), new(0, -112)).Label("pick a challenge for everyone else!", content.bodyFont, 38, Palette.lilac, style: FontStyle.bold);
-        var notice = page.Placed("TooManyDisabled", top, new(660, 40), new(0, -152));
+        var heading = page.FromTop();
+        var name = heading.Next("RefereeName", new(660, 70), gap: 40).Label("", content.titleFont, 54, Palette.sunny).OneLine(30);
+        heading.Next("Prompt", new(660, 60), gap: 2).Label("pick a challenge for everyone else!", content.bodyFont, 38, Palette.lilac, style: FontStyle.bold);
+        var notice = page.Placed("TooManyDisabled", Anchor.top, new(660, 40), new(0, -noticeTop));
         notice.Label("Too few games were on, so a few are back on.", content.bodyFont, 28, Palette.coral, style: FontStyle.bold);
         notice.SetActive(false);
 
-        var panel = page.Placed("CardPanel", top, new(680, 915), new(0, -cardsTop));
-        var stack = panel.AddComponent<VerticalLayoutGroup>();
-        stack.spacing = 14;
-        stack.childControlWidth = stack.childControlHeight = true;
-        stack.childForceExpandWidth = stack.childForceExpandHeight = true;
+        var panel = page.Placed("CardPanel", Anchor.top, new(680, 915), new(0, -cardsTop));
+        panel.ColumnLayout(14, shareHeight: true);
         var options = panel.AddComponent(new ChallengeOptions { tooManyDisabledText = notice });
         var flip = FlipAnimation();
         var parts = Enumerable.Range(1, 3).Select(k => Card(panel, content, k, flip)).ToArray();
@@ -54,10 +51,10 @@ public sealed record CardsScreen(Fader screen, ChallengeOptions options, Button[
             parts[k - 1].button.onClick.AddBound(() => options.SelectChallenge(card));
         }
 
-        var more = page.Placed("ThreeMoreButton", new(0.5f, 0f), new(440, 110), new(0, 30))
+        var more = page.FromBottom().Next("ThreeMoreButton", new(440, 110), gap: 30)
             .MakeButton("Three more!", content.titleFont, 50, Palette.sunny, Palette.ink);
         more.onClick.AddBound(options.AdSwitch);
-        var leave = page.Placed("CardsLeaveButton", new(0f, 0f), new(116, 100), new(14, 35))
+        var leave = page.Placed("CardsLeaveButton", Anchor.bottomLeft, new(116, 100), new(14, 35))
             .MakeButton("Leave", content.titleFont, 34, Palette.coral, Color.white);
         return new CardsScreen(screen, options, [.. parts.Select(p => p.button)], more, leave, name);
     }
@@ -69,38 +66,26 @@ public sealed record CardsScreen(Fader screen, ChallengeOptions options, Button[
         var card = panel.AddChild("Card" + number);
         card.Fill(Palette.dusk.WithAlpha(0.6f), SceneBuilder.roundedSprite);
         var face = card.Stretched("Face", 0, 8, 0, 0);
-        var faceImage = face.Fill(Color.white, SceneBuilder.roundedSprite);
-        faceImage.raycastTarget = false;
+        var faceImage = face.Decor(Color.white, SceneBuilder.roundedSprite);
 
-        var tile = face.Stretched("Tile", 14, 14, 0, 14);
-        tile.rectTransform.anchorMax = new Vector2(0, 1);
-        tile.rectTransform.offsetMax = new Vector2(224, -14);
-        var tileImage = tile.Fill(Palette.coral, SceneBuilder.roundedSprite);
-        tileImage.raycastTarget = false;
-        var wobble = tile.Placed("Wobble", new(0.5f, 0.5f), new(180, 180)).Fill(Color.white.WithAlpha(0.3f), SceneBuilder.circleSprite);
-        wobble.raycastTarget = false;
+        var tile = face.AlongEdge("Tile", Edge.left, 210, fromEdge: 14, insetStart: 14, insetEnd: 14);
+        var tileImage = tile.Decor(Palette.coral, SceneBuilder.roundedSprite);
+        var wobble = tile.Placed("Wobble", Anchor.centre, new(180, 180)).Decor(Color.white.WithAlpha(0.3f), SceneBuilder.circleSprite);
         var maskElement = tile.Stretched("IconMask", 10, 10, 10, 10);
         var mask = maskElement.AddComponent<RectMask>();
-        var front = maskElement.Placed("FrontIcon", new(0.5f, 0.5f), new(160, 160)).MakeIcon();
-        var back = maskElement.Placed("BackIcon", new(0.5f, 0.5f), new(160, 160)).MakeIcon();
+        var front = maskElement.Placed("FrontIcon", Anchor.centre, new(160, 160)).MakeIcon();
+        var back = maskElement.Placed("BackIcon", Anchor.centre, new(160, 160)).MakeIcon();
 
-        var band = face.Stretched("TitleBand", 240, 0, 14, 14);
-        band.rectTransform.anchorMin = new Vector2(0, 1);
-        band.rectTransform.offsetMin = new Vector2(240, -96);
-        var bandImage = band.Fill(Palette.coral, SceneBuilder.roundedSprite);
-        bandImage.raycastTarget = false;
+        var band = face.AlongEdge("TitleBand", Edge.top, 82, fromEdge: 14, insetStart: 240, insetEnd: 14);
+        var bandImage = band.Decor(Palette.coral, SceneBuilder.roundedSprite);
         var title = band.Stretched("Title", 20, 0, 20, 0).Label("", content.titleFont, 50, Color.white, TextAnchor.middleLeft).OneLine(26);
 
-        var description = face.Stretched("Description", 250, 20, 110, 120).Label("", content.bodyFont, 36, Palette.ink, TextAnchor.middleLeft, FontStyle.bold);
-        description.resizeTextForBestFit = true;
-        description.resizeTextMinSize = 24;
-        description.resizeTextMaxSize = 36;
+        var description = face.Stretched("Description", 250, 20, 110, 120).Label("", content.bodyFont, 36, Palette.ink, TextAnchor.middleLeft, FontStyle.bold).BestFit(24);
 
-        var circle = face.Placed("Next", new(1f, 0f), new(76, 76), new(-20, 24));
-        var circleImage = circle.Fill(Palette.coral, SceneBuilder.circleSprite);
-        circleImage.raycastTarget = false;
-        var next = circle.Placed("Arrow", new(0.5f, 0.5f), new(40, 40), new(3, 0)).Fill(Color.white, ShapeSprites.arrow);
-        next.raycastTarget = false;
+        var circle = face.Placed("Next", Anchor.bottomRight, new(76, 76), new(-20, 24));
+        var circleImage = circle.Decor(Palette.coral, SceneBuilder.circleSprite);
+        // Nudged forward, as a triangle's weight sits behind its tip.
+        var next = circle.Placed("Arrow", Anchor.centre, new(40, 40), new(3, 0)).Decor(Color.white, ShapeSprites.arrow);
 
         var button = card.AddComponent<Button>();
         button.targetGraphic = faceImage;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Graphics;
 using Hubbub.Toolkit.Widgets;
@@ -21,16 +20,13 @@ public sealed record ChallengePlayScreen(Fader screen, Element holder, Button ba
         page.Fill(Palette.night);
         var holder = page.Stretched("ChallengeHolder", 0, barHeight, 0, 0);
 
-        var bar = page.Stretched("BottomBar");
-        bar.rectTransform.anchorMax = new Vector2(1, 0);
-        bar.rectTransform.offsetMax = new Vector2(0, barHeight);
+        var bar = page.AlongEdge("BottomBar", Edge.bottom, barHeight);
         bar.Fill(Palette.night);
-        var back = bar.Placed("BackButton", new(0f, 0.5f), new(110, 96), new(24, 4));
+        var back = bar.Placed("BackButton", Anchor.left, new(110, 96), new(24, 4));
         var backButton = back.MakeRoundButton("", content.titleFont, 10, Palette.lilac, Palette.ink);
-        var backIcon = back.Placed("Icon", new(0.5f, 0.5f), new(44, 44)).Fill(Palette.ink, ShapeSprites.arrow);
-        backIcon.raycastTarget = false;
+        var backIcon = back.Placed("Icon", Anchor.centre, new(44, 44)).Decor(Palette.ink, ShapeSprites.arrow);
         backIcon.rectTransform.localRotation = 180f;
-        var winner = bar.Placed("WinnerButton", new(1f, 0.5f), new(420, 100), new(-24, 4))
+        var winner = bar.Placed("WinnerButton", Anchor.right, new(420, 100), new(-24, 4))
             .MakeButton("Who won?", content.titleFont, 50, Palette.coral, Color.white);
         return new ChallengePlayScreen(screen, holder, backButton, backIcon, winner);
     }

@@ -17,10 +17,10 @@ public static class CountdownDisplay
     /// <summary>Builds the display into <paramref name="area"/> and makes it <paramref name="popUp"/>'s countdown; gives its fader.</summary>
     public static Fader Build(Element area, GameContent content, PopUp popUp)
     {
-        var display = area.Placed("Countdown", new(0.5f, 0.5f), new(190, 190));
+        var display = area.Placed("Countdown", Anchor.centre, new(190, 190));
         var fader = ResultsPanelTemplate.Hidden(display);
         var disc = display.Stretched("Disc");
-        disc.Fill(Palette.sunny, SceneBuilder.circleSprite).raycastTarget = false;
+        disc.Decor(Palette.sunny, SceneBuilder.circleSprite);
         disc.Stretched("Number").Label("3", content.titleFont, 120, Palette.ink);
         var counter = display.AddComponent(new NumberChanger { popUp = popUp });
         display.AddComponent<Animator>().runtimeAnimatorController = Controller();

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Hubbub.Toolkit.Animation;
 using Hubbub.Toolkit.Assets;
 using Hubbub.Toolkit.Audio;
@@ -43,10 +42,9 @@ public static class DemoScene
 
     private static void BuildHeader(Element demo, GameContent content)
     {
-        var top = new Vector2(0.5f, 1f);
-        demo.Placed("Title", top, new(560, 150), new(0, -40)).Label("Hubbub", content.titleFont, 128, Palette.sunny);
-        demo.Placed("Subtitle", top, new(680, 60), new(0, -180)).Label("A party game for 3 to 16 players", content.bodyFont, 38, Color.white, style: FontStyle.bold);
-        var sizes = demo.Placed("Sizes", top, new(600, 84), new(0, -222));
+        demo.Placed("Title", Anchor.top, new(560, 150), new(0, -40)).Label("Hubbub", content.titleFont, 128, Palette.sunny);
+        demo.Placed("Subtitle", Anchor.top, new(680, 60), new(0, -180)).Label("A party game for 3 to 16 players", content.bodyFont, 38, Color.white, style: FontStyle.bold);
+        var sizes = demo.Placed("Sizes", Anchor.top, new(600, 84), new(0, -222));
         var row = sizes.AddComponent<HorizontalLayoutGroup>();
         row.childAlignment = TextAnchor.lowerCenter;
         row.childControlWidth = row.childControlHeight = true;
@@ -57,7 +55,7 @@ public static class DemoScene
 
     private static void BuildPictures(Element demo, GameContent content)
     {
-        var row = demo.Placed("Pictures", new(0.5f, 1f), new(640, 104), new(0, -318));
+        var row = demo.Placed("Pictures", Anchor.top, new(640, 104), new(0, -318));
         var layout = row.AddComponent<HorizontalLayoutGroup>();
         layout.spacing = 18;
         layout.childControlWidth = layout.childControlHeight = true;
@@ -67,7 +65,7 @@ public static class DemoScene
 
     private static void BuildMascot(Element demo, GameContent content)
     {
-        var mascot = demo.Placed("Mascot", new(1f, 1f), new(96, 96), new(-16, -24));
+        var mascot = demo.Placed("Mascot", Anchor.topRight, new(96, 96), new(-16, -24));
         mascot.Picture(content, "star");
         var bounce = new AnimationClip("bounce", 1.2f)
             .Animate("", AnimatedProperty.scale,
@@ -80,7 +78,7 @@ public static class DemoScene
 
     private static void BuildButton(Element demo, GameContent content)
     {
-        var buttonElement = demo.Placed("TapButton", new(0.5f, 1f), new(440, 116), new(0, -450));
+        var buttonElement = demo.Placed("TapButton", Anchor.top, new(440, 116), new(0, -450));
         var background = buttonElement.Fill(Palette.coral, SpriteFactory.RoundedRectangle(40));
         var button = buttonElement.AddComponent<Button>();
         var pop = buttonElement.AddComponent<AudioSource>();
@@ -101,7 +99,7 @@ public static class DemoScene
 
     private static void BuildNameField(Element demo, GameContent content)
     {
-        var fieldElement = demo.Placed("NameField", new(0.5f, 1f), new(520, 76), new(0, -588));
+        var fieldElement = demo.Placed("NameField", Anchor.top, new(520, 76), new(0, -588));
         fieldElement.Fill(Color.white, SpriteFactory.RoundedRectangle(24));
         var field = fieldElement.AddComponent<InputField>();
         field.characterLimit = 20;
@@ -115,7 +113,7 @@ public static class DemoScene
 
     private static void BuildList(Element demo, GameContent content)
     {
-        var frame = demo.Placed("List", new(0.5f, 0f), new(640, 560), new(0, 40));
+        var frame = demo.Placed("List", Anchor.bottom, new(640, 560), new(0, 40));
         frame.Fill(Palette.dusk, SpriteFactory.RoundedRectangle(28));
         var viewport = frame.MaskedViewport(16);
         var contentElement = viewport.TopList("Content", 10);

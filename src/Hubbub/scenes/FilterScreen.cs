@@ -31,17 +31,11 @@ public sealed record FilterScreen(
         var panel = screen.element.Stretched("FilterPanel", 24, MyGamesHeader.listBottom, 24, MyGamesHeader.listTop);
         panel.Fill(Palette.card, SceneBuilder.roundedSprite);
 
-        var controls = panel.Stretched("Controls", 18, 0, 18, 0);
-        var cr = controls.rectTransform;
-        cr.anchorMin = new(0, 1);
-        cr.offsetMin = new(18, -112);
-        cr.offsetMax = new(-18, -12);
+        var controls = panel.AlongEdge("Controls", Edge.top, 100, fromEdge: 12, insetStart: 18, insetEnd: 18);
         var category = CategorySelector(controls, content);
         var (allButton, allIcon) = AllButton(controls, content, art);
 
-        var viewport = panel.Stretched("Viewport", 10, 12, 10, 124);
-        viewport.AddComponent<RectMask>();
-        viewport.Fill(Color.clear);
+        var viewport = panel.MaskedViewport(10, 12, 10, 124);
         var scrolled = viewport.TopAnchored("FilterContent");
         var list = scrolled.TopList("FilterList", 8, new RectOffset(4, 4, 4, 12));
         var fitter = list.RequireComponent<ContentSizeFitter>();
@@ -59,14 +53,11 @@ public sealed record FilterScreen(
 
     private static ArrowSelectorParts CategorySelector(Element controls, GameContent content)
     {
-        var element = controls.Placed("Category", new(0f, 0.5f), new(470, 88));
-        element.Fill(Color.white, SceneBuilder.roundedSprite).raycastTarget = false;
-        var previous = element.Placed("Previous", new(0f, 0.5f), new(76, 76), new(6, 0)).MakeArrowButton(pointsLeft: true, Palette.sky, Color.white);
-        var next = element.Placed("Next", new(1f, 0.5f), new(76, 76), new(-6, 0)).MakeArrowButton(pointsLeft: false, Palette.sky, Color.white);
-        var value = element.Stretched("Value", 88, 0, 88, 0).Label("", content.titleFont, 38, Palette.ink);
-        value.resizeTextForBestFit = true;
-        value.resizeTextMinSize = 24;
-        value.resizeTextMaxSize = 38;
+        var element = controls.Placed("Category", Anchor.left, new(470, 88));
+        element.Decor(Color.white, SceneBuilder.roundedSprite);
+        var previous = element.Placed("Previous", Anchor.left, new(76, 76), new(6, 0)).MakeArrowButton(pointsLeft: true, Palette.sky, Color.white);
+        var next = element.Placed("Next", Anchor.right, new(76, 76), new(-6, 0)).MakeArrowButton(pointsLeft: false, Palette.sky, Color.white);
+        var value = element.Stretched("Value", 88, 0, 88, 0).Label("", content.titleFont, 38, Palette.ink).BestFit(24);
         var store = element.AddComponent(new ValueStore { value = PopUpUnlock.allCategories });
         var selector = element.AddComponent(new ItemSelect
         {
@@ -79,13 +70,12 @@ public sealed record FilterScreen(
 
     private static (Button button, Image icon) AllButton(Element controls, GameContent content, MyGamesArt art)
     {
-        var holder = controls.Placed("AllOnOff", new(1f, 0.5f), new(170, 88));
+        var holder = controls.Placed("AllOnOff", Anchor.right, new(170, 88));
         holder.Stretched("Label", 0, 0, 84, 0).Label("All", content.titleFont, 40, Palette.ink, TextAnchor.middleRight);
-        var box = holder.Placed("AllButton", new(1f, 0.5f), new(80, 80));
+        var box = holder.Placed("AllButton", Anchor.right, new(80, 80));
         var face = box.Fill(Palette.switchOff, SceneBuilder.roundedSprite);
-        box.Stretched("Inside", 6, 6, 6, 6).Fill(Color.white, SceneBuilder.roundedSprite).raycastTarget = false;
-        var icon = box.Stretched("ButtonIcon", 10, 10, 10, 10).Fill(Palette.sky, art.tick);
-        icon.raycastTarget = false;
+        box.Stretched("Inside", 6, 6, 6, 6).Decor(Color.white, SceneBuilder.roundedSprite);
+        var icon = box.Stretched("ButtonIcon", 10, 10, 10, 10).Decor(Palette.sky, art.tick);
         var button = box.AddComponent<Button>();
         button.targetGraphic = face;
         return (button, icon);
@@ -95,11 +85,10 @@ public sealed record FilterScreen(
     {
         var row = list.AddChild("FilterRow");
         row.rectTransform.sizeDelta = new(0, rowHeight);
-        row.Fill(Color.white, SceneBuilder.roundedSprite).raycastTarget = false;
+        row.Decor(Color.white, SceneBuilder.roundedSprite);
 
-        var sticker = row.Placed("Sticker", new(0f, 0.5f), new(86, 86), new(8, 0));
-        var background = sticker.Fill(Color.white, art.stickerOn);
-        background.raycastTarget = false;
+        var sticker = row.Placed("Sticker", Anchor.left, new(86, 86), new(8, 0));
+        var background = sticker.Decor(Color.white, art.stickerOn);
         var icon = ChallengeIconView.Build(sticker, content, challenge, 15);
 
         var textElement = row.Stretched("RowText", 108, 0, 104, 0);
@@ -107,11 +96,10 @@ public sealed record FilterScreen(
         var text = textElement.Stretched("Text").Label(challenge.challengeName, content.titleFont, 38, Color.black, TextAnchor.middleLeft).OneLine(22);
         var textButton = textElement.AddComponent<Button>();
 
-        var control = row.Placed("Switch", new(1f, 0.5f), new(78, 78), new(-12, 0));
+        var control = row.Placed("Switch", Anchor.right, new(78, 78), new(-12, 0));
         var face = control.Fill(Palette.switchOff, SceneBuilder.roundedSprite);
-        control.Stretched("Inside", 6, 6, 6, 6).Fill(Color.white, SceneBuilder.roundedSprite).raycastTarget = false;
-        var tick = control.Stretched("Tick", 8, 8, 8, 8).Fill(Palette.mint, art.tick);
-        tick.raycastTarget = false;
+        control.Stretched("Inside", 6, 6, 6, 6).Decor(Color.white, SceneBuilder.roundedSprite);
+        var tick = control.Stretched("Tick", 8, 8, 8, 8).Decor(Palette.mint, art.tick);
         var switchButton = control.AddComponent<Button>();
         switchButton.targetGraphic = face;
 
@@ -140,9 +128,9 @@ public sealed record FilterScreen(
     /// <summary>A sticker that pops up over the list when a switch would leave fewer than six games on.</summary>
     private static Animator MinimumHint(Element screen, GameContent content)
     {
-        var hint = screen.Placed("FilterHelper", new(0.5f, 0f), new(600, 120), new(0, 190));
+        var hint = screen.FromBottom().Next("FilterHelper", new(600, 120), gap: 190);
         hint.rectTransform.localScale = Vector3.Zero;
-        hint.Fill(Palette.sunny, SceneBuilder.roundedSprite).raycastTarget = false;
+        hint.Decor(Palette.sunny, SceneBuilder.roundedSprite);
         hint.Stretched("Text", 16, 0, 16, 0).Label($"Keep at least {Unlock.minimumOn} games on!", content.titleFont, 44, Palette.ink);
         var hidden = new AnimationClip("hint hidden", 0f).Animate("", AnimatedProperty.scale, new Keyframe<float>(0f, 0f));
         var show = new AnimationClip("hint show", 2.2f)

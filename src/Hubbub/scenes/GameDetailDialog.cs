@@ -1,4 +1,3 @@
-using System.Numerics;
 using Hubbub.Toolkit.Animation;
 using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Graphics;
@@ -14,45 +13,36 @@ public sealed record GameDetailDialog(
     Element dialog, Animator popUpAnimator, Animator iconAnimator, VectorImage icon, Text title, Text description,
     Element stripes, Button enableButton, Button disableButton, Button previewButton, Button closeButton)
 {
+    /// <summary>How far the close button sits in from the box's top right corner, on both axes.</summary>
+    private const float closeInset = 18;
+
     public static GameDetailDialog Build(Element main, GameContent content, MyGamesArt art)
     {
-        var holder = main.Stretched("GameDetail");
-        var dialog = holder.Stretched("Dialog");
-        dialog.Fill(Palette.shade);
-        dialog.rectTransform.localScale = Vector3.Zero;
-        var box = dialog.Placed("Box", new(0.5f, 0.5f), new(640, 900));
-        box.Fill(Palette.card, SceneBuilder.roundedSprite);
-        var top = new Vector2(0.5f, 1f);
+        var dialog = new DialogBuilder(main, content, "GameDetail", new(640, 900));
 
-        var sticker = box.Placed("Sticker", top, new(320, 320), new(0, -50));
-        sticker.Fill(Color.white, art.stickerOn).raycastTarget = false;
+        var sticker = dialog.Part("Sticker", new(320, 320), gap: 50);
+        sticker.Decor(Color.white, art.stickerOn);
         var iconElement = sticker.Stretched("Icon", 56, 56, 56, 56);
         var icon = iconElement.AddComponent<VectorImage>();
         icon.raycastTarget = false;
         var iconAnimator = iconElement.AddComponent<Animator>();
         var stripes = sticker.Stretched("Stripes");
-        stripes.Fill(Palette.ink.WithAlpha(0.38f), art.stripes).raycastTarget = false;
-        var offBadge = stripes.Placed("OffBadge", new(0.5f, 0f), new(210, 64), new(0, 10));
-        offBadge.Fill(Palette.ink, SceneBuilder.roundedSprite).raycastTarget = false;
+        stripes.Decor(Palette.ink.WithAlpha(0.38f), art.stripes);
+        var offBadge = stripes.FromBottom().Next("OffBadge", new(210, 64), gap: 10);
+        offBadge.Decor(Palette.ink, SceneBuilder.roundedSprite);
         offBadge.Stretched("Label").Label("Switched off", content.titleFont, 34, Color.white);
 
-        var title = box.Placed("Title", top, new(580, 100), new(0, -390)).Label("", content.titleFont, 66, Palette.ink).OneLine(40);
-        var description = box.Placed("Description", top, new(560, 150), new(0, -494))
-            .Label("", content.bodyFont, 40, Palette.softInk, TextAnchor.upperCenter, FontStyle.bold);
+        var title = dialog.Title("Title", "", new(580, 100), 66, gap: 20).OneLine(40);
+        var description = dialog.Line("Description", "", new(560, 150), 40, gap: 4, TextAnchor.upperCenter);
 
-        var bottom = new Vector2(0.5f, 0f);
-        var enable = box.Placed("EnableButton", bottom, new(560, 120), new(0, 170))
-            .MakeButton("Enable", content.titleFont, 56, Palette.mint, Color.white);
-        var disable = box.Placed("DisableButton", bottom, new(560, 120), new(0, 170))
-            .MakeButton("Disable", content.titleFont, 46, Palette.coral, Color.white);
-        var preview = box.Placed("PreviewButton", bottom, new(560, 104), new(0, 44))
-            .MakeButton("Preview", content.titleFont, 48, Palette.sky, Color.white);
-        var close = box.Placed("CloseButton", new(1f, 1f), new(84, 84), new(-18, -18))
+        var preview = dialog.Button("PreviewButton", "Preview", new(560, 104), 48, Palette.sky, Color.white, gap: 44);
+        var enable = dialog.Button("EnableButton", "Enable", new(560, 120), 56, Palette.mint, Color.white, gap: 22);
+        var disable = dialog.ButtonInPlaceOfLast("DisableButton", "Disable", 46, Palette.coral, Color.white);
+        var close = dialog.box.Placed("CloseButton", Anchor.topRight, new(84, 84), new(-closeInset, -closeInset))
             .MakeRoundButton("×", content.titleFont, 64, Palette.switchOff, Palette.ink);
 
-        var popUpAnimator = dialog.AddComponent<Animator>();
-        popUpAnimator.runtimeAnimatorController = Controller();
-        return new GameDetailDialog(dialog, popUpAnimator, iconAnimator, icon, title, description, stripes, enable, disable, preview, close);
+        var popUpAnimator = dialog.AnimatedBy(Controller());
+        return new GameDetailDialog(dialog.dialog, popUpAnimator, iconAnimator, icon, title, description, stripes, enable, disable, preview, close);
     }
 
     /// <summary>"pop up" grows the box in; "reduce" shrinks it away and then calls "turn off"; "show word" gives it a happy hop.</summary>

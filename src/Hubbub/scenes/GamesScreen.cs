@@ -20,9 +20,7 @@ public sealed record GamesScreen(Fader screen, MyGamesHeader header, List<Unlock
         var header = MyGamesHeader.Build(screen.element, content, "My games", gamesTabShown: true, "GamesDoneButton");
         var panel = screen.element.Stretched("GameList", 24, MyGamesHeader.listBottom, 24, MyGamesHeader.listTop);
         panel.Fill(Palette.card, SceneBuilder.roundedSprite);
-        var viewport = panel.Stretched("Viewport", 10, 12, 10, 12);
-        viewport.AddComponent<RectMask>();
-        viewport.Fill(Color.clear);
+        var viewport = panel.MaskedViewport(10, 12, 10, 12);
 
         var grid = viewport.TopAnchored("Tiles");
         var layout = grid.AddComponent<GridLayoutGroup>();
@@ -50,20 +48,16 @@ public sealed record GamesScreen(Fader screen, MyGamesHeader header, List<Unlock
     {
         var tile = grid.AddChild("GameTile");
         var touch = tile.Fill(Color.clear);
-        var sticker = tile.Placed("Sticker", new(0.5f, 1f), new(156, 156), new(0, -6));
-        var background = sticker.Fill(Color.white, art.stickerOn);
-        background.raycastTarget = false;
+        var sticker = tile.FromTop().Next("Sticker", new(156, 156), gap: 6);
+        var background = sticker.Decor(Color.white, art.stickerOn);
         var icon = ChallengeIconView.Build(sticker, content, challenge, 26);
 
-        var crossBadge = sticker.Placed("Cross", new(1f, 0f), new(54, 54), new(4, -2));
-        var cross = crossBadge.Fill(Palette.coral, SceneBuilder.circleSprite);
-        cross.raycastTarget = false;
-        crossBadge.Stretched("Mark", 8, 8, 8, 8).Fill(Color.white, art.cross).raycastTarget = false;
+        // The cross hangs a little over the sticker's corner.
+        var crossBadge = sticker.Placed("Cross", Anchor.bottomRight, new(54, 54), new(4, -2));
+        var cross = crossBadge.Decor(Palette.coral, SceneBuilder.circleSprite);
+        crossBadge.Stretched("Mark", 8, 8, 8, 8).Decor(Color.white, art.cross);
 
-        var title = tile.Stretched("Title", 4, 0, 4, 166).Label(challenge.challengeName, content.titleFont, 30, Color.black, TextAnchor.upperCenter);
-        title.resizeTextForBestFit = true;
-        title.resizeTextMinSize = 20;
-        title.resizeTextMaxSize = 30;
+        var title = tile.Stretched("Title", 4, 0, 4, 166).Label(challenge.challengeName, content.titleFont, 30, Color.black, TextAnchor.upperCenter).BestFit(20);
 
         var button = tile.AddComponent<Button>();
         button.targetGraphic = background;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Hubbub.Scoring;
 using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Graphics;
@@ -16,10 +15,9 @@ public sealed record LeaderboardScreen(Fader screen, Element playerScoreList, Bu
         var screen = main.Screen("Leaderboard");
         var board = screen.element;
         board.Fill(Palette.night);
-        var top = new Vector2(0.5f, 1f);
-        board.Placed("Trophy", new(0f, 1f), new(110, 110), new(28, -20)).Picture(content, "trophy");
-        board.Placed("Medal", new(1f, 1f), new(100, 100), new(-28, -26)).Picture(content, "1st-place-medal");
-        board.Placed("Title", top, new(460, 110), new(0, -26)).Label("Standings", content.titleFont, 84, Palette.sunny);
+        board.Placed("Trophy", Anchor.topLeft, new(110, 110), new(28, -20)).Picture(content, "trophy");
+        board.Placed("Medal", Anchor.topRight, new(100, 100), new(-28, -26)).Picture(content, "1st-place-medal");
+        board.FromTop().Next("Title", new(460, 110), gap: 26).Label("Standings", content.titleFont, 84, Palette.sunny);
 
         var panel = board.Stretched("Board", 24, 176, 24, 150);
         panel.Fill(Palette.dusk, SceneBuilder.roundedSprite);
@@ -29,7 +27,7 @@ public sealed record LeaderboardScreen(Fader screen, Element playerScoreList, Bu
         PointsScreen.Fixed(list, "ListSpacer", 0);
         panel.ScrollsVertically(viewport, list);
 
-        var next = board.Placed("CarryOnButton", new(0.5f, 0f), new(460, 120), new(0, 36))
+        var next = board.FromBottom().Next("CarryOnButton", new(460, 120), gap: 36)
             .MakeButton("Carry on!", content.titleFont, 60, Palette.coral, Color.white);
         return new LeaderboardScreen(screen, list, next);
     }
@@ -39,18 +37,13 @@ public sealed record LeaderboardScreen(Fader screen, Element playerScoreList, Bu
     {
         var row = new Element("PlayerScore");
         row.rectTransform.sizeDelta = new(0, PlayerScore.RowHeight(5));
-        var texts = row.Stretched("Texts");
-        var band = texts.rectTransform;
-        band.anchorMin = new(0, 1);
-        band.pivot = new(0.5f, 1);
-        band.sizeDelta = new(0, 76);
-        band.anchoredPosition = Vector2.Zero;
+        var texts = row.AlongEdge("Texts", Edge.top, 76);
         // The name and the count come first: the leaderboard finds them by position.
         texts.Stretched("Name", 92, 0, 170, 0).Label("", content.titleFont, 50, Palette.ink, TextAnchor.middleLeft).OneLine(30);
         texts.Stretched("Count", 0, 0, 24, 0).Label("", content.titleFont, 54, Palette.coral, TextAnchor.middleRight);
-        var avatarHolder = texts.Placed("Avatar", new(0f, 0.5f), new(64, 64), new(16, -4));
+        var avatarHolder = texts.Placed("Avatar", Anchor.left, new(64, 64), new(16, -4));
         var avatar = avatarHolder.MakeAvatar();
-        row.Fill(Color.white, SceneBuilder.roundedSprite).raycastTarget = false;
+        row.Decor(Color.white, SceneBuilder.roundedSprite);
 
         var holder = row.Stretched("CrownHolder", 20, 14, 20, 80);
         var grid = holder.AddComponent<GridLayoutGroup>();

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Hubbub.Toolkit.Animation;
 using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Graphics;
@@ -12,12 +11,12 @@ public static class LoadingScreen
     {
         var screen = main.Stretched("LoadingScreen");
         screen.Fill(Palette.night);
-        var glass = screen.Placed("Hourglass", new(0.5f, 0.5f), new(200, 200), new(0, 80));
+        var glass = screen.Placed("Hourglass", Anchor.centre, new(200, 200), new(0, 80));
         glass.Picture(content, "hourglass-not-done");
         var turn = new AnimationClip("loading turn", 1.2f)
             .Animate("", AnimatedProperty.rotation, new(0f, 0f), new(0.6f, 0f), new(1.2f, -180f, Easing.easeInOut));
         glass.AddComponent<Animator>().runtimeAnimatorController = new AnimatorController("loading").AddState("turn", turn, loop: true);
-        screen.Placed("Text", new(0.5f, 0.5f), new(600, 80), new(0, -80)).Label("Getting ready…", content.titleFont, 56, Palette.sunny);
+        screen.Placed("Text", Anchor.centre, new(600, 80), new(0, -80)).Label("Getting ready…", content.titleFont, 56, Palette.sunny);
         screen.SetActive(false);
         return screen;
     }

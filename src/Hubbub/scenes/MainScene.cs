@@ -27,9 +27,10 @@ public static class MainScene
         var menu = MenuScreen.Build(main, content);
         var options = OptionsScreen.Build(main, content);
         var round = RoundScreen.Build(main, content);
-        var go = round.screen.element.Placed("GoButton", new(0.5f, 0f), new(440, 120), new(0, 60))
+        var foot = round.screen.element.FromBottom();
+        var go = foot.Next("GoButton", new(440, 120), gap: 60)
             .MakeButton("Let's go!", content.titleFont, 60, Palette.mint, Color.white);
-        var surprise = round.screen.element.Placed("SurpriseBadge", new(0.5f, 0f), new(520, 60), new(0, 200));
+        var surprise = foot.Next("SurpriseBadge", new(520, 60), gap: 20);
         surprise.AddComponent<CanvasGroup>().alpha = 0f;
         surprise.Label("A surprise challenge awaits!", content.bodyFont, 36, Palette.softInk, style: FontStyle.bold);
         var cards = CardsScreen.Build(main, content);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Graphics;
 using Hubbub.Toolkit.Layout;
@@ -11,32 +10,35 @@ namespace Hubbub.Scenes;
 public sealed record MenuScreen(Fader screen, Element playerListHolder, Button addPlayerButton, Button gamesButton, Button optionsButton, Button startButton, Text[] doodled)
 {
     public const float rowHeight = 104f;
+    /// <summary>The buttons stand in two rows under the roster, this far in from the sides.</summary>
+    private const float sideMargin = 28f, lowerRow = 28f, upperRow = 152f;
 
     public static MenuScreen Build(Element main, GameContent content)
     {
         var screen = main.Screen("Menu");
         var menu = screen.element;
-        var top = new Vector2(0.5f, 1f);
-        menu.Placed("Confetti", new(0f, 1f), new(96, 96), new(14, -22)).Picture(content, "confetti-ball");
-        menu.Placed("Balloon", new(1f, 1f), new(96, 96), new(-14, -26)).Picture(content, "balloon");
-        var title = menu.Placed("Title", top, new(470, 150), new(0, -24)).Label("Hubbub", content.titleFont, 132, Palette.sunny);
-        menu.Placed("Tagline", top, new(640, 50), new(0, -168)).Label("Party games for 3 to 16 players", content.bodyFont, 34, Palette.lilac, style: FontStyle.bold);
+        menu.Placed("Confetti", Anchor.topLeft, new(96, 96), new(14, -22)).Picture(content, "confetti-ball");
+        menu.Placed("Balloon", Anchor.topRight, new(96, 96), new(-14, -26)).Picture(content, "balloon");
+        var heading = menu.FromTop();
+        var title = heading.Next("Title", new(470, 150), gap: 24).Label("Hubbub", content.titleFont, 132, Palette.sunny);
+        // The tagline tucks up into the title's box, which leaves room under the letters.
+        heading.Next("Tagline", new(640, 50), gap: -6).Label("Party games for 3 to 16 players", content.bodyFont, 34, Palette.lilac, style: FontStyle.bold);
 
         var panel = menu.Stretched("Roster", 28, 270, 28, 236);
         panel.Fill(Palette.dusk, SceneBuilder.roundedSprite);
         var viewport = panel.MaskedViewport(14);
-        var (holder, heading) = BuildList(viewport, content);
+        var (holder, listHeading) = BuildList(viewport, content);
         panel.ScrollsVertically(viewport, holder);
 
-        var add = menu.Placed("AddPlayerButton", Vector2.Zero, new(350, 100), new(28, 152))
+        var add = menu.Placed("AddPlayerButton", Anchor.bottomLeft, new(350, 100), new(sideMargin, upperRow))
             .MakeButton("+ Add player", content.titleFont, 46, Palette.mint, Color.white);
-        var games = menu.Placed("GamesButton", new(1f, 0f), new(298, 100), new(-28, 152))
+        var games = menu.Placed("GamesButton", Anchor.bottomRight, new(298, 100), new(-sideMargin, upperRow))
             .MakeButton("My games", content.titleFont, 46, Palette.sunny, Palette.ink);
-        var options = menu.Placed("OptionsButton", Vector2.Zero, new(220, 112), new(28, 28))
+        var options = menu.Placed("OptionsButton", Anchor.bottomLeft, new(220, 112), new(sideMargin, lowerRow))
             .MakeButton("Options", content.titleFont, 44, Palette.lilac, Palette.ink);
-        var start = menu.Placed("StartButton", new(1f, 0f), new(424, 112), new(-28, 28))
+        var start = menu.Placed("StartButton", Anchor.bottomRight, new(424, 112), new(-sideMargin, lowerRow))
             .MakeButton("Start game!", content.titleFont, 56, Palette.coral, Color.white);
-        return new MenuScreen(screen, holder, add, games, options, start, [title, heading]);
+        return new MenuScreen(screen, holder, add, games, options, start, [title, listHeading]);
     }
 
     /// <summary>The roster's list: a fixed heading first, then one row per player.</summary>

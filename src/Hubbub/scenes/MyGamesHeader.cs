@@ -15,15 +15,15 @@ public sealed record MyGamesHeader(Button otherTab, Button doneButton, Text titl
 
     public static MyGamesHeader Build(Element screen, GameContent content, string heading, bool gamesTabShown, string doneName)
     {
-        var top = new Vector2(0.5f, 1f);
-        var title = screen.Placed("Title", top, new(600, 120), new(0, -26)).Label(heading, content.titleFont, 96, Palette.sunny);
+        var column = screen.FromTop();
+        var title = column.Next("Title", new(600, 120), gap: 26).Label(heading, content.titleFont, 96, Palette.sunny);
 
-        var tabs = screen.Placed("Tabs", top, new(560, 86), new(0, -156));
+        var tabs = column.Next("Tabs", new(560, 86), gap: 10);
         tabs.Fill(Palette.dusk, SceneBuilder.roundedSprite);
-        var games = Tab(tabs, content, "GamesTab", "All games", new(0f, 0.5f), gamesTabShown);
-        var filter = Tab(tabs, content, "FilterTab", "Filter", new(1f, 0.5f), !gamesTabShown);
+        var games = Tab(tabs, content, "GamesTab", "All games", Anchor.left, gamesTabShown);
+        var filter = Tab(tabs, content, "FilterTab", "Filter", Anchor.right, !gamesTabShown);
 
-        var done = screen.Placed(doneName, new(0.5f, 0f), new(380, 112), new(0, 40))
+        var done = screen.FromBottom().Next(doneName, new(380, 112), gap: 40)
             .MakeButton("Done", content.titleFont, 56, Palette.mint, Color.white);
         return new MyGamesHeader(gamesTabShown ? filter : games, done, title);
     }

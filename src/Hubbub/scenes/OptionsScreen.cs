@@ -23,21 +23,22 @@ public sealed record OptionsScreen(
     SwitchParts penPaper, SwitchParts silly, SwitchParts sound, SwitchParts music,
     TickBoxParts doodle, Button backButton, Text title)
 {
-    private const float rowHeight = 104f, firstRowTop = 36f;
+    private const float rowHeight = 104f, rowWidth = 620f, firstRowTop = 36f;
+    /// <summary>How far in from a row's right end its switch and its tick box sit, the selectors filling the end.</summary>
+    private const float switchInset = 80f, tickBoxInset = 110f;
 
     public static OptionsScreen Build(Element main, GameContent content)
     {
         var screen = main.Screen("Options");
         var options = screen.element;
-        var top = new Vector2(0.5f, 1f);
-        var title = options.Placed("Title", top, new(600, 130), new(0, -30)).Label("Options", content.titleFont, 104, Palette.sunny);
+        var title = options.FromTop().Next("Title", new(600, 130), gap: 30).Label("Options", content.titleFont, 104, Palette.sunny);
         var card = options.Stretched("Settings", 28, 190, 28, 180);
         card.Fill(Palette.card, SceneBuilder.roundedSprite);
 
-        int row = 0;
+        var rows = card.FromTop().Skip(firstRowTop);
         Element Row(string name, string label)
         {
-            var r = card.Placed(name, new(0.5f, 1f), new(620, rowHeight), new(0, -firstRowTop - row++ * rowHeight));
+            var r = rows.Next(name, new(rowWidth, rowHeight));
             r.Stretched("Label", 0, 0, 300, 0).Label(label, content.bodyFont, 38, Palette.ink, TextAnchor.middleLeft, FontStyle.bold);
             return r;
         }
@@ -61,20 +62,17 @@ public sealed record OptionsScreen(
         var music = Switch(Row("Music", "Music"), startsOn: true, stored: 1);
         var doodle = TickBox(Row("Doodle", "Doodle text"));
 
-        var back = options.Placed("OptionsBackButton", new(0.5f, 0f), new(380, 112), new(0, 40))
+        var back = options.FromBottom().Next("OptionsBackButton", new(380, 112), gap: 40)
             .MakeButton("Done", content.titleFont, 56, Palette.mint, Color.white);
         return new OptionsScreen(screen, playTo, selection, difficulty, penPaper, silly, sound, music, doodle, back, title);
     }
 
     private static ArrowSelectorParts ArrowSelector(Element row, GameContent content, int stored, ItemSelect selector)
     {
-        var element = row.Placed("Selector", new(1f, 0.5f), new(300, 84));
-        var previous = element.Placed("Previous", new(0f, 0.5f), new(76, 76)).MakeArrowButton(pointsLeft: true, Palette.sky, Color.white);
-        var next = element.Placed("Next", new(1f, 0.5f), new(76, 76)).MakeArrowButton(pointsLeft: false, Palette.sky, Color.white);
-        var value = element.Stretched("Value", 80, 0, 80, 0).Label("", content.bodyFont, 34, Palette.ink, style: FontStyle.bold);
-        value.resizeTextForBestFit = true;
-        value.resizeTextMinSize = 22;
-        value.resizeTextMaxSize = 34;
+        var element = row.Placed("Selector", Anchor.right, new(300, 84));
+        var previous = element.Placed("Previous", Anchor.left, new(76, 76)).MakeArrowButton(pointsLeft: true, Palette.sky, Color.white);
+        var next = element.Placed("Next", Anchor.right, new(76, 76)).MakeArrowButton(pointsLeft: false, Palette.sky, Color.white);
+        var value = element.Stretched("Value", 80, 0, 80, 0).Label("", content.bodyFont, 34, Palette.ink, style: FontStyle.bold).BestFit(22);
         var store = element.AddComponent(new ValueStore { value = stored });
         selector.valueStore = store;
         selector.affectText = true;
@@ -87,12 +85,12 @@ public sealed record OptionsScreen(
 
     private static SwitchParts Switch(Element row, bool startsOn, float stored)
     {
-        var track = row.Placed("Switch", new(1f, 0.5f), new(140, 72), new(-80, 0));
+        var track = row.Placed("Switch", Anchor.right, new(140, 72), new(-switchInset, 0));
         track.Fill(Palette.switchOff, SceneBuilder.roundedSprite);
         var area = track.Stretched("SlidingArea", 6, 6, 6, 6);
         var handle = area.AddChild("Handle");
         handle.rectTransform.offsetMin = handle.rectTransform.offsetMax = Vector2.Zero;
-        handle.Fill(Color.white, SceneBuilder.circleSprite).raycastTarget = false;
+        handle.Decor(Color.white, SceneBuilder.circleSprite);
         var scrollbar = track.AddComponent<Scrollbar>();
         // The switch is tapped, not dragged: the bar only shows where the handle sits.
         scrollbar.interactable = false;
@@ -108,10 +106,9 @@ public sealed record OptionsScreen(
 
     private static TickBoxParts TickBox(Element row)
     {
-        var box = row.Placed("TickBox", new(1f, 0.5f), new(80, 80), new(-110, 0));
+        var box = row.Placed("TickBox", Anchor.right, new(80, 80), new(-tickBoxInset, 0));
         box.Fill(Palette.switchOff, SceneBuilder.roundedSprite);
-        var tick = box.Stretched("DoodleTick", 14, 14, 14, 14).Fill(Palette.mint, SceneBuilder.roundedSprite);
-        tick.raycastTarget = false;
+        var tick = box.Stretched("DoodleTick", 14, 14, 14, 14).Decor(Palette.mint, SceneBuilder.roundedSprite);
         var store = box.AddComponent(new ValueStore { value = 1 });
         var button = box.AddComponent<Button>();
         button.onClick.AddBound(store.ToggleOnOff);

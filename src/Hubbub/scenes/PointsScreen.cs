@@ -3,7 +3,6 @@ using Hubbub.Scoring;
 using Hubbub.Toolkit.Animation;
 using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Graphics;
-using Hubbub.Toolkit.Layout;
 using Hubbub.Toolkit.Widgets;
 using Hubbub.Ui;
 
@@ -24,15 +23,12 @@ public sealed record PointsScreen(Fader screen, BigCrown bigCrown, Element playe
     public const string presetEvent = "preset";
     public static readonly string[] replayEvents = ["replay1", "replay2", "replay3"];
 
-    private static readonly Vector2 centre = new(0.5f, 0.5f);
-
     public static PointsScreen Build(Element main, GameContent content)
     {
         var screen = main.Screen("Points");
         var points = screen.element;
         points.Fill(Palette.night);
-        var top = new Vector2(0.5f, 1f);
-        var title = points.Placed("SelectWinnerText", top, new(680, 100), new(0, -26)).Label("Select Winner", content.titleFont, 78, Palette.sunny);
+        var title = points.FromTop().Next("SelectWinnerText", new(680, 100), gap: 26).Label("Select Winner", content.titleFont, 78, Palette.sunny);
 
         var board = points.Stretched("Board", 24, 176, 24, 136);
         board.Fill(Palette.dusk, SceneBuilder.roundedSprite);
@@ -50,7 +46,7 @@ public sealed record PointsScreen(Fader screen, BigCrown bigCrown, Element playe
         var flyingCrown = FlyingCrown(points, content);
         Element[] flyingPieces = [.. Enumerable.Range(1, 3).Select(n => FlyingPiece(points, content, n))];
 
-        var next = points.Placed("ContinueButton", new(0.5f, 0f), new(460, 120), new(0, 36))
+        var next = points.FromBottom().Next("ContinueButton", new(460, 120), gap: 36)
             .MakeButton("Continue", content.titleFont, 60, Palette.coral, Color.white);
         next.interactable = false;
 
@@ -93,14 +89,14 @@ public sealed record PointsScreen(Fader screen, BigCrown bigCrown, Element playe
     /// <summary>The crown at rest: a soft glow and turning sparkles behind it, its shadow, and its three pieces laid over it.</summary>
     private static Element RestingCrown(Element topFill, GameContent content)
     {
-        var rest = topFill.Placed("BigCrown", centre, new(crownSize, crownSize), new(0, 10));
+        var rest = topFill.Placed("BigCrown", Anchor.centre, new(crownSize, crownSize), new(0, 10));
         Shadow(rest, "OriginalCrownShadow", new(220, 36), 0f);
         for (int n = 1; n <= 3; n++) Shadow(rest, $"OriginalCrownPieceShadow{n}", new(80, 26), (n - 2) * pieceSpread * 1.3f);
         // The glow and the sparkles belong to the crown: they leave with it, and its room can close behind it.
         var crown = rest.Stretched("OriginalCrown");
-        var glow = crown.Placed("Glow", centre, new(300, 300));
-        glow.Fill(Palette.sunny.WithAlpha(0.16f), SceneBuilder.circleSprite).raycastTarget = false;
-        crown.Placed("Rays", centre, new(250, 250)).Picture(content, "sparkles").color = Color.white.WithAlpha(0.45f);
+        var glow = crown.Placed("Glow", Anchor.centre, new(300, 300));
+        glow.Decor(Palette.sunny.WithAlpha(0.16f), SceneBuilder.circleSprite);
+        crown.Placed("Rays", Anchor.centre, new(250, 250)).Picture(content, "sparkles").color = Color.white.WithAlpha(0.45f);
         crown.Stretched("Picture").Crown(content);
         for (int n = 1; n <= 3; n++) rest.Stretched($"OriginalCrownPiece{n}").CrownPiece(content, n);
         return rest;
@@ -108,14 +104,14 @@ public sealed record PointsScreen(Fader screen, BigCrown bigCrown, Element playe
 
     private static void Shadow(Element rest, string name, Vector2 size, float x)
     {
-        var shadow = rest.Placed(name, new(0.5f, 0f), size, new(x, 18));
-        shadow.Fill(Color.black.WithAlpha(0.3f), SceneBuilder.circleSprite).raycastTarget = false;
+        var shadow = rest.Placed(name, Anchor.bottom, size, new(x, 18));
+        shadow.Decor(Color.black.WithAlpha(0.3f), SceneBuilder.circleSprite);
     }
 
     private static Element FlyingCrown(Element points, GameContent content)
     {
-        var flying = points.Placed("FlyingCrown", centre, new(crownSize, crownSize));
-        flying.Placed("Trail", centre, new(420, 420)).Picture(content, "sparkles");
+        var flying = points.Placed("FlyingCrown", Anchor.centre, new(crownSize, crownSize));
+        flying.Placed("Trail", Anchor.centre, new(420, 420)).Picture(content, "sparkles");
         flying.Stretched("Picture").Crown(content);
         var twinkle = new AnimationClip("twinkle", 0.8f)
             .Animate("Trail", AnimatedProperty.rotation, new(0f, 0f), new(0.8f, 90f))
@@ -127,7 +123,7 @@ public sealed record PointsScreen(Fader screen, BigCrown bigCrown, Element playe
 
     private static Element FlyingPiece(Element points, GameContent content, int number)
     {
-        var piece = points.Placed($"FlyingCrownPiece{number}", centre, new(crownSize, crownSize));
+        var piece = points.Placed($"FlyingCrownPiece{number}", Anchor.centre, new(crownSize, crownSize));
         piece.CrownPiece(content, number);
         piece.SetActive(false);
         return piece;
@@ -212,13 +208,13 @@ public sealed record PointsScreen(Fader screen, BigCrown bigCrown, Element playe
         button.targetGraphic = cardImage;
         card.AddComponent<ButtonSelect>();
 
-        var avatarHolder = card.Placed("Avatar", new(0f, 0.5f), new(84, 84), new(10, 0));
+        var avatarHolder = card.Placed("Avatar", Anchor.left, new(84, 84), new(10, 0));
         var animator = avatarHolder.MakeAvatar();
         var plate = card.Stretched("Plate", 104, 6, 6, 6);
-        plate.Fill(Color.white, SceneBuilder.roundedSprite).raycastTarget = false;
+        plate.Decor(Color.white, SceneBuilder.roundedSprite);
         var name = plate.Stretched("Name", 12, 0, spotSize + 24, 0).Label("", content.bodyFont, 44, Palette.ink, TextAnchor.middleLeft, FontStyle.bold).OneLine(28);
 
-        var holder = plate.Placed("CrownHolder", new(1f, 0.5f), new(spotSize, spotSize), new(-8, 0));
+        var holder = plate.Placed("CrownHolder", Anchor.right, new(spotSize, spotSize), new(-8, 0));
         var greyed = holder.Stretched("CrownGreyedOut");
         greyed.DimCrown(content);
         Element[] pieces = [.. Enumerable.Range(1, 3).Select(n =>

@@ -43,18 +43,12 @@ public static class ResultsPanelTemplate
         var background = card.Fill(Color.white, SceneBuilder.roundedSprite);
         var shaker = card.AddComponent(new Shaker { magnitude = 14f, frequency = 9f, dampening = 2.5f });
 
-        var title = card.Placed("Title", new(0.5f, 1f), new(440, 64), new(0, -20));
-        title.Fill(Palette.night, SceneBuilder.roundedSprite).raycastTarget = false;
+        var title = card.FromTop().Next("Title", new(440, 64), gap: 20);
+        title.Decor(Palette.night, SceneBuilder.roundedSprite);
         var titleText = title.Stretched("Text", 16, 0, 16, 0).Label("Players", content.titleFont, 40, Palette.sunny).OneLine(28);
-        var instruction = card.Stretched("Instruction", 24, 0, 24, 0);
-        Top(instruction, 96, 90);
-        var instructionText = instruction.Label(settings.roundByRound ? PlayerTurnSelect.RoundLine(0) : PlayerTurnSelect.nextUpLine, content.titleFont, 60, Palette.ink);
-        instructionText.resizeTextForBestFit = true;
-        instructionText.resizeTextMinSize = 34;
-        instructionText.resizeTextMaxSize = 60;
+        var instructionText = card.AlongEdge("Instruction", Edge.top, 90, fromEdge: 96, insetStart: 24, insetEnd: 24).Label(settings.roundByRound ? PlayerTurnSelect.RoundLine(0) : PlayerTurnSelect.nextUpLine, content.titleFont, 60, Palette.ink).BestFit(34);
 
-        var feedback = card.Stretched("Feedback", 40, 0, 40, 0);
-        Top(feedback, feedbackTop, feedbackHeight);
+        var feedback = card.AlongEdge("Feedback", Edge.top, feedbackHeight, fromEdge: feedbackTop, insetStart: 40, insetEnd: 40);
         var correct = Banner(feedback, "Correct", "New leader!", Palette.mint, content);
         var correctButLower = Banner(feedback, "CorrectButLower", "Right, but not enough!", Palette.sky, content);
         var wrongAnswer = Banner(feedback, "WrongAnswer", "Not good enough!", Palette.coral, content);
@@ -69,29 +63,29 @@ public static class ResultsPanelTemplate
 
         // A three-round challenge has no knockout banners, so the crown piece being played for, and
         // after the third round the hint that covers it, take the banners' place under the instruction.
-        var crownNumber = Hidden(card.Placed("CrownNumber", new(0.5f, 1f), crownBarSize, new(0, -feedbackTop)));
-        crownNumber.element.Fill(Palette.night, SceneBuilder.roundedSprite).raycastTarget = false;
-        crownNumber.element.Placed("Crown", new(0f, 0.5f), new(76, 76), new(12, 0)).Picture(content, "crown");
+        var crownNumber = Hidden(card.Placed("CrownNumber", Anchor.top, crownBarSize, new(0, -feedbackTop)));
+        crownNumber.element.Decor(Palette.night, SceneBuilder.roundedSprite);
+        crownNumber.element.Placed("Crown", Anchor.left, new(76, 76), new(12, 0)).Picture(content, "crown");
         var crownText = crownNumber.element.Stretched("Text", 100, 0, 16, 0).Label(crownInstruction[0], content.bodyFont, 34, Color.white, TextAnchor.middleLeft, FontStyle.bold).OneLine(24);
 
-        var played3times = card.Placed("Played3Times", new(0.5f, 1f), crownBarSize, new(0, -feedbackTop));
+        var played3times = card.Placed("Played3Times", Anchor.top, crownBarSize, new(0, -feedbackTop));
         Hidden(played3times);
-        played3times.Fill(Palette.sunny, SceneBuilder.roundedSprite).raycastTarget = false;
+        played3times.Decor(Palette.sunny, SceneBuilder.roundedSprite);
         played3times.Stretched("Text", 16, 0, 16, 0).Label("Crown them, or play the last round again", content.bodyFont, 34, Palette.ink, style: FontStyle.bold).OneLine(24);
         played3times.AddComponent<Animator>().runtimeAnimatorController = Popping("played three times", startShown: true);
-        var extraSpace = card.Placed("ExtraSpace", new(0.5f, 0f), new(600, 40), new(0, 356));
+        var extraSpace = card.FromBottom().Next("ExtraSpace", new(600, 40), gap: 356);
         extraSpace.SetActive(false);
 
         // Round by round there is no back button, and "Play it again" stands beside the winner button.
         var winnerFader = settings.roundByRound
-            ? Hidden(card.Placed("SelectWinner", new(1f, 0f), new(380, 116), new(-24, 28)))
-            : Hidden(card.Placed("SelectWinner", new(0.5f, 0f), new(480, 116), new(0, 28)));
+            ? Hidden(card.Placed("SelectWinner", Anchor.bottomRight, new(380, 116), new(-24, 28)))
+            : Hidden(card.Placed("SelectWinner", Anchor.bottom, new(480, 116), new(0, 28)));
         var winnerButton = winnerFader.element.Stretched("Button").MakeButton("Crown the winner!", content.titleFont, 52, Palette.sunny, Palette.ink);
-        var backFader = Hidden(card.Placed("BackButton", new(0f, 0f), new(240, 100), new(28, 36)));
+        var backFader = Hidden(card.Placed("BackButton", Anchor.bottomLeft, new(240, 100), new(28, 36)));
         var back = backFader.element.Stretched("Button").MakeButton("Players", content.titleFont, 44, Palette.lilac, Palette.ink);
         var replayFader = settings.roundByRound
-            ? Hidden(card.Placed("ReplayPoint", new(0f, 0f), new(260, 100), new(24, 36)))
-            : Hidden(card.Placed("ReplayPoint", new(1f, 0f), new(300, 100), new(-28, 36)));
+            ? Hidden(card.Placed("ReplayPoint", Anchor.bottomLeft, new(260, 100), new(24, 36)))
+            : Hidden(card.Placed("ReplayPoint", Anchor.bottomRight, new(300, 100), new(-28, 36)));
         var replay = replayFader.element.Stretched("Button").MakeButton("Play it again", content.titleFont, 40, Palette.sky, Color.white);
         // Round by round, there is nothing to play again before the first round is won.
         replay.interactable = !settings.roundByRound;
@@ -127,21 +121,10 @@ public static class ResultsPanelTemplate
         return new ResultsPanel(results, back, replay, winnerButton);
     }
 
-    /// <summary>Anchors <paramref name="e"/> to its parent's top, <paramref name="fromTop"/> down, <paramref name="height"/> high.</summary>
-    private static void Top(Element e, float fromTop, float height)
-    {
-        var r = e.rectTransform;
-        r.anchorMin = new(0, 1);
-        r.anchorMax = new(1, 1);
-        r.pivot = new(0.5f, 1);
-        r.offsetMin = new(r.offsetMin.X, -fromTop - height);
-        r.offsetMax = new(r.offsetMax.X, -fromTop);
-    }
-
     private static Element Banner(Element holder, string name, string text, Color colour, GameContent content)
     {
         var banner = holder.Stretched(name);
-        banner.Fill(colour, SceneBuilder.roundedSprite).raycastTarget = false;
+        banner.Decor(colour, SceneBuilder.roundedSprite);
         banner.Stretched("Text", 16, 0, 16, 0).Label(text, content.titleFont, 46, Color.white);
         banner.SetActive(false);
         return banner;
@@ -158,8 +141,7 @@ public static class ResultsPanelTemplate
     {
         var list = card.Stretched("List", 20, 150, 20, top);
         var fader = Hidden(list);
-        var backdrop = list.Fill(Palette.card, SceneBuilder.roundedSprite);
-        backdrop.raycastTarget = false;
+        var backdrop = list.Decor(Palette.card, SceneBuilder.roundedSprite);
         var viewport = list.MaskedViewport(12);
         var names = viewport.TopList("PlayerNames", 10);
         var headingRow = names.AddChild("Heading");
@@ -189,13 +171,7 @@ public static class ResultsPanelTemplate
         r.offsetMax = new(-6, 0);
         var holder = home.Stretched(side + "Holder");
         holder.AddComponent<Mover>();
-        var cards = holder.AddComponent<VerticalLayoutGroup>();
-        cards.spacing = 10;
-        cards.padding = new RectOffset(0, 0, 12, 0);
-        cards.childControlWidth = true;
-        cards.childControlHeight = false;
-        cards.childForceExpandWidth = true;
-        cards.childForceExpandHeight = false;
+        holder.ColumnLayout(10, new RectOffset(0, 0, 12, 0));
         return holder;
     }
 
@@ -209,11 +185,7 @@ public static class ResultsPanelTemplate
     {
         var row = new Element("PlayerRow");
         row.rectTransform.sizeDelta = new(0, rowHeight);
-        var card = row.AddChild("Card");
-        var cr = card.rectTransform;
-        cr.anchorMin = new(0, 0.5f);
-        cr.anchorMax = new(1, 0.5f);
-        cr.sizeDelta = new(0, rowHeight);
+        var card = row.Across("Card", rowHeight);
         card.AddComponent<Mover>();
         // The card's mover only ever touches its one child.
         var face = card.Stretched("Face");
@@ -225,37 +197,27 @@ public static class ResultsPanelTemplate
 
         // The band lays out avatar, name and score in a row, so that on a half-width card the
         // score pill gives way before the name has to shrink.
-        var strip = band.AddComponent<HorizontalLayoutGroup>();
-        strip.padding = new RectOffset(10, 12, 0, 0);
-        strip.spacing = 12;
-        strip.childAlignment = TextAnchor.middleLeft;
-        strip.childControlWidth = true;
-        strip.childControlHeight = false;
-        strip.childForceExpandWidth = false;
-        strip.childForceExpandHeight = false;
+        band.RowLayout(12, TextAnchor.middleLeft, new RectOffset(10, 12, 0, 0));
 
-        var ring = band.Placed("AvatarRing", new(0f, 0.5f), new(96, 96));
+        var ring = band.Placed("AvatarRing", Anchor.left, new(96, 96));
         Widths(ring, 96, 96, 0);
-        ring.Fill(Color.white, SceneBuilder.circleSprite).raycastTarget = false;
+        ring.Decor(Color.white, SceneBuilder.circleSprite);
         var avatar = ring.Stretched("Avatar", 5, 5, 5, 5).MakeAvatar();
         var tick = Badge(ring, "Tick", Palette.mint, [(-45f, new(-10, -4), 22f), (45f, new(10, 4), 44f)]);
         var cross = Badge(ring, "Cross", Palette.coral, [(45f, Vector2.Zero, 52f), (-45f, Vector2.Zero, 52f)]);
-        var crown = ring.Placed("Crown", new(0.5f, 1f), new(72, 72), new(-26, 34));
+        var crown = ring.Placed("Crown", Anchor.top, new(72, 72), new(-26, 34));
         crown.Picture(content, "crown");
         crown.rectTransform.localRotation = 18f;
         crown.SetActive(false);
 
-        var nameHolder = band.Placed("Name", new(0f, 0.5f), new(0, 84));
+        var nameHolder = band.Placed("Name", Anchor.left, new(0, 84));
         Widths(nameHolder, 120, 120, 1);
         var name = nameHolder.Label("", content.titleFont, 50, Palette.ink, TextAnchor.middleLeft).OneLine(20);
 
-        var pill = band.Placed("ScorePill", new(1f, 0.5f), new(150, 84));
+        var pill = band.Placed("ScorePill", Anchor.right, new(150, 84));
         Widths(pill, 56, 150, 0);
-        pill.Fill(Color.white.WithAlpha(0.92f), SceneBuilder.roundedSprite).raycastTarget = false;
-        var score = pill.Stretched("Score", 8, 0, 8, 0).Label("", content.titleFont, 50, Palette.ink);
-        score.resizeTextForBestFit = true;
-        score.resizeTextMinSize = 24;
-        score.resizeTextMaxSize = 50;
+        pill.Decor(Color.white.WithAlpha(0.92f), SceneBuilder.roundedSprite);
+        var score = pill.Stretched("Score", 8, 0, 8, 0).Label("", content.titleFont, 50, Palette.ink).BestFit(24);
         pill.AddComponent<Animator>().runtimeAnimatorController = Popping("score", startShown: true);
         var textAppear = pill.AddComponent<Appearer>();
 
@@ -285,21 +247,11 @@ public static class ResultsPanelTemplate
     private static void AddActions(Element face, Element band, PlayerNameScore rowScore, Appearer textAppear, GameContent content)
     {
         // The actions take the place of the score and, on a narrow card, of the name, never of the avatar.
-        var actions = face.Placed("Actions", new(0.5f, 0.5f), new(0, 84));
-        actions.rectTransform.anchorMin = new(0f, 0.5f);
-        actions.rectTransform.anchorMax = new(1f, 0.5f);
-        actions.rectTransform.offsetMin = new(106, -42);
-        actions.rectTransform.offsetMax = new(-12, 42);
-        var buttons = actions.AddComponent<HorizontalLayoutGroup>();
-        buttons.spacing = 4;
-        buttons.childAlignment = TextAnchor.middleRight;
-        buttons.childControlWidth = true;
-        buttons.childControlHeight = false;
-        buttons.childForceExpandWidth = false;
-        buttons.childForceExpandHeight = false;
+        var actions = face.Across("Actions", 84, left: 106, right: 12);
+        actions.RowLayout(4, TextAnchor.middleRight);
         var disqualify = ActionButton(actions, "DisqualifyButton", "Out", Palette.coral, content);
         var reset = ActionButton(actions, "ResetButton", "Again", Palette.sky, content);
-        var reactivateHolder = actions.Placed("ReactivateButton", new(1f, 0.5f), new(170, 76));
+        var reactivateHolder = actions.Placed("ReactivateButton", Anchor.right, new(170, 76));
         Widths(reactivateHolder, 150, 170, 0);
         var reactivate = reactivateHolder.MakeButton("Back in", content.titleFont, 38, Palette.mint, Color.white);
         reactivate.element.SetActive(false);
@@ -330,13 +282,12 @@ public static class ResultsPanelTemplate
     private static Element Badge(Element ring, string name, Color colour, (float angle, Vector2 offset, float length)[] bars)
     {
         var badge = ring.Stretched(name);
-        badge.Fill(colour, SceneBuilder.circleSprite).raycastTarget = false;
+        badge.Decor(colour, SceneBuilder.circleSprite);
         foreach (var (angle, offset, length) in bars)
         {
-            var bar = badge.Placed("Bar", new(0.5f, 0.5f), new(length, 14), offset);
-            bar.rectTransform.pivot = new(0.5f, 0.5f);
+            var bar = badge.Placed("Bar", Anchor.centre, new(length, 14), offset);
             bar.rectTransform.localRotation = angle;
-            bar.Fill(Color.white, SceneBuilder.roundedSprite).raycastTarget = false;
+            bar.Decor(Color.white, SceneBuilder.roundedSprite);
         }
         badge.SetActive(false);
         return badge;
@@ -345,7 +296,7 @@ public static class ResultsPanelTemplate
     /// <summary>One of the row's action buttons, which pops up when the row is selected.</summary>
     private static Button ActionButton(Element actions, string name, string label, Color colour, GameContent content)
     {
-        var holder = actions.Placed(name, new(1f, 0.5f), new(146, 76));
+        var holder = actions.Placed(name, Anchor.right, new(146, 76));
         Widths(holder, 100, 146, 0);
         var button = holder.MakeButton(label, content.titleFont, 38, colour, Color.white);
         holder.Find("Face/Label")?.GetComponent<Text>()?.OneLine(22);

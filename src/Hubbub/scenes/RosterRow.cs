@@ -35,15 +35,13 @@ public static class RosterRow
 
         var back = row.Stretched("Back");
         back.AddComponent<CanvasGroup>();
-        var backImage = back.Fill(Color.white, SceneBuilder.roundedSprite);
-        backImage.raycastTarget = false;
+        var backImage = back.Decor(Color.white, SceneBuilder.roundedSprite);
         back.AddComponent(new Fader { fadeAmount = 1f });
 
         var band = row.Stretched("Band", 0, 6, 0, 6);
-        var mask = band.Fill(Palette.lilac, SceneBuilder.roundedSprite);
-        mask.raycastTarget = false;
+        var mask = band.Decor(Palette.lilac, SceneBuilder.roundedSprite);
 
-        var avatarHolder = band.Placed("AvatarHolder", new(0f, 0.5f), new(88, 88), new(8, 0));
+        var avatarHolder = band.Placed("AvatarHolder", Anchor.left, new(88, 88), new(8, 0));
         // A white ring sets the avatar off from the band of the same colour.
         avatarHolder.Fill(Color.white, SceneBuilder.circleSprite);
         var animator = avatarHolder.Stretched("Avatar", 5, 5, 5, 5).MakeAvatar();
@@ -58,7 +56,7 @@ public static class RosterRow
         field.placeholder = placeholder;
         field.characterLimit = nameLimit;
 
-        var deleteHolder = band.Placed("DeleteHolder", new(1f, 0.5f), new(84, 84), new(-10, 0));
+        var deleteHolder = band.Placed("DeleteHolder", Anchor.right, new(84, 84), new(-10, 0));
         var delete = deleteHolder.Stretched("DeleteButton");
         delete.AddComponent<CanvasGroup>();
         delete.AddComponent(new Fader { fadeAmount = 1f });

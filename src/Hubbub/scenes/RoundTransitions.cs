@@ -1,4 +1,3 @@
-using System.Numerics;
 using Hubbub.Toolkit.Animation;
 using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Graphics;
@@ -43,9 +42,9 @@ public static class RoundTransitions
     private static Element Sweep(Element slider, GameContent content)
     {
         var sweep = Covering(slider, "Sweep");
-        var band = sweep.Placed("Band", new(0.5f, 0.5f), new(760, 420));
-        band.Fill(Palette.coral, SceneBuilder.roundedSprite).raycastTarget = false;
-        band.Placed("Popper", new(0.5f, 1f), new(150, 150), new(0, -30)).Picture(content, "party-popper");
+        var band = sweep.Placed("Band", Anchor.centre, new(760, 420));
+        band.Decor(Palette.coral, SceneBuilder.roundedSprite);
+        band.Placed("Popper", Anchor.top, new(150, 150), new(0, -30)).Picture(content, "party-popper");
         band.Stretched("Text", 20, 40, 20, 190).Label("Next round!", content.titleFont, 100, Color.white);
         return sweep;
     }
@@ -63,10 +62,10 @@ public static class RoundTransitions
     private static Element Burst(Element slider, GameContent content)
     {
         var burst = Covering(slider, "Burst");
-        burst.Fill(Palette.night.WithAlpha(0.92f)).raycastTarget = false;
-        burst.Placed("Star", new(0.5f, 0.5f), new(420, 420), new(0, 90)).Picture(content, "star");
-        burst.Placed("Sparkles", new(0.5f, 0.5f), new(600, 600), new(0, 90)).Picture(content, "sparkles");
-        burst.Placed("Text", new(0.5f, 0.5f), new(680, 130), new(0, -230)).Label("Get ready!", content.titleFont, 100, Palette.sunny);
+        burst.Decor(Palette.night.WithAlpha(0.92f));
+        burst.Placed("Star", Anchor.centre, new(420, 420), new(0, 90)).Picture(content, "star");
+        burst.Placed("Sparkles", Anchor.centre, new(600, 600), new(0, 90)).Picture(content, "sparkles");
+        burst.Placed("Text", Anchor.centre, new(680, 130), new(0, -230)).Label("Get ready!", content.titleFont, 100, Palette.sunny);
         return burst;
     }
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Hubbub.Toolkit.Animation;
 using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Graphics;
@@ -17,21 +16,20 @@ public sealed record WinnerScreen(Fader screen, Text winText, Button playAgainBu
         var screen = main.Screen("Winner");
         var winner = screen.element;
         winner.Fill(Palette.night);
-        var top = new Vector2(0.5f, 1f);
-        winner.Placed("ConfettiLeft", new(0f, 1f), new(150, 150), new(30, -60)).Picture(content, "confetti-ball");
-        winner.Placed("ConfettiRight", new(1f, 1f), new(150, 150), new(-30, -60)).Picture(content, "party-popper");
-        var trophy = winner.Placed("Trophy", top, new(330, 330), new(0, -150));
+        winner.Placed("ConfettiLeft", Anchor.topLeft, new(150, 150), new(30, -60)).Picture(content, "confetti-ball");
+        winner.Placed("ConfettiRight", Anchor.topRight, new(150, 150), new(-30, -60)).Picture(content, "party-popper");
+        var column = winner.FromTop();
+        var trophy = column.Next("Trophy", new(330, 330), gap: 150);
         trophy.Picture(content, "trophy");
         Cheer(trophy);
-        winner.Placed("Heading", top, new(640, 80), new(0, -520)).Label("And the winner is", content.bodyFont, 46, Palette.lilac, style: FontStyle.bold);
-        var name = winner.Placed("WinText", top, new(660, 170), new(0, -610)).Label("", content.titleFont, 130, Palette.sunny).OneLine(56);
-        winner.Placed("Crown", top, new(120, 120), new(0, -800)).Picture(content, "crown");
-
-        var bottom = new Vector2(0.5f, 0f);
-        var again = winner.Placed("PlayAgainButton", bottom, new(460, 120), new(0, 190))
-            .MakeButton("Play again", content.titleFont, 60, Palette.coral, Color.white);
-        var menu = winner.Placed("WinnerMenuButton", bottom, new(460, 104), new(0, 56))
+        column.Next("Heading", new(640, 80), gap: 40).Label("And the winner is", content.bodyFont, 46, Palette.lilac, style: FontStyle.bold);
+        var name = column.Next("WinText", new(660, 170), gap: 10).Label("", content.titleFont, 130, Palette.sunny).OneLine(56);
+        column.Next("Crown", new(120, 120), gap: 20).Picture(content, "crown");
+        var buttons = winner.FromBottom();
+        var menu = buttons.Next("WinnerMenuButton", new(460, 104), gap: 56)
             .MakeButton("Back to the menu", content.titleFont, 44, Palette.lilac, Palette.ink);
+        var again = buttons.Next("PlayAgainButton", new(460, 120), gap: 30)
+            .MakeButton("Play again", content.titleFont, 60, Palette.coral, Color.white);
         return new WinnerScreen(screen, name, again, menu);
     }
 

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Hubbub.Toolkit.Assets;
+using Hubbub.Toolkit.Core;
+using Hubbub.Toolkit.Graphics;
+
+namespace Hubbub.Scenes;
+
+/// <summary>This part of the scene builder paints elements: fills, labels and pictures.</summary>
+public static partial class SceneBuilder
+{
+    private static readonly Sprite pill = SpriteFactory.RoundedRectangle(36);
+    private static readonly Sprite disc = SpriteFactory.Circle(256);
+
+    /// <summary>A rounded rectangle that stays round at any size.</summary>
+    public static Sprite roundedSprite => pill;
+
+    public static Sprite circleSprite => disc;
+
+    /// <summary>A fill that takes touches, as the face of something to tap does.</summary>
+    public static Image Fill(this Element e, Color color, Sprite? sprite = null)
+    {
+        var image = e.AddComponent<Image>();
+        image.color = color;
+        image.sprite = sprite;
+        if (sprite is { border: var b } && b != Vector4.Zero) image.type = ImageType.sliced;
+        return image;
+    }
+
+    /// <summary>A decorative fill: touches pass through it to whatever lies behind.</summary>
+    public static Image Decor(this Element e, Color color, Sprite? sprite = null)
+    {
+        var image = e.Fill(color, sprite);
+        image.raycastTarget = false;
+        return image;
+    }
+
+    public static Text Label(this Element e, string text, FontAsset font, int size, Color color,
+        TextAnchor alignment = TextAnchor.middleCenter, FontStyle style = FontStyle.normal)
+    {
+        var label = e.AddComponent<Text>();
+        label.font = font;
+        label.fontSize = size;
+        label.fontStyle = style;
+        label.color = color;
+        label.alignment = alignment;
+        label.raycastTarget = false;
+        label.text = text;
+        return label;
+    }
+
+    /// <summary>Sets <paramref name="label"/> to shrink, from its font size down to <paramref name="minSize"/>, until it fits its box; it may wrap.</summary>
+    public static Text BestFit(this Text label, int minSize)
+    {
+        label.resizeTextForBestFit = true;
+        label.resizeTextMinSize = minSize;
+        label.resizeTextMaxSize = label.fontSize;
+        return label;
+    }
+
+    /// <summary>Sets <paramref name="label"/> to shrink, from its font size down to <paramref name="minSize"/>, until it fits on one line.</summary>
+    public static Text OneLine(this Text label, int minSize)
+    {
+        label.horizontalOverflow = HorizontalWrapMode.overflow;
+        return label.BestFit(minSize);
+    }
+
+    /// <summary>A vector picture from the content folder; it appears once rasterised.</summary>
+    public static VectorImage Picture(this Element e, GameContent content, string pictureName)
+    {
+        var image = e.AddComponent<VectorImage>();
+        image.raycastTarget = false;
+        e.AddComponent<PictureArrival>().pending = content.Picture(pictureName);
+        return image;
+    }
+}
