@@ -1,5 +1,5 @@
 using Hubbub.Scenes;
-using Hubbub.Tests.Layout;
+using Hubbub.Testing;
 using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Graphics;
 using Hubbub.Toolkit.Hosting;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Hubbub.Scenes;
-using Hubbub.Tests.Layout;
+using Hubbub.Testing;
 using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Graphics;
 using Hubbub.Toolkit.Hosting;

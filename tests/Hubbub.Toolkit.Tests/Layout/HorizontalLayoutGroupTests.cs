@@ -1,3 +1,4 @@
+using Hubbub.Testing;
 using System.Numerics;
 using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Graphics;

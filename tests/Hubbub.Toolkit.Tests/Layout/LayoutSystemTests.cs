@@ -1,3 +1,4 @@
+using Hubbub.Testing;
 using Hubbub.Toolkit.Tests.Support;
 using System.Numerics;
 using Hubbub.Toolkit.Core;

@@ -1,10 +1,10 @@
 using System.Globalization;
 using Hubbub.Toolkit.Core;
 
-namespace Hubbub.Toolkit.Tests.Layout;
+namespace Hubbub.Testing;
 
 /// <summary>Where children sit in their parent, written "left top width height" from the parent's upper-left corner, to one decimal.</summary>
-internal static class Boxes
+public static class Boxes
 {
     public static string Of(Element child)
     {
