@@ -1,6 +1,7 @@
 using Hubbub.Catalogue;
 using Hubbub.Scenes;
 using Hubbub.Toolkit.Assets;
+using Hubbub.Ui;
 
 namespace Hubbub.Bench;
 

@@ -10,6 +10,7 @@ using Hubbub.Toolkit.Desktop;
 using Hubbub.Toolkit.Hosting;
 using Hubbub.Toolkit.Layout;
 using Hubbub.Toolkit.Platform;
+using Hubbub.Ui;
 
 namespace Hubbub;
 

@@ -1,3 +1,5 @@
+using Hubbub.Ui;
+
 namespace Hubbub;
 
 /// <summary>What the command line asked of this run.</summary>

@@ -1,6 +1,7 @@
 using Hubbub.Catalogue;
 using Hubbub.Scoring;
 using Hubbub.Toolkit.Core;
+using Hubbub.Ui;
 
 namespace Hubbub.Challenges;
 

@@ -1,5 +1,6 @@
 using Hubbub.Toolkit.Animation;
 using Hubbub.Toolkit.Assets;
+using Hubbub.Ui;
 
 namespace Hubbub.Scenes;
 
@@ -10,7 +11,7 @@ namespace Hubbub.Scenes;
 /// </summary>
 public static class AvatarAnimations
 {
-    public const string face = "Face";
+    public const string face = SceneControls.avatarFace;
 
     public static AnimatorController For(AvatarLook look, Sprite picture)
     {

@@ -1,6 +1,7 @@
 using Hubbub.Game;
 using Hubbub.Toolkit.Animation;
 using Hubbub.Toolkit.Core;
+using Hubbub.Ui;
 
 namespace Hubbub.Scenes;
 

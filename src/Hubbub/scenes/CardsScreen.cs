@@ -64,26 +64,26 @@ public sealed record CardsScreen(Fader screen, ChallengeOptions options, Button[
     private static CardParts Card(Element panel, GameContent content, int number, AnimatorController flip)
     {
         var card = panel.AddChild("Card" + number);
-        card.Fill(Palette.dusk.WithAlpha(0.6f), SceneBuilder.roundedSprite);
+        card.Fill(Palette.dusk.WithAlpha(0.6f), ScenePaint.roundedSprite);
         var face = card.Stretched("Face", 0, 8, 0, 0);
-        var faceImage = face.Decor(Color.white, SceneBuilder.roundedSprite);
+        var faceImage = face.Decor(Color.white, ScenePaint.roundedSprite);
 
         var tile = face.AlongEdge("Tile", Edge.left, 210, fromEdge: 14, insetStart: 14, insetEnd: 14);
-        var tileImage = tile.Decor(Palette.coral, SceneBuilder.roundedSprite);
-        var wobble = tile.Placed("Wobble", Anchor.centre, new(180, 180)).Decor(Color.white.WithAlpha(0.3f), SceneBuilder.circleSprite);
+        var tileImage = tile.Decor(Palette.coral, ScenePaint.roundedSprite);
+        var wobble = tile.Placed("Wobble", Anchor.centre, new(180, 180)).Decor(Color.white.WithAlpha(0.3f), ScenePaint.circleSprite);
         var maskElement = tile.Stretched("IconMask", 10, 10, 10, 10);
         var mask = maskElement.AddComponent<RectMask>();
         var front = maskElement.Placed("FrontIcon", Anchor.centre, new(160, 160)).MakeIcon();
         var back = maskElement.Placed("BackIcon", Anchor.centre, new(160, 160)).MakeIcon();
 
         var band = face.AlongEdge("TitleBand", Edge.top, 82, fromEdge: 14, insetStart: 240, insetEnd: 14);
-        var bandImage = band.Decor(Palette.coral, SceneBuilder.roundedSprite);
+        var bandImage = band.Decor(Palette.coral, ScenePaint.roundedSprite);
         var title = band.Stretched("Title", 20, 0, 20, 0).Label("", content.titleFont, 50, Color.white, TextAnchor.middleLeft).OneLine(26);
 
         var description = face.Stretched("Description", 250, 20, 110, 120).Label("", content.bodyFont, 36, Palette.ink, TextAnchor.middleLeft, FontStyle.bold).BestFit(24);
 
         var circle = face.Placed("Next", Anchor.bottomRight, new(76, 76), new(-20, 24));
-        var circleImage = circle.Decor(Palette.coral, SceneBuilder.circleSprite);
+        var circleImage = circle.Decor(Palette.coral, ScenePaint.circleSprite);
         // Nudged forward, as a triangle's weight sits behind its tip.
         var next = circle.Placed("Arrow", Anchor.centre, new(40, 40), new(3, 0)).Decor(Color.white, ShapeSprites.arrow);
 

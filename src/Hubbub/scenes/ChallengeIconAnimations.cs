@@ -3,6 +3,7 @@ using Hubbub.Toolkit.Animation;
 using Hubbub.Toolkit.Assets;
 using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Graphics;
+using Hubbub.Ui;
 
 namespace Hubbub.Scenes;
 

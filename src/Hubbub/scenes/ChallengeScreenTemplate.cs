@@ -59,7 +59,7 @@ public sealed class ChallengeScreenTemplate(GameContent content, AnimatorControl
         header.rectTransform.offsetMax = Vector2.Zero;
         header.Fill(KindColours.Of(d.challengeType));
         var frame = header.Placed("PictureFrame", new(0f, 0.5f), new(120, 120), new(24, 0));
-        frame.Fill(Color.white, SceneBuilder.circleSprite).raycastTarget = false;
+        frame.Fill(Color.white, ScenePaint.circleSprite).raycastTarget = false;
         var picture = frame.Stretched("Picture", 16, 16, 16, 16);
         picture.AddComponent<AspectRatioFitter>().aspectMode = AspectMode.widthControlsHeight;
         picture.Picture(content, d.icon);
@@ -118,9 +118,9 @@ public sealed class ChallengeScreenTemplate(GameContent content, AnimatorControl
     {
         var page = new Element("RulesPage");
         var card = page.Stretched("Card", 28, 10, 28, 10);
-        card.Fill(Color.white, SceneBuilder.roundedSprite).raycastTarget = false;
+        card.Fill(Color.white, ScenePaint.roundedSprite).raycastTarget = false;
         var wobble = card.Placed("Wobble", new(0f, 1f), new(96, 96), new(-6, 6));
-        var blob = wobble.Fill(Palette.sunny, SceneBuilder.circleSprite);
+        var blob = wobble.Fill(Palette.sunny, ScenePaint.circleSprite);
         blob.raycastTarget = false;
         var number = wobble.Stretched("Number").Label("1", content.titleFont, 56, Color.white);
 
@@ -138,7 +138,7 @@ public sealed class ChallengeScreenTemplate(GameContent content, AnimatorControl
 
         var frame = Sized(column.AddChild("IconFrame"), 230);
         var holder = frame.Placed("IconHolder", new(0.5f, 0.5f), new(230, 230));
-        holder.Fill(Palette.card, SceneBuilder.circleSprite).raycastTarget = false;
+        holder.Fill(Palette.card, ScenePaint.circleSprite).raycastTarget = false;
         holder.AddComponent<RectMask>();
         var icon = holder.Placed("Icon", new(0.5f, 0.5f), new(180, 180)).MakeIcon();
 

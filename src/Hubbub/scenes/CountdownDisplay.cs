@@ -20,7 +20,7 @@ public static class CountdownDisplay
         var display = area.Placed("Countdown", Anchor.centre, new(190, 190));
         var fader = ResultsPanelTemplate.Hidden(display);
         var disc = display.Stretched("Disc");
-        disc.Decor(Palette.sunny, SceneBuilder.circleSprite);
+        disc.Decor(Palette.sunny, ScenePaint.circleSprite);
         disc.Stretched("Number").Label("3", content.titleFont, 120, Palette.ink);
         var counter = display.AddComponent(new NumberChanger { popUp = popUp });
         display.AddComponent<Animator>().runtimeAnimatorController = Controller();

@@ -1,5 +1,6 @@
 using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Graphics;
+using Hubbub.Ui;
 
 namespace Hubbub.Scenes;
 

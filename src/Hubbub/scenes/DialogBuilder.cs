@@ -4,6 +4,7 @@ using Hubbub.Toolkit.Animation;
 using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Graphics;
 using Hubbub.Toolkit.Widgets;
+using Hubbub.Ui;
 
 namespace Hubbub.Scenes;
 
@@ -34,7 +35,7 @@ public sealed class DialogBuilder
         dialog.Fill(Palette.shade);
         dialog.rectTransform.localScale = Vector3.Zero;
         box = dialog.Placed("Box", Anchor.centre, boxSize);
-        box.Fill(Palette.card, SceneBuilder.roundedSprite);
+        box.Fill(Palette.card, ScenePaint.roundedSprite);
         parts = box.FromTop();
         buttons = box.FromBottom();
     }

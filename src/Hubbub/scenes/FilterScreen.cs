@@ -29,7 +29,7 @@ public sealed record FilterScreen(
         var screen = main.Screen("Filter");
         var header = MyGamesHeader.Build(screen.element, content, "Filter", gamesTabShown: false, "FilterDoneButton");
         var panel = screen.element.Stretched("FilterPanel", 24, MyGamesHeader.listBottom, 24, MyGamesHeader.listTop);
-        panel.Fill(Palette.card, SceneBuilder.roundedSprite);
+        panel.Fill(Palette.card, ScenePaint.roundedSprite);
 
         var controls = panel.AlongEdge("Controls", Edge.top, 100, fromEdge: 12, insetStart: 18, insetEnd: 18);
         var category = CategorySelector(controls, content);
@@ -54,7 +54,7 @@ public sealed record FilterScreen(
     private static ArrowSelectorParts CategorySelector(Element controls, GameContent content)
     {
         var element = controls.Placed("Category", Anchor.left, new(470, 88));
-        element.Decor(Color.white, SceneBuilder.roundedSprite);
+        element.Decor(Color.white, ScenePaint.roundedSprite);
         var previous = element.Placed("Previous", Anchor.left, new(76, 76), new(6, 0)).MakeArrowButton(pointsLeft: true, Palette.sky, Color.white);
         var next = element.Placed("Next", Anchor.right, new(76, 76), new(-6, 0)).MakeArrowButton(pointsLeft: false, Palette.sky, Color.white);
         var value = element.Stretched("Value", 88, 0, 88, 0).Label("", content.titleFont, 38, Palette.ink).BestFit(24);
@@ -73,8 +73,8 @@ public sealed record FilterScreen(
         var holder = controls.Placed("AllOnOff", Anchor.right, new(170, 88));
         holder.Stretched("Label", 0, 0, 84, 0).Label("All", content.titleFont, 40, Palette.ink, TextAnchor.middleRight);
         var box = holder.Placed("AllButton", Anchor.right, new(80, 80));
-        var face = box.Fill(Palette.switchOff, SceneBuilder.roundedSprite);
-        box.Stretched("Inside", 6, 6, 6, 6).Decor(Color.white, SceneBuilder.roundedSprite);
+        var face = box.Fill(Palette.switchOff, ScenePaint.roundedSprite);
+        box.Stretched("Inside", 6, 6, 6, 6).Decor(Color.white, ScenePaint.roundedSprite);
         var icon = box.Stretched("ButtonIcon", 10, 10, 10, 10).Decor(Palette.sky, art.tick);
         var button = box.AddComponent<Button>();
         button.targetGraphic = face;
@@ -85,7 +85,7 @@ public sealed record FilterScreen(
     {
         var row = list.AddChild("FilterRow");
         row.rectTransform.sizeDelta = new(0, rowHeight);
-        row.Decor(Color.white, SceneBuilder.roundedSprite);
+        row.Decor(Color.white, ScenePaint.roundedSprite);
 
         var sticker = row.Placed("Sticker", Anchor.left, new(86, 86), new(8, 0));
         var background = sticker.Decor(Color.white, art.stickerOn);
@@ -97,8 +97,8 @@ public sealed record FilterScreen(
         var textButton = textElement.AddComponent<Button>();
 
         var control = row.Placed("Switch", Anchor.right, new(78, 78), new(-12, 0));
-        var face = control.Fill(Palette.switchOff, SceneBuilder.roundedSprite);
-        control.Stretched("Inside", 6, 6, 6, 6).Decor(Color.white, SceneBuilder.roundedSprite);
+        var face = control.Fill(Palette.switchOff, ScenePaint.roundedSprite);
+        control.Stretched("Inside", 6, 6, 6, 6).Decor(Color.white, ScenePaint.roundedSprite);
         var tick = control.Stretched("Tick", 8, 8, 8, 8).Decor(Palette.mint, art.tick);
         var switchButton = control.AddComponent<Button>();
         switchButton.targetGraphic = face;
@@ -130,7 +130,7 @@ public sealed record FilterScreen(
     {
         var hint = screen.FromBottom().Next("FilterHelper", new(600, 120), gap: 190);
         hint.rectTransform.localScale = Vector3.Zero;
-        hint.Decor(Palette.sunny, SceneBuilder.roundedSprite);
+        hint.Decor(Palette.sunny, ScenePaint.roundedSprite);
         hint.Stretched("Text", 16, 0, 16, 0).Label($"Keep at least {Unlock.minimumOn} games on!", content.titleFont, 44, Palette.ink);
         var hidden = new AnimationClip("hint hidden", 0f).Animate("", AnimatedProperty.scale, new Keyframe<float>(0f, 0f));
         var show = new AnimationClip("hint show", 2.2f)

@@ -2,6 +2,7 @@ using Hubbub.Toolkit.Animation;
 using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Graphics;
 using Hubbub.Toolkit.Widgets;
+using Hubbub.Ui;
 
 namespace Hubbub.Scenes;
 
@@ -29,7 +30,7 @@ public sealed record GameDetailDialog(
         var stripes = sticker.Stretched("Stripes");
         stripes.Decor(Palette.ink.WithAlpha(0.38f), art.stripes);
         var offBadge = stripes.FromBottom().Next("OffBadge", new(210, 64), gap: 10);
-        offBadge.Decor(Palette.ink, SceneBuilder.roundedSprite);
+        offBadge.Decor(Palette.ink, ScenePaint.roundedSprite);
         offBadge.Stretched("Label").Label("Switched off", content.titleFont, 34, Color.white);
 
         var title = dialog.Title("Title", "", new(580, 100), 66, gap: 20).OneLine(40);

@@ -19,7 +19,7 @@ public sealed record GamesScreen(Fader screen, MyGamesHeader header, List<Unlock
         var screen = main.Screen("Games");
         var header = MyGamesHeader.Build(screen.element, content, "My games", gamesTabShown: true, "GamesDoneButton");
         var panel = screen.element.Stretched("GameList", 24, MyGamesHeader.listBottom, 24, MyGamesHeader.listTop);
-        panel.Fill(Palette.card, SceneBuilder.roundedSprite);
+        panel.Fill(Palette.card, ScenePaint.roundedSprite);
         var viewport = panel.MaskedViewport(10, 12, 10, 12);
 
         var grid = viewport.TopAnchored("Tiles");
@@ -54,7 +54,7 @@ public sealed record GamesScreen(Fader screen, MyGamesHeader header, List<Unlock
 
         // The cross hangs a little over the sticker's corner.
         var crossBadge = sticker.Placed("Cross", Anchor.bottomRight, new(54, 54), new(4, -2));
-        var cross = crossBadge.Decor(Palette.coral, SceneBuilder.circleSprite);
+        var cross = crossBadge.Decor(Palette.coral, ScenePaint.circleSprite);
         crossBadge.Stretched("Mark", 8, 8, 8, 8).Decor(Color.white, art.cross);
 
         var title = tile.Stretched("Title", 4, 0, 4, 166).Label(challenge.challengeName, content.titleFont, 30, Color.black, TextAnchor.upperCenter).BestFit(20);

@@ -20,7 +20,7 @@ public sealed record LeaderboardScreen(Fader screen, Element playerScoreList, Bu
         board.FromTop().Next("Title", new(460, 110), gap: 26).Label("Standings", content.titleFont, 84, Palette.sunny);
 
         var panel = board.Stretched("Board", 24, 176, 24, 150);
-        panel.Fill(Palette.dusk, SceneBuilder.roundedSprite);
+        panel.Fill(Palette.dusk, ScenePaint.roundedSprite);
         var viewport = panel.MaskedViewport(12);
         var list = viewport.TopList("PlayerScoreList", 12f);
         PointsScreen.Fixed(list, "ListHeading", 56).Stretched("Text", 16).Label("Crowns so far", content.titleFont, 44, Color.white, TextAnchor.middleLeft);
@@ -43,7 +43,7 @@ public sealed record LeaderboardScreen(Fader screen, Element playerScoreList, Bu
         texts.Stretched("Count", 0, 0, 24, 0).Label("", content.titleFont, 54, Palette.coral, TextAnchor.middleRight);
         var avatarHolder = texts.Placed("Avatar", Anchor.left, new(64, 64), new(16, -4));
         var avatar = avatarHolder.MakeAvatar();
-        row.Decor(Color.white, SceneBuilder.roundedSprite);
+        row.Decor(Color.white, ScenePaint.roundedSprite);
 
         var holder = row.Stretched("CrownHolder", 20, 14, 20, 80);
         var grid = holder.AddComponent<GridLayoutGroup>();

@@ -1,6 +1,7 @@
 using Hubbub.Toolkit.Animation;
 using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Graphics;
+using Hubbub.Ui;
 
 namespace Hubbub.Scenes;
 

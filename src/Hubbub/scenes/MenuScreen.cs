@@ -25,7 +25,7 @@ public sealed record MenuScreen(Fader screen, Element playerListHolder, Button a
         heading.Next("Tagline", new(640, 50), gap: -6).Label("Party games for 3 to 16 players", content.bodyFont, 34, Palette.lilac, style: FontStyle.bold);
 
         var panel = menu.Stretched("Roster", 28, 270, 28, 236);
-        panel.Fill(Palette.dusk, SceneBuilder.roundedSprite);
+        panel.Fill(Palette.dusk, ScenePaint.roundedSprite);
         var viewport = panel.MaskedViewport(14);
         var (holder, listHeading) = BuildList(viewport, content);
         panel.ScrollsVertically(viewport, holder);

@@ -1,5 +1,6 @@
 using Hubbub.Toolkit.Assets;
 using Hubbub.Toolkit.Core;
+using Hubbub.Ui;
 
 namespace Hubbub.Scenes;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Graphics;
 using Hubbub.Toolkit.Widgets;
+using Hubbub.Ui;
 
 namespace Hubbub.Scenes;
 
@@ -19,7 +20,7 @@ public sealed record MyGamesHeader(Button otherTab, Button doneButton, Text titl
         var title = column.Next("Title", new(600, 120), gap: 26).Label(heading, content.titleFont, 96, Palette.sunny);
 
         var tabs = column.Next("Tabs", new(560, 86), gap: 10);
-        tabs.Fill(Palette.dusk, SceneBuilder.roundedSprite);
+        tabs.Fill(Palette.dusk, ScenePaint.roundedSprite);
         var games = Tab(tabs, content, "GamesTab", "All games", Anchor.left, gamesTabShown);
         var filter = Tab(tabs, content, "FilterTab", "Filter", Anchor.right, !gamesTabShown);
 
@@ -32,7 +33,7 @@ public sealed record MyGamesHeader(Button otherTab, Button doneButton, Text titl
     private static Button Tab(Element tabs, GameContent content, string name, string label, Vector2 side, bool shown)
     {
         var tab = tabs.Placed(name, side, new(272, 74), new(side.X == 0f ? 6 : -6, 0));
-        var face = tab.Fill(shown ? Palette.sunny : Color.clear, SceneBuilder.roundedSprite);
+        var face = tab.Fill(shown ? Palette.sunny : Color.clear, ScenePaint.roundedSprite);
         tab.Stretched("Label").Label(label, content.titleFont, 42, shown ? Palette.ink : Palette.lilac);
         var button = tab.AddComponent<Button>();
         button.targetGraphic = face;

@@ -33,7 +33,7 @@ public sealed record OptionsScreen(
         var options = screen.element;
         var title = options.FromTop().Next("Title", new(600, 130), gap: 30).Label("Options", content.titleFont, 104, Palette.sunny);
         var card = options.Stretched("Settings", 28, 190, 28, 180);
-        card.Fill(Palette.card, SceneBuilder.roundedSprite);
+        card.Fill(Palette.card, ScenePaint.roundedSprite);
 
         var rows = card.FromTop().Skip(firstRowTop);
         Element Row(string name, string label)
@@ -86,11 +86,11 @@ public sealed record OptionsScreen(
     private static SwitchParts Switch(Element row, bool startsOn, float stored)
     {
         var track = row.Placed("Switch", Anchor.right, new(140, 72), new(-switchInset, 0));
-        track.Fill(Palette.switchOff, SceneBuilder.roundedSprite);
+        track.Fill(Palette.switchOff, ScenePaint.roundedSprite);
         var area = track.Stretched("SlidingArea", 6, 6, 6, 6);
         var handle = area.AddChild("Handle");
         handle.rectTransform.offsetMin = handle.rectTransform.offsetMax = Vector2.Zero;
-        handle.Decor(Color.white, SceneBuilder.circleSprite);
+        handle.Decor(Color.white, ScenePaint.circleSprite);
         var scrollbar = track.AddComponent<Scrollbar>();
         // The switch is tapped, not dragged: the bar only shows where the handle sits.
         scrollbar.interactable = false;
@@ -107,8 +107,8 @@ public sealed record OptionsScreen(
     private static TickBoxParts TickBox(Element row)
     {
         var box = row.Placed("TickBox", Anchor.right, new(80, 80), new(-tickBoxInset, 0));
-        box.Fill(Palette.switchOff, SceneBuilder.roundedSprite);
-        var tick = box.Stretched("DoodleTick", 14, 14, 14, 14).Decor(Palette.mint, SceneBuilder.roundedSprite);
+        box.Fill(Palette.switchOff, ScenePaint.roundedSprite);
+        var tick = box.Stretched("DoodleTick", 14, 14, 14, 14).Decor(Palette.mint, ScenePaint.roundedSprite);
         var store = box.AddComponent(new ValueStore { value = 1 });
         var button = box.AddComponent<Button>();
         button.onClick.AddBound(store.ToggleOnOff);

@@ -31,7 +31,7 @@ public sealed record PointsScreen(Fader screen, BigCrown bigCrown, Element playe
         var title = points.FromTop().Next("SelectWinnerText", new(680, 100), gap: 26).Label("Select Winner", content.titleFont, 78, Palette.sunny);
 
         var board = points.Stretched("Board", 24, 176, 24, 136);
-        board.Fill(Palette.dusk, SceneBuilder.roundedSprite);
+        board.Fill(Palette.dusk, ScenePaint.roundedSprite);
         var viewport = board.MaskedViewport(12);
         var column = viewport.TopList("Column", 0f);
         var topFill = column.AddChild("TopFill");
@@ -95,7 +95,7 @@ public sealed record PointsScreen(Fader screen, BigCrown bigCrown, Element playe
         // The glow and the sparkles belong to the crown: they leave with it, and its room can close behind it.
         var crown = rest.Stretched("OriginalCrown");
         var glow = crown.Placed("Glow", Anchor.centre, new(300, 300));
-        glow.Decor(Palette.sunny.WithAlpha(0.16f), SceneBuilder.circleSprite);
+        glow.Decor(Palette.sunny.WithAlpha(0.16f), ScenePaint.circleSprite);
         crown.Placed("Rays", Anchor.centre, new(250, 250)).Picture(content, "sparkles").color = Color.white.WithAlpha(0.45f);
         crown.Stretched("Picture").Crown(content);
         for (int n = 1; n <= 3; n++) rest.Stretched($"OriginalCrownPiece{n}").CrownPiece(content, n);
@@ -105,7 +105,7 @@ public sealed record PointsScreen(Fader screen, BigCrown bigCrown, Element playe
     private static void Shadow(Element rest, string name, Vector2 size, float x)
     {
         var shadow = rest.Placed(name, Anchor.bottom, size, new(x, 18));
-        shadow.Decor(Color.black.WithAlpha(0.3f), SceneBuilder.circleSprite);
+        shadow.Decor(Color.black.WithAlpha(0.3f), ScenePaint.circleSprite);
     }
 
     private static Element FlyingCrown(Element points, GameContent content)
@@ -203,7 +203,7 @@ public sealed record PointsScreen(Fader screen, BigCrown bigCrown, Element playe
         var row = new Element("PlayerScoreSelect");
         row.rectTransform.sizeDelta = new(0, rowHeight);
         var card = row.Stretched("Button");
-        var cardImage = card.Fill(Color.white, SceneBuilder.roundedSprite);
+        var cardImage = card.Fill(Color.white, ScenePaint.roundedSprite);
         var button = card.AddComponent<Button>();
         button.targetGraphic = cardImage;
         card.AddComponent<ButtonSelect>();
@@ -211,7 +211,7 @@ public sealed record PointsScreen(Fader screen, BigCrown bigCrown, Element playe
         var avatarHolder = card.Placed("Avatar", Anchor.left, new(84, 84), new(10, 0));
         var animator = avatarHolder.MakeAvatar();
         var plate = card.Stretched("Plate", 104, 6, 6, 6);
-        plate.Decor(Color.white, SceneBuilder.roundedSprite);
+        plate.Decor(Color.white, ScenePaint.roundedSprite);
         var name = plate.Stretched("Name", 12, 0, spotSize + 24, 0).Label("", content.bodyFont, 44, Palette.ink, TextAnchor.middleLeft, FontStyle.bold).OneLine(28);
 
         var holder = plate.Placed("CrownHolder", Anchor.right, new(spotSize, spotSize), new(-8, 0));

@@ -40,11 +40,11 @@ public static class ResultsPanelTemplate
         var resizer = panel.AddComponent(new Resizer { resizeOnStart = true });
 
         var card = panel.Stretched("Card");
-        var background = card.Fill(Color.white, SceneBuilder.roundedSprite);
+        var background = card.Fill(Color.white, ScenePaint.roundedSprite);
         var shaker = card.AddComponent(new Shaker { magnitude = 14f, frequency = 9f, dampening = 2.5f });
 
         var title = card.FromTop().Next("Title", new(440, 64), gap: 20);
-        title.Decor(Palette.night, SceneBuilder.roundedSprite);
+        title.Decor(Palette.night, ScenePaint.roundedSprite);
         var titleText = title.Stretched("Text", 16, 0, 16, 0).Label("Players", content.titleFont, 40, Palette.sunny).OneLine(28);
         var instructionText = card.AlongEdge("Instruction", Edge.top, 90, fromEdge: 96, insetStart: 24, insetEnd: 24).Label(settings.roundByRound ? PlayerTurnSelect.RoundLine(0) : PlayerTurnSelect.nextUpLine, content.titleFont, 60, Palette.ink).BestFit(34);
 
@@ -64,13 +64,13 @@ public static class ResultsPanelTemplate
         // A three-round challenge has no knockout banners, so the crown piece being played for, and
         // after the third round the hint that covers it, take the banners' place under the instruction.
         var crownNumber = Hidden(card.Placed("CrownNumber", Anchor.top, crownBarSize, new(0, -feedbackTop)));
-        crownNumber.element.Decor(Palette.night, SceneBuilder.roundedSprite);
+        crownNumber.element.Decor(Palette.night, ScenePaint.roundedSprite);
         crownNumber.element.Placed("Crown", Anchor.left, new(76, 76), new(12, 0)).Picture(content, "crown");
         var crownText = crownNumber.element.Stretched("Text", 100, 0, 16, 0).Label(crownInstruction[0], content.bodyFont, 34, Color.white, TextAnchor.middleLeft, FontStyle.bold).OneLine(24);
 
         var played3times = card.Placed("Played3Times", Anchor.top, crownBarSize, new(0, -feedbackTop));
         Hidden(played3times);
-        played3times.Decor(Palette.sunny, SceneBuilder.roundedSprite);
+        played3times.Decor(Palette.sunny, ScenePaint.roundedSprite);
         played3times.Stretched("Text", 16, 0, 16, 0).Label("Crown them, or play the last round again", content.bodyFont, 34, Palette.ink, style: FontStyle.bold).OneLine(24);
         played3times.AddComponent<Animator>().runtimeAnimatorController = Popping("played three times", startShown: true);
         var extraSpace = card.FromBottom().Next("ExtraSpace", new(600, 40), gap: 356);
@@ -124,7 +124,7 @@ public static class ResultsPanelTemplate
     private static Element Banner(Element holder, string name, string text, Color colour, GameContent content)
     {
         var banner = holder.Stretched(name);
-        banner.Decor(colour, SceneBuilder.roundedSprite);
+        banner.Decor(colour, ScenePaint.roundedSprite);
         banner.Stretched("Text", 16, 0, 16, 0).Label(text, content.titleFont, 46, Color.white);
         banner.SetActive(false);
         return banner;
@@ -141,7 +141,7 @@ public static class ResultsPanelTemplate
     {
         var list = card.Stretched("List", 20, 150, 20, top);
         var fader = Hidden(list);
-        var backdrop = list.Decor(Palette.card, SceneBuilder.roundedSprite);
+        var backdrop = list.Decor(Palette.card, ScenePaint.roundedSprite);
         var viewport = list.MaskedViewport(12);
         var names = viewport.TopList("PlayerNames", 10);
         var headingRow = names.AddChild("Heading");
@@ -191,7 +191,7 @@ public static class ResultsPanelTemplate
         var face = card.Stretched("Face");
 
         var band = face.Stretched("Band", 0, 4, 0, 4);
-        var bg = band.Fill(Palette.lilac, SceneBuilder.roundedSprite);
+        var bg = band.Fill(Palette.lilac, ScenePaint.roundedSprite);
         var main = band.AddComponent<Button>();
         main.targetGraphic = bg;
 
@@ -201,7 +201,7 @@ public static class ResultsPanelTemplate
 
         var ring = band.Placed("AvatarRing", Anchor.left, new(96, 96));
         Widths(ring, 96, 96, 0);
-        ring.Decor(Color.white, SceneBuilder.circleSprite);
+        ring.Decor(Color.white, ScenePaint.circleSprite);
         var avatar = ring.Stretched("Avatar", 5, 5, 5, 5).MakeAvatar();
         var tick = Badge(ring, "Tick", Palette.mint, [(-45f, new(-10, -4), 22f), (45f, new(10, 4), 44f)]);
         var cross = Badge(ring, "Cross", Palette.coral, [(45f, Vector2.Zero, 52f), (-45f, Vector2.Zero, 52f)]);
@@ -216,14 +216,14 @@ public static class ResultsPanelTemplate
 
         var pill = band.Placed("ScorePill", Anchor.right, new(150, 84));
         Widths(pill, 56, 150, 0);
-        pill.Decor(Color.white.WithAlpha(0.92f), SceneBuilder.roundedSprite);
+        pill.Decor(Color.white.WithAlpha(0.92f), ScenePaint.roundedSprite);
         var score = pill.Stretched("Score", 8, 0, 8, 0).Label("", content.titleFont, 50, Palette.ink).BestFit(24);
         pill.AddComponent<Animator>().runtimeAnimatorController = Popping("score", startShown: true);
         var textAppear = pill.AddComponent<Appearer>();
 
         var overlay = face.Stretched("Overlay", 0, 4, 0, 4);
         overlay.AddComponent<CanvasGroup>();
-        overlay.Fill(Color.white.WithAlpha(0.35f), SceneBuilder.roundedSprite);
+        overlay.Fill(Color.white.WithAlpha(0.35f), ScenePaint.roundedSprite);
         overlay.AddComponent<Button>();
         overlay.SetActive(false);
 
@@ -282,12 +282,12 @@ public static class ResultsPanelTemplate
     private static Element Badge(Element ring, string name, Color colour, (float angle, Vector2 offset, float length)[] bars)
     {
         var badge = ring.Stretched(name);
-        badge.Decor(colour, SceneBuilder.circleSprite);
+        badge.Decor(colour, ScenePaint.circleSprite);
         foreach (var (angle, offset, length) in bars)
         {
             var bar = badge.Placed("Bar", Anchor.centre, new(length, 14), offset);
             bar.rectTransform.localRotation = angle;
-            bar.Decor(Color.white, SceneBuilder.roundedSprite);
+            bar.Decor(Color.white, ScenePaint.roundedSprite);
         }
         badge.SetActive(false);
         return badge;

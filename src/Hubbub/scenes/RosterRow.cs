@@ -20,9 +20,9 @@ public static class RosterRow
     /// <summary>The looks the rows take by position, in turn: the bands sit a little higher or lower, like stickers.</summary>
     private static readonly InputFieldCell[] cells =
     [
-        new(SceneBuilder.roundedSprite, SceneBuilder.roundedSprite, new(6, -10), Vector2.Zero, Vector2.Zero),
-        new(SceneBuilder.roundedSprite, SceneBuilder.roundedSprite, new(10, -6), Vector2.Zero, Vector2.Zero),
-        new(SceneBuilder.roundedSprite, SceneBuilder.roundedSprite, new(8, -8), Vector2.Zero, Vector2.Zero),
+        new(ScenePaint.roundedSprite, ScenePaint.roundedSprite, new(6, -10), Vector2.Zero, Vector2.Zero),
+        new(ScenePaint.roundedSprite, ScenePaint.roundedSprite, new(10, -6), Vector2.Zero, Vector2.Zero),
+        new(ScenePaint.roundedSprite, ScenePaint.roundedSprite, new(8, -8), Vector2.Zero, Vector2.Zero),
     ];
 
     public static Template Template(GameContent content) => () => Build(content);
@@ -35,15 +35,15 @@ public static class RosterRow
 
         var back = row.Stretched("Back");
         back.AddComponent<CanvasGroup>();
-        var backImage = back.Decor(Color.white, SceneBuilder.roundedSprite);
+        var backImage = back.Decor(Color.white, ScenePaint.roundedSprite);
         back.AddComponent(new Fader { fadeAmount = 1f });
 
         var band = row.Stretched("Band", 0, 6, 0, 6);
-        var mask = band.Decor(Palette.lilac, SceneBuilder.roundedSprite);
+        var mask = band.Decor(Palette.lilac, ScenePaint.roundedSprite);
 
         var avatarHolder = band.Placed("AvatarHolder", Anchor.left, new(88, 88), new(8, 0));
         // A white ring sets the avatar off from the band of the same colour.
-        avatarHolder.Fill(Color.white, SceneBuilder.circleSprite);
+        avatarHolder.Fill(Color.white, ScenePaint.circleSprite);
         var animator = avatarHolder.Stretched("Avatar", 5, 5, 5, 5).MakeAvatar();
         var avatarButton = avatarHolder.AddComponent<Button>();
 

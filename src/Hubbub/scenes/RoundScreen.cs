@@ -33,11 +33,11 @@ public sealed record RoundScreen(
         var column = round.FromTop();
         column.Next("InCharge", new(640, 60), gap: barHeight + 40).Label("This round's referee", content.bodyFont, 38, Palette.softInk, style: FontStyle.bold);
         var halo = column.Next("RefereeCircle", new(380, 380));
-        var circle = halo.Decor(Palette.lilac, SceneBuilder.circleSprite);
+        var circle = halo.Decor(Palette.lilac, ScenePaint.circleSprite);
         var refereeImage = halo.Placed("RefereeAvatar", Anchor.centre, new(320, 320)).MakeAvatar();
 
         var sticker = column.Next("NameSticker", new(600, 120), gap: 10);
-        sticker.Decor(Color.white, SceneBuilder.roundedSprite);
+        sticker.Decor(Color.white, ScenePaint.roundedSprite);
         var name = sticker.Stretched("RefereeName", 20, 0, 20, 0).Label("", content.titleFont, 80, Palette.ink).OneLine(40);
 
         var instruction = column.Next("Instruction", new(620, 160), gap: 30)

@@ -1,6 +1,7 @@
 using Hubbub.Toolkit.Animation;
 using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Graphics;
+using Hubbub.Ui;
 
 namespace Hubbub.Scenes;
 
@@ -43,7 +44,7 @@ public static class RoundTransitions
     {
         var sweep = Covering(slider, "Sweep");
         var band = sweep.Placed("Band", Anchor.centre, new(760, 420));
-        band.Decor(Palette.coral, SceneBuilder.roundedSprite);
+        band.Decor(Palette.coral, ScenePaint.roundedSprite);
         band.Placed("Popper", Anchor.top, new(150, 150), new(0, -30)).Picture(content, "party-popper");
         band.Stretched("Text", 20, 40, 20, 190).Label("Next round!", content.titleFont, 100, Color.white);
         return sweep;

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Hubbub.Game;
+using Hubbub.Ui;
 
 namespace Hubbub.Tests.Catalogue;
 

@@ -1,10 +1,11 @@
-using Hubbub.Challenges.NumberEntry;
-using Hubbub.Challenges.NoWidget;
-using Hubbub.Challenges.Judge;
-using Hubbub.Challenges;
 using System.Text.RegularExpressions;
 using Hubbub.Catalogue;
+using Hubbub.Challenges;
+using Hubbub.Challenges.Judge;
+using Hubbub.Challenges.NoWidget;
+using Hubbub.Challenges.NumberEntry;
 using Hubbub.Scoring;
+using Hubbub.Ui;
 
 namespace Hubbub.Tests.Catalogue;
 

@@ -1,4 +1,5 @@
 using Hubbub.Challenges;
+using Hubbub.Ui;
 
 namespace Hubbub.Tests.Challenges;
 

@@ -6,6 +6,7 @@ using Hubbub.Tests.Scenes;
 using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Graphics;
 using Hubbub.Toolkit.Hosting;
+using Hubbub.Ui;
 
 namespace Hubbub.Tests.Challenges;
 

@@ -1,5 +1,6 @@
 using Hubbub.Scenes;
 using Hubbub.Toolkit.Core;
+using Hubbub.Ui;
 using SkiaSharp;
 
 namespace Hubbub.Tests.Desktop;

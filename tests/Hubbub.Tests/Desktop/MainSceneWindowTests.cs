@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Hubbub.Scenes;
 using Hubbub.Toolkit.Core;
+using Hubbub.Ui;
 using SkiaSharp;
 
 namespace Hubbub.Tests.Desktop;

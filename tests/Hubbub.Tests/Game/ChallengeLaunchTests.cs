@@ -3,6 +3,7 @@ using Hubbub.Catalogue;
 using Hubbub.Game;
 using Hubbub.Scenes;
 using Hubbub.Tests.Scenes;
+using Hubbub.Ui;
 
 namespace Hubbub.Tests.Game;
 

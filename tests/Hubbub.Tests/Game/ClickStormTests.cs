@@ -3,6 +3,7 @@ using Hubbub.Scenes;
 using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Hosting;
 using Hubbub.Toolkit.Layout;
+using Hubbub.Ui;
 
 namespace Hubbub.Tests.Game;
 

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Hubbub.Ui;
 
 namespace Hubbub.Tests.Game;
 

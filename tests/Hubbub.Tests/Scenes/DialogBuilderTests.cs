@@ -4,6 +4,7 @@ using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Graphics;
 using Hubbub.Toolkit.Hosting;
 using Hubbub.Toolkit.Widgets;
+using Hubbub.Ui;
 
 namespace Hubbub.Tests.Scenes;
 

@@ -5,6 +5,7 @@ using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Hosting;
 using Hubbub.Toolkit.Layout;
 using Hubbub.Toolkit.Platform;
+using Hubbub.Ui;
 
 namespace Hubbub.Tests.Scenes;
 

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Hubbub.Scenes;
+using Hubbub.Ui;
 
 namespace Hubbub.Tests.Scenes;
 

@@ -1,13 +1,14 @@
-using Hubbub.Challenges.NumberEntry;
-using Hubbub.Challenges.NoWidget;
-using Hubbub.Challenges.Judge;
-using Hubbub.Challenges;
 using System.Text.Json;
 using Hubbub.Catalogue;
+using Hubbub.Challenges;
+using Hubbub.Challenges.Judge;
+using Hubbub.Challenges.NoWidget;
+using Hubbub.Challenges.NumberEntry;
 using Hubbub.Scenes;
 using Hubbub.Scoring;
 using Hubbub.Tests.Desktop;
 using Hubbub.Toolkit.Core;
+using Hubbub.Ui;
 
 namespace Hubbub.Tests.Scenes;
 

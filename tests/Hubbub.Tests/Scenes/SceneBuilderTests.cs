@@ -6,6 +6,7 @@ using Hubbub.Toolkit.Graphics;
 using Hubbub.Toolkit.Hosting;
 using Hubbub.Toolkit.Layout;
 using Hubbub.Toolkit.Widgets;
+using Hubbub.Ui;
 
 namespace Hubbub.Tests.Scenes;
 

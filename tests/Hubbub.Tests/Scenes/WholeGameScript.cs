@@ -1,11 +1,12 @@
-using Hubbub.Challenges.NumberEntry;
-using Hubbub.Challenges.NoWidget;
-using Hubbub.Challenges.Judge;
-using Hubbub.Challenges;
 using System.Text.Json;
 using Hubbub.Catalogue;
+using Hubbub.Challenges;
+using Hubbub.Challenges.Judge;
+using Hubbub.Challenges.NoWidget;
+using Hubbub.Challenges.NumberEntry;
 using Hubbub.Scenes;
 using Hubbub.Scoring;
+using Hubbub.Ui;
 
 namespace Hubbub.Tests.Scenes;
 

@@ -52,7 +52,7 @@ public sealed class NumberEntryTool : ChallengeTool<NumberEntryOptions>
         if (screen.turn is not { } turn) return;
         var content = screen.content;
         var box = turn.Placed("NumberBox", new(0.5f, 0f), new(300, 110), new(-110, 4));
-        box.Fill(Color.white, SceneBuilder.roundedSprite);
+        box.Fill(Color.white, ScenePaint.roundedSprite);
         var typed = box.Stretched("Text", 20, 0, 20, 0).Label("", content.titleFont, 60, Palette.ink);
         var placeholder = box.Stretched("Placeholder", 20, 0, 20, 0).Label("0", content.titleFont, 60, Palette.softInk.WithAlpha(0.5f));
         var field = box.AddComponent<InputField>();

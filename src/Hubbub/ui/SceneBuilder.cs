@@ -3,13 +3,13 @@ using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Graphics;
 using Hubbub.Ui;
 
-namespace Hubbub.Scenes;
+namespace Hubbub.Ui;
 
 /// <summary>
 /// Short forms for building screens in code. This part places children relative to their parent:
 /// at one of its <see cref="Anchor"/> points, stretched over it, along one of its edges or across its middle.
 /// </summary>
-public static partial class SceneBuilder
+public static class SceneBuilder
 {
     /// <summary>A child anchored at one point of its parent, with a size and an offset from that point.</summary>
     public static Element Placed(this Element parent, string name, Vector2 anchor, Vector2 size, Vector2 offset = default)

@@ -3,7 +3,7 @@ using Hubbub.Challenges;
 using Hubbub.Scenes;
 using Hubbub.Toolkit.Assets;
 
-namespace Hubbub;
+namespace Hubbub.Ui;
 
 /// <summary>
 /// The fonts and pictures the game draws with, loaded from the content folder beside the game.

@@ -1,6 +1,6 @@
 using Hubbub.Toolkit.Core;
 
-namespace Hubbub.Scenes;
+namespace Hubbub.Ui;
 
 /// <summary>The main scene's colours.</summary>
 public static class Palette

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hubbub.Scenes;
+namespace Hubbub.Ui;
 
 /// <summary>The nine points of a parent that a child can hang from, in the parent's unit square (0, 0 is the bottom left).</summary>
 public static class Anchor

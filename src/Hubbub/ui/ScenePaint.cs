@@ -3,10 +3,10 @@ using Hubbub.Toolkit.Assets;
 using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Graphics;
 
-namespace Hubbub.Scenes;
+namespace Hubbub.Ui;
 
-/// <summary>This part of the scene builder paints elements: fills, labels and pictures.</summary>
-public static partial class SceneBuilder
+/// <summary>Paints elements: fills, labels and pictures.</summary>
+public static class ScenePaint
 {
     private static readonly Sprite pill = SpriteFactory.RoundedRectangle(36);
     private static readonly Sprite disc = SpriteFactory.Circle(256);

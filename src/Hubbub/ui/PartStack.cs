@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hubbub.Toolkit.Core;
 
-namespace Hubbub.Scenes;
+namespace Hubbub.Ui;
 
 /// <summary>
 /// Lays a parent's parts out one after another from its top down, or from its bottom up, each

@@ -2,7 +2,7 @@ using System.Numerics;
 using Hubbub.Toolkit.Assets;
 using Hubbub.Toolkit.Core;
 
-namespace Hubbub.Scenes;
+namespace Hubbub.Ui;
 
 /// <summary>
 /// The marks and stickers of the my-games lists, painted into textures with smooth edges: white

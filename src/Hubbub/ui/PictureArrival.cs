@@ -2,7 +2,7 @@ using Hubbub.Toolkit.Assets;
 using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Graphics;
 
-namespace Hubbub.Scenes;
+namespace Hubbub.Ui;
 
 /// <summary>Puts a picture that is being rasterised on a worker thread into its vector image as soon as it is ready.</summary>
 public sealed class PictureArrival : Component

@@ -3,10 +3,10 @@ using Hubbub.Toolkit.Graphics;
 using Hubbub.Toolkit.Layout;
 using Hubbub.Toolkit.Widgets;
 
-namespace Hubbub.Scenes;
+namespace Hubbub.Ui;
 
-/// <summary>This part of the scene builder lays children out in rows and columns and scrolls lists.</summary>
-public static partial class SceneBuilder
+/// <summary>Lays children out in rows and columns, and scrolls lists.</summary>
+public static class SceneFlow
 {
     /// <summary>
     /// Stacks the element's children downwards, <paramref name="spacing"/> apart, each as wide as

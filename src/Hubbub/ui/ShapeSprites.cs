@@ -2,7 +2,7 @@ using System.Numerics;
 using Hubbub.Game;
 using Hubbub.Toolkit.Assets;
 
-namespace Hubbub.Scenes;
+namespace Hubbub.Ui;
 
 /// <summary>
 /// Small white shapes drawn in code, to be tinted: the looks of the rules page dots (a ring, a rounded

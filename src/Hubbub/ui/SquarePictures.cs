@@ -1,7 +1,7 @@
 using Hubbub.Toolkit.Assets;
 using Hubbub.Toolkit.Core;
 
-namespace Hubbub.Scenes;
+namespace Hubbub.Ui;
 
 /// <summary>
 /// Square sprites of pictures from one folder, usable from the first frame: each starts as a clear texture and
