@@ -1,13 +1,13 @@
 using System.Numerics;
 using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Graphics;
-using Hubbub.Ui;
 
 namespace Hubbub.Ui;
 
 /// <summary>
-/// Short forms for building screens in code. This part places children relative to their parent:
-/// at one of its <see cref="Anchor"/> points, stretched over it, along one of its edges or across its middle.
+/// Short forms for building screens in code that place children relative to their parent: at one of
+/// its <see cref="Anchor"/> points, stretched over it, along one of its edges or across its middle.
+/// <see cref="ScenePaint"/>, <see cref="SceneControls"/> and <see cref="SceneFlow"/> fill, equip and lay them out.
 /// </summary>
 public static class SceneBuilder
 {

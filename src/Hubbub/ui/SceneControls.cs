@@ -4,7 +4,6 @@ using Hubbub.Toolkit.Assets;
 using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Graphics;
 using Hubbub.Toolkit.Widgets;
-using Hubbub.Ui;
 
 namespace Hubbub.Ui;
 
