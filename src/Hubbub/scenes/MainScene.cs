@@ -53,6 +53,7 @@ public static class MainScene
         var warning = NoticeDialog.Build(main, content, "WarningNotice", "rocket", "Make some room!", "This one gets lively. Move anything breakable and mind the furniture.");
         var penPaper = NoticeDialog.Build(main, content, "PenPaperNotice", "light-bulb", "Pens at the ready!", "Everyone playing needs a pen and a piece of paper.");
         var penPaperPhone = NoticeDialog.Build(main, content, "PenPaperPhoneNotice", "light-bulb", "Pens or phones!", "Everyone playing needs a pen and paper, or a phone to type on.");
+        var previewNotice = NoticeDialog.Build(main, content, "PreviewNotice", "trophy", "Just a preview!", "In a game, this is where the referee crowns the round's winner.");
         var loading = LoadingScreen.Build(main, content);
         Doodle(options, menu.doodled, round.doodled, winner.doodled, [options.title]);
 
@@ -99,6 +100,7 @@ public static class MainScene
             warningPopUp = warning,
             penPaperPopUp = penPaper,
             penPaperPhonePopUp = penPaperPhone,
+            previewPopUp = previewNotice,
             playerNameText = cards.refereeName,
             pickChallengeSlider = surprise,
             soundOn = true,
@@ -192,7 +194,7 @@ public static class MainScene
         // The preview is the challenge's own screen, made outside a game from the challenge chosen here.
         detail.previewButton.onClick.AddBound(myGames.ReduceMenu);
         detail.previewButton.onClick.AddBound(() => myGames.challengeOptions?.SelectChallenge(0));
-        detail.previewButton.onClick.AddBound(() => controller.popUp?.ChangeState(MainStates.challenge));
+        detail.previewButton.onClick.AddBound(() => controller.popUp?.ChangeState(MainStates.preview));
         detail.popUpAnimator.On("turn off", myGames.TurnOff);
         filter.allButton.onClick.AddBound(myGames.ToggleAllOnOff);
         games.header.doneButton.onClick.AddBound(controller.GamesOff);
@@ -243,7 +245,8 @@ public static class MainScene
             stateName = "games",
             setNavigation = [new(games.header.otherTab, MainStates.filters), new(games.header.doneButton, MainStates.menu)],
             fade = Showing(games.screen),
-            triggerEventNew = [Run(controller.GamesOn)],
+            // Back from a preview, its screen goes.
+            triggerEventNew = [Run(controller.GamesOn, catalogue.DestroyChallenge)],
         };
         states[MainStates.filters] = new State
         {
@@ -271,6 +274,13 @@ public static class MainScene
             setNavigation = [new(play.backButton, MainStates.cards)],
             fade = Showing(play.screen),
             triggerEventNew = [Run(catalogue.RandomEnableDisableBackButton)],
+        };
+        states[MainStates.preview] = new State
+        {
+            stateName = "preview",
+            // A preview is opened from the games list, and goes back there.
+            setNavigation = [new(play.backButton, MainStates.games)],
+            fade = Showing(play.screen),
         };
         states[MainStates.points] = new State { stateName = "points and crowns", fade = Showing(points.screen) };
         states[MainStates.standings] = new State { stateName = "standings", fade = Showing(standings.screen) };
