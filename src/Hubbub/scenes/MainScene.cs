@@ -138,7 +138,7 @@ public static class MainScene
         popUp = main.AddComponent(new PopUp
         {
             ruleController = controller,
-            states = States(controller, menu, options, games, filter, round, cards, play, points, standings, winner),
+            states = States(controller, menu, options, games, filter, round, go, cards, play, points, standings, winner),
         });
         controller.popUp = popUp;
         cards.options.mainPopUp = popUp;
@@ -217,7 +217,7 @@ public static class MainScene
     }
 
     private static State[] States(RuleController controller, MenuScreen menu, OptionsScreen options, GamesScreen games, FilterScreen filter,
-        RoundScreen round, CardsScreen cards, ChallengePlayScreen play, PointsScreen points, LeaderboardScreen standings, WinnerScreen winner)
+        RoundScreen round, Button go, CardsScreen cards, ChallengePlayScreen play, PointsScreen points, LeaderboardScreen standings, WinnerScreen winner)
     {
         var catalogue = cards.options;
         Fader[] screens = [menu.screen, options.screen, games.screen, filter.screen, round.screen, cards.screen, play.screen, points.screen, standings.screen, winner.screen];
@@ -259,7 +259,7 @@ public static class MainScene
         {
             stateName = "round start",
             fade = Showing(round.screen),
-            triggerEventNew = [Run(catalogue.LoadRandomChallenges, controller.SetRefName, catalogue.RandomHideChallengeSelect)],
+            triggerEventNew = [Run(catalogue.LoadRandomChallenges, controller.SetRefName, catalogue.RandomHideChallengeSelect, () => go.interactable = true)],
         };
         states[MainStates.cards] = new State
         {
@@ -288,6 +288,8 @@ public static class MainScene
         {
             stateName = "between rounds",
             fade = Showing(round.screen),
+            // The round screen shows the round just played until the transition has run; it cannot be left on from here.
+            triggerEventNew = [Run(() => go.interactable = false)],
             // Under the transition's cover the next referee takes over.
             triggerEventAtEnd = [Run(controller.NextPlayer)],
         };
