@@ -125,6 +125,13 @@ public sealed partial class RuleController
 
     private int FittedLength(int savedLength) => challengeCount > 0 ? challengeCount : savedLength;
 
+    /// <summary>Counts a finished game, and saves.</summary>
+    public void IncrementCompletedGames()
+    {
+        completedGames++;
+        Save();
+    }
+
     /// <summary>Writes the whole state to the save file, taking the selectors' values over first.</summary>
     public void Save()
     {

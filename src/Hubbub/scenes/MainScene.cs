@@ -298,7 +298,7 @@ public static class MainScene
             stateName = "winner",
             setNavigation = [new(winner.playAgainButton, MainStates.roundStart), new(winner.menuButton, MainStates.menu)],
             fade = Showing(winner.screen),
-            triggerEventNew = [Run(catalogue.EndGameHideChallengeAndSelect, catalogue.DestroyChallenge)],
+            triggerEventNew = [Run(catalogue.EndGameHideChallengeAndSelect, catalogue.DestroyChallenge, controller.IncrementCompletedGames)],
         };
         return states;
     }

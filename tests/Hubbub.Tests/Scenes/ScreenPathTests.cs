@@ -102,6 +102,9 @@ public sealed class ScreenPathTests
         g.host.Wait(1f);
         Assert.Equal(MainStates.winner, g.popUp.state);
         Assert.Equal(winner.name, g.host.TextOf("WinText"));
+        Assert.Equal(1, g.controller.completedGames);
+        Assert.True(SaveFile.TryRead(Path.Combine(g.controller.scene.platform.persistentDataPath, SaveFile.fileName), out var saved, out _));
+        Assert.Equal(1, saved.completedGames);
 
         g.Tap(button);
 
