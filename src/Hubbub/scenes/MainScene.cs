@@ -265,7 +265,7 @@ public static class MainScene
         {
             stateName = "cards",
             fade = Showing(cards.screen),
-            // A round starts with no round points won.
+            // Back from a challenge, its round points are taken back.
             triggerEventNew = [Run(catalogue.DestroyChallenge, points.bigCrown.ResetPoints, points.bigCrown.ResetRound)],
         };
         states[MainStates.challenge] = new State
@@ -273,7 +273,10 @@ public static class MainScene
             stateName = "challenge",
             setNavigation = [new(play.backButton, MainStates.cards)],
             fade = Showing(play.screen),
-            triggerEventNew = [Run(catalogue.RandomEnableDisableBackButton)],
+            // Every challenge starts with no round points won, also one drawn at random with no cards shown,
+            // and the winner is chosen at once only in a challenge without a tool: a tool's results lead on by themselves.
+            triggerEventNew = [Run(catalogue.RandomEnableDisableBackButton, points.bigCrown.ResetPoints, points.bigCrown.ResetRound,
+                () => play.winnerButton.interactable = true, catalogue.DisableContinue)],
         };
         states[MainStates.preview] = new State
         {
