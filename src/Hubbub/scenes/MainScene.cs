@@ -103,6 +103,7 @@ public static class MainScene
             previewPopUp = previewNotice,
             playerNameText = cards.refereeName,
             pickChallengeSlider = surprise,
+            challengeSlider = cards.screen.element,
             soundOn = true,
             musicOn = true,
             unlockList = games.rows,
@@ -122,6 +123,7 @@ public static class MainScene
         points.continueButton.onClick.AddBound(() => popUp?.ChangeState(MainStates.standings));
         standings.nextButton.onClick.AddBound(controller.Transition);
         go.onClick.AddBound(cards.options.ProgressToChallenge);
+        cards.replayButton.onClick.AddBound(() => popUp?.ChangeState(MainStates.challenge));
         play.winnerButton.onClick.AddBound(controller.SelectWinner);
         for (int k = 0; k < cards.cards.Length; k++)
             // A card's front opens its challenge here; a back moves on by itself.
@@ -265,8 +267,9 @@ public static class MainScene
         {
             stateName = "cards",
             fade = Showing(cards.screen),
-            // Back from a challenge, its round points are taken back.
-            triggerEventNew = [Run(catalogue.DestroyChallenge, points.bigCrown.ResetPoints, points.bigCrown.ResetRound)],
+            // Back from a challenge, its round points are taken back. From the second round the panel makes room for the replay.
+            triggerEventNew = [Run(catalogue.DestroyChallenge, points.bigCrown.ResetPoints, points.bigCrown.ResetRound,
+                catalogue.ResetSize, catalogue.ToggleSize, () => cards.replayButton.element.SetActive(catalogue.canReplay))],
         };
         states[MainStates.challenge] = new State
         {
