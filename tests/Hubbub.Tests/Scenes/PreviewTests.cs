@@ -39,6 +39,20 @@ public sealed class PreviewTests
     }
 
     [Fact]
+    public void AGamesTileMakesItsChallengeTheSelectedOneHoweverItIsPressed()
+    {
+        using var g = new MainSceneFixture();
+        g.Tap("GamesButton");
+        var tile = g.controller.unlockList[4].element;
+        g.host.scene.input.SetSelected(null);
+
+        tile.GetComponent<Hubbub.Toolkit.Widgets.Button>()!.onClick.Invoke();
+
+        Assert.Equal(tile.GetComponent<Hubbub.Catalogue.Unlock>()!.challengeNumber, g.controller.currentSelectedChallengeInt);
+        Assert.Equal(4, g.controller.currentSelectedChallengeInt);
+    }
+
+    [Fact]
     public void WhoWonInAPreviewSaysItIsAPreviewAndChangesNoScore()
     {
         using var g = new MainSceneFixture();
