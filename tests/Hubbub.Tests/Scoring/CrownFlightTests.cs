@@ -79,6 +79,29 @@ public sealed class CrownFlightTests
     }
 
     [Fact]
+    public void ThePiecesThatHaveLandedMoveUpWithTheirRowsWhileTheListShrinks()
+    {
+        using var g = new CrownRound();
+        g.PickWinner(PointType.three);
+        g.Wait(3.5f);
+        for (int row = 0; row < 3; row++)
+        {
+            g.TapRow(row);
+            g.Wait(1.1f);
+        }
+        Assert.Equal(BigCrown.chosenHeight, g.crown.topFill!.height, 1f);
+
+        Assert.Equal(CrownRound.At(g.Row(0).crown!), CrownRound.At(g.crown.crownPiece1!));
+        Assert.Equal(CrownRound.At(g.Row(1).crown!), CrownRound.At(g.crown.crownPiece2!));
+        Assert.Equal(CrownRound.At(g.Row(2).crown!), CrownRound.At(g.crown.crownPiece3!));
+
+        // Piece 1 is sent on from where its row now is.
+        g.TapRow(1);
+        g.game.host.Frame();
+        Assert.Equal(CrownRound.At(g.Row(0).crown!), g.crown.originalPos1);
+    }
+
+    [Fact]
     public void APlayerHoldingAllThreePiecesCannotBeSentMore()
     {
         using var g = new CrownRound();
