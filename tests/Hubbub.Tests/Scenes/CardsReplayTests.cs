@@ -7,17 +7,6 @@ namespace Hubbub.Tests.Scenes;
 [Collection(nameof(Typography.DefaultFontUsers))]
 public sealed class CardsReplayTests
 {
-    private const string replayButton = "Canvas/Main/Cards/ReplayButton";
-
-    private static void CloseNotices(MainSceneFixture g)
-    {
-        foreach (var notice in (ReadOnlySpan<string>)["WarningNotice", "PenPaperNotice", "PenPaperPhoneNotice"])
-        {
-            var ok = $"Canvas/Main/{notice}/Dialog/Box/OkButton";
-            if (g.host.IsTappable(ok)) g.Tap(ok);
-        }
-    }
-
     /// <summary>Plays card 1 of the first round and goes on to the cards of the second; gives the challenge played.</summary>
     private static int ToSecondRoundCards(MainSceneFixture g)
     {
@@ -27,13 +16,15 @@ public sealed class CardsReplayTests
         Assert.Equal(915f, g.controller.challengeOptions!.rectTransform.height, 0.5f);
         g.Tap("Card1");
         int played = g.controller.challengeOptions.currentChallenge;
-        CloseNotices(g);
+        g.CloseNotices();
         g.controller.Transition();
         g.host.Wait(RoundTransitions.length + 0.5f);
         g.Tap("GoButton");
         g.host.Wait(ChallengeOptions.heightEaseDuration);
         return played;
     }
+
+    private const string replayButton = "Canvas/Main/Cards/ReplayButton";
 
     [Fact]
     public void TheSecondRoundsCardsAreShorterAndReplayThePreviousChallenge()
@@ -62,7 +53,7 @@ public sealed class CardsReplayTests
         int played = ToSecondRoundCards(g);
         var catalogue = g.controller.challengeOptions!;
         g.Tap("Card2");
-        CloseNotices(g);
+        g.CloseNotices();
         g.Tap("Canvas/Main/ChallengeScreen/BottomBar/BackButton");
 
         g.Tap(replayButton);

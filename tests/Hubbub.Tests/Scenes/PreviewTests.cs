@@ -17,11 +17,7 @@ public sealed class PreviewTests
         g.Tap("GamesButton");
         g.Tap("GameTile");
         g.Tap("PreviewButton");
-        foreach (var notice in (ReadOnlySpan<string>)["WarningNotice", "PenPaperNotice", "PenPaperPhoneNotice"])
-        {
-            var ok = $"Canvas/Main/{notice}/Dialog/Box/OkButton";
-            if (g.host.IsTappable(ok)) g.Tap(ok);
-        }
+        g.CloseNotices();
     }
 
     [Fact]

@@ -21,11 +21,7 @@ public sealed class RandomModeTests
     private static void Go(MainSceneFixture g)
     {
         g.Tap("GoButton");
-        foreach (var notice in (ReadOnlySpan<string>)["WarningNotice", "PenPaperNotice", "PenPaperPhoneNotice"])
-        {
-            var ok = $"Canvas/Main/{notice}/Dialog/Box/OkButton";
-            if (g.host.IsTappable(ok)) g.Tap(ok);
-        }
+        g.CloseNotices();
     }
 
     /// <summary>The next round's start, as the transition between rounds brings it.</summary>

@@ -84,12 +84,9 @@ public sealed class CrownFlightTests
         using var g = new CrownRound();
         g.PickWinner(PointType.three);
         g.Wait(3.5f);
-        for (int row = 0; row < 3; row++)
-        {
-            g.TapRow(row);
-            g.Wait(1.1f);
-        }
-        Assert.Equal(BigCrown.chosenHeight, g.crown.topFill!.height, 1f);
+        Assert.Equal(BigCrown.restHeight, g.crown.topFill!.height, 1f);
+        g.SendPieces(0, 1, 2);
+        Assert.Equal(BigCrown.chosenHeight, g.crown.topFill.height, 1f);
 
         Assert.Equal(CrownRound.At(g.Row(0).crown!), CrownRound.At(g.crown.crownPiece1!));
         Assert.Equal(CrownRound.At(g.Row(1).crown!), CrownRound.At(g.crown.crownPiece2!));
@@ -107,11 +104,7 @@ public sealed class CrownFlightTests
         using var g = new CrownRound();
         g.PickWinner(PointType.three);
         g.Wait(3.5f);
-        for (int k = 0; k < 3; k++)
-        {
-            g.TapRow(2);
-            g.Wait(1.1f);
-        }
+        g.SendPieces(2, 2, 2);
         Assert.Equal([2, 2, 2], g.Holders());
         Assert.Equal([1, 2, 3], g.PiecesShown(2));
 

@@ -61,6 +61,16 @@ internal sealed class CrownRound : IDisposable
 
     public void Wait(float seconds) => game.host.Wait(seconds);
 
+    /// <summary>Taps each player's row in turn, each time letting the piece land.</summary>
+    public void SendPieces(params int[] rows)
+    {
+        foreach (int row in rows)
+        {
+            TapRow(row);
+            Wait(1.1f);
+        }
+    }
+
     public PlayerScoreSelect Row(int index) => controller.ScoreSelectRow(index)!;
 
     /// <summary>The piece icons shown on a row, as their numbers.</summary>
