@@ -98,6 +98,27 @@ public sealed class CrownFlightTests
         Assert.Equal(CrownRound.At(g.Row(0).crown!), g.crown.originalPos1);
     }
 
+    [Theory]
+    [InlineData(new[] { 2, 2, 0, 1, 0 })]
+    [InlineData(new[] { 0, 0, 0, 1, 2 })]
+    [InlineData(new[] { 1, 2, 1, 2, 1 })]
+    public void ContinueWaitsUntilEveryPieceHasAWinnerEvenAfterATapDuringTheSplit(int[] taps)
+    {
+        using var g = new CrownRound();
+        g.PickWinner(PointType.three, untilSplit: false);
+        // A tap before the crown has come apart, which the replay then plays back.
+        g.TapRow(taps[0]);
+        g.Wait(3.5f);
+        // It was the referee's pick here, not a round point won during play.
+        Assert.Equal(0, g.crown.numberSet);
+        foreach (int row in taps[1..])
+        {
+            g.SendPieces(row);
+            Assert.Equal(g.Holders().All(holder => holder >= 0), g.continueUsable);
+        }
+        Assert.True(g.continueUsable);
+    }
+
     [Fact]
     public void APlayerHoldingAllThreePiecesCannotBeSentMore()
     {

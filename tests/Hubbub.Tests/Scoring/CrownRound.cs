@@ -46,13 +46,14 @@ internal sealed class CrownRound : IDisposable
     }
 
     /// <summary>Opens the winner's pick, as the end of a challenge of one or three rounds does.</summary>
-    public void PickWinner(PointType type)
+    /// <param name="untilSplit">Lets the frame pass in which the crown starts to split; without it a tap can come first.</param>
+    public void PickWinner(PointType type, bool untilSplit = true)
     {
         crown.pointType = type;
         // What the winner button at the end of a challenge does, through a tap of its own.
         Assert.True(game.host.Tap(winnerButton.name));
         // The crown takes its reset this frame and starts to split on the next.
-        game.host.Frame();
+        if (untilSplit) game.host.Frame();
         Assert.Equal(MainStates.points, game.popUp.state);
     }
 
