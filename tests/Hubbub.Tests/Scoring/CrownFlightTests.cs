@@ -117,6 +117,7 @@ public sealed class CrownFlightTests
             Assert.Equal(g.Holders().All(holder => holder >= 0), g.continueUsable);
         }
         Assert.True(g.continueUsable);
+        Assert.DoesNotContain(-1, g.Holders());
     }
 
     [Fact]
