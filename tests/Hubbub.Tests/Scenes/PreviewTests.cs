@@ -35,6 +35,30 @@ public sealed class PreviewTests
     }
 
     [Fact]
+    public void CrowningTheBestResultInAPreviewSaysItIsAPreviewAndLeavesTheGameAlone()
+    {
+        using var g = new MainSceneFixture();
+        g.Tap("GamesButton");
+        // A challenge whose results panel ranks what the players enter.
+        int ranked = g.controller.challengeOptions!.challengesList.FindIndex(c => c.definition.tool == Hubbub.Catalogue.ChallengeTool.numberEntry);
+        g.controller.unlockList[ranked].element.GetComponent<Hubbub.Toolkit.Widgets.Button>()!.onClick.Invoke();
+        g.host.Wait(1f);
+        g.Tap("PreviewButton");
+        g.CloseNotices();
+        var results = g.host.scene.FindSingle<Hubbub.Scoring.PlayerTurnSelect>()!;
+
+        results.SetWinnerAuto();
+        g.host.Wait(1f);
+
+        Assert.Equal(GameState.games, g.controller.gameState);
+        Assert.True(g.host.IsTappable(previewNotice + "/Box/OkButton"));
+        Assert.NotEqual(MainStates.points, g.popUp.state);
+        g.Tap(previewNotice + "/Box/OkButton");
+        g.Tap(backButton);
+        Assert.Equal(MainStates.games, g.popUp.state);
+    }
+
+    [Fact]
     public void AGamesTileMakesItsChallengeTheSelectedOneHoweverItIsPressed()
     {
         using var g = new MainSceneFixture();
