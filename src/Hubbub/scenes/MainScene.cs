@@ -225,6 +225,8 @@ public static class MainScene
         Fader[] screens = [menu.screen, options.screen, games.screen, filter.screen, round.screen, cards.screen, play.screen, points.screen, standings.screen, winner.screen];
         Fade[] Showing(Fader shown) => [.. screens.Select(s => new Fade(s, s == shown))];
         TriggerEventNew Run(params Action[] handlers) => new(new EventList(handlers));
+        // Random mode turns the back button into a close button; everywhere else it is an arrow again.
+        void ShowBackArrow() => play.backIcon.sprite = ShapeSprites.arrow;
 
         var states = new State[MainStates.count];
         for (int i = 0; i < states.Length; i++) states[i] = new State { stateName = "free" };
@@ -278,7 +280,7 @@ public static class MainScene
             fade = Showing(play.screen),
             // Every challenge starts with no round points won, also one drawn at random with no cards shown,
             // and the winner is chosen at once only in a challenge without a tool: a tool's results lead on by themselves.
-            triggerEventNew = [Run(catalogue.RandomEnableDisableBackButton, points.bigCrown.ResetPoints, points.bigCrown.ResetRound,
+            triggerEventNew = [Run(ShowBackArrow, catalogue.RandomEnableDisableBackButton, points.bigCrown.ResetPoints, points.bigCrown.ResetRound,
                 () => play.winnerButton.interactable = true, catalogue.DisableContinue)],
         };
         states[MainStates.preview] = new State
@@ -287,6 +289,7 @@ public static class MainScene
             // A preview is opened from the games list, and goes back there.
             setNavigation = [new(play.backButton, MainStates.games)],
             fade = Showing(play.screen),
+            triggerEventNew = [Run(ShowBackArrow)],
         };
         states[MainStates.points] = new State { stateName = "points and crowns", fade = Showing(points.screen) };
         states[MainStates.standings] = new State { stateName = "standings", fade = Showing(standings.screen) };

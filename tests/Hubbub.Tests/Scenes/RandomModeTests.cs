@@ -54,6 +54,24 @@ public sealed class RandomModeTests
     }
 
     [Fact]
+    public void TheBackButtonIsACrossOnlyInRandomMode()
+    {
+        using var g = RandomGame();
+        var icon = g.controller.challengeOptions!.backButtonIcon!;
+        Go(g);
+        Assert.Same(ShapeSprites.cross, icon.sprite);
+        g.Tap("Canvas/Main/ChallengeScreen/BottomBar/BackButton");
+        g.Tap("ConfirmLeaveButton");
+
+        g.controller.selectionTypeOption = 0;
+        g.Tap("StartButton");
+        g.Tap("GoButton");
+        g.Tap("Card1");
+
+        Assert.Same(ShapeSprites.arrow, icon.sprite);
+    }
+
+    [Fact]
     public void WhoWonCanBeTappedAtOnceOnlyInAChallengeWithoutATool()
     {
         using var g = RandomGame();
