@@ -297,7 +297,7 @@ public static class MainScene
         {
             stateName = "between rounds",
             fade = Showing(round.screen),
-            // The round screen shows the round just played until the transition has run; it cannot be left on from here.
+            // The round screen still shows the round just played: "Let's go!" waits until the transition has brought the next one.
             triggerEventNew = [Run(() => go.interactable = false)],
             // Under the transition's cover the next referee takes over.
             triggerEventAtEnd = [Run(controller.NextPlayer)],
