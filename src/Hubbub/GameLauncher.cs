@@ -147,11 +147,14 @@ internal static class GameLauncher
             errors.WriteLine(broken.Message);
             return ContentBroken;
         }
-        Func<string?> check = scene.FindSingle<RuleController>() is { } controller ? new GameInvariants(controller).Check : () => null;
-        var result = new Monkey(scene, seed).Run(steps, check);
+        var invariants = scene.FindSingle<RuleController>() is { } controller ? new GameInvariants(controller) : null;
+        var result = new Monkey(scene, seed).Run(steps, invariants is null ? () => null : invariants.Check, watch: invariants is null ? null : invariants.Watch);
         if (result.passed)
         {
-            Console.Out.WriteLine($"monkey: {steps} steps on seed {seed}, nothing broken");
+            string played = invariants?.rounds is { } rounds
+                ? $" ({rounds.roundsFinished} rounds finished; {rounds.challengesInListMode} challenges chosen from the cards, {rounds.challengesInRandomMode} drawn at random)"
+                : "";
+            Console.Out.WriteLine($"monkey: {steps} steps on seed {seed}, nothing broken{played}");
             return 0;
         }
         errors.WriteLine($"monkey: seed {seed}, step {result.failedAtStep}: {result.problem}");

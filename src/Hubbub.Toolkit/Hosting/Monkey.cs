@@ -14,7 +14,7 @@ public sealed record MonkeyResult(int steps, int? failedAtStep, string? problem)
 /// <summary>
 /// Plays a scene like a restless child: taps whatever can be tapped now, types random text into
 /// focused fields, presses keys, and lets random stretches of time pass, all from one seed, so a
-/// failure can be replayed. Checks run every <c>checkEvery</c> steps and at the end.
+/// failure can be replayed. Checks run every <c>checkEvery</c> steps and at the end, a watch after every step.
 /// </summary>
 public sealed class Monkey
 {
@@ -32,13 +32,15 @@ public sealed class Monkey
     }
 
     /// <param name="check">Returns what broke, or null when all is well.</param>
-    public MonkeyResult Run(int steps, Func<string?> check, int checkEvery = 100)
+    /// <param name="watch">Runs after every step, for what must be seen as it happens; returns what broke, or null.</param>
+    public MonkeyResult Run(int steps, Func<string?> check, int checkEvery = 100, Func<string?>? watch = null)
     {
         for (int step = 1; step <= steps; step++)
         {
             try
             {
                 Act();
+                if (watch?.Invoke() is { } seen) return new MonkeyResult(step, step, seen);
                 if ((step % checkEvery == 0 || step == steps) && check() is { } broken)
                     return new MonkeyResult(step, step, broken);
             }

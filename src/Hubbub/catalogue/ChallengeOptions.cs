@@ -14,6 +14,9 @@ namespace Hubbub.Catalogue;
 /// </summary>
 public sealed partial class ChallengeOptions : Component
 {
+    /// <summary>What <see cref="SelectChallenge"/> is told to play the previous round's challenge again.</summary>
+    public const int replayButtonID = -1;
+
     /// <summary>Seconds the card panel's height eases for after a switch.</summary>
     public const float heightEaseDuration = 1.5f;
 
@@ -91,8 +94,10 @@ public sealed partial class ChallengeOptions : Component
                 currentChallenge = ruleController.currentSelectedChallengeInt;
                 Create(currentChallenge);
                 break;
-            case -1:
-                Create(lastChallenge);
+            case replayButtonID:
+                // The replayed challenge is the one played now, for its winner button, its crowns and the history.
+                currentChallenge = lastChallenge;
+                Create(currentChallenge);
                 break;
         }
         if (ruleController is not null) ruleController.currentSelectedChallengeInt = currentChallenge;
@@ -131,6 +136,9 @@ public sealed partial class ChallengeOptions : Component
     }
 
     public void ResetSize() => StartHeightChange(true);
+
+    /// <summary>The previous round's challenge can be played again: the panel is short, from the second round, and there was one.</summary>
+    public bool canReplay => !expanded && Descriptor(lastChallenge) is not null;
 
     private void StartHeightChange(bool tall)
     {

@@ -111,6 +111,12 @@ public sealed class Unlock : Component
         if (text is not null) text.color = on ? Color.black : disabledText;
     }
 
+    /// <summary>This row's challenge becomes the one the detail pop-up and its preview act on.</summary>
+    public void SetCurrentSelectedChallengeInt()
+    {
+        if (ruleController is not null) ruleController.currentSelectedChallengeInt = challengeNumber;
+    }
+
     /// <summary>A tap on a games-list row: opens the detail pop-up for this challenge.</summary>
     public void ClickChangeState(int state)
     {

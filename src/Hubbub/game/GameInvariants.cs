@@ -3,13 +3,18 @@ using Hubbub.Catalogue;
 namespace Hubbub.Game;
 
 /// <summary>
-/// What must hold however the game is played: checked by the monkey run every hundred steps.
-/// Returns what broke, or null.
+/// What must hold however the game is played: checked by the monkey run every hundred steps,
+/// and the rounds' score followed after every step. Returns what broke, or null.
 /// </summary>
 public sealed class GameInvariants(RuleController controller)
 {
     private readonly Dictionary<int, int> scoresThisGame = [];
     private int gameSeen;
+
+    public RoundLedger rounds { get; } = new(controller);
+
+    /// <summary>After every step: the rounds' score.</summary>
+    public string? Watch() => rounds.Watch();
 
     public string? Check()
     {

@@ -16,6 +16,37 @@ public sealed partial class RuleController
     /// <summary>The default name of the player at <paramref name="position"/>: "Player 1" for the first.</summary>
     public static string DefaultName(int position) => "Player " + (position + 1).ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>
+    /// Brings a roster read from a file to the roster's rules, keeping every player it can: at most
+    /// 16 players, numbered by position, each avatar one of the 16 (an avatar outside them becomes
+    /// the lowest one nobody uses), and default players added up to three.
+    /// </summary>
+    private void KeepRosterRules()
+    {
+        if (players.Count > maxPlayers) players.RemoveRange(maxPlayers, players.Count - maxPlayers);
+        for (int k = 0; k < players.Count; k++)
+        {
+            players[k].index = k;
+            if ((uint)players[k].avatar >= Avatars.avatarCount) players[k].avatar = FreeAvatar();
+        }
+        AddDefaultPlayers();
+    }
+
+    /// <summary>Default players, each with the lowest avatar nobody uses, until the roster holds three.</summary>
+    private void AddDefaultPlayers()
+    {
+        while (players.Count < minPlayers)
+            players.Add(new Players { name = DefaultName(players.Count), index = players.Count, avatar = FreeAvatar() });
+    }
+
+    /// <summary>The lowest avatar number no player holds; 0 when every one is taken.</summary>
+    private int FreeAvatar()
+    {
+        for (int avatar = 0; avatar < Avatars.avatarCount; avatar++)
+            if (!players.Exists(p => p.avatar == avatar)) return avatar;
+        return 0;
+    }
+
     /// <summary>The colours of an avatar number, or null when the table has none for it.</summary>
     public PlayerColor? ColoursOf(int avatar) => (uint)avatar < (uint)playerColors.Length ? playerColors[avatar] : null;
 

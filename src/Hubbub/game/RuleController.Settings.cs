@@ -82,6 +82,8 @@ public sealed partial class RuleController
             // Start afresh, but keep the file beside the new one: nothing the players had is lost.
             SaveFile.SetAsideUnreadable(path);
             saveFileFound = false;
+            // Also when the file could not be moved aside and is still there.
+            AddDefaultPlayers();
             Save();
             return;
         }
@@ -92,6 +94,7 @@ public sealed partial class RuleController
             return;
         }
         players = data.players;
+        KeepRosterRules();
         playedChallenges = SaveFileRestore.RecentlyPlayed(data.playedChallenges, catalogueSize);
         playTo = data.playTo;
         selectionTypeOption = data.selectionTypeOption;
@@ -122,13 +125,18 @@ public sealed partial class RuleController
 
     private int FittedLength(int savedLength) => challengeCount > 0 ? challengeCount : savedLength;
 
+    /// <summary>Counts a finished game, and saves.</summary>
+    public void IncrementCompletedGames()
+    {
+        completedGames++;
+        Save();
+    }
+
     /// <summary>Writes the whole state to the save file, taking the selectors' values over first.</summary>
     public void Save()
     {
         string path = saveFilePath;
-        if (!File.Exists(path))
-            while (players.Count < minPlayers)
-                players.Add(new Players { name = DefaultName(players.Count), index = players.Count, avatar = players.Count });
+        if (!File.Exists(path)) AddDefaultPlayers();
 
         // An arrow click takes effect here.
         playTo = WholeValueOr(playToValueStore, playTo);

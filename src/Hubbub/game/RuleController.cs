@@ -210,6 +210,8 @@ public sealed partial class RuleController : Component
         SetScoreSelect();
         crowns?.Reset();
         crowns?.Split();
+        // On entering the screen, before any tap there: only the round points won during play are replayed.
+        crowns?.PresetPoints();
     }
 
     public void PreviewPlayers() => SwitchPreview(true);

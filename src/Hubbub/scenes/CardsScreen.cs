@@ -11,7 +11,7 @@ namespace Hubbub.Scenes;
 /// The referee's choice: three challenge cards in their kinds' colours, each with its animated icon,
 /// title and one line, a button that turns them all over to three more, and a way out of the game.
 /// </summary>
-public sealed record CardsScreen(Fader screen, ChallengeOptions options, Button[] cards, Button threeMoreButton, Button leaveButton, Text refereeName)
+public sealed record CardsScreen(Fader screen, ChallengeOptions options, Button[] cards, Button threeMoreButton, Button replayButton, Button leaveButton, Text refereeName)
 {
     public const float cardsTop = 196f;
     /// <summary>The notice tucks in under the prompt, in room the prompt's line leaves empty.</summary>
@@ -54,9 +54,14 @@ public sealed record CardsScreen(Fader screen, ChallengeOptions options, Button[
         var more = page.FromBottom().Next("ThreeMoreButton", new(440, 110), gap: 30)
             .MakeButton("Three more!", content.titleFont, 50, Palette.sunny, Palette.ink);
         more.onClick.AddBound(options.AdSwitch);
+        // From the second round the card panel is short, and this sits in the room it leaves.
+        var replay = page.Placed("ReplayButton", Anchor.bottom, new(560, 88), new(0, 152))
+            .MakeButton("Play the last one again", content.titleFont, 40, Palette.lilac, Palette.ink);
+        replay.onClick.AddBound(() => options.SelectChallenge(ChallengeOptions.replayButtonID));
+        replay.element.SetActive(false);
         var leave = page.Placed("CardsLeaveButton", Anchor.bottomLeft, new(116, 100), new(14, 35))
             .MakeButton("Leave", content.titleFont, 34, Palette.coral, Color.white);
-        return new CardsScreen(screen, options, [.. parts.Select(p => p.button)], more, leave, name);
+        return new CardsScreen(screen, options, [.. parts.Select(p => p.button)], more, replay, leave, name);
     }
 
     private sealed record CardParts(Button button, Text description, Text title, Animator front, Animator back, Image next, Image wobble, RectMask mask, Image[] colourAssets);

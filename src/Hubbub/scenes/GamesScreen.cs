@@ -76,6 +76,7 @@ public sealed record GamesScreen(Fader screen, MyGamesHeader header, List<Unlock
             icon = icon.icon,
         });
         touch.raycastTarget = true;
+        button.onClick.AddBound(row.SetCurrentSelectedChallengeInt);
         button.onClick.AddBound(() => row.ClickChangeState(0));
         button.onClick.AddBound(row.switchMenu);
         return (row, button);

@@ -54,6 +54,7 @@ public static class MainScene
         var warning = NoticeDialog.Build(main, content, "WarningNotice", "rocket", "Make some room!", "This one gets lively. Move anything breakable and mind the furniture.");
         var penPaper = NoticeDialog.Build(main, content, "PenPaperNotice", "light-bulb", "Pens at the ready!", "Everyone playing needs a pen and a piece of paper.");
         var penPaperPhone = NoticeDialog.Build(main, content, "PenPaperPhoneNotice", "light-bulb", "Pens or phones!", "Everyone playing needs a pen and paper, or a phone to type on.");
+        var previewNotice = NoticeDialog.Build(main, content, "PreviewNotice", "trophy", "Just a preview!", "In a game, this is where the referee crowns the round's winner.");
         var loading = LoadingScreen.Build(main, content);
         Doodle(options, menu.doodled, round.doodled, winner.doodled, [options.title]);
 
@@ -100,8 +101,10 @@ public static class MainScene
             warningPopUp = warning,
             penPaperPopUp = penPaper,
             penPaperPhonePopUp = penPaperPhone,
+            previewPopUp = previewNotice,
             playerNameText = cards.refereeName,
             pickChallengeSlider = surprise,
+            challengeSlider = cards.screen.element,
             soundOn = true,
             musicOn = true,
             unlockList = games.rows,
@@ -121,6 +124,7 @@ public static class MainScene
         points.continueButton.onClick.AddBound(() => popUp?.ChangeState(MainStates.standings));
         standings.nextButton.onClick.AddBound(controller.Transition);
         go.onClick.AddBound(cards.options.ProgressToChallenge);
+        cards.replayButton.onClick.AddBound(() => popUp?.ChangeState(MainStates.challenge));
         play.winnerButton.onClick.AddBound(controller.SelectWinner);
         for (int k = 0; k < cards.cards.Length; k++)
             // A card's front opens its challenge here; a back moves on by itself.
@@ -137,7 +141,7 @@ public static class MainScene
         popUp = main.AddComponent(new PopUp
         {
             ruleController = controller,
-            states = States(controller, menu, options, games, filter, round, cards, play, points, standings, winner),
+            states = States(controller, menu, options, games, filter, round, go, cards, play, points, standings, winner),
         });
         controller.popUp = popUp;
         cards.options.mainPopUp = popUp;
@@ -193,7 +197,7 @@ public static class MainScene
         // The preview is the challenge's own screen, made outside a game from the challenge chosen here.
         detail.previewButton.onClick.AddBound(myGames.ReduceMenu);
         detail.previewButton.onClick.AddBound(() => myGames.challengeOptions?.SelectChallenge(0));
-        detail.previewButton.onClick.AddBound(() => controller.popUp?.ChangeState(MainStates.challenge));
+        detail.previewButton.onClick.AddBound(() => controller.popUp?.ChangeState(MainStates.preview));
         detail.popUpAnimator.On("turn off", myGames.TurnOff);
         filter.allButton.onClick.AddBound(myGames.ToggleAllOnOff);
         games.header.doneButton.onClick.AddBound(controller.GamesOff);
@@ -216,12 +220,14 @@ public static class MainScene
     }
 
     private static State[] States(RuleController controller, MenuScreen menu, OptionsScreen options, GamesScreen games, FilterScreen filter,
-        RoundScreen round, CardsScreen cards, ChallengePlayScreen play, PointsScreen points, LeaderboardScreen standings, WinnerScreen winner)
+        RoundScreen round, Button go, CardsScreen cards, ChallengePlayScreen play, PointsScreen points, LeaderboardScreen standings, WinnerScreen winner)
     {
         var catalogue = cards.options;
         Fader[] screens = [menu.screen, options.screen, games.screen, filter.screen, round.screen, cards.screen, play.screen, points.screen, standings.screen, winner.screen];
         Fade[] Showing(Fader shown) => [.. screens.Select(s => new Fade(s, s == shown))];
         TriggerEventNew Run(params Action[] handlers) => new(new EventList(handlers));
+        // Random mode turns the back button into a close button; everywhere else it is an arrow again.
+        void ShowBackArrow() => play.backIcon.sprite = ShapeSprites.arrow;
 
         var states = new State[MainStates.count];
         for (int i = 0; i < states.Length; i++) states[i] = new State { stateName = "free" };
@@ -244,7 +250,8 @@ public static class MainScene
             stateName = "games",
             setNavigation = [new(games.header.otherTab, MainStates.filters), new(games.header.doneButton, MainStates.menu)],
             fade = Showing(games.screen),
-            triggerEventNew = [Run(controller.GamesOn)],
+            // Back from a preview, its screen goes.
+            triggerEventNew = [Run(controller.GamesOn, catalogue.DestroyChallenge)],
         };
         states[MainStates.filters] = new State
         {
@@ -257,21 +264,33 @@ public static class MainScene
         {
             stateName = "round start",
             fade = Showing(round.screen),
-            triggerEventNew = [Run(catalogue.LoadRandomChallenges, controller.SetRefName, catalogue.RandomHideChallengeSelect)],
+            triggerEventNew = [Run(catalogue.LoadRandomChallenges, controller.SetRefName, catalogue.RandomHideChallengeSelect, () => go.interactable = true)],
         };
         states[MainStates.cards] = new State
         {
             stateName = "cards",
             fade = Showing(cards.screen),
-            // A round starts with no round points won.
-            triggerEventNew = [Run(catalogue.DestroyChallenge, points.bigCrown.ResetPoints, points.bigCrown.ResetRound)],
+            // Back from a challenge, its round points are taken back. From the second round the panel makes room for the replay.
+            triggerEventNew = [Run(catalogue.DestroyChallenge, points.bigCrown.ResetPoints, points.bigCrown.ResetRound,
+                catalogue.ResetSize, catalogue.ToggleSize, () => cards.replayButton.element.SetActive(catalogue.canReplay))],
         };
         states[MainStates.challenge] = new State
         {
             stateName = "challenge",
             setNavigation = [new(play.backButton, MainStates.cards)],
             fade = Showing(play.screen),
-            triggerEventNew = [Run(catalogue.RandomEnableDisableBackButton)],
+            // Every challenge starts with no round points won, also one drawn at random with no cards shown,
+            // and the winner is chosen at once only in a challenge without a tool: a tool's results lead on by themselves.
+            triggerEventNew = [Run(ShowBackArrow, catalogue.RandomEnableDisableBackButton, points.bigCrown.ResetPoints, points.bigCrown.ResetRound,
+                () => play.winnerButton.interactable = true, catalogue.DisableContinue)],
+        };
+        states[MainStates.preview] = new State
+        {
+            stateName = "preview",
+            // A preview is opened from the games list, and goes back there.
+            setNavigation = [new(play.backButton, MainStates.games)],
+            fade = Showing(play.screen),
+            triggerEventNew = [Run(ShowBackArrow)],
         };
         states[MainStates.points] = new State { stateName = "points and crowns", fade = Showing(points.screen) };
         states[MainStates.standings] = new State { stateName = "standings", fade = Showing(standings.screen) };
@@ -279,6 +298,8 @@ public static class MainScene
         {
             stateName = "between rounds",
             fade = Showing(round.screen),
+            // The round screen still shows the round just played: "Let's go!" waits until the transition has brought the next one.
+            triggerEventNew = [Run(() => go.interactable = false)],
             // Under the transition's cover the next referee takes over.
             triggerEventAtEnd = [Run(controller.NextPlayer)],
         };
@@ -287,7 +308,7 @@ public static class MainScene
             stateName = "winner",
             setNavigation = [new(winner.playAgainButton, MainStates.roundStart), new(winner.menuButton, MainStates.menu)],
             fade = Showing(winner.screen),
-            triggerEventNew = [Run(catalogue.EndGameHideChallengeAndSelect, catalogue.DestroyChallenge)],
+            triggerEventNew = [Run(catalogue.EndGameHideChallengeAndSelect, catalogue.DestroyChallenge, controller.IncrementCompletedGames)],
         };
         return states;
     }

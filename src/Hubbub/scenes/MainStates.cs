@@ -9,6 +9,8 @@ public static class MainStates
     public const int filters = 3;
     public const int roundStart = 4;
     public const int cards = 5;
+    /// <summary>A challenge tried out from the games list, outside a game.</summary>
+    public const int preview = 6;
     public const int challenge = 7;
     public const int points = 8;
     public const int standings = 9;

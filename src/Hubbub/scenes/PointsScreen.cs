@@ -20,7 +20,6 @@ public sealed record PointsScreen(Fader screen, BigCrown bigCrown, Element playe
     /// <summary>The spot a crown lands on in a row; the flight ends at 0.3 of the crown's size.</summary>
     public const float spotSize = crownSize * 0.3f;
     public const float pieceSpread = 70f;
-    public const string presetEvent = "preset";
     public static readonly string[] replayEvents = ["replay1", "replay2", "replay3"];
 
     public static PointsScreen Build(Element main, GameContent content)
@@ -71,7 +70,6 @@ public sealed record PointsScreen(Fader screen, BigCrown bigCrown, Element playe
             selectWinnerSlider = slider,
             animator = animator,
         });
-        animator.On(presetEvent, bigCrown.PresetPoints);
         animator.On(replayEvents[0], bigCrown.ForceSelectButton1);
         animator.On(replayEvents[1], bigCrown.ForceSelectButton2);
         animator.On(replayEvents[2], bigCrown.ForceSelectButton3);
@@ -156,8 +154,7 @@ public sealed record PointsScreen(Fader screen, BigCrown bigCrown, Element playe
         var split = new AnimationClip("split", splitLength)
             .Animate("OriginalCrown", AnimatedProperty.scale, new(0f, 1f), new(0.02f, 0f))
             .Animate("OriginalCrownShadow", AnimatedProperty.scale, new(0f, 1f), new(0.2f, 0f))
-            .Animate("OriginalCrown/Glow", AnimatedProperty.scale, new(0f, 1f), new(0.25f, 1.3f, Easing.easeOut), new(apartAt, 1f, Easing.easeIn))
-            .AddEvent(0f, presetEvent);
+            .Animate("OriginalCrown/Glow", AnimatedProperty.scale, new(0f, 1f), new(0.25f, 1.3f, Easing.easeOut), new(apartAt, 1f, Easing.easeIn));
         for (int n = 1; n <= 3; n++)
         {
             float side = n - 2;

@@ -146,7 +146,8 @@ public sealed partial class BigCrown
         int number = crownPiece == crownPiece1 ? 1 : crownPiece == crownPiece2 ? 2 : 3;
         Show(RestingPiece(number), false);
         Show(RestingShadow(number), false);
-        if (number == 3 && elapsed < shrinkWindow) ShrinkTopFill();
+        // The rows move up while the list shrinks; the pieces that have landed move with them.
+        if (number == 3 && elapsed < shrinkWindow && ShrinkTopFill()) PutLandedPiecesBack(crownPiece);
         float t = progress;
         if (t < 1f)
         {
@@ -174,12 +175,32 @@ public sealed partial class BigCrown
 
     private Element? RestingShadow(int number) => number switch { 1 => originalCrownPieceShadow1, 2 => originalCrownPieceShadow2, _ => originalCrownPieceShadow3 };
 
-    /// <summary>The list moves up under the crown; the layout is nudged every frame so the rows follow as it shrinks.</summary>
-    private void ShrinkTopFill()
+    /// <summary>
+    /// The list moves up under the crown; the layout is nudged every frame so the rows follow as it
+    /// shrinks. True on the frames whose nudge sets the spacing back to 0.
+    /// </summary>
+    private bool ShrinkTopFill()
     {
         if (topFill is not null)
             SetTopFillHeight(Smoothing.SmoothDamp(topFill.height, chosenHeight, ref heightRef, 0.1f, clock.deltaTime));
-        if (verticalLayoutGroup is not null) verticalLayoutGroup.spacing = verticalLayoutGroup.spacing == 0f ? 0.01f : 0f;
+        if (verticalLayoutGroup is null) return false;
+        verticalLayoutGroup.spacing = verticalLayoutGroup.spacing == 0f ? 0.01f : 0f;
+        return verticalLayoutGroup.spacing == 0f;
+    }
+
+    /// <summary>Every piece but the one in flight goes onto the crown spot of its receiving row, and its next flight starts there.</summary>
+    private void PutLandedPiecesBack(Element? inFlight)
+    {
+        if (PutBack(crownPiece1, x1, inFlight) is { } start1) originalPos1 = start1;
+        if (PutBack(crownPiece2, x2, inFlight) is { } start2) originalPos2 = start2;
+        if (PutBack(crownPiece3, x3, inFlight) is { } start3) originalPos3 = start3;
+    }
+
+    private static Vector2? PutBack(Element? piece, Element? receiver, Element? inFlight)
+    {
+        if (piece is null || piece == inFlight || RowOf(receiver) is not { crown: { } spot }) return null;
+        PlaceAt(piece, PositionOf(spot));
+        return PositionOf(piece);
     }
 
     /// <summary>The crown spot of the row a button lies in, or where the element itself is.</summary>

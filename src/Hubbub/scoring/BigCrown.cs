@@ -158,10 +158,10 @@ public sealed partial class BigCrown : Component, IPointsAndCrowns
         ShowPiecesHeld(c);
     }
 
-    /// <summary>Makes the continue button usable once the round's outcome is chosen: a crown given, or the pieces handed out.</summary>
+    /// <summary>Makes the continue button usable once the round's outcome is chosen: a crown given, or every one of the three pieces.</summary>
     public void ContinueWhenChosen()
     {
-        bool chosen = pointType == PointType.normal || originalCrownPiece2 is not { activeSelf: true };
+        bool chosen = pointType == PointType.normal || Enumerable.Range(1, 3).All(n => points.Exists(p => p.Holds(n)));
         if (chosen && controller?.continueButton is { } next) next.interactable = true;
     }
 

@@ -85,6 +85,12 @@ public sealed partial class PlayerTurnSelect
     public void SetWinnerAuto()
     {
         if (scoreType == ScoreType.judge) return;
+        // Outside a game there is no round to count: the winner's pick only says it was a preview.
+        if (!inGame)
+        {
+            SelectWinner();
+            return;
+        }
         bigCrown?.Reset();
         PopUp.FindMain(scene)?.ChangeState(pointsAndCrownsState);
         bigCrown?.SetWinnerAuto();

@@ -50,13 +50,15 @@ public sealed class CardsTests
         f.options.lastChallenge = 5;
         f.options.SelectChallenge(-1);
         f.scene.Frame(0.02f);
-        Assert.Equal((7, "Challenge 5"), (f.options.currentChallenge, f.live?.challengeName));
+        // The replayed challenge is the one now played.
+        Assert.Equal((5, "Challenge 5"), (f.options.currentChallenge, f.live?.challengeName));
+        Assert.Equal(5, f.controller.currentSelectedChallengeInt);
 
         f.controller.currentSelectedChallengeInt = 2;
         f.options.SelectChallenge(4);
         f.scene.Frame(0.02f);
         Assert.Null(f.live);
-        Assert.Equal(7, f.controller.currentSelectedChallengeInt);
+        Assert.Equal(5, f.controller.currentSelectedChallengeInt);
         Assert.Equal(0, f.options.challengeTransform!.childCount);
     }
 

@@ -6,19 +6,30 @@ using SkiaSharp;
 
 namespace Hubbub.Tests.Desktop;
 
-/// <summary>The menu and the options screen as a player sees them, in a real window on a virtual screen.</summary>
+/// <summary>The menu, the options screen, the cards and a preview as a player sees them, in a real window on a virtual screen.</summary>
 public sealed class MainSceneWindowTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("hubbub-main-window-").FullName;
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
+    /// <summary>Runs the game on the script in a real window, with its screenshots and save file in the test's folder.</summary>
+    private void RunScript(string lines, params string[] options)
+    {
+        string script = Path.Combine(folder, "look.txt");
+        File.WriteAllText(script, lines);
+        var run = VirtualScreen.Run(typeof(GameLauncher).Assembly.Location,
+            ["--script", script, "--screenshot-dir", folder, "--data-dir", folder, "--exit-when-done", .. options]);
+        Assert.True(run.exitCode == 0, $"the game failed ({run.exitCode}):\n{run.output}\n{run.errors}");
+    }
+
+    private string Shot(string name) => Path.Combine(folder, name + ".png");
+
     [Fact]
     public void TheMenuShowsTheRosterInItsAvatarsColoursAndTheOptionsShowEverySetting()
     {
-        string script = Path.Combine(folder, "look.txt");
         string dump = Path.Combine(folder, "options.json");
-        File.WriteAllText(script, $"""
+        RunScript($"""
             frames 40
             shot menu
             tap OptionsButton
@@ -28,17 +39,12 @@ public sealed class MainSceneWindowTests : IDisposable
             shot options
             dump {dump}
             """);
-
-        var run = VirtualScreen.Run(typeof(GameLauncher).Assembly.Location,
-            ["--script", script, "--screenshot-dir", folder, "--data-dir", folder, "--exit-when-done"]);
-
-        Assert.True(run.exitCode == 0, $"the game failed ({run.exitCode}):\n{run.output}\n{run.errors}");
         using (var json = JsonDocument.Parse(File.ReadAllText(dump)))
             Assert.Equal(0, json.RootElement.GetProperty("game").GetProperty("silly").GetInt32());
 
         var avatars = AvatarCatalogue.Load(Path.Combine(GameContent.DefaultFolder, "avatars"));
         // The window is 540 × 960, a 0.75 scale of the 1280-unit layout.
-        string menu = Path.Combine(folder, "menu.png"), options = Path.Combine(folder, "options.png");
+        string menu = Shot("menu"), options = Shot("options");
         Screenshot.AssertColour(Palette.coral, menu, 215, 892, "the start button");
         Screenshot.AssertColour(avatars[0].colours.mainColour, menu, 460, 285, "the first row's band, in avatar 0's colour");
         Screenshot.AssertColour(avatars[2].colours.mainColour, menu, 460, 453, "the third row's band, in avatar 2's colour");
@@ -46,5 +52,66 @@ public sealed class MainSceneWindowTests : IDisposable
         Screenshot.AssertColour(Palette.mint, options, 150, 885, "the done button");
         Screenshot.AssertColour(Palette.mint, options, 352, 436, "the pen and paper switch, on");
         Screenshot.AssertColour(Palette.switchOff, options, 352 + 70, 515, "the silly switch, tapped off");
+    }
+
+    [Fact]
+    public void TheSecondRoundOffersTheLastChallengeAgainAndAPreviewSaysWhatItIsAndLeadsBackToTheGames()
+    {
+        // With this seed the first card is a three-round challenge without a tool, whose winners are picked at once.
+        RunScript("""
+            frames 40
+            tap StartButton
+            wait 1
+            tap GoButton
+            wait 2
+            shot cards1
+            tap Card1
+            wait 1.5
+            tap Canvas/Main/ChallengeScreen/BottomBar/WinnerButton
+            wait 1.5
+            tap PlayerScoreSelect1
+            wait 1.5
+            tap PlayerScoreSelect2
+            wait 1.5
+            tap PlayerScoreSelect3
+            wait 1.5
+            tap PlayerScoreSelect1
+            wait 1.5
+            tap PlayerScoreSelect2
+            wait 1.5
+            tap ContinueButton
+            wait 1.5
+            tap CarryOnButton
+            wait 3
+            tap GoButton
+            wait 2
+            shot cards2
+            tap CardsLeaveButton
+            wait 1
+            tap ConfirmLeaveButton
+            wait 1
+            tap GamesButton
+            wait 1
+            tap GameTile
+            wait 1
+            tap PreviewButton
+            wait 1.5
+            tap Canvas/Main/WarningNotice/Dialog/Box/OkButton
+            wait 1
+            tap Canvas/Main/ChallengeScreen/BottomBar/WinnerButton
+            wait 1
+            shot preview
+            tap Canvas/Main/PreviewNotice/Dialog/Box/OkButton
+            wait 1
+            tap Canvas/Main/ChallengeScreen/BottomBar/BackButton
+            wait 1.5
+            shot games
+            """, "--seed", "5");
+        // The window is 540 × 960, a 0.75 scale of the 1280-unit layout.
+        Screenshot.AssertColour(Color.white, Shot("cards1"), 270, 815, "the third card, reaching down where the replay button comes later");
+        Screenshot.AssertColour(Palette.lilac, Shot("cards2"), 80, 810, "the replay button under the second round's shorter cards");
+        Screenshot.AssertColour(Palette.night, Shot("cards2"), 270, 775, "the room between the cards and the replay button");
+        Screenshot.AssertColour(Palette.card, Shot("preview"), 60, 300, "the preview notice");
+        Screenshot.AssertColour(Palette.mint, Shot("games"), 150, 885, "the games list's done button");
     }
 }

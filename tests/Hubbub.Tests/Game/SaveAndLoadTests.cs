@@ -87,8 +87,44 @@ public class SaveAndLoadTests : IDisposable
         NextRun().WriteSave(new PlayerData { players = [RosterFixture.Named("Ann", 9)], playTo = 9, releaseVersion = true });
         var run = NextRun();
         run.Start();
-        Assert.Equal(["Ann"], run.names);
+        Assert.Equal("Ann", run.names.First());
         Assert.Equal(9, run.controller.playTo);
+    }
+
+    [Theory]
+    // Defaults fill the roster up to three, with avatars nobody uses.
+    [InlineData(new[] { 9 }, new[] { 9, 0, 1 })]
+    [InlineData(new int[0], new[] { 0, 1, 2 })]
+    // An avatar outside the sixteen becomes the lowest free one.
+    [InlineData(new[] { 0, 40, 1 }, new[] { 0, 2, 1 })]
+    [InlineData(new[] { -1, 16, 0, 5 }, new[] { 1, 2, 0, 5 })]
+    public void ARosterReadFromAFileKeepsTheRosterRulesAndTheRestOfTheFile(int[] savedAvatars, int[] avatars)
+    {
+        NextRun().WriteSave(new PlayerData
+        {
+            players = [.. savedAvatars.Select((a, i) => RosterFixture.Named($"Typed {i}", a))],
+            playTo = 7,
+            completedGames = 3,
+        });
+
+        var run = NextRun();
+        run.Start();
+
+        Assert.Equal(avatars, run.avatars);
+        Assert.Equal(Enumerable.Range(0, avatars.Length), run.controller.players.Select(p => p.index));
+        Assert.Equal(savedAvatars.Select((_, i) => $"Typed {i}"), run.names.Take(savedAvatars.Length));
+        Assert.Equal(Enumerable.Range(savedAvatars.Length + 1, avatars.Length - savedAvatars.Length).Select(n => $"Player {n}"), run.names.Skip(savedAvatars.Length));
+        Assert.Equal(avatars.Length, run.controller.playerList.Count);
+        Assert.Equal((7, 3), (run.controller.playTo, run.controller.completedGames));
+    }
+
+    [Fact]
+    public void ARosterOfMoreThanSixteenKeepsTheFirstSixteen()
+    {
+        NextRun().WriteSave(new PlayerData { players = [.. Enumerable.Range(0, 20).Select(i => RosterFixture.Named($"Typed {i}", i % 16))] });
+        var run = NextRun();
+        run.Start();
+        Assert.Equal(Enumerable.Range(0, 16).Select(i => $"Typed {i}"), run.names);
     }
 
     [Fact]
@@ -158,6 +194,26 @@ public class SaveAndLoadTests : IDisposable
         Assert.Equal(first, File.ReadAllBytes(savePath + ".unreadable"));
         Assert.Equal(second, File.ReadAllBytes(savePath + ".unreadable-2"));
         Assert.Equal(3, NextRun().ReadSave().players.Count);
+    }
+
+    [Fact]
+    public void AnUnreadableFileThatCannotBeMovedAsideStillGivesTheDefaultPlayers()
+    {
+        // A folder so deep that the file's path just fits and its set-aside name does not.
+        string deep = folder;
+        while (deep.Length < 3900) deep = Path.Combine(deep, new string('d', 200));
+        deep = Path.Combine(deep, new string('e', 4095 - 4 - deep.Length - 1 - SaveFile.fileName.Length));
+        Directory.CreateDirectory(deep);
+        string path = Path.Combine(deep, SaveFile.fileName);
+        File.WriteAllBytes(path, [1, 2, 3, 4]);
+        Assert.Null(SaveFile.SetAsideUnreadable(path));
+
+        using var run = new RosterFixture(deep);
+        run.Start();
+
+        Assert.Equal(["Player 1", "Player 2", "Player 3"], run.names);
+        Assert.Equal([0, 1, 2], run.avatars);
+        Assert.Equal(3, run.controller.playerList.Count);
     }
 
     [Fact]

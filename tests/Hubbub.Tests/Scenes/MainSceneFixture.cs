@@ -41,5 +41,15 @@ internal sealed class MainSceneFixture : IDisposable
         host.Wait(1f);
     }
 
+    /// <summary>Closes whatever notices a challenge opened with.</summary>
+    public void CloseNotices()
+    {
+        foreach (var notice in (ReadOnlySpan<string>)["WarningNotice", "PenPaperNotice", "PenPaperPhoneNotice"])
+        {
+            var ok = $"Canvas/Main/{notice}/Dialog/Box/OkButton";
+            if (host.IsTappable(ok)) Tap(ok);
+        }
+    }
+
     public void Dispose() => Directory.Delete(folder, recursive: true);
 }

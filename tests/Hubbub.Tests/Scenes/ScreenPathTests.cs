@@ -63,6 +63,30 @@ public sealed class ScreenPathTests
         Assert.True(g.host.IsTappable("LeaveButton"));
     }
 
+    [Fact]
+    public void LetsGoWaitsUntilTheTransitionHasBroughtTheNextRound()
+    {
+        using var g = new MainSceneFixture();
+        g.Tap("StartButton");
+        g.Tap("GoButton");
+        int played = g.controller.challengeOptions!.option1Int;
+        g.Tap("Card1");
+
+        g.controller.Transition();
+        // Past the moment the pop-up takes touches again, with the transition still running.
+        g.host.Wait(1.2f);
+        Assert.False(g.host.IsTappable("GoButton"));
+        g.host.Tap("GoButton");
+        Assert.Equal(MainStates.betweenRounds, g.popUp.state);
+
+        g.host.Wait(RoundTransitions.length);
+        Assert.Equal(MainStates.roundStart, g.popUp.state);
+        g.Tap("GoButton");
+        Assert.Equal(MainStates.cards, g.popUp.state);
+        var options = g.controller.challengeOptions;
+        Assert.DoesNotContain(played, new[] { options.option1Int, options.option2Int, options.option3Int });
+    }
+
     [Theory]
     [InlineData("PlayAgainButton", MainStates.roundStart, GameState.mainGame)]
     [InlineData("WinnerMenuButton", MainStates.menu, GameState.menu)]
@@ -78,6 +102,9 @@ public sealed class ScreenPathTests
         g.host.Wait(1f);
         Assert.Equal(MainStates.winner, g.popUp.state);
         Assert.Equal(winner.name, g.host.TextOf("WinText"));
+        Assert.Equal(1, g.controller.completedGames);
+        Assert.True(SaveFile.TryRead(Path.Combine(g.controller.scene.platform.persistentDataPath, SaveFile.fileName), out var saved, out _));
+        Assert.Equal(1, saved.completedGames);
 
         g.Tap(button);
 

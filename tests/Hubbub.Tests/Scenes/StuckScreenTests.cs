@@ -42,17 +42,8 @@ public sealed class StuckScreenTests : IDisposable
         foreach (var step in steps)
         {
             if (step == atRandom) game.controller.selectionTypeOption = 1;
-            else if (step == closeNotices) CloseNotices();
+            else if (step == closeNotices) game.CloseNotices();
             else game.Tap(step);
-        }
-    }
-
-    private void CloseNotices()
-    {
-        foreach (var notice in (ReadOnlySpan<string>)["WarningNotice", "PenPaperNotice", "PenPaperPhoneNotice"])
-        {
-            var ok = $"Canvas/Main/{notice}/Dialog/Box/OkButton";
-            if (game.host.IsTappable(ok)) game.Tap(ok);
         }
     }
 

@@ -80,16 +80,54 @@ public sealed class CrownFlightTests
     }
 
     [Fact]
+    public void ThePiecesThatHaveLandedMoveUpWithTheirRowsWhileTheListShrinks()
+    {
+        using var g = new CrownRound();
+        g.PickWinner(PointType.three);
+        g.Wait(3.5f);
+        Assert.Equal(BigCrown.restHeight, g.crown.topFill!.height, 1f);
+        g.SendPieces(0, 1, 2);
+        Assert.Equal(BigCrown.chosenHeight, g.crown.topFill.height, 1f);
+
+        Assert.Equal(CrownRound.At(g.Row(0).crown!), CrownRound.At(g.crown.crownPiece1!));
+        Assert.Equal(CrownRound.At(g.Row(1).crown!), CrownRound.At(g.crown.crownPiece2!));
+        Assert.Equal(CrownRound.At(g.Row(2).crown!), CrownRound.At(g.crown.crownPiece3!));
+
+        // Piece 1 is sent on from where its row now is.
+        g.TapRow(1);
+        g.game.host.Frame();
+        Assert.Equal(CrownRound.At(g.Row(0).crown!), g.crown.originalPos1);
+    }
+
+    [Theory]
+    [InlineData(new[] { 2, 2, 0, 1, 0 })]
+    [InlineData(new[] { 0, 0, 0, 1, 2 })]
+    [InlineData(new[] { 1, 2, 1, 2, 1 })]
+    public void ContinueWaitsUntilEveryPieceHasAWinnerEvenAfterATapDuringTheSplit(int[] taps)
+    {
+        using var g = new CrownRound();
+        g.PickWinner(PointType.three, untilSplit: false);
+        // A tap before the crown has come apart, which the replay then plays back.
+        g.TapRow(taps[0]);
+        g.Wait(3.5f);
+        // It was the referee's pick here, not a round point won during play.
+        Assert.Equal(0, g.crown.numberSet);
+        foreach (int row in taps[1..])
+        {
+            g.SendPieces(row);
+            Assert.Equal(g.Holders().All(holder => holder >= 0), g.continueUsable);
+        }
+        Assert.True(g.continueUsable);
+        Assert.DoesNotContain(-1, g.Holders());
+    }
+
+    [Fact]
     public void APlayerHoldingAllThreePiecesCannotBeSentMore()
     {
         using var g = new CrownRound();
         g.PickWinner(PointType.three);
         g.Wait(3.5f);
-        for (int k = 0; k < 3; k++)
-        {
-            g.TapRow(2);
-            g.Wait(1.1f);
-        }
+        g.SendPieces(2, 2, 2);
         Assert.Equal([2, 2, 2], g.Holders());
         Assert.Equal([1, 2, 3], g.PiecesShown(2));
 

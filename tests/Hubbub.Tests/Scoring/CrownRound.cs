@@ -46,13 +46,14 @@ internal sealed class CrownRound : IDisposable
     }
 
     /// <summary>Opens the winner's pick, as the end of a challenge of one or three rounds does.</summary>
-    public void PickWinner(PointType type)
+    /// <param name="untilSplit">Lets the frame pass in which the crown starts to split; without it a tap can come first.</param>
+    public void PickWinner(PointType type, bool untilSplit = true)
     {
         crown.pointType = type;
         // What the winner button at the end of a challenge does, through a tap of its own.
         Assert.True(game.host.Tap(winnerButton.name));
         // The crown takes its reset this frame and starts to split on the next.
-        game.host.Frame();
+        if (untilSplit) game.host.Frame();
         Assert.Equal(MainStates.points, game.popUp.state);
     }
 
@@ -60,6 +61,16 @@ internal sealed class CrownRound : IDisposable
     public void TapRow(int index) => Assert.True(game.host.Tap($"PlayerScoreSelect{index + 1}"), $"row {index} took no tap");
 
     public void Wait(float seconds) => game.host.Wait(seconds);
+
+    /// <summary>Taps each player's row in turn, each time letting the piece land.</summary>
+    public void SendPieces(params int[] rows)
+    {
+        foreach (int row in rows)
+        {
+            TapRow(row);
+            Wait(1.1f);
+        }
+    }
 
     public PlayerScoreSelect Row(int index) => controller.ScoreSelectRow(index)!;
 

@@ -50,6 +50,17 @@ public class MonkeyTests
     }
 
     [Fact]
+    public void AWatchSeesEveryStepAndReportsTheStepThatBrokeIt()
+    {
+        var (scene, taps) = TwoButtons();
+        int watched = 0;
+        var result = new Monkey(scene, 1).Run(1000, () => null, watch: () => ++watched > 0 && taps.Count > 20 ? $"{taps.Count} taps" : null);
+        Assert.False(result.passed);
+        Assert.Equal(watched, result.failedAtStep);
+        Assert.Equal("21 taps", result.problem);
+    }
+
+    [Fact]
     public void AnExceptionInAHandlerIsCaughtWithItsStep()
     {
         int rights = 0;
