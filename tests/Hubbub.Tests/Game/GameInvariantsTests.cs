@@ -1,4 +1,5 @@
 using Hubbub.Game;
+using Hubbub.Hosting;
 
 namespace Hubbub.Tests.Game;
 

@@ -1,4 +1,5 @@
 using Hubbub.Game;
+using Hubbub.Hosting;
 using Hubbub.Scenes;
 using Hubbub.Tests.Scenes;
 using Hubbub.Toolkit.Hosting;

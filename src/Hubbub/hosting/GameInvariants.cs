@@ -1,6 +1,7 @@
 using Hubbub.Catalogue;
+using Hubbub.Game;
 
-namespace Hubbub.Game;
+namespace Hubbub.Hosting;
 
 /// <summary>
 /// What must hold however the game is played: checked by the monkey run every hundred steps,

@@ -1,7 +1,8 @@
+using Hubbub.Game;
 using Hubbub.Scenes;
 using Hubbub.Toolkit.Core;
 
-namespace Hubbub.Game;
+namespace Hubbub.Hosting;
 
 /// <summary>
 /// Follows a game step by step and keeps its score honest: a finished round (its result taken
