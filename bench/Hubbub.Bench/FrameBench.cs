@@ -1,5 +1,7 @@
 using System.Numerics;
 using Hubbub.Catalogue;
+using Hubbub.Game;
+using Hubbub.Popup;
 using Hubbub.Scenes;
 using Hubbub.Scoring;
 using Hubbub.Toolkit.Core;
@@ -38,7 +40,7 @@ internal static class FrameBench
             using var cards = CardScreen(forCards);
             using var results = ResultsPanel(forResults, resultsPlayers);
             if (content.WaitForPictures() is { } broken) return ([], broken.Message);
-            if (cards.popUp.state != MainStates.cards) return ([], $"the game did not reach its cards (screen {cards.popUp.state})");
+            if (cards.popUp.state != (int)MainState.cards) return ([], $"the game did not reach its cards (screen {cards.popUp.state})");
             if (results.scene.FindSingle<PlayerTurnSelect>() is not { showing: true }) return ([], "the results panel did not show its players");
 
             FrameSubject[] subjects =

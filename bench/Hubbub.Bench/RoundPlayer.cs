@@ -1,6 +1,7 @@
 using Hubbub.Catalogue;
 using Hubbub.Challenges.NumberEntry;
 using Hubbub.Game;
+using Hubbub.Popup;
 using Hubbub.Scenes;
 using Hubbub.Scoring;
 using Hubbub.Toolkit.Core;
@@ -26,20 +27,20 @@ internal sealed class RoundPlayer(GameScene game)
     public string? PlayRound()
     {
         int round = game.controller.currentRound;
-        if (game.popUp.state != MainStates.cards) return $"round {round} did not start on the cards (screen {game.popUp.state})";
+        if (game.popUp.state != (int)MainState.cards) return $"round {round} did not start on the cards (screen {game.popUp.state})";
         var challenge = OpenCard(1);
         roundsByTool[challenge.tool] = roundsByTool.GetValueOrDefault(challenge.tool) + 1;
         int winner = PlayerFurthestBehind();
         if (challenge.noWidget) game.Tap(options.winnerButton!.element.path);
         else if (challenge.numberOfRounds == NumberOfRounds.three) WinRoundByRound(winner);
         else PlayTurns(challenge, winner);
-        if (game.popUp.state != MainStates.points) return $"round {round} ({challenge.challengeName}) never reached the crowns";
+        if (game.popUp.state != (int)MainState.points) return $"round {round} ({challenge.challengeName}) never reached the crowns";
         HandOutCrown(winner);
         game.Tap("ContinueButton");
         game.Tap("CarryOnButton");
         game.host.Wait(2f);
         game.Tap("GoButton");
-        if (game.popUp.state != MainStates.cards || game.controller.currentRound != round + 1)
+        if (game.popUp.state != (int)MainState.cards || game.controller.currentRound != round + 1)
             return $"round {round} ({challenge.challengeName}) did not lead to the next round's cards (screen {game.popUp.state})";
         return null;
     }
@@ -56,7 +57,7 @@ internal sealed class RoundPlayer(GameScene game)
     {
         game.controller.currentSelectedChallengeInt = index;
         options.SelectChallenge(0);
-        game.popUp.ChangeState(MainStates.challenge);
+        game.popUp.ChangeState(MainState.challenge);
         game.host.Wait(1f);
         return CloseNotices();
     }

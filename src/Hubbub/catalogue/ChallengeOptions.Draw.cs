@@ -1,3 +1,5 @@
+using Hubbub.Game;
+using Hubbub.Popup;
 using Hubbub.Toolkit.Graphics;
 using Hubbub.Toolkit.Widgets;
 
@@ -135,11 +137,11 @@ public sealed partial class ChallengeOptions
     {
         if (ruleController?.selectionTypeOption is null or 0)
         {
-            mainPopUp?.ChangeState(Scenes.MainStates.cards);
+            mainPopUp?.ChangeState(MainState.cards);
             return;
         }
         RandomChallenge();
-        mainPopUp?.ChangeState(Scenes.MainStates.challenge);
+        mainPopUp?.ChangeState(MainState.challenge);
     }
 
     /// <summary>In random mode there are no cards to go back to: the back button becomes a close button that offers to leave.</summary>

@@ -83,7 +83,7 @@ public sealed partial class ChallengeOptions : Component
         {
             case >= 1 and <= 3 when adSwitch:
                 currentChallenge = BackOf(buttonID);
-                mainPopUp?.ChangeState(Scenes.MainStates.challenge);
+                mainPopUp?.ChangeState(MainState.challenge);
                 OpenCardChallenge();
                 break;
             case >= 1 and <= 3:

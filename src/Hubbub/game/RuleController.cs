@@ -107,10 +107,10 @@ public sealed partial class RuleController : Component
     public void OptionsOn() => gameState = GameState.options;
     public void GamesOn() => gameState = GameState.games;
 
-    /// <summary>Starts a game: a referee drawn at random, round 1, every score 0.</summary>
     /// <summary>Games started since the scene began; tells one game's scores from the next one's.</summary>
     public int gamesStarted { get; private set; }
 
+    /// <summary>Starts a game: a referee drawn at random, round 1, every score 0.</summary>
     public void StartGame()
     {
         gamesStarted++;
@@ -171,7 +171,7 @@ public sealed partial class RuleController : Component
     {
         if (Won())
         {
-            popUp?.ChangeState(11);
+            popUp?.ChangeState(MainState.winner);
             // A stable sort: of two tied players the one already ahead stays ahead.
             leaderboard = [.. leaderboard.OrderByDescending(p => p.score)];
             if (winText is not null && leaderboard.Count > 0) winText.text = leaderboard[0].name ?? "";
@@ -180,7 +180,7 @@ public sealed partial class RuleController : Component
         // The first child is never a transition of its own.
         if (transitionSlider is { childCount: > 1 } slider)
             slider.GetChild(random.Range(1, slider.childCount)).GetComponent<Animator>()?.SetTrigger("play");
-        popUp?.ChangeState(10);
+        popUp?.ChangeState(MainState.betweenRounds);
     }
 
     /// <summary>Sends "reset" to every round-transition animation.</summary>
@@ -206,7 +206,7 @@ public sealed partial class RuleController : Component
             previewPopUp?.PopUpMenu();
             return;
         }
-        PopUp.FindMain(scene)?.ChangeState(8);
+        PopUp.FindMain(scene)?.ChangeState(MainState.points);
         SetScoreSelect();
         crowns?.Reset();
         crowns?.Split();

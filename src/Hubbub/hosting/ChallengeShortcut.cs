@@ -1,5 +1,6 @@
-using Hubbub.Game;
 using Hubbub.Catalogue;
+using Hubbub.Game;
+using Hubbub.Popup;
 using Hubbub.Scenes;
 using Hubbub.Toolkit.Widgets;
 
@@ -18,8 +19,8 @@ public static class ChallengeShortcut
         if (controller.popUp is not { } popUp || controller.challengeOptions is not { } catalogue || catalogue.Descriptor(index) is null) return;
         // What the menu's Start button does, then the way on from the round's start in list mode.
         controller.StartGame();
-        popUp.ChangeState(MainStates.roundStart);
-        popUp.ChangeState(MainStates.cards);
+        popUp.ChangeState(MainState.roundStart);
+        popUp.ChangeState(MainState.cards);
         // Not a tap on the screen: the cards are still fading in and would not take one yet.
         CardButton(catalogue, PutOnACard(catalogue, index))?.onClick.Invoke();
     }

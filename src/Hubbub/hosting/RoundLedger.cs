@@ -41,7 +41,7 @@ public sealed class RoundLedger(RuleController controller)
 
     private string? CheckGain(int gain, int state)
     {
-        bool finished = stateSeen == MainStates.points && state == MainStates.standings;
+        bool finished = stateSeen == (int)MainState.points && state == (int)MainState.standings;
         // Scores fall only when a player leaves the roster between games; that the scores of a game never fall is checked apart.
         if (!finished)
             return gain <= 0 ? null : $"the scores rose by {gain} thirds with no round finished";

@@ -41,7 +41,7 @@ public static class MainScene
         var transitions = RoundTransitions.Build(main, content, () =>
         {
             controller?.ResetTransition();
-            popUp?.ChangeState(MainStates.roundStart);
+            popUp?.ChangeState(MainState.roundStart);
         });
         var points = PointsScreen.Build(main, content);
         var standings = LeaderboardScreen.Build(main, content);
@@ -121,14 +121,14 @@ public static class MainScene
         points.bigCrown.ruleController = controller;
         points.continueButton.onClick.AddBound(controller.UpdateLeaderBoard);
         points.continueButton.onClick.AddBound(controller.UpdateScores);
-        points.continueButton.onClick.AddBound(() => popUp?.ChangeState(MainStates.standings));
+        points.continueButton.onClick.AddBound(() => popUp?.ChangeState(MainState.standings));
         standings.nextButton.onClick.AddBound(controller.Transition);
         go.onClick.AddBound(cards.options.ProgressToChallenge);
-        cards.replayButton.onClick.AddBound(() => popUp?.ChangeState(MainStates.challenge));
+        cards.replayButton.onClick.AddBound(() => popUp?.ChangeState(MainState.challenge));
         play.winnerButton.onClick.AddBound(controller.SelectWinner);
         for (int k = 0; k < cards.cards.Length; k++)
             // A card's front opens its challenge here; a back moves on by itself.
-            cards.cards[k].onClick.AddBound(() => { if (!cards.options.adSwitch) popUp?.ChangeState(MainStates.challenge); });
+            cards.cards[k].onClick.AddBound(() => { if (!cards.options.adSwitch) popUp?.ChangeState(MainState.challenge); });
 
         menu.startButton.onClick.AddBound(controller.StartGame);
         winner.playAgainButton.onClick.AddBound(controller.StartGame);
@@ -136,7 +136,7 @@ public static class MainScene
         cards.leaveButton.onClick.AddBound(leave.popUp.PopUpMenu);
         leave.stayButton.onClick.AddBound(leave.popUp.ReduceMenu);
         leave.leaveButton.onClick.AddBound(leave.popUp.ReduceMenu);
-        leave.leaveButton.onClick.AddBound(() => popUp?.ChangeState(MainStates.menu));
+        leave.leaveButton.onClick.AddBound(() => popUp?.ChangeState(MainState.menu));
 
         popUp = main.AddComponent(new PopUp
         {
@@ -197,7 +197,7 @@ public static class MainScene
         // The preview is the challenge's own screen, made outside a game from the challenge chosen here.
         detail.previewButton.onClick.AddBound(myGames.ReduceMenu);
         detail.previewButton.onClick.AddBound(() => myGames.challengeOptions?.SelectChallenge(0));
-        detail.previewButton.onClick.AddBound(() => controller.popUp?.ChangeState(MainStates.preview));
+        detail.previewButton.onClick.AddBound(() => controller.popUp?.ChangeState(MainState.preview));
         detail.popUpAnimator.On("turn off", myGames.TurnOff);
         filter.allButton.onClick.AddBound(myGames.ToggleAllOnOff);
         games.header.doneButton.onClick.AddBound(controller.GamesOff);
@@ -229,44 +229,44 @@ public static class MainScene
         // Random mode turns the back button into a close button; everywhere else it is an arrow again.
         void ShowBackArrow() => play.backIcon.sprite = ShapeSprites.arrow;
 
-        var states = new State[MainStates.count];
+        var states = new State[Enum.GetValues<MainState>().Length];
         for (int i = 0; i < states.Length; i++) states[i] = new State { stateName = "free" };
-        states[MainStates.menu] = new State
+        states[(int)MainState.menu] = new State
         {
             stateName = "menu",
-            setNavigation = [new(menu.optionsButton, MainStates.options), new(menu.gamesButton, MainStates.games), new(menu.startButton, MainStates.roundStart)],
+            setNavigation = [new(menu.optionsButton, (int)MainState.options), new(menu.gamesButton, (int)MainState.games), new(menu.startButton, (int)MainState.roundStart)],
             fade = Showing(menu.screen),
             triggerEventNew = [Run(controller.RealGameOff, controller.ResetTransition, catalogue.DestroyChallenge)],
         };
-        states[MainStates.options] = new State
+        states[(int)MainState.options] = new State
         {
             stateName = "options",
-            setNavigation = [new(options.backButton, MainStates.menu)],
+            setNavigation = [new(options.backButton, (int)MainState.menu)],
             fade = Showing(options.screen),
             triggerEventNew = [Run(controller.OptionsOn)],
         };
-        states[MainStates.games] = new State
+        states[(int)MainState.games] = new State
         {
             stateName = "games",
-            setNavigation = [new(games.header.otherTab, MainStates.filters), new(games.header.doneButton, MainStates.menu)],
+            setNavigation = [new(games.header.otherTab, (int)MainState.filters), new(games.header.doneButton, (int)MainState.menu)],
             fade = Showing(games.screen),
             // Back from a preview, its screen goes.
             triggerEventNew = [Run(controller.GamesOn, catalogue.DestroyChallenge)],
         };
-        states[MainStates.filters] = new State
+        states[(int)MainState.filters] = new State
         {
             stateName = "filters",
-            setNavigation = [new(filter.header.otherTab, MainStates.games), new(filter.header.doneButton, MainStates.menu)],
+            setNavigation = [new(filter.header.otherTab, (int)MainState.games), new(filter.header.doneButton, (int)MainState.menu)],
             fade = Showing(filter.screen),
             triggerEventNew = [Run(controller.FilterOn)],
         };
-        states[MainStates.roundStart] = new State
+        states[(int)MainState.roundStart] = new State
         {
             stateName = "round start",
             fade = Showing(round.screen),
             triggerEventNew = [Run(catalogue.LoadRandomChallenges, controller.SetRefName, catalogue.RandomHideChallengeSelect, () => go.interactable = true)],
         };
-        states[MainStates.cards] = new State
+        states[(int)MainState.cards] = new State
         {
             stateName = "cards",
             fade = Showing(cards.screen),
@@ -274,27 +274,27 @@ public static class MainScene
             triggerEventNew = [Run(catalogue.DestroyChallenge, points.bigCrown.ResetPoints, points.bigCrown.ResetRound,
                 catalogue.ResetSize, catalogue.ToggleSize, () => cards.replayButton.element.SetActive(catalogue.canReplay))],
         };
-        states[MainStates.challenge] = new State
+        states[(int)MainState.challenge] = new State
         {
             stateName = "challenge",
-            setNavigation = [new(play.backButton, MainStates.cards)],
+            setNavigation = [new(play.backButton, (int)MainState.cards)],
             fade = Showing(play.screen),
             // Every challenge starts with no round points won, also one drawn at random with no cards shown,
             // and the winner is chosen at once only in a challenge without a tool: a tool's results lead on by themselves.
             triggerEventNew = [Run(ShowBackArrow, catalogue.RandomEnableDisableBackButton, points.bigCrown.ResetPoints, points.bigCrown.ResetRound,
                 () => play.winnerButton.interactable = true, catalogue.DisableContinue)],
         };
-        states[MainStates.preview] = new State
+        states[(int)MainState.preview] = new State
         {
             stateName = "preview",
             // A preview is opened from the games list, and goes back there.
-            setNavigation = [new(play.backButton, MainStates.games)],
+            setNavigation = [new(play.backButton, (int)MainState.games)],
             fade = Showing(play.screen),
             triggerEventNew = [Run(ShowBackArrow)],
         };
-        states[MainStates.points] = new State { stateName = "points and crowns", fade = Showing(points.screen) };
-        states[MainStates.standings] = new State { stateName = "standings", fade = Showing(standings.screen) };
-        states[MainStates.betweenRounds] = new State
+        states[(int)MainState.points] = new State { stateName = "points and crowns", fade = Showing(points.screen) };
+        states[(int)MainState.standings] = new State { stateName = "standings", fade = Showing(standings.screen) };
+        states[(int)MainState.betweenRounds] = new State
         {
             stateName = "between rounds",
             fade = Showing(round.screen),
@@ -303,10 +303,10 @@ public static class MainScene
             // Under the transition's cover the next referee takes over.
             triggerEventAtEnd = [Run(controller.NextPlayer)],
         };
-        states[MainStates.winner] = new State
+        states[(int)MainState.winner] = new State
         {
             stateName = "winner",
-            setNavigation = [new(winner.playAgainButton, MainStates.roundStart), new(winner.menuButton, MainStates.menu)],
+            setNavigation = [new(winner.playAgainButton, (int)MainState.roundStart), new(winner.menuButton, (int)MainState.menu)],
             fade = Showing(winner.screen),
             triggerEventNew = [Run(catalogue.EndGameHideChallengeAndSelect, catalogue.DestroyChallenge, controller.IncrementCompletedGames)],
         };

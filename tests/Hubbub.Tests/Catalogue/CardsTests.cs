@@ -1,8 +1,10 @@
-using Hubbub.Challenges.NumberEntry;
-using Hubbub.Challenges.NoWidget;
-using Hubbub.Challenges.Judge;
-using Hubbub.Challenges;
 using Hubbub.Catalogue;
+using Hubbub.Challenges;
+using Hubbub.Challenges.Judge;
+using Hubbub.Challenges.NoWidget;
+using Hubbub.Challenges.NumberEntry;
+using Hubbub.Game;
+using Hubbub.Popup;
 using Hubbub.Scenes;
 using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Graphics;
@@ -22,10 +24,10 @@ public sealed class CardsTests
     }
 
     [Theory]
-    [InlineData(1, false, 1, MainStates.menu)]
-    [InlineData(3, false, 3, MainStates.menu)]
-    [InlineData(1, true, 4, MainStates.challenge)]
-    [InlineData(3, true, 6, MainStates.challenge)]
+    [InlineData(1, false, 1, (int)MainState.menu)]
+    [InlineData(3, false, 3, (int)MainState.menu)]
+    [InlineData(1, true, 4, (int)MainState.challenge)]
+    [InlineData(3, true, 6, (int)MainState.challenge)]
     public void ACardOpensTheChallengeOnTheSideShowing(int card, bool backs, int expected, int state)
     {
         using var f = WithSides([1, 2, 3, 4, 5, 6]);

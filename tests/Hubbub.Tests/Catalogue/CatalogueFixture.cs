@@ -36,7 +36,7 @@ internal sealed class CatalogueFixture : IDisposable
         silly = stores.AddChild("Silly").AddComponent(new ValueStore { value = 1 });
         holder = scene.root.AddChild("ChallengeHolder");
         winnerButton = scene.root.AddChild("WinnerButton").AddComponent<Button>();
-        mainPopUp = scene.root.AddChild("Main").AddComponent(new PopUp { states = [.. Enumerable.Range(0, MainStates.count).Select(_ => new State())] });
+        mainPopUp = scene.root.AddChild("Main").AddComponent(new PopUp { states = [.. Enumerable.Range(0, Enum.GetValues<MainState>().Length).Select(_ => new State())] });
         var panel = scene.root.AddChild("CardPanel");
         var flip = new AnimatorController("card").AddTrigger("flip").AddState("rest");
         for (int k = 1; k <= 3; k++) panel.AddChild("Card" + k).AddComponent<Animator>().runtimeAnimatorController = flip;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hubbub.Catalogue;
+using Hubbub.Game;
 using Hubbub.Popup;
 using Hubbub.Tests.Scenes;
 using Hubbub.Toolkit.Core;
@@ -58,7 +59,7 @@ public sealed class ChallengeScreenTests
     {
         var (game, challenge) = Open(0);
         using var _ = game;
-        game.popUp.ChangeState(Hubbub.Scenes.MainStates.challenge);
+        game.popUp.ChangeState(MainState.challenge);
         game.host.Wait(1f);
         // This one asks for room first.
         game.Tap("Canvas/Main/WarningNotice/Dialog/Box/OkButton");

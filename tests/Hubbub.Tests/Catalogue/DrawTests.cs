@@ -1,4 +1,6 @@
 using Hubbub.Catalogue;
+using Hubbub.Game;
+using Hubbub.Popup;
 using Hubbub.Scenes;
 using static Hubbub.Tests.Catalogue.CatalogueFixture;
 
@@ -186,10 +188,10 @@ public sealed class DrawTests
     }
 
     [Theory]
-    [InlineData(0, MainStates.cards, false)]
-    [InlineData(1, MainStates.challenge, true)]
+    [InlineData(0, (int)MainState.cards, false)]
+    [InlineData(1, (int)MainState.challenge, true)]
     // Any other mode counts as random for the step on, but only mode 1 creates the screen.
-    [InlineData(2, MainStates.challenge, false)]
+    [InlineData(2, (int)MainState.challenge, false)]
     public void TheStepOnOpensTheCardsInListModeAndADrawnChallengeInRandomMode(int mode, int state, bool created)
     {
         using var f = new CatalogueFixture(PlainCatalogue(10));

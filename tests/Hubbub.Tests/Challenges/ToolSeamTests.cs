@@ -1,5 +1,7 @@
 using System.Text.Json;
 using Hubbub.Challenges;
+using Hubbub.Game;
+using Hubbub.Popup;
 using Hubbub.Scenes;
 using Hubbub.Scoring;
 using Hubbub.Tests.Scenes;
@@ -23,9 +25,9 @@ public sealed class ToolSeamTests
         game.Tap("AddPlayerButton");
         game.Tap("StartButton");
         game.Tap("GoButton");
-        Assert.Equal(MainStates.cards, game.popUp.state);
+        Assert.Equal(MainState.cards, game.popUp.mainState());
         game.Tap("Card1");
-        Assert.Equal(MainStates.challenge, game.popUp.state);
+        Assert.Equal(MainState.challenge, game.popUp.mainState());
         var screen = game.controller.challengeOptions!.challengeTransform!.GetChild(0);
         Assert.StartsWith("Tally ", screen.name, StringComparison.Ordinal);
         game.Tap(screen.Find("Tool/Start/PlayersButton")!.path);
@@ -88,7 +90,7 @@ public sealed class ToolSeamTests
         Assert.Equal("5", panel.scores[players[1]].playerNameScore!.score!.text);
 
         game.Tap(panel.selectWinnerButtonFader!.element.Find("Button")!.path);
-        Assert.Equal(MainStates.points, game.popUp.state);
+        Assert.Equal(MainState.points, game.popUp.mainState());
     }
 
     [Fact]

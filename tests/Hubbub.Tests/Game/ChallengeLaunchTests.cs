@@ -78,7 +78,7 @@ public sealed class ChallengeLaunchTests : IDisposable
 
         var game = dump.RootElement.GetProperty("game");
         Assert.Equal(nameof(GameState.mainGame), game.GetProperty("gameState").GetString());
-        Assert.Equal(MainStates.challenge, game.GetProperty("state").GetInt32());
+        Assert.Equal((int)MainState.challenge, game.GetProperty("state").GetInt32());
         Assert.Equal(expected.challengeName, game.GetProperty("challengeName").GetString());
         Assert.Equal(expected.index, game.GetProperty("currentChallenge").GetInt32());
         Assert.Equal(1, game.GetProperty("currentRound").GetInt32());
@@ -135,14 +135,14 @@ public sealed class ChallengeLaunchTests : IDisposable
         run.Add("tap CarryOnButton\nwait 3\n");
         var next = run.Game();
 
-        Assert.Equal(MainStates.roundStart, WholeGameScript.State(next));
+        Assert.Equal((int)MainState.roundStart, WholeGameScript.State(next));
         Assert.Equal(2, next.GetProperty("currentRound").GetInt32());
         Assert.Equal((referee + 1) % 3, next.GetProperty("currentPlayer").GetInt32());
         Assert.Equal([.. Names(next).Select(n => n == winner ? 3 : 0)], WholeGameScript.Scores(next, "players"));
         // The next draw counts it as played, as any round's challenge.
         Assert.Contains(challenge.index, next.GetProperty("selectedChallenges").EnumerateArray().Select(i => i.GetInt32()));
         run.Add("tap GoButton\nwait 1\n");
-        Assert.Equal(MainStates.cards, WholeGameScript.State(run.Game()));
+        Assert.Equal((int)MainState.cards, WholeGameScript.State(run.Game()));
     }
 
     [Theory]
@@ -166,7 +166,7 @@ public sealed class ChallengeLaunchTests : IDisposable
         using (var dump = Dump("wait 1\n" + WholeGameScript.Notices(challenge), name))
         {
             var game = dump.RootElement.GetProperty("game");
-            Assert.Equal(MainStates.challenge, game.GetProperty("state").GetInt32());
+            Assert.Equal((int)MainState.challenge, game.GetProperty("state").GetInt32());
             Assert.Equal(name, game.GetProperty("challengeName").GetString());
             // Only a challenge without a tool has its winner chosen before anything is played.
             Assert.Equal(challenge.noWidget, Tappable(dump, winnerButton));

@@ -31,11 +31,11 @@ public sealed class RoundLedgerTests
     {
         var (g, ledger) = AtTheCards();
         using var _ = g;
-        g.popUp.state = MainStates.points;
+        g.popUp.state = (int)MainState.points;
         Assert.Null(ledger.Watch());
 
         for (int i = 0; i < gains.Length; i++) g.controller.players[i].score += gains[i];
-        g.popUp.state = MainStates.standings;
+        g.popUp.state = (int)MainState.standings;
 
         Assert.Equal(problem, ledger.Watch());
         Assert.Equal(1, ledger.roundsFinished);
@@ -64,10 +64,10 @@ public sealed class RoundLedgerTests
         var (g, ledger) = AtTheCards();
         using var _ = g;
         g.controller.RealGameOff();
-        g.popUp.state = MainStates.points;
+        g.popUp.state = (int)MainState.points;
         Assert.Null(ledger.Watch());
         g.controller.players[0].score += 3;
-        g.popUp.state = MainStates.standings;
+        g.popUp.state = (int)MainState.standings;
         Assert.Equal("a round outside a game added 3 thirds to the scores", ledger.Watch());
     }
 

@@ -1,4 +1,6 @@
 using Hubbub.Catalogue;
+using Hubbub.Game;
+using Hubbub.Popup;
 using Hubbub.Scenes;
 
 namespace Hubbub.Tests.Scenes;
@@ -38,7 +40,7 @@ public sealed class CardsReplayTests
 
         g.Tap(replayButton);
 
-        Assert.Equal(MainStates.challenge, g.popUp.state);
+        Assert.Equal(MainState.challenge, g.popUp.mainState());
         Assert.Equal(played, catalogue.currentChallenge);
         Assert.Equal(played, g.controller.currentSelectedChallengeInt);
         var screen = Assert.Single(catalogue.challengeTransform!.childrenView, c => !c.destroyed);
@@ -88,7 +90,7 @@ public sealed class CardsReplayTests
 
         g.controller.Transition();
 
-        Assert.Equal(MainStates.winner, g.popUp.state);
+        Assert.Equal(MainState.winner, g.popUp.mainState());
         Assert.Equal(0f, g.host.Require("Canvas/Main/Cards").canvasGroup!.alpha);
         Assert.Equal(0f, g.controller.pickChallengeSlider.canvasGroup.alpha);
     }

@@ -1,4 +1,6 @@
 using System.Text.Json;
+using Hubbub.Game;
+using Hubbub.Popup;
 using Hubbub.Scenes;
 using Hubbub.Ui;
 
@@ -78,7 +80,7 @@ public sealed class MainSceneScriptTests : IDisposable
         Assert.False(game.GetProperty("doodleOn").GetBoolean());
 
         Assert.Equal("mainGame", game.GetProperty("gameState").GetString());
-        Assert.Equal(MainStates.roundStart, game.GetProperty("state").GetInt32());
+        Assert.Equal((int)MainState.roundStart, game.GetProperty("state").GetInt32());
         Assert.Equal(1, game.GetProperty("currentRound").GetInt32());
         string referee = Names(game)[game.GetProperty("currentPlayer").GetInt32()];
         Assert.Equal(referee + " sits out of this round and is in charge!", texts["Canvas/Main/Round/Instruction"]);

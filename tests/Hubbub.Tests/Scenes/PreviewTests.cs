@@ -1,4 +1,5 @@
 using Hubbub.Game;
+using Hubbub.Popup;
 using Hubbub.Scenes;
 
 namespace Hubbub.Tests.Scenes;
@@ -28,7 +29,7 @@ public sealed class PreviewTests
 
         g.Tap(backButton);
 
-        Assert.Equal(MainStates.games, g.popUp.state);
+        Assert.Equal(MainState.games, g.popUp.mainState());
         Assert.Equal(GameState.games, g.controller.gameState);
         Assert.True(g.host.IsTappable("GameTile"));
         Assert.DoesNotContain(g.controller.challengeOptions!.challengeTransform!.childrenView, c => !c.destroyed);
@@ -52,10 +53,10 @@ public sealed class PreviewTests
 
         Assert.Equal(GameState.games, g.controller.gameState);
         Assert.True(g.host.IsTappable(previewNotice + "/Box/OkButton"));
-        Assert.NotEqual(MainStates.points, g.popUp.state);
+        Assert.NotEqual((int)MainState.points, g.popUp.state);
         g.Tap(previewNotice + "/Box/OkButton");
         g.Tap(backButton);
-        Assert.Equal(MainStates.games, g.popUp.state);
+        Assert.Equal(MainState.games, g.popUp.mainState());
     }
 
     [Fact]
@@ -86,6 +87,6 @@ public sealed class PreviewTests
 
         g.Tap(previewNotice + "/Box/OkButton");
         g.Tap(backButton);
-        Assert.Equal(MainStates.games, g.popUp.state);
+        Assert.Equal(MainState.games, g.popUp.mainState());
     }
 }

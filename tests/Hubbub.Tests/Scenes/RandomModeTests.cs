@@ -1,3 +1,5 @@
+using Hubbub.Game;
+using Hubbub.Popup;
 using Hubbub.Scenes;
 using Hubbub.Ui;
 
@@ -28,7 +30,7 @@ public sealed class RandomModeTests
     /// <summary>The next round's start, as the transition between rounds brings it.</summary>
     private static void NextRound(MainSceneFixture g)
     {
-        g.popUp.ChangeState(MainStates.roundStart);
+        g.popUp.ChangeState(MainState.roundStart);
         g.host.Wait(1f);
     }
 
@@ -47,7 +49,7 @@ public sealed class RandomModeTests
 
             Go(g);
 
-            Assert.Equal(MainStates.challenge, g.popUp.state);
+            Assert.Equal(MainState.challenge, g.popUp.mainState());
             Assert.Equal(0, crowns.round);
             Assert.DoesNotContain(crowns.points, p => p.holdsAny);
             NextRound(g);

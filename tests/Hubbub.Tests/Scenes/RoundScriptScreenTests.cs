@@ -28,7 +28,7 @@ public sealed class RoundScriptScreenTests : IDisposable
         Assert.True(index >= 0, challengeName);
         game.controller.currentSelectedChallengeInt = index;
         options.SelectChallenge(0);
-        game.popUp.ChangeState(MainStates.challenge);
+        game.popUp.ChangeState(MainState.challenge);
         game.host.Wait(1f);
         foreach (var notice in (ReadOnlySpan<string>)["WarningNotice", "PenPaperNotice", "PenPaperPhoneNotice"])
         {
@@ -119,7 +119,7 @@ public sealed class RoundScriptScreenTests : IDisposable
         Assert.Equal(PlayerTurnSelect.chooseWinnerLabel, winnerButton.GetComponentInChildren<Text>()!.text);
         game.Tap(winnerButton.path);
         Assert.Equal(ScoredRoundTemplate.chooseWinnerState, panel.popUp!.state);
-        Assert.Equal(MainStates.points, game.popUp.state);
+        Assert.Equal(MainState.points, game.popUp.mainState());
         Assert.Equal(-1, game.controller.currentlySelectedScore);
         Assert.Equal(BigCrown.crownHint, game.controller.bigCrown!.tapHint!.text);
     }
@@ -149,7 +149,7 @@ public sealed class RoundScriptScreenTests : IDisposable
         Assert.Equal(winner + PlayerTurnSelect.winsSuffix, panel.instructionText!.text);
         var winnerButton = panel.selectWinnerButtonFader!.element.Find("Button")!;
         game.Tap(winnerButton.path);
-        Assert.Equal(MainStates.points, game.popUp.state);
+        Assert.Equal(MainState.points, game.popUp.mainState());
         Assert.Equal(takers[winnerTurn], game.controller.currentlySelectedScore);
         Assert.True(game.controller.continueButton!.interactable);
     }
@@ -241,7 +241,7 @@ public sealed class RoundScriptScreenTests : IDisposable
             Assert.True(game.host.IsTappable(replay));
         }
         game.Tap(panel.selectWinnerButtonFader!.element.Find("Button")!.path);
-        Assert.Equal(MainStates.points, game.popUp.state);
+        Assert.Equal(MainState.points, game.popUp.mainState());
         Assert.Equal(BigCrown.piecesHint, game.controller.bigCrown!.tapHint!.text);
 
         // The replay hands the pieces out as they were won, then the referee may go on.
@@ -263,7 +263,7 @@ public sealed class RoundScriptScreenTests : IDisposable
         Assert.Equal(1, game.controller.bigCrown!.round);
 
         game.Tap("Canvas/Main/ChallengeScreen/BottomBar/BackButton");
-        Assert.Equal(MainStates.cards, game.popUp.state);
+        Assert.Equal(MainState.cards, game.popUp.mainState());
         Assert.Equal(0, game.controller.bigCrown.round);
         Assert.DoesNotContain(game.controller.bigCrown.points, p => p.holdsAny);
     }

@@ -4,6 +4,8 @@ using Hubbub.Challenges;
 using Hubbub.Challenges.Judge;
 using Hubbub.Challenges.NoWidget;
 using Hubbub.Challenges.NumberEntry;
+using Hubbub.Game;
+using Hubbub.Popup;
 using Hubbub.Scenes;
 using Hubbub.Scoring;
 using Hubbub.Tests.Desktop;
@@ -109,18 +111,18 @@ public sealed class RoundScriptTests : IDisposable
 
         script += "tap SelectWinner\nwait 1.5\n";
         var (crowned, _) = Run(script);
-        Assert.Equal(MainStates.points, State(crowned));
+        Assert.Equal((int)MainState.points, State(crowned));
         Assert.Equal(IndexOf(crowned, firstWinner), crowned.GetProperty("currentlySelectedScore").GetInt32());
 
         script += "tap ContinueButton\nwait 1\n";
         var (standings, _) = Run(script);
-        Assert.Equal(MainStates.standings, State(standings));
+        Assert.Equal((int)MainState.standings, State(standings));
         var afterFirst = Scores(standings, "players");
         Assert.Equal(Enumerable.Range(0, afterFirst.Length).Select(i => i == IndexOf(standings, firstWinner) ? 3 : 0), afterFirst);
 
         script += "tap CarryOnButton\nwait 3\ntap GoButton\nwait 1\n";
         var (secondCards, _) = Run(script);
-        Assert.Equal(MainStates.cards, State(secondCards));
+        Assert.Equal((int)MainState.cards, State(secondCards));
         Assert.Equal(2, secondCards.GetProperty("currentRound").GetInt32());
         var (judged, openJudged) = OpenCardWith(secondCards, JudgeTool.toolName);
         var judgedTakers = TurnTakers(secondCards);
@@ -134,7 +136,7 @@ public sealed class RoundScriptTests : IDisposable
         int secondIndex = IndexOf(everyone, secondWinner);
         script += $"tap SelectWinner\nwait 1\ntap PlayerScoreSelect{secondIndex + 1}\nwait 1.5\ntap ContinueButton\nwait 1\n";
         var (end, _) = Run(script);
-        Assert.Equal(MainStates.standings, State(end));
+        Assert.Equal((int)MainState.standings, State(end));
         Assert.Equal(judged.numberOfRounds == NumberOfRounds.three ? "three" : "normal", end.GetProperty("bigCrown").GetProperty("pointType").GetString());
         var afterSecond = Scores(end, "players");
         int firstIndex = IndexOf(end, firstWinner);

@@ -1,4 +1,5 @@
 using Hubbub.Game;
+using Hubbub.Popup;
 using Hubbub.Scenes;
 
 namespace Hubbub.Tests.Scenes;
@@ -8,8 +9,8 @@ namespace Hubbub.Tests.Scenes;
 public sealed class ScreenPathTests
 {
     [Theory]
-    [InlineData("OptionsButton", MainStates.options, "OptionsBackButton")]
-    [InlineData("StartButton", MainStates.roundStart, "LeaveButton", "ConfirmLeaveButton")]
+    [InlineData("OptionsButton", (int)MainState.options, "OptionsBackButton")]
+    [InlineData("StartButton", (int)MainState.roundStart, "LeaveButton", "ConfirmLeaveButton")]
     public void AScreenOpenedFromTheMenuLeadsBackToIt(string opener, int screen, params string[] wayBack)
     {
         using var g = new MainSceneFixture();
@@ -19,7 +20,7 @@ public sealed class ScreenPathTests
 
         foreach (var step in wayBack) g.Tap(step);
 
-        Assert.Equal(MainStates.menu, g.popUp.state);
+        Assert.Equal(MainState.menu, g.popUp.mainState());
         Assert.Equal(GameState.menu, g.controller.gameState);
         Assert.True(g.host.IsTappable("StartButton"));
     }
@@ -34,7 +35,7 @@ public sealed class ScreenPathTests
 
         g.Tap("StayButton");
 
-        Assert.Equal(MainStates.roundStart, g.popUp.state);
+        Assert.Equal(MainState.roundStart, g.popUp.mainState());
         Assert.Equal(GameState.mainGame, g.controller.gameState);
         Assert.True(g.host.IsTappable("LeaveButton"));
         Assert.False(g.host.IsTappable("ConfirmLeaveButton"));
@@ -48,14 +49,14 @@ public sealed class ScreenPathTests
         int first = g.controller.currentPlayer;
 
         g.controller.Transition();
-        Assert.Equal(MainStates.betweenRounds, g.popUp.state);
+        Assert.Equal(MainState.betweenRounds, g.popUp.mainState());
         g.host.Wait(1f);
         var playing = g.controller.transitionSlider!.childrenView.Where(t => t.canvasGroup is { alpha: > 0.5f }).ToList();
         Assert.Single(playing);
         Assert.NotEqual("Rest", playing[0].name);
         g.host.Wait(RoundTransitions.length);
 
-        Assert.Equal(MainStates.roundStart, g.popUp.state);
+        Assert.Equal(MainState.roundStart, g.popUp.mainState());
         Assert.Equal(2, g.controller.currentRound);
         Assert.Equal((first + 1) % 3, g.controller.currentPlayer);
         Assert.Equal("Round 2", g.host.TextOf("RoundText"));
@@ -77,19 +78,19 @@ public sealed class ScreenPathTests
         g.host.Wait(1.2f);
         Assert.False(g.host.IsTappable("GoButton"));
         g.host.Tap("GoButton");
-        Assert.Equal(MainStates.betweenRounds, g.popUp.state);
+        Assert.Equal(MainState.betweenRounds, g.popUp.mainState());
 
         g.host.Wait(RoundTransitions.length);
-        Assert.Equal(MainStates.roundStart, g.popUp.state);
+        Assert.Equal(MainState.roundStart, g.popUp.mainState());
         g.Tap("GoButton");
-        Assert.Equal(MainStates.cards, g.popUp.state);
+        Assert.Equal(MainState.cards, g.popUp.mainState());
         var options = g.controller.challengeOptions;
         Assert.DoesNotContain(played, new[] { options.option1Int, options.option2Int, options.option3Int });
     }
 
     [Theory]
-    [InlineData("PlayAgainButton", MainStates.roundStart, GameState.mainGame)]
-    [InlineData("WinnerMenuButton", MainStates.menu, GameState.menu)]
+    [InlineData("PlayAgainButton", (int)MainState.roundStart, GameState.mainGame)]
+    [InlineData("WinnerMenuButton", (int)MainState.menu, GameState.menu)]
     public void TheWinnerScreenNamesTheWinnerAndLeadsToANewGameOrTheMenu(string button, int next, GameState state)
     {
         using var g = new MainSceneFixture();
@@ -100,7 +101,7 @@ public sealed class ScreenPathTests
 
         g.controller.Transition();
         g.host.Wait(1f);
-        Assert.Equal(MainStates.winner, g.popUp.state);
+        Assert.Equal(MainState.winner, g.popUp.mainState());
         Assert.Equal(winner.name, g.host.TextOf("WinText"));
         Assert.Equal(1, g.controller.completedGames);
         Assert.True(SaveFile.TryRead(Path.Combine(g.controller.scene.platform.persistentDataPath, SaveFile.fileName), out var saved, out _));

@@ -19,7 +19,7 @@ public sealed class StuckScreenTests : IDisposable
     {
         game.Tap("StartButton");
         int referee = game.controller.currentPlayer;
-        game.popUp.ChangeState(MainStates.standings);
+        game.popUp.ChangeState(MainState.standings);
         game.host.Wait(1f);
 
         game.host.Tap("CarryOnButton");
@@ -27,7 +27,7 @@ public sealed class StuckScreenTests : IDisposable
         game.host.Tap(button);
         game.host.Wait(RoundTransitions.length + 1f);
 
-        Assert.Equal(MainStates.roundStart, game.popUp.state);
+        Assert.Equal(MainState.roundStart, game.popUp.mainState());
         Assert.Equal(2, game.controller.currentRound);
         Assert.Equal((referee + 1) % game.controller.players.Count, game.controller.currentPlayer);
         Assert.False(game.host.IsTappable("ConfirmLeaveButton"));
@@ -58,11 +58,11 @@ public sealed class StuckScreenTests : IDisposable
     public void EveryScreenCanBeLeftBackToTheMenu(string way, string wayBack)
     {
         Follow(way.Split('|'));
-        Assert.NotEqual(MainStates.menu, game.popUp.state);
+        Assert.NotEqual((int)MainState.menu, game.popUp.state);
 
         Follow(wayBack.Split('|'));
 
-        Assert.Equal(MainStates.menu, game.popUp.state);
+        Assert.Equal(MainState.menu, game.popUp.mainState());
         Assert.Equal(GameState.menu, game.controller.gameState);
         Assert.True(game.host.IsTappable("StartButton"));
         Assert.True(game.host.IsTappable("GamesButton"));

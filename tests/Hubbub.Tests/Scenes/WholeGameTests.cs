@@ -1,9 +1,11 @@
-using Hubbub.Challenges.NumberEntry;
-using Hubbub.Challenges.NoWidget;
-using Hubbub.Challenges.Judge;
-using Hubbub.Challenges;
 using System.Text.Json;
 using Hubbub.Catalogue;
+using Hubbub.Challenges;
+using Hubbub.Challenges.Judge;
+using Hubbub.Challenges.NoWidget;
+using Hubbub.Challenges.NumberEntry;
+using Hubbub.Game;
+using Hubbub.Popup;
 using Hubbub.Scenes;
 using Hubbub.Scoring;
 
@@ -45,8 +47,8 @@ public sealed class WholeGameTests : IDisposable
             run.PlayOpenChallenge(challenge, WinnerOf(game, champion));
             run.Add("tap CarryOnButton\nwait 3\n");
             var after = run.Game();
-            if (WholeGameScript.State(after) == MainStates.winner) return after;
-            Assert.True(WholeGameScript.State(after) == MainStates.roundStart, $"after {challenge.challengeName} the game is still on screen {WholeGameScript.State(after)}");
+            if (WholeGameScript.State(after) == (int)MainState.winner) return after;
+            Assert.True(WholeGameScript.State(after) == (int)MainState.roundStart, $"after {challenge.challengeName} the game is still on screen {WholeGameScript.State(after)}");
         }
         Assert.Fail("the game never ended");
         return default;
@@ -90,7 +92,7 @@ public sealed class WholeGameTests : IDisposable
 
         var end = PlayToTheEnd(champion, game =>
         {
-            Assert.Equal(MainStates.challenge, WholeGameScript.State(game));
+            Assert.Equal((int)MainState.challenge, WholeGameScript.State(game));
             var challenge = run.DrawnChallenge(game);
             drawn.Add(challenge.challengeName);
             run.Add(WholeGameScript.Notices(challenge));
@@ -138,7 +140,7 @@ public sealed class WholeGameTests : IDisposable
 
         run.Add("tap PlayAgainButton\nwait 1\n");
         var fresh = run.Game();
-        Assert.Equal(MainStates.roundStart, WholeGameScript.State(fresh));
+        Assert.Equal((int)MainState.roundStart, WholeGameScript.State(fresh));
         Assert.Equal(names, WholeGameScript.Names(fresh, "players"));
         Assert.All(WholeGameScript.Scores(fresh, "players"), s => Assert.Equal(0, s));
         Assert.Equal(1, fresh.GetProperty("currentRound").GetInt32());

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hubbub.Game;
+using Hubbub.Popup;
 using Hubbub.Scenes;
 using Hubbub.Scoring;
 using Hubbub.Tests.Scenes;
@@ -40,9 +41,9 @@ internal sealed class CrownRound : IDisposable
     {
         game.Tap("StartButton");
         controller.currentPlayer = referee;
-        Assert.Equal(MainStates.roundStart, game.popUp.state);
+        Assert.Equal(MainState.roundStart, game.popUp.mainState());
         game.Tap("GoButton");
-        Assert.Equal(MainStates.cards, game.popUp.state);
+        Assert.Equal(MainState.cards, game.popUp.mainState());
     }
 
     /// <summary>Opens the winner's pick, as the end of a challenge of one or three rounds does.</summary>
@@ -54,7 +55,7 @@ internal sealed class CrownRound : IDisposable
         Assert.True(game.host.Tap(winnerButton.name));
         // The crown takes its reset this frame and starts to split on the next.
         if (untilSplit) game.host.Frame();
-        Assert.Equal(MainStates.points, game.popUp.state);
+        Assert.Equal(MainState.points, game.popUp.mainState());
     }
 
     /// <summary>Taps player <paramref name="index"/>'s row and runs that one frame.</summary>

@@ -1,4 +1,5 @@
 using Hubbub.Game;
+using Hubbub.Popup;
 using Hubbub.Scenes;
 using Hubbub.Scoring;
 using Hubbub.Toolkit.Core;
@@ -31,7 +32,7 @@ public sealed class LeaderboardTests
         g.TapRow(2);
         g.Wait(1.2f);
         g.game.Tap("ContinueButton");
-        Assert.Equal(MainStates.standings, g.game.popUp.state);
+        Assert.Equal(MainState.standings, g.game.popUp.mainState());
 
         string[] names = [.. c.players.Select(p => p.name!)];
         Assert.Equal([(names[2], "2"), (names[0], "1"), (names[3], " 1/3"), (names[1], "")],
@@ -149,7 +150,7 @@ public sealed class LeaderboardTests
         g.game.Tap("ContinueButton");
         Assert.Equal(3, c.players[1].score);
 
-        g.game.popUp.ChangeState(MainStates.menu);
+        g.game.popUp.ChangeState(MainState.menu);
         g.game.host.Wait(1f);
         g.StartRound();
         g.game.host.Frame();
@@ -185,7 +186,7 @@ public sealed class LeaderboardTests
         }
         g.game.Tap("ContinueButton");
         g.game.Tap("CarryOnButton");
-        Assert.Equal(MainStates.winner, g.game.popUp.state);
+        Assert.Equal(MainState.winner, g.game.popUp.mainState());
         Assert.Equal(c.players[1].name, c.winText!.text);
     }
 }
