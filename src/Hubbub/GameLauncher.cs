@@ -119,14 +119,14 @@ internal static class GameLauncher
         }
         MainScene.Build(scene.root, content, avatars);
         WriteGameInto(dump, scene);
-        if (challenge is int index && scene.FindSingle<RuleController>() is { } controller) ChallengeShortcut.Open(controller, index);
+        if (challenge is int index && scene.services.Find<RuleController>() is { } controller) ChallengeShortcut.Open(controller, index);
         return (scene, dump);
     }
 
     /// <summary>Makes <paramref name="dump"/> write the game's state, with the tool of the open challenge, under "game".</summary>
     internal static void WriteGameInto(SceneDump dump, Scene scene)
     {
-        if (scene.FindSingle<RuleController>() is not { } controller) return;
+        if (scene.services.Find<RuleController>() is not { } controller) return;
         dump.game = w => GameDump.Write(w, controller, tool => ToolOnScreen.Write(tool, controller.challengeOptions?.challengeTransform));
     }
 
@@ -147,7 +147,7 @@ internal static class GameLauncher
             errors.WriteLine(broken.Message);
             return ContentBroken;
         }
-        var invariants = scene.FindSingle<RuleController>() is { } controller ? new GameInvariants(controller) : null;
+        var invariants = scene.services.Find<RuleController>() is { } controller ? new GameInvariants(controller) : null;
         var result = new Monkey(scene, seed).Run(steps, invariants is null ? () => null : invariants.Check, watch: invariants is null ? null : invariants.Watch);
         if (result.passed)
         {

@@ -75,12 +75,12 @@ public sealed class Challenge : Component, IScoredChallenge
     {
         image ??= element.GetComponentInChildren<VectorImage>(includeInactive: true);
         aspectRatioFitter ??= element.GetComponentInChildren<AspectRatioFitter>(includeInactive: true);
-        challengeOptions ??= scene.FindSingle<ChallengeOptions>();
-        ruleController ??= scene.FindSingle<RuleController>();
+        challengeOptions ??= Service<ChallengeOptions>();
+        ruleController ??= Service<RuleController>();
         content ??= element.GetComponentInChildren<Content>(includeInactive: true)?.element;
         pagination ??= element.GetComponentInChildren<Pagination>(includeInactive: true)?.element;
         pageSnapScroll ??= element.GetComponentInChildren<PageSnapScroll>(includeInactive: true);
-        bigCrown ??= scene.FindSingle<BigCrown>();
+        bigCrown ??= Service<BigCrown>();
     }
 
     /// <summary>The points-and-crowns screen hands out three crown pieces for a three-round challenge, one crown otherwise.</summary>

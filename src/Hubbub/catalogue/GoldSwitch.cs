@@ -7,7 +7,7 @@ public sealed class GoldSwitch : Component
 {
     public ChallengeOptions? challengeOptions;
 
-    protected override void OnCreated() => challengeOptions ??= scene.FindSingle<ChallengeOptions>();
+    protected override void OnCreated() => challengeOptions ??= Service<ChallengeOptions>();
 
     /// <summary>Which card this is follows from the card's place among its siblings.</summary>
     public void GoldSwitcher() => challengeOptions?.SwitchCardContent(element.GetSiblingIndex() + 1);

@@ -54,8 +54,8 @@ public sealed class PopUpUnlock : Component
 
     protected override void OnCreated()
     {
-        ruleController ??= scene.FindSingle<RuleController>();
-        challengeOptions ??= scene.FindSingle<ChallengeOptions>();
+        ruleController ??= Service<RuleController>();
+        challengeOptions ??= Service<ChallengeOptions>();
     }
 
     protected override void OnFrame()
@@ -74,7 +74,7 @@ public sealed class PopUpUnlock : Component
     private void Load()
     {
         // The scene is built before its first frame, so a catalogue controller it has is found by now.
-        challengeOptions ??= scene.FindSingle<ChallengeOptions>();
+        challengeOptions ??= Service<ChallengeOptions>();
         if (challenges.Count == 0 || challengeOptions is { loaded: false }) return;
         BuildCategoryLists();
         if (ruleController is { } controller) challengeOptions?.onSwitchedOnByDraw.AddBound(controller.RefreshRows);

@@ -45,8 +45,8 @@ public sealed class Unlock : Component
 
     protected override void OnCreated()
     {
-        ruleController ??= scene.FindSingle<RuleController>();
-        popUpUnlock ??= scene.FindSingle<PopUpUnlock>();
+        ruleController ??= Service<RuleController>();
+        popUpUnlock ??= Service<PopUpUnlock>();
     }
 
     // The row learns its challenge when the controller links the lists, after it was made.

@@ -17,7 +17,7 @@ public sealed class Avatars : Component
 
     protected override void OnCreated()
     {
-        ruleController ??= scene.FindSingle<RuleController>();
+        ruleController ??= Service<RuleController>();
         avatars ??= ruleController?.avatarImages;
         animator ??= element.GetComponentInChildren<Animator>();
     }

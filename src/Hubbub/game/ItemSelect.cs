@@ -30,7 +30,7 @@ public sealed class ItemSelect : Component
 
     protected override void OnCreated()
     {
-        ruleController ??= scene.FindSingle<RuleController>();
+        ruleController ??= OptionalService<RuleController>();
         currentValue = valueStore is not null ? valueStore.wholeValue : useStartValue ? startValue : min;
         ChangeValue();
     }

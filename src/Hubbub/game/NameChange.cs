@@ -34,7 +34,7 @@ public sealed class NameChange : Component
 
     protected override void OnCreated()
     {
-        ruleController ??= scene.FindSingle<RuleController>();
+        ruleController ??= Service<RuleController>();
         nameField = element.GetComponent<InputField>();
         if (image is not null)
         {

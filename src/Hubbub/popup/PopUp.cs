@@ -39,10 +39,10 @@ public sealed class PopUp : GenericCommands
 
     protected override void OnCreated()
     {
-        ruleController ??= scene.FindSingle<RuleController>();
+        ruleController ??= OptionalService<RuleController>();
         if (states.Length == 0) return;
         ChangeState(0);
-        playerTurnSelect ??= scene.FindSingle<IRoundResults>();
+        playerTurnSelect ??= OptionalService<IRoundResults>();
     }
 
     /// <summary>Enters state <paramref name="newState"/>; a number outside the table changes nothing.</summary>

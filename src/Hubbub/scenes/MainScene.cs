@@ -1,6 +1,7 @@
 using Hubbub.Catalogue;
 using Hubbub.Game;
 using Hubbub.Popup;
+using Hubbub.Scoring;
 using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Graphics;
 using Hubbub.Toolkit.Widgets;
@@ -17,6 +18,9 @@ public static class MainScene
 {
     public static Element Build(Element canvas, GameContent content, AvatarSet avatars)
     {
+        var scene = canvas.scene ?? throw new ArgumentException("the main scene is built into a scene's tree", nameof(canvas));
+        // Its components are created once the whole scene stands and the services they take are provided.
+        using var building = scene.HoldCreation();
         var main = canvas.Stretched("Main");
         main.AddComponent<CanvasScalerReference>();
         main.Fill(Palette.night);
@@ -110,15 +114,15 @@ public static class MainScene
             unlockList = games.rows,
             filterUnlockList = filter.rows,
         });
-        cards.options.ruleController = controller;
+        scene.services.Add(controller);
+        scene.services.Add(cards.options);
+        scene.services.Add(points.bigCrown);
+        scene.services.Add<IPointsAndCrowns>(points.bigCrown);
         cards.options.popUpQuitMenu = leave.popUp;
-        foreach (var arrows in (ReadOnlySpan<ArrowSelectorParts>)[options.playTo, options.selectionType, options.difficulty])
-            arrows.selector.ruleController = controller;
 
         menu.addPlayerButton.onClick.AddBound(controller.AddPlayer);
-        MyGames(main, content, controller, games, filter, detail, art);
+        scene.services.Add(MyGames(main, content, controller, games, filter, detail, art));
 
-        points.bigCrown.ruleController = controller;
         points.continueButton.onClick.AddBound(controller.UpdateLeaderBoard);
         points.continueButton.onClick.AddBound(controller.UpdateScores);
         points.continueButton.onClick.AddBound(() => popUp?.ChangeState(MainState.standings));
@@ -160,7 +164,7 @@ public static class MainScene
     }
 
     /// <summary>The detail pop-up and the filter list's controller, wired to the two lists' rows and buttons.</summary>
-    private static void MyGames(Element main, GameContent content, RuleController controller, GamesScreen games, FilterScreen filter, GameDetailDialog detail, MyGamesArt art)
+    private static PopUpUnlock MyGames(Element main, GameContent content, RuleController controller, GamesScreen games, FilterScreen filter, GameDetailDialog detail, MyGamesArt art)
     {
         var myGames = main.AddChild("MyGames").AddComponent(new PopUpUnlock
         {
@@ -184,12 +188,6 @@ public static class MainScene
             contentSizeFitter = filter.listFitter,
             contentExpand = filter.listExpand,
         });
-        // The rows were made before the controller and the pop-up they report to.
-        foreach (var row in games.rows.Concat(filter.rows))
-        {
-            row.ruleController = controller;
-            row.popUpUnlock = myGames;
-        }
         detail.enableButton.onClick.AddBound(myGames.enableAndSwitchMenu);
         detail.enableButton.onClick.AddBound(myGames.TriggerShow);
         detail.disableButton.onClick.AddBound(myGames.disableAndSwitchMenu);
@@ -202,6 +200,7 @@ public static class MainScene
         filter.allButton.onClick.AddBound(myGames.ToggleAllOnOff);
         games.header.doneButton.onClick.AddBound(controller.GamesOff);
         filter.header.doneButton.onClick.AddBound(controller.FilterOff);
+        return myGames;
     }
 
     /// <summary>The challenges' screens and icons for the catalogue controller, in catalogue order.</summary>

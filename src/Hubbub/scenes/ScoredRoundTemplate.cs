@@ -50,6 +50,8 @@ public static class ScoredRoundTemplate
             nextState = turnAgainState,
         });
         var results = panel.results;
+        // What on this screen asks for a results panel gets this one.
+        root.services.Add<IRoundResults>(results);
 
         var start = ResultsPanelTemplate.Hidden(area.Stretched("Start"));
         var hint = start.element.Stretched("Hint", 0, 120, 0, 10).Label(tool.Hint(d), content.bodyFont, 34, Palette.softInk, TextAnchor.middleCenter, FontStyle.bold);

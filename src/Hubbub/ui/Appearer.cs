@@ -9,7 +9,7 @@ public sealed class Appearer : Component
 {
     private IRoundResults? results;
 
-    protected override void OnCreated() => results = scene.FindSingle<IRoundResults>();
+    protected override void OnCreated() => results = OptionalService<IRoundResults>();
 
     public void Appear()
     {

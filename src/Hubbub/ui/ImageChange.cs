@@ -18,7 +18,7 @@ public sealed class ImageChange : Component
 
     protected override void OnCreated()
     {
-        ruleController ??= scene.FindSingle<RuleController>();
+        ruleController ??= Service<RuleController>();
         imageBank ??= ruleController?.avatarImages;
     }
 

@@ -1,13 +1,14 @@
-using Hubbub.Scoring;
-using Hubbub.Challenges.NumberEntry;
-using Hubbub.Challenges.NoWidget;
-using Hubbub.Challenges.Judge;
-using Hubbub.Challenges;
 using Hubbub.Catalogue;
+using Hubbub.Challenges;
+using Hubbub.Challenges.Judge;
+using Hubbub.Challenges.NoWidget;
+using Hubbub.Challenges.NumberEntry;
 using Hubbub.Game;
 using Hubbub.Popup;
 using Hubbub.Scenes;
+using Hubbub.Scoring;
 using Hubbub.Tests.Game;
+using Hubbub.Tests.Support;
 using Hubbub.Toolkit.Animation;
 using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Platform;
@@ -36,11 +37,12 @@ internal sealed class CatalogueFixture : IDisposable
         silly = stores.AddChild("Silly").AddComponent(new ValueStore { value = 1 });
         holder = scene.root.AddChild("ChallengeHolder");
         winnerButton = scene.root.AddChild("WinnerButton").AddComponent<Button>();
+        scene.root.AddChild("Crown").AddProvided(new BigCrown());
         mainPopUp = scene.root.AddChild("Main").AddComponent(new PopUp { states = [.. Enumerable.Range(0, Enum.GetValues<MainState>().Length).Select(_ => new State())] });
         var panel = scene.root.AddChild("CardPanel");
         var flip = new AnimatorController("card").AddTrigger("flip").AddState("rest");
         for (int k = 1; k <= 3; k++) panel.AddChild("Card" + k).AddComponent<Animator>().runtimeAnimatorController = flip;
-        options = panel.AddComponent(new ChallengeOptions
+        options = panel.AddProvided(new ChallengeOptions
         {
             challenges = [.. challenges.Select(d => (Template)(() => Screen(d)))],
             challengesList = [.. challenges.Select(d => new Challenge { definition = d, animatorController = new AnimatorController($"icon {d.index}").AddState("idle") })],

@@ -1,9 +1,10 @@
-using Hubbub.Challenges.NumberEntry;
-using Hubbub.Challenges.NoWidget;
-using Hubbub.Challenges.Judge;
-using Hubbub.Challenges;
 using Hubbub.Catalogue;
+using Hubbub.Challenges;
+using Hubbub.Challenges.Judge;
+using Hubbub.Challenges.NoWidget;
+using Hubbub.Challenges.NumberEntry;
 using Hubbub.Game;
+using Hubbub.Tests.Support;
 using Hubbub.Toolkit.Animation;
 using Hubbub.Toolkit.Assets;
 using Hubbub.Toolkit.Core;
@@ -38,13 +39,16 @@ internal sealed class FilterFixture : IDisposable
     {
         scene.platform = new HeadlessPlatform(folder);
         scene.Frame(0);
+        // As in the game, the rows are made before the controller and the pop-up they take.
+        var building = scene.HoldCreation();
+        scene.root.AddChild("Cards").AddProvided(new ChallengeOptions());
         var challenges = catalogue.Select((c, i) => c.flags with { index = i, challengeName = $"Game {i}", challengeDescription = $"About game {i}" }).ToList();
         foreach (var _ in challenges)
         {
             games.Add(Row(filter: false));
             filters.Add(Row(filter: true));
         }
-        controller = scene.root.AddChild("Game").AddComponent(new RuleController
+        controller = scene.root.AddChild("Game").AddProvided(new RuleController
         {
             challengeCount = challenges.Count,
             enabledList = [.. catalogue.Select(c => c.on)],
@@ -64,7 +68,7 @@ internal sealed class FilterFixture : IDisposable
             .AddTransition("show", "hidden", exitTime: 1f);
         allIcon = scene.root.AddChild("AllIcon").AddComponent<Image>();
         category = scene.root.AddChild("Category").AddComponent<ValueStore>();
-        popUp = scene.root.AddChild("MyGames").AddComponent(new PopUpUnlock
+        popUp = scene.root.AddChild("MyGames").AddProvided(new PopUpUnlock
         {
             ruleController = controller,
             challenges = challenges,
@@ -81,11 +85,7 @@ internal sealed class FilterFixture : IDisposable
             tick = tickSprite,
             dash = dashSprite,
         });
-        foreach (var row in games.Concat(filters))
-        {
-            row.ruleController = controller;
-            row.popUpUnlock = popUp;
-        }
+        building.Dispose();
         scene.Frame(1 / 60f);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hubbub.Game;
+using Hubbub.Tests.Support;
 using Hubbub.Toolkit.Animation;
 using Hubbub.Toolkit.Assets;
 using Hubbub.Toolkit.Core;
@@ -51,7 +52,7 @@ internal sealed class RosterFixture : IDisposable
     {
         var c = new RuleController { playerRowTemplate = Row, playerListHolder = holder, avatarImages = bank, playerColors = colours };
         setUp?.Invoke(c);
-        controller = scene.root.AddChild("Controller").AddComponent(c);
+        controller = scene.root.AddChild("Controller").AddProvided(c);
         return controller;
     }
 

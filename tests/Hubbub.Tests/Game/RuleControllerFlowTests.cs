@@ -1,5 +1,6 @@
 using Hubbub.Game;
 using Hubbub.Popup;
+using Hubbub.Tests.Support;
 using Hubbub.Toolkit.Animation;
 using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Graphics;
@@ -34,7 +35,7 @@ public class RuleControllerFlowTests
             avatarAnimations = [.. Enumerable.Range(0, 16).Select(i => new AnimatorController($"avatar {i}").AddState("idle"))];
             var bank = root.AddChild("Bank").AddComponent(new ImageBank { imageGroups = [new("avatars", [], avatarAnimations)] });
             popUp = root.AddChild("Main").AddComponent(new PopUp { states = [.. Enumerable.Range(0, 12).Select(_ => new State())] });
-            controller = root.AddChild("Controller").AddComponent(new RuleController
+            controller = root.AddChild("Controller").AddProvided(new RuleController
             {
                 refereeNameTexts = [new(sticker, false), new(colouredSticker, true)],
                 refereeInstructionText = instruction,
@@ -198,6 +199,7 @@ public class RuleControllerFlowTests
     {
         var g = new Game();
         var results = g.scene.root.AddChild("Results").AddComponent(new Hubbub.Tests.Popup.FakeRoundResults { currentPlayer = 1 });
+        g.scene.services.Add<IRoundResults>(results);
         var popUp = g.scene.root.AddChild("Challenge").AddComponent(new PopUp { states = [new State()] });
         var target = g.scene.root.AddChild("Name");
         var text = target.AddComponent<Text>();

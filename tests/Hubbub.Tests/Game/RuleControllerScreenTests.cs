@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hubbub.Game;
 using Hubbub.Popup;
+using Hubbub.Tests.Support;
 using Hubbub.Toolkit.Animation;
 using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Hosting;
@@ -19,7 +20,7 @@ public class RuleControllerScreenTests
     {
         host = new HeadlessHost(scene);
         scene.Frame(0);
-        controller = scene.root.AddChild("Controller").AddComponent<RuleController>();
+        controller = scene.root.AddChild("Controller").AddProvided(new RuleController());
     }
 
     [Fact]
@@ -37,7 +38,7 @@ public class RuleControllerScreenTests
     {
         var fresh = new Scene();
         fresh.platform.logEnabled = true;
-        fresh.root.AddChild("Controller").AddComponent<RuleController>();
+        fresh.root.AddChild("Controller").AddProvided(new RuleController());
         Assert.False(fresh.platform.logEnabled);
         Assert.True(fresh.platform.keepScreenAwake);
     }

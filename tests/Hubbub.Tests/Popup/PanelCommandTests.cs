@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hubbub.Game;
 using Hubbub.Popup;
+using Hubbub.Tests.Support;
 using Hubbub.Toolkit.Animation;
 using Hubbub.Toolkit.Audio;
 using Hubbub.Toolkit.Core;
@@ -43,7 +44,7 @@ public class PanelCommandTests
         /// <summary>The panel's animator declares "pop up" as a trigger or, with <paramref name="popUpBool"/>, as a bool.</summary>
         public Panel(bool popUpBool = false)
         {
-            controller = f.scene.root.AddChild("Controller").AddComponent<RuleController>();
+            controller = f.scene.root.AddChild("Controller").AddProvided(new RuleController());
             controller.popUpSound = Sound(controller.element, "pop");
             controller.reduceSound = Sound(controller.element, "reduce");
             var keys = f.scene.root.AddChild("Keyboard");
@@ -118,6 +119,7 @@ public class PanelCommandTests
     {
         var f = new PopUpFixture();
         var results = f.scene.root.AddChild("Results").AddComponent<FakeRoundResults>();
+        f.scene.services.Add<IRoundResults>(results);
         results.popUpSound = Sound(results.element, "pop");
         var list = f.panel.AddChild("List");
         var withButton = list.AddChild("Entry");

@@ -130,6 +130,7 @@ public class PopUpMotionTests
     {
         var f = new PopUpFixture();
         var results = f.scene.root.AddChild("Results").AddComponent<FakeRoundResults>();
+        f.scene.services.Add<IRoundResults>(results);
         var replay = f.scene.root.AddChild("Replay");
         replay.AddComponent<CanvasGroup>();
         results.replayPointFader = replay.AddComponent<Fader>();

@@ -1,5 +1,6 @@
 using Hubbub.Game;
 using Hubbub.Popup;
+using Hubbub.Tests.Support;
 using Hubbub.Toolkit.Graphics;
 using Hubbub.Ui;
 
@@ -17,8 +18,9 @@ public class ThreePointHelperTests
     public void TheHelperFollowsTheStateAndTheGame(bool hide, StateType type, GameState game, bool wantsRoom, bool roomShown, float hintAmount)
     {
         var f = new PopUpFixture();
-        var controller = f.scene.root.AddChild("Controller").AddComponent(new RuleController { gameState = game });
+        var controller = f.scene.root.AddChild("Controller").AddProvided(new RuleController { gameState = game });
         var results = f.scene.root.AddChild("Results").AddComponent(new FakeRoundResults { extraSpaceForPlayed3TimesHelper = wantsRoom });
+        f.scene.services.Add<IRoundResults>(results);
         var room = f.scene.root.AddChild("ExtraSpace");
         room.SetActive(false);
         results.extraSpace = room;
@@ -39,8 +41,9 @@ public class ThreePointHelperTests
     public void WithoutTheHelperFlagTheHintIsLeftAlone()
     {
         var f = new PopUpFixture();
-        f.scene.root.AddChild("Controller").AddComponent(new RuleController { gameState = GameState.mainGame });
+        f.scene.root.AddChild("Controller").AddProvided(new RuleController { gameState = GameState.mainGame });
         var results = f.scene.root.AddChild("Results").AddComponent(new FakeRoundResults { extraSpaceForPlayed3TimesHelper = true });
+        f.scene.services.Add<IRoundResults>(results);
         var room = f.scene.root.AddChild("ExtraSpace");
         room.SetActive(false);
         results.extraSpace = room;

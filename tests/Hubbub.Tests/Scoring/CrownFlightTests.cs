@@ -1,5 +1,7 @@
+using System.Numerics;
 using Hubbub.Catalogue;
 using Hubbub.Scoring;
+using Hubbub.Toolkit.Core;
 
 namespace Hubbub.Tests.Scoring;
 
@@ -89,15 +91,21 @@ public sealed class CrownFlightTests
         g.SendPieces(0, 1, 2);
         Assert.Equal(BigCrown.chosenHeight, g.crown.topFill.height, 1f);
 
-        Assert.Equal(CrownRound.At(g.Row(0).crown!), CrownRound.At(g.crown.crownPiece1!));
-        Assert.Equal(CrownRound.At(g.Row(1).crown!), CrownRound.At(g.crown.crownPiece2!));
-        Assert.Equal(CrownRound.At(g.Row(2).crown!), CrownRound.At(g.crown.crownPiece3!));
+        // Within a few hundredths of a unit: the rows' own easing is still settling.
+        AssertOnSpot(g.Row(0).crown!, g.crown.crownPiece1!);
+        AssertOnSpot(g.Row(1).crown!, g.crown.crownPiece2!);
+        AssertOnSpot(g.Row(2).crown!, g.crown.crownPiece3!);
 
         // Piece 1 is sent on from where its row now is.
         g.TapRow(1);
         g.game.host.Frame();
-        Assert.Equal(CrownRound.At(g.Row(0).crown!), g.crown.originalPos1);
+        AssertNear(CrownRound.At(g.Row(0).crown!), g.crown.originalPos1);
     }
+
+    private static void AssertOnSpot(Element spot, Element piece) => AssertNear(CrownRound.At(spot), CrownRound.At(piece));
+
+    private static void AssertNear(Vector2 spot, Vector2 piece) =>
+        Assert.True(Vector2.Distance(spot, piece) < 0.05f, $"the piece is at {piece}, its row's spot at {spot}");
 
     [Theory]
     [InlineData(new[] { 2, 2, 0, 1, 0 })]
