@@ -46,7 +46,7 @@ internal sealed class FilterFixture : IDisposable
         }
         controller = scene.root.AddChild("Game").AddComponent(new RuleController
         {
-            challengeCount = challenges.Count,
+            settings = { challengeCount = challenges.Count },
             enabledList = [.. catalogue.Select(c => c.on)],
             unlockList = games,
             filterUnlockList = filters,
