@@ -7,7 +7,7 @@ namespace Hubbub.Catalogue;
 /// fronts and backs of the three cards, one at random in random mode, and the recently played list
 /// that every draw keeps away from.
 /// </summary>
-public sealed class CardDraw(Func<int, ChallengeDefinition?> entry)
+public sealed class CardDraw
 {
     /// <summary>Fewer playable challenges than this and the draw switches some back on.</summary>
     public const int minimumAvailable = 6;
@@ -17,6 +17,9 @@ public sealed class CardDraw(Func<int, ChallengeDefinition?> entry)
     public const int candidatesPerSide = 1002;
     /// <summary>The highest catalogue index the switching back on reaches.</summary>
     public const int lastIndexSwitchedOn = 1000;
+
+    /// <summary>The catalogue's entries, by catalogue index.</summary>
+    public ChallengeDefinition[] entries = [];
 
     /// <summary>The fronts of cards 1 to 3, then their backs.</summary>
     public int option1Int, option2Int, option3Int, option4Int, option5Int, option6Int;
@@ -35,7 +38,7 @@ public sealed class CardDraw(Func<int, ChallengeDefinition?> entry)
         availableList.Clear();
         for (int i = 0; i < enabled.Length; i++)
         {
-            if (!enabled[i] || entry(i) is not { } d) continue;
+            if (!enabled[i] || Entry(i) is not { } d) continue;
             if (!settings.penPaperOn && (d.pen || d.phone)) continue;
             if (!settings.sillyOn && d.silly) continue;
             availableList.Add(i);
@@ -98,13 +101,15 @@ public sealed class CardDraw(Func<int, ChallengeDefinition?> entry)
     // The fronts also leave out what needs phones while pen and paper are off.
     private bool Playable(int index, bool front, bool distinct, bool[] enabled, DrawSettings settings)
     {
-        if (entry(index) is not { } d) return false;
+        if (Entry(index) is not { } d) return false;
         if (!settings.penPaperOn && (d.pen || (front && d.phone))) return false;
         if (!settings.sillyOn && d.silly) return false;
         if (selectedChallenges.Contains(index)) return false;
         if (useMenuDisable && !((uint)index < (uint)enabled.Length && enabled[index])) return false;
         return !distinct || !tempIntList.Contains(index);
     }
+
+    private ChallengeDefinition? Entry(int index) => (uint)index < (uint)entries.Length ? entries[index] : null;
 
     /// <summary>Random mode: any challenge of the <paramref name="count"/> not played recently, whatever the settings and the on/off choice.</summary>
     public int RandomChallenge(int count, GameRandom random)

@@ -20,9 +20,18 @@ public sealed class ChallengeOptions : Component
     /// <summary>The screens of the challenges, in catalogue order.</summary>
     public Template[] challenges = [];
     /// <summary>Entry i is the descriptor at the root of template i.</summary>
-    public List<Challenge> challengesList = [];
+    public List<Challenge> challengesList
+    {
+        get => descriptors;
+        set
+        {
+            descriptors = value;
+            draw.entries = [.. value.Select(d => d.definition)];
+        }
+    }
+    private List<Challenge> descriptors = [];
 
-    public CardDraw draw { get; }
+    public CardDraw draw { get; } = new();
     public ChallengeCards cards { get; } = new();
     public CardPanelHeight height { get; } = new();
 
@@ -47,11 +56,7 @@ public sealed class ChallengeOptions : Component
     public EventList<int> onSwitchedOnByDraw { get; } = new();
     private readonly Action<int> reportSwitchedOn;
 
-    public ChallengeOptions()
-    {
-        draw = new CardDraw(EntryAt);
-        reportSwitchedOn = index => onSwitchedOnByDraw.Invoke(index);
-    }
+    public ChallengeOptions() => reportSwitchedOn = index => onSwitchedOnByDraw.Invoke(index);
 
     public int challengeCount => challengesList.Count;
 
@@ -79,8 +84,6 @@ public sealed class ChallengeOptions : Component
 
     /// <summary>The descriptor of a catalogue index, or null for an index outside the catalogue.</summary>
     public Challenge? Descriptor(int index) => (uint)index < (uint)challengesList.Count ? challengesList[index] : null;
-
-    private ChallengeDefinition? EntryAt(int index) => Descriptor(index)?.definition;
 
     /// <summary>Creates the chosen challenge's screen: 1 to 3 a card, 0 the challenge picked in the games list, −1 the previous round's again.</summary>
     public void SelectChallenge(int buttonID)
