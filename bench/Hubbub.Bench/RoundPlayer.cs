@@ -118,7 +118,7 @@ internal sealed class RoundPlayer(GameScene game)
         int lowest = Math.Max((numberEntry.min ?? 0) + 1, 1);
         int number = numberEntry.ranking == ScoreType.lowest
             ? (best ? lowest : lowest + 1 + turn)
-            : (best ? lowest + 2 * turnLimitPerPlayer * RuleController.maxPlayers : lowest + turnLimitPerPlayer * RuleController.maxPlayers - turn);
+            : (best ? lowest + 2 * turnLimitPerPlayer * RosterRules.maxPlayers : lowest + turnLimitPerPlayer * RosterRules.maxPlayers - turn);
         return number.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 

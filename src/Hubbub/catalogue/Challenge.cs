@@ -135,7 +135,7 @@ public sealed class Challenge : Component, IScoredChallenge
 
     private void FillPage(Rule rule, Rules page)
     {
-        if (rule.wobble is not null && challengeOptions is not null) rule.wobble.color = challengeOptions.KindColour(challengeType);
+        if (rule.wobble is not null && challengeOptions is not null) rule.wobble.color = challengeOptions.cards.KindColour(challengeType);
         if (rule.ruleNumber is not null) rule.ruleNumber.text = ruleNumber.ToString(CultureInfo.InvariantCulture);
         if (ruleNumber == 1)
         {

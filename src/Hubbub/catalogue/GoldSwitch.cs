@@ -10,5 +10,5 @@ public sealed class GoldSwitch : Component
     protected override void OnCreated() => challengeOptions ??= Service<ChallengeOptions>();
 
     /// <summary>Which card this is follows from the card's place among its siblings.</summary>
-    public void GoldSwitcher() => challengeOptions?.SwitchCardContent(element.GetSiblingIndex() + 1);
+    public void GoldSwitcher() => challengeOptions?.cards.SwitchCardContent(element.GetSiblingIndex() + 1);
 }

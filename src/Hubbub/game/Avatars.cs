@@ -7,8 +7,6 @@ namespace Hubbub.Game;
 /// <summary>The avatar of one roster row: shows it and moves its player on to the next free avatar.</summary>
 public sealed class Avatars : Component
 {
-    public const int avatarCount = 16;
-
     public RuleController? ruleController;
     public Animator? animator;
     public ImageBank? avatars;
@@ -42,6 +40,7 @@ public sealed class Avatars : Component
         tempList.Clear();
         foreach (var player in players) tempList.Add(player.avatar);
         int avatar = players[ID].avatar;
+        const int avatarCount = RosterRules.avatarCount;
         int free = ((avatar % avatarCount) + avatarCount) % avatarCount;
         for (int tried = 0; tried < avatarCount && tempList.Contains(free); tried++) free = (free + 1) % avatarCount;
         // Every avatar taken: the player keeps theirs.

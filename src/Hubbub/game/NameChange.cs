@@ -50,8 +50,8 @@ public sealed class NameChange : Component
     {
         ScaleDeleteButton();
         if (ruleController is null || image?.element.GetComponent<Fader>() is not { } imageFader) return;
-        if (ruleController.previewPlayers && imageFader.fadeAmount == 1f) EnterPreview(imageFader);
-        else if (!ruleController.previewPlayers && imageFader.fadeAmount == 0f) LeavePreview(imageFader);
+        if (ruleController.roster.previewPlayers && imageFader.fadeAmount == 1f) EnterPreview(imageFader);
+        else if (!ruleController.roster.previewPlayers && imageFader.fadeAmount == 0f) LeavePreview(imageFader);
     }
 
     private void EnterPreview(Fader imageFader)
@@ -88,7 +88,7 @@ public sealed class NameChange : Component
     {
         if (deleteButton is null || ruleController is null) return;
         var button = deleteButton.rectTransform;
-        bool canDelete = ruleController.players.Count > RuleController.minPlayers;
+        bool canDelete = ruleController.players.Count > RosterRules.minPlayers;
         if (canDelete && button.localScale.X == 0f) button.localScale = new Vector3(1, 1, 0);
         else if (!canDelete && button.localScale.X == 1f) button.localScale = Vector3.Zero;
     }

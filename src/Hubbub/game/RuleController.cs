@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
+using Hubbub.Catalogue;
 using Hubbub.Popup;
+using Hubbub.Scoring;
 using Hubbub.Toolkit.Animation;
 using Hubbub.Toolkit.Audio;
 using Hubbub.Toolkit.Core;
@@ -13,28 +15,24 @@ namespace Hubbub.Game;
 
 /// <summary>
 /// The one long-lived controller of the main scene: the top-level screen, the round counter and
-/// the current referee, and the steps of a game that buttons and pop-up states invoke.
+/// the current referee, and the steps of a game that buttons and pop-up states invoke. The roster,
+/// the settings with the save file, and the scoreboard are components of its own element; what
+/// other parts of the game ask of those is reachable here under the same names.
 /// </summary>
-public sealed partial class RuleController : Component
+public sealed class RuleController : Component
 {
-    public const float previewSwitchDuration = 1.5f;
-    public const float previewSpacing = -20f;
-    public const float listSpacing = 10f;
+    public const int leadingRows = Scoreboard.leadingRows;
+
+    public Roster roster { get; } = new();
+    public GameSettings settings { get; } = new();
+    public Scoreboard scoreboard { get; } = new();
 
     public GameState gameState = GameState.menu;
-    public List<Players> players = new(3);
-    public List<Players> leaderboard = [];
     public int currentPlayer;
     public int currentRound;
-    public int playTo = 5;
-    public int noOfPlayers, currentlySelectedScore;
-    public bool previewPlayers;
-    public float changeTime;
-    public float spacingRef;
-    public bool addedChallenges;
-    public int difficulty = 1;
-    public bool doodleOn = true;
     public int languageInt;
+    /// <summary>Games started since the scene began; tells one game's scores from the next one's.</summary>
+    public int gamesStarted { get; private set; }
 
     public StickerText[] refereeNameTexts = [];
     public Text? refereeInstructionText;
@@ -42,20 +40,29 @@ public sealed partial class RuleController : Component
     public Image? refereeCircle, refereeBG;
     public Text? playerNameText;
     public List<Text> currentRoundText = [];
-    public ImageBank? avatarImages;
-    public PlayerColor[] playerColors = [];
     public Element? transitionSlider;
     public PopUp? popUp, previewPopUp, onboardingPopUp;
     public Text? winText;
     public Element? challengeSlider;
     public Mover? rightHolder;
     public Element? loadingScreen;
-    public Element? playerListHolder;
-    public List<Element> playerList = [];
-    public Element? challengeListStarter1, challengeListStarter2, challengeParty2, challengeParty3;
 
+    /// <summary>The looks of rules page dots; each page of a challenge takes a different one.</summary>
+    public PaginationDot[] paginationDots = [];
+    public ChallengeOptions? challengeOptions
+    {
+        get => settings.challengeOptions;
+        set => settings.challengeOptions = value;
+    }
+    /// <summary>The games list's rows; row i shows challenge i.</summary>
+    public List<Unlock> unlockList = [];
+    /// <summary>The filter list's rows; row i shows challenge i.</summary>
+    public List<Unlock> filterUnlockList = [];
+    public bool addedChallenges;
+    public Element? challengeListStarter1, challengeListStarter2, challengeParty2, challengeParty3;
     public Element? currentSelectedChallenge;
     public int currentSelectedChallengeInt;
+
     public Button? continueButton;
     public Color gold, grey, red, menuBlue;
     public PopUp? warningPopUp, penPaperPopUp, penPaperPhonePopUp;
@@ -65,23 +72,112 @@ public sealed partial class RuleController : Component
     public Element? helpers;
     public bool helpersShown;
 
+    // ---- the pieces' members that the rest of the game calls ----
+
+    public List<Players> players
+    {
+        get => roster.players;
+        set => roster.players = value;
+    }
+
+    public ImageBank? avatarImages => roster.avatarImages;
+    public PlayerColor? ColoursOf(int avatar) => roster.ColoursOf(avatar);
+    public void AddPlayer() => roster.AddPlayer();
+    public void RenamePlayer(int position, string typed) => roster.RenamePlayer(position, typed);
+    public void RemovePlayer(int position) => roster.RemovePlayer(position);
+    public void PreviewPlayers() => roster.PreviewPlayers();
+    public void ResetPreviewPlayers() => roster.ResetPreviewPlayers();
+
+    public int playTo
+    {
+        get => settings.playTo;
+        set => settings.playTo = value;
+    }
+
+    public int selectionTypeOption
+    {
+        get => settings.selectionTypeOption;
+        set => settings.selectionTypeOption = value;
+    }
+
+    public bool[] enabledList
+    {
+        get => settings.enabledList;
+        set => settings.enabledList = value;
+    }
+
+    public void Save() => settings.Save();
+    public void IncrementCompletedGames() => settings.IncrementCompletedGames();
+    public bool IsChallengeOn(int index) => settings.IsChallengeOn(index);
+    public void SetChallengeOn(int index, bool on) => settings.SetChallengeOn(index, on);
+    public int CountChallengesOn() => settings.CountChallengesOn();
+
+    public int currentlySelectedScore
+    {
+        get => scoreboard.currentlySelectedScore;
+        set => scoreboard.currentlySelectedScore = value;
+    }
+
+    public List<Players> leaderboard => scoreboard.leaderboard;
+    public BigCrown? bigCrown => scoreboard.bigCrown;
+    public Element? playerScoreSelectList => scoreboard.playerScoreSelectList;
+    public PlayerScoreSelect? ScoreSelectRow(int rosterIndex) => scoreboard.ScoreSelectRow(rosterIndex);
+    public void SetScoreSelect() => scoreboard.SetScoreSelect(currentPlayer);
+    public void ClearScoreSelectHighlight() => scoreboard.ClearScoreSelectHighlight();
+    public void UpdateLeaderBoard() => scoreboard.UpdateLeaderBoard();
+    public void UpdateScores() => scoreboard.UpdateScores();
+
+    // ---- the round flow ----
+
     protected override void OnCreated()
     {
         // Nothing is logged in a running game, and the screen never dims or locks while it runs.
         scene.platform.logEnabled = false;
         scene.platform.keepScreenAwake = true;
-        // A graphic renders with its own material here, so the effect's two materials are the tick's one.
-        if (doodleTick?.material is { } doodleMaterial) doodleTextMaterial = doodleTextMaterialMain = doodleMaterial;
-        challengePlayedInfo = challengePlayedInfoData?.FreshTable() ?? challengePlayedInfo;
-        CheckForSaveAndLoad();
+        settings.roster = roster;
+        roster.settings = settings;
+        scoreboard.roster = roster;
+        element.AddComponent(settings);
+        element.AddComponent(roster);
+        element.AddComponent(scoreboard);
+        settings.LoadAtStart();
         SetUIFromLoadedSettings();
     }
 
     protected override void OnFrame()
     {
         if (addedChallenges) StopLayingOut(challengeListStarter1, challengeListStarter2, challengeParty2, challengeParty3);
-        UpdateSettings();
-        EaseRosterSpacing();
+    }
+
+    /// <summary>At start, after loading: the roster rows, every widget brought to the loaded values, and the challenges' rows.</summary>
+    public void SetUIFromLoadedSettings()
+    {
+        roster.BuildLoadedRows();
+        settings.ShowLoadedSettings();
+        AddChallenges();
+    }
+
+    /// <summary>Gives each challenge its row in both lists and makes the two rows sisters.</summary>
+    public void AddChallenges()
+    {
+        // A list shorter than the catalogue leaves the challenges past its end without rows.
+        int linked = Math.Min(settings.challengeCount, Math.Min(unlockList.Count, filterUnlockList.Count));
+        for (int i = 0; i < linked; i++)
+        {
+            var row = unlockList[i];
+            var sister = filterUnlockList[i];
+            row.challengeNumber = sister.challengeNumber = i;
+            row.sisterUnlock = sister;
+            sister.sisterUnlock = row;
+        }
+        addedChallenges = true;
+    }
+
+    /// <summary>Both rows of challenge <paramref name="index"/> take the look of its flag, as after the draw switched it back on.</summary>
+    public void RefreshRows(int index)
+    {
+        if ((uint)index < (uint)unlockList.Count) unlockList[index].ChangeStates();
+        if ((uint)index < (uint)filterUnlockList.Count) filterUnlockList[index].ChangeStates();
     }
 
     /// <summary>The challenge entries keep the places they have once they are linked; the grids no longer lay them out.</summary>
@@ -89,14 +185,6 @@ public sealed partial class RuleController : Component
     {
         foreach (var grid in grids)
             if (grid?.GetComponent<GridLayoutGroup>() is { } layout) layout.enabled = false;
-    }
-
-    private void EaseRosterSpacing()
-    {
-        if (now - changeTime >= previewSwitchDuration) return;
-        if (playerListHolder?.GetComponent<VerticalLayoutGroup>() is not { } layout) return;
-        float target = previewPlayers ? previewSpacing : listSpacing;
-        layout.spacing = Smoothing.SmoothDamp(layout.spacing, target, ref spacingRef, 0.1f, clock.deltaTime);
     }
 
     public void RealGameOff() => gameState = GameState.menu;
@@ -107,9 +195,6 @@ public sealed partial class RuleController : Component
     public void OptionsOn() => gameState = GameState.options;
     public void GamesOn() => gameState = GameState.games;
 
-    /// <summary>Games started since the scene began; tells one game's scores from the next one's.</summary>
-    public int gamesStarted { get; private set; }
-
     /// <summary>Starts a game: a referee drawn at random, round 1, every score 0.</summary>
     public void StartGame()
     {
@@ -119,9 +204,7 @@ public sealed partial class RuleController : Component
         currentRound = 1;
         ShowRound();
         ShowReferee();
-        foreach (var p in players) p.score = 0;
-        leaderboard.Clear();
-        BuildScoreRows();
+        scoreboard.NewGame();
     }
 
     /// <summary>Counts the next round and passes the referee role down the roster, wrapping round.</summary>
@@ -163,8 +246,8 @@ public sealed partial class RuleController : Component
         if (playerNameText is not null && referee is { } r) playerNameText.text = r.name ?? "";
     }
 
-    /// <summary>Whether a player has reached the target; scores count thirds of a point.</summary>
-    public bool Won() => players.Exists(p => p.score >= playTo * 3);
+    /// <summary>Whether a player has reached the target.</summary>
+    public bool Won() => CrownTally.Won(players, playTo);
 
     /// <summary>Ends the game with its winner, or plays a between-rounds transition.</summary>
     public void Transition()
@@ -172,9 +255,7 @@ public sealed partial class RuleController : Component
         if (Won())
         {
             popUp?.ChangeState(MainState.winner);
-            // A stable sort: of two tied players the one already ahead stays ahead.
-            leaderboard = [.. leaderboard.OrderByDescending(p => p.score)];
-            if (winText is not null && leaderboard.Count > 0) winText.text = leaderboard[0].name ?? "";
+            if (scoreboard.Leader() is { } leader && winText is not null) winText.text = leader.name ?? "";
             return;
         }
         // The first child is never a transition of its own.
@@ -207,20 +288,6 @@ public sealed partial class RuleController : Component
             return;
         }
         PopUp.FindMain(scene)?.ChangeState(MainState.points);
-        SetScoreSelect();
-        crowns?.Reset();
-        crowns?.Split();
-        // On entering the screen, before any tap there: only the round points won during play are replayed.
-        crowns?.PresetPoints();
-    }
-
-    public void PreviewPlayers() => SwitchPreview(true);
-
-    public void ResetPreviewPlayers() => SwitchPreview(false);
-
-    private void SwitchPreview(bool on)
-    {
-        changeTime = now;
-        previewPlayers = on;
+        scoreboard.OpenWinnerSelection(currentPlayer);
     }
 }

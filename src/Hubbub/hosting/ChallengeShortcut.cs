@@ -32,15 +32,16 @@ public static class ChallengeShortcut
     /// </summary>
     private static int PutOnACard(ChallengeOptions catalogue, int index)
     {
-        if (catalogue.option1Int == index) return 1;
-        if (catalogue.option2Int == index) return 2;
-        if (catalogue.option3Int == index) return 3;
-        int displaced = catalogue.option1Int;
-        catalogue.option1Int = index;
-        if (catalogue.option4Int == index) catalogue.option4Int = displaced;
-        else if (catalogue.option5Int == index) catalogue.option5Int = displaced;
-        else if (catalogue.option6Int == index) catalogue.option6Int = displaced;
-        catalogue.ResetChallengeButtons();
+        var draw = catalogue.draw;
+        if (draw.option1Int == index) return 1;
+        if (draw.option2Int == index) return 2;
+        if (draw.option3Int == index) return 3;
+        int displaced = draw.option1Int;
+        draw.option1Int = index;
+        if (draw.option4Int == index) draw.option4Int = displaced;
+        else if (draw.option5Int == index) draw.option5Int = displaced;
+        else if (draw.option6Int == index) draw.option6Int = displaced;
+        catalogue.cards.ResetChallengeButtons();
         return 1;
     }
 

@@ -19,16 +19,16 @@ public static class GameDump
         w.WriteNumber("currentRound", controller.currentRound);
         w.WriteNumber("playTo", controller.playTo);
         w.WriteNumber("selectionTypeOption", controller.selectionTypeOption);
-        w.WriteNumber("difficulty", controller.difficulty);
-        w.WriteNumber("penPaper", controller.penPaper);
-        w.WriteNumber("silly", controller.silly);
-        w.WriteBoolean("doodleOn", controller.doodleOn);
-        w.WriteBoolean("soundOn", controller.soundOn);
-        w.WriteBoolean("musicOn", controller.musicOn);
-        w.WriteBoolean("onBoarded", controller.onBoarded);
-        w.WriteNumber("completedGames", controller.completedGames);
-        w.WriteBoolean("rated", controller.rated);
-        w.WriteNumber("playerAge", controller.playerAge);
+        w.WriteNumber("difficulty", controller.settings.difficulty);
+        w.WriteNumber("penPaper", controller.settings.penPaper);
+        w.WriteNumber("silly", controller.settings.silly);
+        w.WriteBoolean("doodleOn", controller.settings.doodleOn);
+        w.WriteBoolean("soundOn", controller.settings.soundOn);
+        w.WriteBoolean("musicOn", controller.settings.musicOn);
+        w.WriteBoolean("onBoarded", controller.settings.onBoarded);
+        w.WriteNumber("completedGames", controller.settings.completedGames);
+        w.WriteBoolean("rated", controller.settings.rated);
+        w.WriteNumber("playerAge", controller.settings.playerAge);
         w.WriteNumber("currentlySelectedScore", controller.currentlySelectedScore);
         WritePlayers(w, "leaderboard", controller.leaderboard);
         if (controller.bigCrown is { } crown) WriteCrown(w, crown);
@@ -76,13 +76,14 @@ public static class GameDump
 
     private static void WriteCatalogue(Utf8JsonWriter w, ChallengeOptions catalogue)
     {
-        WriteList(w, "availableList", catalogue.availableList, w.WriteNumberValue);
+        WriteList(w, "availableList", catalogue.draw.availableList, w.WriteNumberValue);
         WriteList(w, "selectedChallenges", catalogue.selectedChallenges, w.WriteNumberValue);
         w.WriteNumber("currentChallenge", catalogue.currentChallenge);
         w.WriteNumber("lastChallenge", catalogue.lastChallenge);
-        int[] sides = [catalogue.option1Int, catalogue.option2Int, catalogue.option3Int, catalogue.option4Int, catalogue.option5Int, catalogue.option6Int];
+        var draw = catalogue.draw;
+        int[] sides = [draw.option1Int, draw.option2Int, draw.option3Int, draw.option4Int, draw.option5Int, draw.option6Int];
         for (int i = 0; i < sides.Length; i++) w.WriteNumber($"option{i + 1}Int", sides[i]);
-        w.WriteBoolean("adSwitch", catalogue.adSwitch);
+        w.WriteBoolean("adSwitch", catalogue.cards.adSwitch);
         var live = catalogue.challengeTransform?.GetComponentInChildren<Challenge>();
         if (live is null) w.WriteNull("challengeName");
         else w.WriteString("challengeName", live.challengeName);

@@ -20,7 +20,7 @@ public sealed class GameInvariants(RuleController controller)
     public string? Check()
     {
         int count = controller.players.Count;
-        if (count < RuleController.minPlayers || count > RuleController.maxPlayers)
+        if (count < RosterRules.minPlayers || count > RosterRules.maxPlayers)
             return $"the roster holds {count} players, not 3 to 16";
         foreach (var p in controller.players)
             if (p.score < 0) return $"{p.name} has a negative score ({p.score})";
@@ -31,7 +31,7 @@ public sealed class GameInvariants(RuleController controller)
     {
         if (controller.challengeOptions is not { } catalogue) return null;
         int on = controller.CountChallengesOn();
-        if (controller.challengeCount >= Unlock.minimumOn && on < Unlock.minimumOn)
+        if (controller.settings.challengeCount >= Unlock.minimumOn && on < Unlock.minimumOn)
             return $"only {on} challenges are switched on, fewer than {Unlock.minimumOn}";
         if (catalogue.selectedChallenges.Count > SaveFileRestore.recentlyPlayedLimit)
             return $"the history holds {catalogue.selectedChallenges.Count} challenges, more than {SaveFileRestore.recentlyPlayedLimit}";

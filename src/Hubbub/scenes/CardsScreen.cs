@@ -36,15 +36,16 @@ public sealed record CardsScreen(Fader screen, ChallengeOptions options, Button[
         var options = panel.AddComponent(new ChallengeOptions { tooManyDisabledText = notice });
         var flip = FlipAnimation();
         var parts = Enumerable.Range(1, 3).Select(k => Card(panel, content, k, flip)).ToArray();
-        options.option1 = parts[0].description; options.option2 = parts[1].description; options.option3 = parts[2].description;
-        options.title1 = parts[0].title; options.title2 = parts[1].title; options.title3 = parts[2].title;
-        options.animator1 = parts[0].front; options.animator2 = parts[1].front; options.animator3 = parts[2].front;
-        options.animator4 = parts[0].back; options.animator5 = parts[1].back; options.animator6 = parts[2].back;
-        options.nextIcon1 = parts[0].next; options.nextIcon2 = parts[1].next; options.nextIcon3 = parts[2].next;
-        options.wobble1 = parts[0].wobble; options.wobble2 = parts[1].wobble; options.wobble3 = parts[2].wobble;
-        options.mask1 = parts[0].mask; options.mask2 = parts[1].mask; options.mask3 = parts[2].mask;
-        options.option1ColourAssets = parts[0].colourAssets; options.option2ColourAssets = parts[1].colourAssets; options.option3ColourAssets = parts[2].colourAssets;
-        KindColours.SetUp(options);
+        var faces = options.cards;
+        faces.option1 = parts[0].description; faces.option2 = parts[1].description; faces.option3 = parts[2].description;
+        faces.title1 = parts[0].title; faces.title2 = parts[1].title; faces.title3 = parts[2].title;
+        faces.animator1 = parts[0].front; faces.animator2 = parts[1].front; faces.animator3 = parts[2].front;
+        faces.animator4 = parts[0].back; faces.animator5 = parts[1].back; faces.animator6 = parts[2].back;
+        faces.nextIcon1 = parts[0].next; faces.nextIcon2 = parts[1].next; faces.nextIcon3 = parts[2].next;
+        faces.wobble1 = parts[0].wobble; faces.wobble2 = parts[1].wobble; faces.wobble3 = parts[2].wobble;
+        faces.mask1 = parts[0].mask; faces.mask2 = parts[1].mask; faces.mask3 = parts[2].mask;
+        faces.option1ColourAssets = parts[0].colourAssets; faces.option2ColourAssets = parts[1].colourAssets; faces.option3ColourAssets = parts[2].colourAssets;
+        KindColours.SetUp(faces);
         for (int k = 1; k <= 3; k++)
         {
             int card = k;
@@ -53,7 +54,7 @@ public sealed record CardsScreen(Fader screen, ChallengeOptions options, Button[
 
         var more = page.FromBottom().Next("ThreeMoreButton", new(440, 110), gap: 30)
             .MakeButton("Three more!", content.titleFont, 50, Palette.sunny, Palette.ink);
-        more.onClick.AddBound(options.AdSwitch);
+        more.onClick.AddBound(faces.AdSwitch);
         // From the second round the card panel is short, and this sits in the room it leaves.
         var replay = page.Placed("ReplayButton", Anchor.bottom, new(560, 88), new(0, 152))
             .MakeButton("Play the last one again", content.titleFont, 40, Palette.lilac, Palette.ink);

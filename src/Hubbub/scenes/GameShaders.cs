@@ -31,7 +31,7 @@ internal static class GameShaders
                 gl_Position = mvp * vec4(vertexPosition.xy + sway * noiseScale * 0.5, vertexPosition.z, 1.0);
             }
             """,
-        floatUniforms = new Dictionary<string, string> { ["noiseScale"] = RuleController.doodleProperty },
+        floatUniforms = new Dictionary<string, string> { ["noiseScale"] = GameSettings.doodleProperty },
     };
 
     public static readonly ShaderEffect pixelate = new()

@@ -15,7 +15,7 @@ public static class KindColours
 
     private static readonly Color[] byColourNumber = [craftingCreative, physical, reactionsPrecision, memory, generalKnowledge, lateralThinking];
 
-    public static Color Of(ChallengeType kind) => byColourNumber[ChallengeOptions.GetChallengeColourInt(kind)];
+    public static Color Of(ChallengeType kind) => byColourNumber[ChallengeCards.GetChallengeColourInt(kind)];
 
     public static string NameOf(ChallengeType kind) => kind switch
     {
@@ -27,14 +27,14 @@ public static class KindColours
         _ => "Crafty and creative",
     };
 
-    /// <summary>Hands the colours to the catalogue controller, which tints cards and pages with them.</summary>
-    public static void SetUp(ChallengeOptions options)
+    /// <summary>Hands the colours to the cards, which tint themselves and the rules pages with them.</summary>
+    public static void SetUp(ChallengeCards cards)
     {
-        options.craftingCreativeColor = craftingCreative;
-        options.physicalColour = physical;
-        options.reactionsPrecisionColour = reactionsPrecision;
-        options.memoryColour = memory;
-        options.generalKnowledgeColour = generalKnowledge;
-        options.lateralThinkingColour = lateralThinking;
+        cards.craftingCreativeColor = craftingCreative;
+        cards.physicalColour = physical;
+        cards.reactionsPrecisionColour = reactionsPrecision;
+        cards.memoryColour = memory;
+        cards.generalKnowledgeColour = generalKnowledge;
+        cards.lateralThinkingColour = lateralThinking;
     }
 }

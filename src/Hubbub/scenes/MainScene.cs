@@ -64,42 +64,53 @@ public static class MainScene
 
         controller = main.AddChild("Game").AddComponent(new RuleController
         {
-            playerListHolder = menu.playerListHolder,
+            roster =
+            {
+                playerListHolder = menu.playerListHolder,
+                playerRowTemplate = RosterRow.Template(content),
+                avatarImages = bank,
+                playerColors = avatars.colours,
+            },
+            settings =
+            {
+                playToValueStore = options.playTo.store,
+                selectionTypeValueStore = options.selectionType.store,
+                difficultyValueStore = options.difficulty.store,
+                penPaperValueStore = options.penPaper.store,
+                sillyValueStore = options.silly.store,
+                volumeValueStore = options.sound.store,
+                musicValueStore = options.music.store,
+                doodleTextEffectValueStore = options.doodle.store,
+                onOffSliderPenPaper = options.penPaper.slider,
+                onOffSliderSilly = options.silly.slider,
+                onOffSlider = options.sound.slider,
+                onOffSliderMusic = options.music.slider,
+                doodleTick = options.doodle.tick,
+                challengeOptions = cards.options,
+                challengeCount = cards.options.challengeCount,
+                enabledList = [.. Enumerable.Repeat(true, cards.options.challengeCount)],
+                soundOn = true,
+                musicOn = true,
+            },
+            scoreboard =
+            {
+                playerScoreSelectList = points.playerScoreSelectList,
+                playerScoreSelectTemplate = PointsScreen.RowTemplate(content),
+                playerScoreList = standings.playerScoreList,
+                playerScoreTemplate = LeaderboardScreen.RowTemplate(content),
+                bigCrown = points.bigCrown,
+            },
             refereeNameTexts = round.refereeNames,
             refereeInstructionText = round.instruction,
             refereeImage = round.refereeImage,
             refereeCircle = round.refereeCircle,
             refereeBG = round.background,
             currentRoundText = [round.roundText],
-            avatarImages = bank,
-            playerColors = avatars.colours,
             transitionSlider = transitions,
             winText = winner.winText,
-            playerScoreSelectList = points.playerScoreSelectList,
-            playerScoreSelectTemplate = PointsScreen.RowTemplate(content),
-            playerScoreList = standings.playerScoreList,
-            playerScoreTemplate = LeaderboardScreen.RowTemplate(content),
-            bigCrown = points.bigCrown,
             continueButton = points.continueButton,
             selectWinnerText = points.selectWinnerText,
             menuBlue = Palette.sky,
-            playerRowTemplate = RosterRow.Template(content),
-            playToValueStore = options.playTo.store,
-            selectionTypeValueStore = options.selectionType.store,
-            difficultyValueStore = options.difficulty.store,
-            penPaperValueStore = options.penPaper.store,
-            sillyValueStore = options.silly.store,
-            volumeValueStore = options.sound.store,
-            musicValueStore = options.music.store,
-            doodleTextEffectValueStore = options.doodle.store,
-            onOffSliderPenPaper = options.penPaper.slider,
-            onOffSliderSilly = options.silly.slider,
-            onOffSlider = options.sound.slider,
-            onOffSliderMusic = options.music.slider,
-            doodleTick = options.doodle.tick,
-            challengeOptions = cards.options,
-            challengeCount = cards.options.challengeCount,
-            enabledList = [.. Enumerable.Repeat(true, cards.options.challengeCount)],
             paginationDots = ShapeSprites.DotStyles(),
             loadingScreen = loading,
             warningPopUp = warning,
@@ -109,8 +120,6 @@ public static class MainScene
             playerNameText = cards.refereeName,
             pickChallengeSlider = surprise,
             challengeSlider = cards.screen.element,
-            soundOn = true,
-            musicOn = true,
             unlockList = games.rows,
             filterUnlockList = filter.rows,
         });
@@ -132,7 +141,7 @@ public static class MainScene
         play.winnerButton.onClick.AddBound(controller.SelectWinner);
         for (int k = 0; k < cards.cards.Length; k++)
             // A card's front opens its challenge here; a back moves on by itself.
-            cards.cards[k].onClick.AddBound(() => { if (!cards.options.adSwitch) popUp?.ChangeState(MainState.challenge); });
+            cards.cards[k].onClick.AddBound(() => { if (!cards.options.cards.adSwitch) popUp?.ChangeState(MainState.challenge); });
 
         menu.startButton.onClick.AddBound(controller.StartGame);
         winner.playAgainButton.onClick.AddBound(controller.StartGame);
@@ -157,7 +166,7 @@ public static class MainScene
     {
         var material = new Material("wobble");
         // The setting starts on; a save file that says otherwise turns it down when it is loaded.
-        material.SetFloat(RuleController.doodleProperty, RuleController.doodleStrength);
+        material.SetFloat(GameSettings.doodleProperty, GameSettings.doodleStrength);
         options.doodle.tick.material = material;
         foreach (var group in headings)
             foreach (var heading in group) heading.material = material;

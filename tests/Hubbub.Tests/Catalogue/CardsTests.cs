@@ -18,8 +18,8 @@ public sealed class CardsTests
     private static CatalogueFixture WithSides(int[] sides, params ChallengeDefinition[] challenges)
     {
         var f = new CatalogueFixture(challenges.Length > 0 ? challenges : PlainCatalogue(10));
-        (f.options.option1Int, f.options.option2Int, f.options.option3Int) = (sides[0], sides[1], sides[2]);
-        (f.options.option4Int, f.options.option5Int, f.options.option6Int) = (sides[3], sides[4], sides[5]);
+        (f.options.draw.option1Int, f.options.draw.option2Int, f.options.draw.option3Int) = (sides[0], sides[1], sides[2]);
+        (f.options.draw.option4Int, f.options.draw.option5Int, f.options.draw.option6Int) = (sides[3], sides[4], sides[5]);
         return f;
     }
 
@@ -31,7 +31,7 @@ public sealed class CardsTests
     public void ACardOpensTheChallengeOnTheSideShowing(int card, bool backs, int expected, int state)
     {
         using var f = WithSides([1, 2, 3, 4, 5, 6]);
-        f.options.adSwitch = backs;
+        f.options.cards.adSwitch = backs;
         f.options.SelectChallenge(card);
         f.scene.Frame(0.02f);
         Assert.Equal(expected, f.options.currentChallenge);
@@ -84,12 +84,12 @@ public sealed class CardsTests
     public void TheCardsTurnOneAfterAnotherAndBackInTheSameRhythm()
     {
         using var f = WithSides([1, 2, 3, 4, 5, 6]);
-        bool[] Turned() => [f.options.flippedState1, f.options.flippedState2, f.options.flippedState3];
+        bool[] Turned() => [f.options.cards.flippedState1, f.options.cards.flippedState2, f.options.cards.flippedState3];
         for (int round = 0; round < 2; round++)
         {
             bool to = round == 0;
-            f.options.AdSwitch();
-            Assert.Equal(to, f.options.adSwitch);
+            f.options.cards.AdSwitch();
+            Assert.Equal(to, f.options.cards.adSwitch);
             f.scene.Frame(0.05f);
             Assert.Equal([to, !to, !to], Turned());
             f.scene.Frame(0.05f); // 0.1 s
@@ -100,7 +100,7 @@ public sealed class CardsTests
             Assert.Equal([to, to, !to], Turned());
             f.scene.Frame(0.05f); // 0.31 s
             Assert.Equal([to, to, to], Turned());
-            Assert.Equal(3, f.options.flipped);
+            Assert.Equal(3, f.options.cards.flipped);
             f.scene.Frame(0.5f);
         }
     }
@@ -109,11 +109,11 @@ public sealed class CardsTests
     public void AfterAResetNoCardTurns()
     {
         using var f = WithSides([1, 2, 3, 4, 5, 6]);
-        f.options.AdSwitch();
-        f.options.AdSwitchReset();
+        f.options.cards.AdSwitch();
+        f.options.cards.AdSwitchReset();
         f.scene.Frame(0.5f);
         f.scene.Frame(0.5f);
-        Assert.Equal(0, f.options.flipped);
+        Assert.Equal(0, f.options.cards.flipped);
     }
 
     [Fact]
@@ -121,23 +121,23 @@ public sealed class CardsTests
     {
         using var f = WithSides([0, 1, 2, 3, 4, 5]);
         var card = Card.On(f);
-        f.options.AdSwitch();
-        f.options.SwitchCardContent(1);
+        f.options.cards.AdSwitch();
+        f.options.cards.SwitchCardContent(1);
         Assert.Equal(("Challenge 3", "What challenge 3 is about"), (card.title.text, card.description.text));
-        Assert.Equal(f.options.memoryColour, card.colour.color);
+        Assert.Equal(f.options.cards.memoryColour, card.colour.color);
         Assert.True(card.backIcon.element.activeSelf);
         Assert.False(card.frontIcon.element.activeSelf);
 
         f.options.LoadRandomChallenges();
 
-        Assert.False(f.options.adSwitch);
-        var front = f.options.challengesList[f.options.option1Int];
+        Assert.False(f.options.cards.adSwitch);
+        var front = f.options.challengesList[f.options.draw.option1Int];
         Assert.Equal((front.challengeName, Color.white), (card.title.text, card.title.color));
-        Assert.Equal(f.options.KindColour(front.challengeType), card.colour.color);
+        Assert.Equal(f.options.cards.KindColour(front.challengeType), card.colour.color);
         Assert.True(card.frontIcon.element.activeSelf);
         Assert.False(card.backIcon.element.activeSelf);
         Assert.NotNull(card.backIcon.runtimeAnimatorController);
-        Assert.Same(f.options.challengesList[f.options.option4Int].animatorController, card.backIcon.runtimeAnimatorController);
+        Assert.Same(f.options.challengesList[f.options.draw.option4Int].animatorController, card.backIcon.runtimeAnimatorController);
     }
 
     [Fact]
@@ -159,10 +159,10 @@ public sealed class CardsTests
         var panel = f.options.rectTransform;
         panel.sizeDelta = new System.Numerics.Vector2(680, 915);
         var spacing = f.options.element.AddComponent<VerticalLayoutGroup>();
-        f.options.verticalLayoutGroup = spacing;
+        f.options.height.verticalLayoutGroup = spacing;
         f.controller.currentRound = 1;
         f.options.ToggleSize();
-        Assert.False(f.options.changed);
+        Assert.False(f.options.height.changed);
 
         f.controller.currentRound = 2;
         f.options.ToggleSize();
@@ -173,7 +173,7 @@ public sealed class CardsTests
         for (int i = 0; i < 10; i++) f.scene.Frame(0.05f);
         Assert.InRange(panel.height, 910f, 915f);
         for (int i = 0; i < 22; i++) f.scene.Frame(0.05f);
-        Assert.False(f.options.changed);
+        Assert.False(f.options.height.changed);
     }
 
     [Theory]
@@ -182,14 +182,14 @@ public sealed class CardsTests
     [InlineData(ChallengeType.craftingCreative, 0)]
     [InlineData((ChallengeType)9, 0)]
     public void EveryKindHasItsColourNumber(ChallengeType kind, int number) =>
-        Assert.Equal(number, ChallengeOptions.GetChallengeColourInt(kind));
+        Assert.Equal(number, ChallengeCards.GetChallengeColourInt(kind));
 
     /// <summary>Card 1's parts, set on the catalogue controller.</summary>
     private sealed record Card(Text title, Text description, Image colour, Toolkit.Animation.Animator frontIcon, Toolkit.Animation.Animator backIcon)
     {
         public static Card On(CatalogueFixture f)
         {
-            var o = f.options;
+            var o = f.options.cards;
             var e = o.element.GetChild(0);
             KindColours.SetUp(o);
             o.title1 = e.AddChild("Title").AddComponent<Text>();

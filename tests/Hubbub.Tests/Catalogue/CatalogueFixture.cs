@@ -52,10 +52,10 @@ internal sealed class CatalogueFixture : IDisposable
         });
         run.Start(c =>
         {
-            c.penPaperValueStore = penPaper;
-            c.sillyValueStore = silly;
+            c.settings.penPaperValueStore = penPaper;
+            c.settings.sillyValueStore = silly;
             c.challengeOptions = options;
-            c.challengeCount = challenges.Count;
+            c.settings.challengeCount = challenges.Count;
             c.enabledList = [.. Enumerable.Repeat(true, challenges.Count)];
         });
         options.ruleController = run.controller;
@@ -67,8 +67,8 @@ internal sealed class CatalogueFixture : IDisposable
     public RuleController controller => run.controller;
     public string log => ((HeadlessPlatform)scene.platform).logText;
 
-    public int[] fronts => [options.option1Int, options.option2Int, options.option3Int];
-    public int[] backs => [options.option4Int, options.option5Int, options.option6Int];
+    public int[] fronts => [options.draw.option1Int, options.draw.option2Int, options.draw.option3Int];
+    public int[] backs => [options.draw.option4Int, options.draw.option5Int, options.draw.option6Int];
     public int[] sides => [.. fronts, .. backs];
 
     /// <summary>The descriptor of the screen in the holder, or null.</summary>

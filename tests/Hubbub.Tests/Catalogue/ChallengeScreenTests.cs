@@ -46,7 +46,7 @@ public sealed class ChallengeScreenTests
             Assert.False(p.title.element.parent!.activeSelf);
             Assert.False(p.animator!.element.parent!.parent!.activeSelf);
         });
-        Assert.All(pages, p => Assert.Equal(game.controller.challengeOptions!.KindColour(challenge.challengeType), p.wobble!.color));
+        Assert.All(pages, p => Assert.Equal(game.controller.challengeOptions!.cards.KindColour(challenge.challengeType), p.wobble!.color));
 
         Assert.Equal(3, challenge.pagination!.childCount);
         Assert.Equal(3, challenge.usedDots.Distinct().Count());

@@ -19,7 +19,7 @@ public sealed class DrawTests
             f.options.LoadRandomChallenges();
             Assert.Equal(6, f.sides.Distinct().Count());
             Assert.DoesNotContain(f.sides, i => i is 20 or 21 or < 0 or >= 30);
-            Assert.Equal(f.sides, f.options.tempIntList);
+            Assert.Equal(f.sides, f.options.draw.tempIntList);
         }
         Assert.Equal([20, 21], f.options.selectedChallenges);
     }
@@ -67,8 +67,8 @@ public sealed class DrawTests
         f.options.LoadRandomChallenges();
 
         Assert.Equal([0, 1], reported);
-        Assert.Equal([0, 1, 3, 8, 9, 12], f.options.availableList);
-        Assert.True(f.options.useMenuDisable);
+        Assert.Equal([0, 1, 3, 8, 9, 12], f.options.draw.availableList);
+        Assert.True(f.options.draw.useMenuDisable);
         Assert.Equal([0, 1, 3, 8, 9, 12], f.sides.Order());
         // Switched on for good: the next save keeps them on.
         f.controller.Save();
@@ -81,13 +81,13 @@ public sealed class DrawTests
         using var f = new CatalogueFixture([.. PlainCatalogue(5), Plain(5, pen: true), Plain(6, silly: true)]);
         f.penPaper.value = 0;
         f.silly.value = 0;
-        f.options.option1Int = 4;
+        f.options.draw.option1Int = 4;
         f.options.currentChallenge = 2;
 
         f.options.LoadRandomChallenges();
 
         Assert.Contains("BUH", f.log);
-        Assert.Equal(4, f.options.option1Int);
+        Assert.Equal(4, f.options.draw.option1Int);
         Assert.Equal(2, f.options.currentChallenge);
         Assert.Equal(0, f.options.lastChallenge);
     }
@@ -116,7 +116,7 @@ public sealed class DrawTests
         // 17 playable, so the history is kept; 15 of them were played recently, which leaves two for three fronts.
         using var f = new CatalogueFixture(PlainCatalogue(17));
         f.options.selectedChallenges = [.. Enumerable.Range(0, 15)];
-        f.options.option4Int = f.options.option5Int = f.options.option6Int = 2;
+        f.options.draw.option4Int = f.options.draw.option5Int = f.options.draw.option6Int = 2;
 
         f.options.LoadRandomChallenges();
 
@@ -151,9 +151,9 @@ public sealed class DrawTests
 
         f.options.FilterChallenges();
 
-        Assert.Equal(Enumerable.Range(0, switchedOn), f.options.availableList);
+        Assert.Equal(Enumerable.Range(0, switchedOn), f.options.draw.availableList);
         Assert.Equal(notice, tooFew.activeSelf);
-        Assert.Equal(useMenuDisable, f.options.useMenuDisable);
+        Assert.Equal(useMenuDisable, f.options.draw.useMenuDisable);
         Assert.Equal(historyKept ? 2 : 0, f.options.selectedChallenges.Count);
     }
 
@@ -167,7 +167,7 @@ public sealed class DrawTests
         f.penPaper.value = penPaper;
         f.silly.value = silly;
         f.options.FilterChallenges();
-        Assert.Equal(available, f.options.availableList);
+        Assert.Equal(available, f.options.draw.availableList);
     }
 
     [Fact]

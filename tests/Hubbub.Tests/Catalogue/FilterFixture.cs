@@ -50,7 +50,7 @@ internal sealed class FilterFixture : IDisposable
         }
         controller = scene.root.AddChild("Game").AddProvided(new RuleController
         {
-            challengeCount = challenges.Count,
+            settings = { challengeCount = challenges.Count },
             enabledList = [.. catalogue.Select(c => c.on)],
             unlockList = games,
             filterUnlockList = filters,

@@ -39,7 +39,7 @@ internal static class GameShadersScene
         var wobbly = Box(scene.root, "Wobbly", 160);
         wobbly.color = cyan;
         wobbly.material = new Material(GameShaders.wobble.name);
-        wobbly.material.SetFloat(RuleController.doodleProperty, RuleController.doodleStrength);
+        wobbly.material.SetFloat(GameSettings.doodleProperty, GameSettings.doodleStrength);
     }
 
     /// <summary>Where an expected colour is, in screen pixels (from the top-left), and what it shows.</summary>

@@ -50,7 +50,7 @@ internal sealed class RosterFixture : IDisposable
     /// <summary>Creates the controller; <paramref name="setUp"/> sets up its scene references first.</summary>
     public RuleController Start(Action<RuleController>? setUp = null)
     {
-        var c = new RuleController { playerRowTemplate = Row, playerListHolder = holder, avatarImages = bank, playerColors = colours };
+        var c = new RuleController { roster = { playerRowTemplate = Row, playerListHolder = holder, avatarImages = bank, playerColors = colours } };
         setUp?.Invoke(c);
         controller = scene.root.AddChild("Controller").AddProvided(c);
         return controller;
@@ -115,7 +115,7 @@ internal sealed class RosterFixture : IDisposable
 
     // ---- a row's parts ----
 
-    public Element RowAt(int k) => controller.playerList[k];
+    public Element RowAt(int k) => controller.roster.playerList[k];
     public NameChange NameChangeAt(int k) => RowAt(k).GetComponentInChildren<NameChange>()!;
     public InputField FieldAt(int k) => RowAt(k).GetComponentInChildren<InputField>()!;
     public Text PlaceholderAt(int k) => (Text)FieldAt(k).placeholder!;

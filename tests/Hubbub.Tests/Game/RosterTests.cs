@@ -77,7 +77,7 @@ public class RosterTests : IDisposable
         f.NameChangeAt(0).DeleteInput();
         f.host.Frame();
         Assert.Equal(3, f.controller.players.Count);
-        Assert.Equal(3, f.controller.playerList.Count);
+        Assert.Equal(3, f.controller.roster.playerList.Count);
     }
 
     [Fact]
@@ -179,7 +179,7 @@ public class RosterTests : IDisposable
         Assert.Equal(["Ben", "Player 2", "Dot"], f.names);
         Assert.Equal([5, 6, 7], f.avatars);
         Assert.Equal([0, 1, 2], f.controller.players.Select(p => p.index));
-        Assert.Equal(3, f.controller.playerList.Count);
+        Assert.Equal(3, f.controller.roster.playerList.Count);
         Assert.True(lastRow.destroyed);
         Assert.Equal(4, f.holder.childCount);
         Assert.Equal("Player 2", f.PlaceholderAt(1).text);
@@ -199,7 +199,7 @@ public class RosterTests : IDisposable
         f.host.Frame();
 
         Assert.Equal(16, f.controller.players.Count);
-        Assert.Equal(16, f.controller.playerList.Count);
+        Assert.Equal(16, f.controller.roster.playerList.Count);
         Assert.Equal(17, f.holder.childCount);
         Assert.Equal(saved, File.ReadAllBytes(f.savePath));
     }

@@ -43,8 +43,11 @@ public class RuleControllerFlowTests
                 refereeCircle = root.AddChild("Circle").AddComponent<Image>(),
                 refereeBG = root.AddChild("BG").AddComponent<Image>(),
                 currentRoundText = [roundA, roundB],
-                avatarImages = bank,
-                playerColors = [.. Enumerable.Range(0, 16).Select(i => new PlayerColor(new Color(i / 16f, 0, 0), Color.black, new Color(0, i / 16f, 0)))],
+                roster =
+                {
+                    avatarImages = bank,
+                    playerColors = [.. Enumerable.Range(0, 16).Select(i => new PlayerColor(new Color(i / 16f, 0, 0), Color.black, new Color(0, i / 16f, 0)))],
+                },
                 popUp = popUp,
                 winText = winText,
                 players = [Player(0, "Ann", 5), Player(1, "Ben", 6), Player(2, "Cat", 7)],
@@ -100,7 +103,7 @@ public class RuleControllerFlowTests
         g.colouredSticker.color = g.sticker.color = Color.white;
 
         g.controller.StartGame();
-        var colours = g.controller.playerColors[6];
+        var colours = g.controller.roster.playerColors[6];
         Assert.Equal("Ben", g.sticker.text);
         Assert.Equal(Color.white, g.sticker.color);
         Assert.Equal("Ben", g.colouredSticker.text);

@@ -28,8 +28,8 @@ public class RuleControllerScreenTests
     {
         Assert.Equal(GameState.menu, controller.gameState);
         Assert.Equal(5, controller.playTo);
-        Assert.Equal(1, controller.difficulty);
-        Assert.True(controller.doodleOn);
+        Assert.Equal(1, controller.settings.difficulty);
+        Assert.True(controller.settings.doodleOn);
         Assert.Empty(controller.currentRoundText);
     }
 
@@ -63,7 +63,7 @@ public class RuleControllerScreenTests
     {
         var holder = scene.root.AddChild("PlayerListHolder");
         var layout = holder.AddComponent(new VerticalLayoutGroup { spacing = 10f });
-        controller.playerListHolder = holder;
+        controller.roster.playerListHolder = holder;
         host.Wait(2f);
 
         controller.PreviewPlayers();
@@ -77,7 +77,7 @@ public class RuleControllerScreenTests
         controller.ResetPreviewPlayers();
         host.Wait(1.5f);
         Assert.Equal(10f, layout.spacing, 0.05f);
-        Assert.False(controller.previewPlayers);
+        Assert.False(controller.roster.previewPlayers);
     }
 
     [Theory]

@@ -40,28 +40,28 @@ public class SaveAndLoadTests : IDisposable
     public void WhatOneRunChangesTheNextRunFindsAgain()
     {
         var first = NextRun();
-        first.Start(c => { c.challengeCount = 4; c.challengePlayedInfoData = BuiltInTable(first, 2); c.challengeOptions = Catalogue(); });
+        first.Start(c => { c.settings.challengeCount = 4; c.settings.challengePlayedInfoData = BuiltInTable(first, 2); c.challengeOptions = Catalogue(); });
         first.controller.AddPlayer();
         first.TypeName(3, "Dee");
         first.controller.enabledList = [true, false, true, true];
         first.controller.challengeOptions!.selectedChallenges = [3, 1];
-        first.controller.challengePlayedInfo[1].playedItems[0] = true;
-        first.controller.completedGames = 2;
-        first.controller.rated = true;
+        first.controller.settings.challengePlayedInfo[1].playedItems[0] = true;
+        first.controller.settings.completedGames = 2;
+        first.controller.settings.rated = true;
         first.controller.Save();
 
         var second = NextRun();
-        second.Start(c => { c.challengeCount = 4; c.challengePlayedInfoData = BuiltInTable(second, 2); c.challengeOptions = Catalogue(); });
+        second.Start(c => { c.settings.challengeCount = 4; c.settings.challengePlayedInfoData = BuiltInTable(second, 2); c.challengeOptions = Catalogue(); });
 
         Assert.Equal(["Dee", "Player 2", "Player 3", "Player 4"], second.names);
         Assert.Equal([3, 0, 1, 2], second.avatars);
         Assert.Equal("Dee", second.FieldAt(0).text);
-        Assert.Equal(4, second.controller.playerList.Count);
+        Assert.Equal(4, second.controller.roster.playerList.Count);
         Assert.Equal([true, false, true, true], second.controller.enabledList);
         Assert.Equal([3, 1], second.controller.challengeOptions!.selectedChallenges);
-        Assert.Equal([false, false], second.controller.challengePlayedInfo[0].playedItems);
-        Assert.Equal([true, false], second.controller.challengePlayedInfo[1].playedItems);
-        Assert.Equal((2, true, true), (second.controller.completedGames, second.controller.rated, second.controller.saveFileFound));
+        Assert.Equal([false, false], second.controller.settings.challengePlayedInfo[0].playedItems);
+        Assert.Equal([true, false], second.controller.settings.challengePlayedInfo[1].playedItems);
+        Assert.Equal((2, true, true), (second.controller.settings.completedGames, second.controller.settings.rated, second.controller.settings.saveFileFound));
     }
 
     [Fact]
@@ -71,10 +71,10 @@ public class SaveAndLoadTests : IDisposable
         earlier.WriteSave(new PlayerData { players = [RosterFixture.Named("Ann", 9)], playTo = 9, releaseVersion = false, completedGames = 4 });
 
         var run = NextRun();
-        run.Start(c => c.releaseVersion = true);
+        run.Start(c => c.settings.releaseVersion = true);
 
         Assert.Equal(["Player 1", "Player 2", "Player 3"], run.names);
-        Assert.Equal((5, 0), (run.controller.playTo, run.controller.completedGames));
+        Assert.Equal((5, 0), (run.controller.playTo, run.controller.settings.completedGames));
         var saved = run.ReadSave();
         Assert.True(saved.releaseVersion);
         Assert.Equal(3, saved.players.Count);
@@ -114,8 +114,8 @@ public class SaveAndLoadTests : IDisposable
         Assert.Equal(Enumerable.Range(0, avatars.Length), run.controller.players.Select(p => p.index));
         Assert.Equal(savedAvatars.Select((_, i) => $"Typed {i}"), run.names.Take(savedAvatars.Length));
         Assert.Equal(Enumerable.Range(savedAvatars.Length + 1, avatars.Length - savedAvatars.Length).Select(n => $"Player {n}"), run.names.Skip(savedAvatars.Length));
-        Assert.Equal(avatars.Length, run.controller.playerList.Count);
-        Assert.Equal((7, 3), (run.controller.playTo, run.controller.completedGames));
+        Assert.Equal(avatars.Length, run.controller.roster.playerList.Count);
+        Assert.Equal((7, 3), (run.controller.playTo, run.controller.settings.completedGames));
     }
 
     [Fact]
@@ -138,19 +138,19 @@ public class SaveAndLoadTests : IDisposable
             challengePlayedInfo = [History("saved 0", true), History("saved 1", true), History("saved 2", true), History("saved 3", true)],
         });
         var table = BuiltInTable(run, 3);
-        run.Start(c => { c.challengeCount = 5; c.challengePlayedInfoData = table; });
+        run.Start(c => { c.settings.challengeCount = 5; c.settings.challengePlayedInfoData = table; });
 
         Assert.Equal([true, true, false, false, false], run.controller.enabledList);
-        Assert.Equal([7, 8, 9, 0, 0], run.controller.challengePlayedAmount);
-        Assert.Equal(["saved 0", "saved 1", "saved 2"], run.controller.challengePlayedInfo.Select(h => h.challengeName));
+        Assert.Equal([7, 8, 9, 0, 0], run.controller.settings.challengePlayedAmount);
+        Assert.Equal(["saved 0", "saved 1", "saved 2"], run.controller.settings.challengePlayedInfo.Select(h => h.challengeName));
 
         var again = NextRun();
         var longerTable = BuiltInTable(again, 5);
-        again.Start(c => { c.challengeCount = 2; c.challengePlayedInfoData = longerTable; });
+        again.Start(c => { c.settings.challengeCount = 2; c.settings.challengePlayedInfoData = longerTable; });
         Assert.Equal([true, true], again.controller.enabledList);
-        Assert.Equal(["saved 0", "saved 1", "saved 2", "saved 3", "built-in 4"], again.controller.challengePlayedInfo.Select(h => h.challengeName));
+        Assert.Equal(["saved 0", "saved 1", "saved 2", "saved 3", "built-in 4"], again.controller.settings.challengePlayedInfo.Select(h => h.challengeName));
         // The history plays on a copy: the built-in table stays unplayed.
-        again.controller.challengePlayedInfo[4].playedItems[0] = true;
+        again.controller.settings.challengePlayedInfo[4].playedItems[0] = true;
         Assert.False(longerTable.challengePlayedInfo[4].playedItems[0]);
     }
 
@@ -161,10 +161,10 @@ public class SaveAndLoadTests : IDisposable
         run.WriteSave(new PlayerData { enabled = [true, false], challengePlayedAmount = [3], playedChallenges = [40, 2], challengePlayedInfo = [History("saved", true)] });
         run.Start();
         Assert.Equal([true, false], run.controller.enabledList);
-        Assert.Equal([3], run.controller.challengePlayedAmount);
+        Assert.Equal([3], run.controller.settings.challengePlayedAmount);
         run.controller.Save();
         Assert.Equal([40, 2], run.ReadSave().playedChallenges);
-        Assert.Equal("saved", Assert.Single(run.controller.challengePlayedInfo).challengeName);
+        Assert.Equal("saved", Assert.Single(run.controller.settings.challengePlayedInfo).challengeName);
     }
 
     [Fact]
@@ -172,7 +172,7 @@ public class SaveAndLoadTests : IDisposable
     {
         var run = NextRun();
         run.WriteSave(new PlayerData { playedChallenges = [.. Enumerable.Range(0, 20), 99, -1] });
-        run.Start(c => { c.challengeCount = 30; c.challengeOptions = Catalogue(); });
+        run.Start(c => { c.settings.challengeCount = 30; c.challengeOptions = Catalogue(); });
         Assert.Equal(Enumerable.Range(5, 15), run.controller.challengeOptions!.selectedChallenges);
     }
 
@@ -185,7 +185,7 @@ public class SaveAndLoadTests : IDisposable
         run.Start();
 
         Assert.Equal(["Player 1", "Player 2", "Player 3"], run.names);
-        Assert.False(run.controller.saveFileFound);
+        Assert.False(run.controller.settings.saveFileFound);
         Assert.Equal(first, File.ReadAllBytes(savePath + ".unreadable"));
         Assert.Equal(3, run.ReadSave().players.Count);
 
@@ -213,7 +213,7 @@ public class SaveAndLoadTests : IDisposable
 
         Assert.Equal(["Player 1", "Player 2", "Player 3"], run.names);
         Assert.Equal([0, 1, 2], run.avatars);
-        Assert.Equal(3, run.controller.playerList.Count);
+        Assert.Equal(3, run.controller.roster.playerList.Count);
     }
 
     [Fact]
@@ -221,9 +221,9 @@ public class SaveAndLoadTests : IDisposable
     {
         NextRun().WriteSave(new PlayerData { players = [RosterFixture.Named("Ann", 9)] });
         var run = NextRun();
-        run.Start(c => c.deleteSave = true);
+        run.Start(c => c.settings.deleteSave = true);
         Assert.Equal(["Player 1", "Player 2", "Player 3"], run.names);
-        Assert.False(run.controller.saveFileFound);
+        Assert.False(run.controller.settings.saveFileFound);
     }
 
     [Fact]
@@ -231,13 +231,13 @@ public class SaveAndLoadTests : IDisposable
     {
         var run = NextRun();
         var table = BuiltInTable(run, 2);
-        run.Start(c => c.challengePlayedInfoData = table);
-        run.controller.challengePlayedInfo[0].playedItems[1] = true;
+        run.Start(c => c.settings.challengePlayedInfoData = table);
+        run.controller.settings.challengePlayedInfo[0].playedItems[1] = true;
         run.controller.Save();
 
-        run.controller.LoadDefaultSaveData();
+        run.controller.settings.LoadDefaultSaveData();
 
-        Assert.All(run.controller.challengePlayedInfo, h => Assert.DoesNotContain(true, h.playedItems));
+        Assert.All(run.controller.settings.challengePlayedInfo, h => Assert.DoesNotContain(true, h.playedItems));
         Assert.All(table.challengePlayedInfo, h => Assert.DoesNotContain(true, h.playedItems));
         Assert.All(run.ReadSave().challengePlayedInfo, h => Assert.DoesNotContain(true, h.playedItems));
     }

@@ -110,7 +110,7 @@ public class SettingsTests : IDisposable
     public void AnArrowClickOnTheTargetChangesPlayToThroughTheSave()
     {
         var store = Store("PlayTo", 5);
-        f.Start(c => c.playToValueStore = store);
+        f.Start(c => c.settings.playToValueStore = store);
         var selector = Selector(store);
         f.host.Frame();
 
@@ -136,14 +136,14 @@ public class SettingsTests : IDisposable
             difficultySelector = Selector(difficulty, min: 0, max: 2, type: ItemType.word, "easy", "medium", "hard");
         }
         if (optionsBeforeController) MakeOptions();
-        f.Start(c => { c.playToValueStore = playTo; c.difficultyValueStore = difficulty; });
+        f.Start(c => { c.settings.playToValueStore = playTo; c.settings.difficultyValueStore = difficulty; });
         if (!optionsBeforeController) MakeOptions();
         f.host.Frame();
 
         Assert.Equal("to 7!", playToSelector!.textToAffect[0].text);
         Assert.Equal("hard", difficultySelector!.textToAffect[0].text);
         Assert.Equal(7, f.controller.playTo);
-        Assert.Equal(2, f.controller.difficulty);
+        Assert.Equal(2, f.controller.settings.difficulty);
     }
 
     [Theory]
@@ -163,7 +163,7 @@ public class SettingsTests : IDisposable
     {
         var volume = Store("Volume", 1);
         var sound = Switch(volume, on: 1);
-        f.Start(c => { c.volumeValueStore = volume; c.onOffSlider = sound; c.soundOn = true; });
+        f.Start(c => { c.settings.volumeValueStore = volume; c.settings.onOffSlider = sound; c.settings.soundOn = true; });
         f.host.Frame();
         File.Delete(f.savePath);
 
@@ -179,7 +179,7 @@ public class SettingsTests : IDisposable
         sound.SetValue();
         f.host.Frame();
         Assert.True(f.ReadSave().soundOn);
-        Assert.True(f.controller.soundOn);
+        Assert.True(f.controller.settings.soundOn);
     }
 
     [Fact]
@@ -224,11 +224,11 @@ public class SettingsTests : IDisposable
         var silly = Store("Silly", 1);
         var penPaperSwitch = Switch(penPaper, on: 0);
         var sillySwitch = Switch(silly, on: 0);
-        f.Start(c => { c.penPaperValueStore = penPaper; c.sillyValueStore = silly; c.onOffSliderPenPaper = penPaperSwitch; c.onOffSliderSilly = sillySwitch; });
+        f.Start(c => { c.settings.penPaperValueStore = penPaper; c.settings.sillyValueStore = silly; c.settings.onOffSliderPenPaper = penPaperSwitch; c.settings.onOffSliderSilly = sillySwitch; });
 
         Assert.Equal((1, 1), (penPaperSwitch.on, sillySwitch.on));
         Assert.False(penPaper.changed || silly.changed);
-        Assert.Equal((1, 1), (f.controller.penPaper, f.controller.silly));
+        Assert.Equal((1, 1), (f.controller.settings.penPaper, f.controller.settings.silly));
     }
 
     [Theory]
@@ -244,7 +244,7 @@ public class SettingsTests : IDisposable
         var log = new List<string>();
         sound.onEvents.AddBound(() => log.Add("sound on"));
         sound.offEvents.AddBound(() => log.Add("sound off"));
-        f.Start(c => { c.volumeValueStore = volume; c.musicValueStore = music; c.onOffSlider = sound; c.onOffSliderMusic = musicSwitch; });
+        f.Start(c => { c.settings.volumeValueStore = volume; c.settings.musicValueStore = music; c.settings.onOffSlider = sound; c.settings.onOffSliderMusic = musicSwitch; });
 
         Assert.Equal(on ? 1 : 0, sound.on);
         Assert.Equal(on ? 1f : 0f, volume.value);
@@ -259,18 +259,18 @@ public class SettingsTests : IDisposable
         var doodle = Store("Doodle", 1);
         var material = new Material("wobble");
         var tick = f.scene.root.AddChild("Tick").AddComponent(new Image { material = material });
-        f.Start(c => { c.doodleTextEffectValueStore = doodle; c.doodleTick = tick; });
+        f.Start(c => { c.settings.doodleTextEffectValueStore = doodle; c.settings.doodleTick = tick; });
 
         doodle.ToggleOnOff();
         f.host.Frame();
-        Assert.False(f.controller.doodleOn);
+        Assert.False(f.controller.settings.doodleOn);
         Assert.Equal((0f, 0f), (tick.rectTransform.localScale.X, tick.rectTransform.localScale.Y));
         Assert.Equal(0f, material.GetFloat("NoiseScale", fallback: -1f));
         Assert.False(f.ReadSave().doodleOn);
 
         doodle.ToggleOnOff();
         f.host.Frame();
-        Assert.True(f.controller.doodleOn);
+        Assert.True(f.controller.settings.doodleOn);
         Assert.Equal((1f, 1f), (tick.rectTransform.localScale.X, tick.rectTransform.localScale.Y));
         Assert.Equal(2.5f, material.GetFloat("NoiseScale"));
         Assert.False(doodle.changed);
@@ -287,7 +287,7 @@ public class SettingsTests : IDisposable
         var material = new Material("wobble");
         var tick = f.scene.root.AddChild("Tick").AddComponent(new Image { material = material });
         tick.rectTransform.localScale = new(1 - scale, 1 - scale, 1);
-        f.Start(c => { c.doodleTextEffectValueStore = doodle; c.doodleTick = tick; });
+        f.Start(c => { c.settings.doodleTextEffectValueStore = doodle; c.settings.doodleTick = tick; });
 
         Assert.Equal(noise, material.GetFloat("NoiseScale", fallback: -1f));
         Assert.Equal(scale, tick.rectTransform.localScale.X);

@@ -22,7 +22,7 @@ public sealed class CardsReplayTests
         g.controller.Transition();
         g.host.Wait(RoundTransitions.length + 0.5f);
         g.Tap("GoButton");
-        g.host.Wait(ChallengeOptions.heightEaseDuration);
+        g.host.Wait(CardPanelHeight.heightEaseDuration);
         return played;
     }
 
@@ -73,7 +73,7 @@ public sealed class CardsReplayTests
         g.Tap("ConfirmLeaveButton");
         g.Tap("StartButton");
         g.Tap("GoButton");
-        g.host.Wait(ChallengeOptions.heightEaseDuration);
+        g.host.Wait(CardPanelHeight.heightEaseDuration);
 
         Assert.False(g.host.IsTappable(replayButton));
         Assert.Equal(915f, g.controller.challengeOptions!.rectTransform.height, 0.5f);

@@ -70,7 +70,7 @@ public sealed class ScreenPathTests
         using var g = new MainSceneFixture();
         g.Tap("StartButton");
         g.Tap("GoButton");
-        int played = g.controller.challengeOptions!.option1Int;
+        int played = g.controller.challengeOptions!.draw.option1Int;
         g.Tap("Card1");
 
         g.controller.Transition();
@@ -85,7 +85,7 @@ public sealed class ScreenPathTests
         g.Tap("GoButton");
         Assert.Equal(MainState.cards, g.popUp.mainState());
         var options = g.controller.challengeOptions;
-        Assert.DoesNotContain(played, new[] { options.option1Int, options.option2Int, options.option3Int });
+        Assert.DoesNotContain(played, new[] { options.draw.option1Int, options.draw.option2Int, options.draw.option3Int });
     }
 
     [Theory]
@@ -103,7 +103,7 @@ public sealed class ScreenPathTests
         g.host.Wait(1f);
         Assert.Equal(MainState.winner, g.popUp.mainState());
         Assert.Equal(winner.name, g.host.TextOf("WinText"));
-        Assert.Equal(1, g.controller.completedGames);
+        Assert.Equal(1, g.controller.settings.completedGames);
         Assert.True(SaveFile.TryRead(Path.Combine(g.controller.scene.platform.persistentDataPath, SaveFile.fileName), out var saved, out _));
         Assert.Equal(1, saved.completedGames);
 

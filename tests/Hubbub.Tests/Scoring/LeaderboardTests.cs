@@ -36,16 +36,16 @@ public sealed class LeaderboardTests
 
         string[] names = [.. c.players.Select(p => p.name!)];
         Assert.Equal([(names[2], "2"), (names[0], "1"), (names[3], " 1/3"), (names[1], "")],
-            Enumerable.Range(0, 4).Select(i => TextsOf(c.LeaderboardRow(i)!)));
+            Enumerable.Range(0, 4).Select(i => TextsOf(c.scoreboard.LeaderboardRow(i)!)));
         // Each row wears its own player's avatar.
         int[] order = [2, 0, 3, 1];
-        var worn = Enumerable.Range(0, 4).Select(i => c.LeaderboardRow(i)!.avatar!.runtimeAnimatorController).ToArray();
+        var worn = Enumerable.Range(0, 4).Select(i => c.scoreboard.LeaderboardRow(i)!.avatar!.runtimeAnimatorController).ToArray();
         Assert.Equal(4, worn.Distinct().Count(a => a is not null));
         Assert.All(Enumerable.Range(0, 4), i => Assert.Same(c.avatarImages!.AvatarAnimation(c.players[order[i]].avatar), worn[i]));
         // Counted into the roster, which stays in roster order.
         Assert.Equal([3, 0, 6, 1], c.players.Select(p => p.score));
         Assert.Equal([0, 1, 2, 3], c.players.Select(p => p.index));
-        Assert.Equal(4, c.noOfPlayers);
+        Assert.Equal(4, c.scoreboard.noOfPlayers);
     }
 
     [Theory]
@@ -84,7 +84,7 @@ public sealed class LeaderboardTests
     [InlineData(7, "2 1/3")]
     [InlineData(17, "5 2/3")]
     public void TheCrownCountReadsWholeCrownsAndThirds(int score, string text) =>
-        Assert.Equal(text, RuleController.CrownCountText(score));
+        Assert.Equal(text, CrownTally.CrownCountText(score));
 
     [Theory]
     [InlineData(5, 7, new[] { "CrownToWin", "CrownToWin", "Crown", "Crown", "Crown1Thirds" })]
@@ -95,7 +95,7 @@ public sealed class LeaderboardTests
     {
         using var g = new CrownRound();
         g.controller.playTo = playTo;
-        var row = g.controller.LeaderboardRow(0)!;
+        var row = g.controller.scoreboard.LeaderboardRow(0)!;
         row.FillCrowns(1);
         row.FillCrowns(score);
         g.game.host.Frame();
@@ -107,7 +107,7 @@ public sealed class LeaderboardTests
     {
         using var g = new CrownRound();
         g.controller.playTo = 5;
-        var row = g.controller.LeaderboardRow(0)!;
+        var row = g.controller.scoreboard.LeaderboardRow(0)!;
         row.FillCrowns(7);
         float width = row.crownHolderRect!.width;
         Assert.True(width > 0);
@@ -156,7 +156,7 @@ public sealed class LeaderboardTests
         g.game.host.Frame();
         Assert.All(c.players, p => Assert.Equal(0, p.score));
         Assert.Empty(c.leaderboard);
-        foreach (var list in (Element[])[c.playerScoreSelectList!, c.playerScoreList!])
+        foreach (var list in (Element[])[c.playerScoreSelectList!, c.scoreboard.playerScoreList!])
         {
             var rows = list.childrenView.Skip(RuleController.leadingRows).ToArray();
             Assert.Equal(c.players.Count, rows.Length);

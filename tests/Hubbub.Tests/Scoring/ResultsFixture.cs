@@ -66,8 +66,8 @@ internal sealed class ResultsFixture
         scene.Frame(0);
         var root = scene.root;
         var bank = root.AddChild("Bank").AddComponent(new ImageBank { imageGroups = [new("avatars", [], avatarAnimations)] });
-        controller = root.AddChild("Game").AddProvided(new RuleController { avatarImages = bank, gold = gold, grey = grey, red = red });
-        controller.playerColors = [.. Enumerable.Range(0, 4).Select(i => new PlayerColor(new Color(0.1f * (i + 1), 0.2f, 0.3f), Color.black, Color.white))];
+        controller = root.AddChild("Game").AddProvided(new RuleController { roster = { avatarImages = bank }, gold = gold, grey = grey, red = red });
+        controller.roster.playerColors = [.. Enumerable.Range(0, 4).Select(i => new PlayerColor(new Color(0.1f * (i + 1), 0.2f, 0.3f), Color.black, Color.white))];
         controller.players = [.. (names ?? ["A", "B", "C", "D"]).Select((n, i) => new Players { index = i, name = n, avatar = i % 4 })];
         controller.gameState = GameState.mainGame;
         controller.currentPlayer = referee;

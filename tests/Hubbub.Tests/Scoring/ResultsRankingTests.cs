@@ -60,7 +60,7 @@ public class ResultsRankingTests
         Assert.False(b.animator.element.activeSelf);
 
         var a = game["A"].playerNameScore!;
-        Assert.Equal(game.controller.playerColors[0].mainColour, a.BG!.color);
+        Assert.Equal(game.controller.roster.playerColors[0].mainColour, a.BG!.color);
         Assert.False(a.tick!.activeSelf);
         // Players still to play come first, in roster order; the referee's row keeps its roster place.
         Assert.Equal(["A", "D", "B"], game.RowOrder());

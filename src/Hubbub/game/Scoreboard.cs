@@ -6,22 +6,36 @@ using Hubbub.Toolkit.Graphics;
 
 namespace Hubbub.Game;
 
-// The tally: the score-select rows of the points-and-crowns screen, the counting of a round into
-// the players' scores and the leaderboard. Both lists keep two fixed children first; the row of
-// roster player i is child i + 2.
-public sealed partial class RuleController
+/// <summary>
+/// The scoreboard: the score-select rows of the points-and-crowns screen, the counting of a round
+/// into the players' scores and the leaderboard. Both lists keep two fixed children first; the row
+/// of roster player i is child i + 2.
+/// </summary>
+public sealed class Scoreboard : Component
 {
     public const int leadingRows = 2;
 
     public Element? playerScoreSelectList, playerScoreList;
     public Template? playerScoreSelectTemplate, playerScoreTemplate;
     public BigCrown? bigCrown;
+    /// <summary>The players whose scores are kept, and the looks of their avatars.</summary>
+    public Roster? roster;
 
-    private BigCrown? crowns => bigCrown ??= scene.FindSingle<BigCrown>();
+    /// <summary>The players counted after the last round, best first.</summary>
+    public List<Players> leaderboard = [];
+    /// <summary>The roster index of the round's chosen winner; −1 or out of range for nobody.</summary>
+    public int currentlySelectedScore;
+    public int noOfPlayers;
 
-    /// <summary>A new game's rows: one score-select row and one leaderboard row per player, in roster order.</summary>
-    private void BuildScoreRows()
+    private BigCrown? crowns => bigCrown ??= OptionalService<BigCrown>();
+
+    private List<Players> players => roster?.players ?? [];
+
+    /// <summary>A new game: every score 0, nobody counted yet, and one score-select row and one leaderboard row per player, in roster order.</summary>
+    public void NewGame()
     {
+        foreach (var p in players) p.score = 0;
+        leaderboard.Clear();
         RemoveScoreRows(playerScoreSelectList);
         RemoveScoreRows(playerScoreList);
         for (int i = 0; i < players.Count; i++)
@@ -66,8 +80,8 @@ public sealed partial class RuleController
     /// <summary>Plays the avatar's own motion on <paramref name="animator"/> over a disc in its colour.</summary>
     private void ShowAvatar(Animator? animator, Graphic? circle, int avatar)
     {
-        if (animator is not null && avatarImages?.AvatarAnimation(avatar) is { } animation) animator.runtimeAnimatorController = animation;
-        if (circle is not null && ColoursOf(avatar) is { } colours) circle.color = colours.mainColour;
+        if (animator is not null && roster?.avatarImages?.AvatarAnimation(avatar) is { } animation) animator.runtimeAnimatorController = animation;
+        if (circle is not null && roster?.ColoursOf(avatar) is { } colours) circle.color = colours.mainColour;
     }
 
     /// <summary>The score-select row of a roster player, or null.</summary>
@@ -83,7 +97,7 @@ public sealed partial class RuleController
     }
 
     /// <summary>Every row shown and unhighlighted, except the referee's, who cannot win the round.</summary>
-    public void SetScoreSelect()
+    public void SetScoreSelect(int referee)
     {
         if (playerScoreSelectList is null) return;
         foreach (var child in playerScoreSelectList.childrenView)
@@ -91,8 +105,8 @@ public sealed partial class RuleController
             child.SetActive(true);
             if (child.childCount > 0 && child.GetChild(0).GetComponent<Image>() is { } image) image.color = Color.white;
         }
-        int referee = currentPlayer + leadingRows;
-        if (referee < playerScoreSelectList.childCount) playerScoreSelectList.GetChild(referee).SetActive(false);
+        int refereeRow = referee + leadingRows;
+        if (refereeRow < playerScoreSelectList.childCount) playerScoreSelectList.GetChild(refereeRow).SetActive(false);
     }
 
     /// <summary>No score-select row is highlighted.</summary>
@@ -107,18 +121,21 @@ public sealed partial class RuleController
         }
     }
 
+    /// <summary>The winner screen opens: the crown pieces come apart, and only the round points won during play are replayed.</summary>
+    public void OpenWinnerSelection(int referee)
+    {
+        SetScoreSelect(referee);
+        crowns?.Reset();
+        crowns?.Split();
+        // On entering the screen, before any tap there.
+        crowns?.PresetPoints();
+    }
+
     /// <summary>Counts the round into fresh copies of the players and redraws the leaderboard, best first.</summary>
     public void UpdateLeaderBoard()
     {
-        leaderboard = [.. players.Select(Copy).OrderBy(p => p.index)];
-        if (crowns?.pointType == PointType.three)
-        {
-            foreach (var point in crowns.points)
-                if ((uint)point.playerIndex < (uint)leaderboard.Count) leaderboard[point.playerIndex].score += point.count;
-        }
-        // A one-round challenge with nobody chosen counts for nobody.
-        else if ((uint)currentlySelectedScore < (uint)leaderboard.Count) leaderboard[currentlySelectedScore].score += 3;
-        leaderboard = [.. leaderboard.OrderByDescending(p => p.score)];
+        var roundPoints = crowns?.pointType == PointType.three ? crowns.points : null;
+        leaderboard = CrownTally.Counted(players, roundPoints, currentlySelectedScore);
 
         for (int i = 0; i < players.Count && i < leaderboard.Count; i++)
         {
@@ -127,20 +144,11 @@ public sealed partial class RuleController
             if (row.element is { childCount: > 0 } e && e.GetChild(0) is { childCount: > 1 } texts)
             {
                 if (texts.GetChild(0).GetComponent<Text>() is { } name) name.text = entry.name ?? "";
-                if (texts.GetChild(1).GetComponent<Text>() is { } count) count.text = CrownCountText(entry.score);
+                if (texts.GetChild(1).GetComponent<Text>() is { } count) count.text = CrownTally.CrownCountText(entry.score);
             }
             ShowAvatar(row.avatar, row.avatarCircle, entry.avatar);
             row.FillCrowns(entry.score);
         }
-    }
-
-    /// <summary>A score in thirds as a crown count: 7 is "2 1/3", 6 is "2", 2 is " 2/3", 0 is empty.</summary>
-    public static string CrownCountText(int score)
-    {
-        int whole = score / 3, fraction = score % 3;
-        string text = whole >= 1 ? whole.ToString(CultureInfo.InvariantCulture) : "";
-        if (fraction > 0) text += " " + fraction.ToString(CultureInfo.InvariantCulture) + "/3";
-        return text;
     }
 
     /// <summary>The counted scores become the roster: new copies in roster order.</summary>
@@ -149,9 +157,14 @@ public sealed partial class RuleController
         ClearScoreSelectHighlight();
         leaderboard = [.. leaderboard.OrderBy(p => p.index)];
         players.Clear();
-        players.AddRange(leaderboard.Select(Copy));
+        players.AddRange(leaderboard.Select(CrownTally.Copy));
         noOfPlayers = players.Count;
     }
 
-    private static Players Copy(Players p) => new() { index = p.index, name = p.name, save = p.save, score = p.score, avatar = p.avatar };
+    /// <summary>Puts the leaderboard best first, ties in the order they stand, and gives its leader; null before any round was counted.</summary>
+    public Players? Leader()
+    {
+        leaderboard = CrownTally.BestFirst(leaderboard);
+        return leaderboard.Count > 0 ? leaderboard[0] : null;
+    }
 }

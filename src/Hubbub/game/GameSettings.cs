@@ -1,16 +1,23 @@
+using Hubbub.Catalogue;
+using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Graphics;
 
 namespace Hubbub.Game;
 
-// The settings, their widgets' stores, and the save file that keeps them with the roster.
-public sealed partial class RuleController
+/// <summary>
+/// The settings and the save file that keeps them with the roster: the options screen's widgets
+/// taken over into values every frame (and saved once when any changed), the doodle text effect,
+/// the players' on/off choice of challenges, and the content history.
+/// </summary>
+public sealed class GameSettings : Component
 {
     /// <summary>The material property that drives the doodle text effect, and its strength when on.</summary>
     public const string doodleProperty = "NoiseScale";
     public const float doodleStrength = 2.5f;
 
-    public int selectionTypeOption, penPaper, silly;
-    public bool soundOn, musicOn;
+    public int playTo = 5;
+    public int selectionTypeOption, difficulty = 1, penPaper, silly;
+    public bool doodleOn = true, soundOn, musicOn;
     public int playerAge, completedGames;
     public bool rated, onBoarded;
 
@@ -21,7 +28,12 @@ public sealed partial class RuleController
     public ChallengePlayedInfoData? challengePlayedInfoData;
     /// <summary>How many challenges the catalogue holds; saved arrays are fitted to it when loaded.</summary>
     public int challengeCount;
-    // The recently played list belongs to the catalogue controller; without one, what the file held is kept for the next save.
+
+    /// <summary>The players saved with the settings.</summary>
+    public Roster? roster;
+    /// <summary>Keeps the recently played list, which is saved here.</summary>
+    public ChallengeOptions? challengeOptions;
+    // Without a catalogue controller, what the file held is kept for the next save.
     private List<int> playedWithoutCatalogue = [];
     private List<int> playedChallenges
     {
@@ -46,9 +58,22 @@ public sealed partial class RuleController
     public Graphic? doodleTick;
     public Material? doodleTextMaterial, doodleTextMaterialMain;
 
+    private List<Players> players => roster?.players ?? [];
+
     private string saveFilePath => Path.Combine(scene.platform.persistentDataPath, SaveFile.fileName);
 
-    /// <summary>At start: loads the save file, or creates it on the first run.</summary>
+    protected override void OnFrame() => UpdateSettings();
+
+    /// <summary>At start: the built-in content history, then the save file loaded, or created on the first run.</summary>
+    public void LoadAtStart()
+    {
+        // A graphic renders with its own material here, so the effect's two materials are the tick's one.
+        if (doodleTick?.material is { } doodleMaterial) doodleTextMaterial = doodleTextMaterialMain = doodleMaterial;
+        challengePlayedInfo = challengePlayedInfoData?.FreshTable() ?? challengePlayedInfo;
+        CheckForSaveAndLoad();
+    }
+
+    /// <summary>Loads the save file, or creates it on the first run.</summary>
     public void CheckForSaveAndLoad()
     {
         string path = saveFilePath;
@@ -73,7 +98,7 @@ public sealed partial class RuleController
         if (store is not null) store.changed = false;
     }
 
-    /// <summary>Reads the save file into the controller.</summary>
+    /// <summary>Reads the save file into the settings and the roster.</summary>
     public void Load()
     {
         string path = saveFilePath;
@@ -83,7 +108,7 @@ public sealed partial class RuleController
             SaveFile.SetAsideUnreadable(path);
             saveFileFound = false;
             // Also when the file could not be moved aside and is still there.
-            AddDefaultPlayers();
+            RosterRules.AddDefaultPlayers(players);
             Save();
             return;
         }
@@ -93,8 +118,11 @@ public sealed partial class RuleController
             Save();
             return;
         }
-        players = data.players;
-        KeepRosterRules();
+        if (roster is not null)
+        {
+            roster.players = data.players;
+            RosterRules.Keep(roster.players);
+        }
         playedChallenges = SaveFileRestore.RecentlyPlayed(data.playedChallenges, catalogueSize);
         playTo = data.playTo;
         selectionTypeOption = data.selectionTypeOption;
@@ -136,7 +164,7 @@ public sealed partial class RuleController
     public void Save()
     {
         string path = saveFilePath;
-        if (!File.Exists(path)) AddDefaultPlayers();
+        if (!File.Exists(path)) RosterRules.AddDefaultPlayers(players);
 
         // An arrow click takes effect here.
         playTo = WholeValueOr(playToValueStore, playTo);
@@ -170,10 +198,9 @@ public sealed partial class RuleController
 
     private static int WholeValueOr(ValueStore? store, int fallback) => store?.wholeValue ?? fallback;
 
-    /// <summary>At start, after loading: the roster rows, and every widget brought to the loaded values.</summary>
-    public void SetUIFromLoadedSettings()
+    /// <summary>At start, after loading: every widget brought to the loaded values.</summary>
+    public void ShowLoadedSettings()
     {
-        BuildLoadedRows();
         if (saveFileFound)
         {
             Announce(playToValueStore, playTo);
@@ -185,7 +212,6 @@ public sealed partial class RuleController
         if (!doodleOn) ShowDoodleTick(false);
         BringSwitchTo(onOffSlider, volumeValueStore, soundOn);
         BringSwitchTo(onOffSliderMusic, musicValueStore, musicOn);
-        AddChallenges();
     }
 
     private static void Announce(ValueStore? store, int value)
@@ -262,6 +288,18 @@ public sealed partial class RuleController
         challengePlayedInfo = challengePlayedInfoData?.FreshTable() ?? [];
         Save();
     }
+
+    /// <summary>Whether challenge <paramref name="index"/> is switched on; an index outside the list reads as off.</summary>
+    public bool IsChallengeOn(int index) => (uint)index < (uint)enabledList.Length && enabledList[index];
+
+    /// <summary>Switches challenge <paramref name="index"/> on or off; an index outside the list changes nothing.</summary>
+    public void SetChallengeOn(int index, bool on)
+    {
+        if ((uint)index < (uint)enabledList.Length) enabledList[index] = on;
+    }
+
+    /// <summary>How many challenges are switched on over the whole catalogue.</summary>
+    public int CountChallengesOn() => enabledList.Count(on => on);
 
     private static void DeleteQuietly(string path)
     {

@@ -4,11 +4,17 @@ using Hubbub.Toolkit.Graphics;
 
 namespace Hubbub.Catalogue;
 
-// The three cards: their two sides, the kind colours, and the turn to three more challenges and back.
-public sealed partial class ChallengeOptions
+/// <summary>
+/// The three cards of the card panel: their two sides, the kind colours, and the turn to the three
+/// challenges on their backs and back. The panel's first three children are the cards.
+/// </summary>
+public sealed class ChallengeCards : Component
 {
     /// <summary>Seconds between one card starting to turn and the next.</summary>
     public const float flipStagger = 0.15f;
+
+    /// <summary>The draw whose six sides the cards show, and the descriptors they show them with.</summary>
+    public ChallengeOptions? catalogue;
 
     public Text? option1, option2, option3;
     public Text? title1, title2, title3;
@@ -24,6 +30,8 @@ public sealed partial class ChallengeOptions
     public bool flippedState1, flippedState2, flippedState3;
     public int flipped;
     public float flipTime;
+
+    protected override void OnFrame() => TurnCards();
 
     /// <summary>The colour number of a kind: the kind's own number, 0 for a value that is no kind.</summary>
     public static int GetChallengeColourInt(ChallengeType challengeType) =>
@@ -47,9 +55,7 @@ public sealed partial class ChallengeOptions
         _ => new(option3, title3, animator3, animator6, wobble3, nextIcon3, mask3, option3ColourAssets),
     };
 
-    private int FrontOf(int card) => card switch { 1 => option1Int, 2 => option2Int, _ => option3Int };
-
-    private int BackOf(int card) => card switch { 1 => option4Int, 2 => option5Int, _ => option6Int };
+    private Challenge? SideOf(int card, bool back) => catalogue?.Descriptor(catalogue.draw.Side(card, back));
 
     /// <summary>Fills the three cards with the drawn challenges, fronts showing.</summary>
     public void ResetChallengeButtons()
@@ -58,7 +64,7 @@ public sealed partial class ChallengeOptions
         for (int card = 1; card <= 3; card++)
         {
             var parts = Card(card);
-            var back = Descriptor(BackOf(card));
+            var back = SideOf(card, back: true);
             if (parts.backIcon is { } backIcon)
             {
                 backIcon.runtimeAnimatorController = back?.animatorController;
@@ -93,7 +99,7 @@ public sealed partial class ChallengeOptions
 
     private void ShowFront(int card, CardParts parts)
     {
-        var d = Descriptor(FrontOf(card));
+        var d = SideOf(card, back: false);
         if (parts.description is { } description)
         {
             description.text = d?.challengeDescription ?? "";
@@ -121,7 +127,7 @@ public sealed partial class ChallengeOptions
 
     private void ShowBack(int card, CardParts parts)
     {
-        var e = Descriptor(BackOf(card));
+        var e = SideOf(card, back: true);
         Colour(parts, e);
         parts.frontIcon?.element.SetActive(false);
         parts.backIcon?.element.SetActive(true);
@@ -152,7 +158,6 @@ public sealed partial class ChallengeOptions
         flipped++;
     }
 
-    // The cards are the panel's first three children.
     private Animator? CardAnimator(int card) => element.childCount >= card ? element.GetChild(card - 1).GetComponent<Animator>() : null;
 
     private readonly record struct CardParts(

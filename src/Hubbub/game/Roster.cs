@@ -1,51 +1,35 @@
-using System.Globalization;
 using Hubbub.Toolkit.Core;
+using Hubbub.Toolkit.Layout;
 using Hubbub.Ui;
 
 namespace Hubbub.Game;
 
-// The roster: players and their rows in the player list, kept in step and saved on every change.
-public sealed partial class RuleController
+/// <summary>
+/// The roster: the players and their rows in the menu's player list, kept in step and saved on
+/// every change, the avatars' looks, and the list's spacing eased apart or together.
+/// </summary>
+public sealed class Roster : Component
 {
-    public const int minPlayers = 3;
-    public const int maxPlayers = 16;
+    public const float previewSwitchDuration = 1.5f;
+    public const float previewSpacing = -20f;
+    public const float listSpacing = 10f;
 
+    public List<Players> players = new(RosterRules.minPlayers);
     /// <summary>Builds one roster row; its rows go into <see cref="playerListHolder"/> after its first, fixed child.</summary>
     public Template? playerRowTemplate;
+    public Element? playerListHolder;
+    /// <summary>Row k shows player k.</summary>
+    public List<Element> playerList = [];
+    public ImageBank? avatarImages;
+    public PlayerColor[] playerColors = [];
+    /// <summary>Saves the roster with the settings after every change.</summary>
+    public GameSettings? settings;
 
-    /// <summary>The default name of the player at <paramref name="position"/>: "Player 1" for the first.</summary>
-    public static string DefaultName(int position) => "Player " + (position + 1).ToString(CultureInfo.InvariantCulture);
+    public bool previewPlayers;
+    public float changeTime;
+    public float spacingRef;
 
-    /// <summary>
-    /// Brings a roster read from a file to the roster's rules, keeping every player it can: at most
-    /// 16 players, numbered by position, each avatar one of the 16 (an avatar outside them becomes
-    /// the lowest one nobody uses), and default players added up to three.
-    /// </summary>
-    private void KeepRosterRules()
-    {
-        if (players.Count > maxPlayers) players.RemoveRange(maxPlayers, players.Count - maxPlayers);
-        for (int k = 0; k < players.Count; k++)
-        {
-            players[k].index = k;
-            if ((uint)players[k].avatar >= Avatars.avatarCount) players[k].avatar = FreeAvatar();
-        }
-        AddDefaultPlayers();
-    }
-
-    /// <summary>Default players, each with the lowest avatar nobody uses, until the roster holds three.</summary>
-    private void AddDefaultPlayers()
-    {
-        while (players.Count < minPlayers)
-            players.Add(new Players { name = DefaultName(players.Count), index = players.Count, avatar = FreeAvatar() });
-    }
-
-    /// <summary>The lowest avatar number no player holds; 0 when every one is taken.</summary>
-    private int FreeAvatar()
-    {
-        for (int avatar = 0; avatar < Avatars.avatarCount; avatar++)
-            if (!players.Exists(p => p.avatar == avatar)) return avatar;
-        return 0;
-    }
+    protected override void OnFrame() => EaseRosterSpacing();
 
     /// <summary>The colours of an avatar number, or null when the table has none for it.</summary>
     public PlayerColor? ColoursOf(int avatar) => (uint)avatar < (uint)playerColors.Length ? playerColors[avatar] : null;
@@ -53,11 +37,11 @@ public sealed partial class RuleController
     /// <summary>Adds a player with the next free avatar and a row for them; nothing happens at 16 players.</summary>
     public void AddPlayer()
     {
-        if (players.Count >= maxPlayers || playerRowTemplate is null || playerListHolder is null) return;
+        if (!RosterRules.CanAdd(players) || playerRowTemplate is null || playerListHolder is null) return;
         var row = CreateRow(playerList.Count > 0 ? playerList[^1].GetSiblingIndex() + 1 : 1);
         foreach (var existing in playerList) NameChangeOf(existing)?.ScaleDeleteButton();
         playerList.Add(row);
-        var player = new Players { name = DefaultName(players.Count), index = players.Count };
+        var player = new Players { name = RosterRules.DefaultName(players.Count), index = players.Count };
         NameChangeOf(row)?.ShowName(player);
         players.Add(player);
         row.GetComponentInChildren<Avatars>()?.TakeFreeAvatar(player.index);
@@ -68,31 +52,20 @@ public sealed partial class RuleController
     /// <summary>Renumbers the players and redraws every row; default names follow the positions.</summary>
     public void RefreshPlayerList()
     {
-        for (int k = 0; k < players.Count; k++)
+        RosterRules.Renumber(players);
+        for (int k = 0; k < players.Count && k < playerList.Count; k++)
         {
-            var player = players[k];
-            player.index = k;
-            if (!player.save) player.name = DefaultName(k);
-            if (k >= playerList.Count) continue;
             var row = playerList[k];
-            row.GetComponentInChildren<Avatars>()?.ShowAvatar(player.avatar, dimPlaceholder: false);
-            NameChangeOf(row)?.ShowName(player);
+            row.GetComponentInChildren<Avatars>()?.ShowAvatar(players[k].avatar, dimPlaceholder: false);
+            NameChangeOf(row)?.ShowName(players[k]);
         }
     }
 
-    /// <summary>
-    /// The name typed for the player at <paramref name="position"/>: an empty one gives the default
-    /// name back. Players with typed names come first, each group in its order.
-    /// </summary>
+    /// <summary>The name typed for the player at <paramref name="position"/>; see <see cref="RosterRules.Rename"/>.</summary>
     public void RenamePlayer(int position, string typed)
     {
         if ((uint)position >= (uint)players.Count) return;
-        var player = players[position];
-        player.save = typed.Length > 0;
-        if (player.save) player.name = typed;
-        List<Players> typedFirst = [.. players.Where(p => p.save), .. players.Where(p => !p.save)];
-        players.Clear();
-        players.AddRange(typedFirst);
+        RosterRules.Rename(players, position, typed);
         RefreshPlayerList();
         Save();
     }
@@ -100,7 +73,7 @@ public sealed partial class RuleController
     /// <summary>Removes the player at <paramref name="position"/> and the roster's last row; never below three players.</summary>
     public void RemovePlayer(int position)
     {
-        if (players.Count <= minPlayers || (uint)position >= (uint)players.Count) return;
+        if (!RosterRules.CanRemove(players, position)) return;
         players.RemoveAt(position);
         RefreshPlayerList();
         Save();
@@ -116,7 +89,7 @@ public sealed partial class RuleController
     }
 
     /// <summary>One row per player of the loaded roster, each in its player's avatar and colours.</summary>
-    private void BuildLoadedRows()
+    public void BuildLoadedRows()
     {
         if (playerRowTemplate is null || playerListHolder is null) return;
         for (int k = 0; k < players.Count; k++)
@@ -124,11 +97,13 @@ public sealed partial class RuleController
             var player = players[k];
             var row = CreateRow(k + 1);
             playerList.Add(row);
-            if (!player.save) player.name = DefaultName(k);
+            if (!player.save) player.name = RosterRules.DefaultName(k);
             row.GetComponentInChildren<Avatars>()?.ShowAvatar(player.avatar, dimPlaceholder: true);
             NameChangeOf(row)?.ShowName(player);
         }
     }
+
+    private void Save() => settings?.Save();
 
     private Element CreateRow(int position)
     {
@@ -140,4 +115,22 @@ public sealed partial class RuleController
     }
 
     private static NameChange? NameChangeOf(Element row) => row.GetComponentInChildren<NameChange>();
+
+    public void PreviewPlayers() => SwitchPreview(true);
+
+    public void ResetPreviewPlayers() => SwitchPreview(false);
+
+    private void SwitchPreview(bool on)
+    {
+        changeTime = now;
+        previewPlayers = on;
+    }
+
+    private void EaseRosterSpacing()
+    {
+        if (now - changeTime >= previewSwitchDuration) return;
+        if (playerListHolder?.GetComponent<VerticalLayoutGroup>() is not { } layout) return;
+        float target = previewPlayers ? previewSpacing : listSpacing;
+        layout.spacing = Smoothing.SmoothDamp(layout.spacing, target, ref spacingRef, 0.1f, clock.deltaTime);
+    }
 }
