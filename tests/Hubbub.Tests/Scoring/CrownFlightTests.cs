@@ -16,10 +16,10 @@ public sealed class CrownFlightTests
 
         g.TapRow(0);
         Assert.True(g.continueUsable);
-        var flying = g.crown.crown!;
+        var flying = g.crown.flight!.crown!;
         g.Wait(0.5f);
         Assert.True(flying.activeSelf);
-        Assert.False(g.crown.originalCrown!.activeSelf);
+        Assert.False(g.crown.flight!.originalCrown!.activeSelf);
         g.Wait(0.6f);
         Assert.False(flying.activeSelf);
         Assert.True(g.Row(0).crown!.activeSelf);
@@ -63,7 +63,7 @@ public sealed class CrownFlightTests
         g.PickWinner(PointType.three);
         Assert.Equal("Select Winners", g.controller.selectWinnerText!.text);
         g.Wait(3.5f);
-        Assert.True(g.crown.set);
+        Assert.True(g.crown.pieces.set);
 
         int[][] holdersAfter = [[0, -1, -1], [0, 1, -1], [0, 1, 0], [1, 1, 0]];
         int[] taps = [0, 1, 0, 1];
@@ -94,8 +94,8 @@ public sealed class CrownFlightTests
         Assert.Equal([1, 2, 3], g.PiecesShown(2));
 
         g.TapRow(2);
-        Assert.False(g.crown.moving);
-        Assert.False(g.crown.newPress);
+        Assert.False(g.crown.flight!.moving);
+        Assert.False(g.crown.flight!.newPress);
         Assert.Equal([2, 2, 2], g.Holders());
     }
 
@@ -107,15 +107,15 @@ public sealed class CrownFlightTests
         g.crown.AwardRoundPoint(2, 1);
         g.crown.AwardRoundPoint(3, 0);
         g.PickWinner(PointType.three);
-        Assert.True(g.crown.presetPoints);
-        Assert.False(g.crown.selectWinnerSlider!.blocksRaycasts);
+        Assert.True(g.crown.pieces.presetPoints);
+        Assert.False(g.crown.replay!.selectWinnerSlider!.blocksRaycasts);
         Assert.False(g.continueUsable);
 
         // Three replays, one after another, each a whole flight long.
         g.Wait(4.5f);
-        Assert.True(g.crown.set);
-        Assert.Equal(3, g.crown.numberSet);
-        Assert.True(g.crown.selectWinnerSlider.blocksRaycasts);
+        Assert.True(g.crown.pieces.set);
+        Assert.Equal(3, g.crown.pieces.numberSet);
+        Assert.True(g.crown.replay!.selectWinnerSlider.blocksRaycasts);
         Assert.True(g.continueUsable);
         // The replay only animates: the points stay as they were won.
         Assert.Equal([0, 1, 0], g.Holders());
@@ -132,7 +132,7 @@ public sealed class CrownFlightTests
         g.crown.AwardRoundPoint(2, 2);
         g.PickWinner(PointType.three);
         g.Wait(3.5f);
-        Assert.Equal(2, g.crown.numberSet);
+        Assert.Equal(2, g.crown.pieces.numberSet);
         Assert.False(g.continueUsable);
         Assert.Equal([1, 2], g.PiecesShown(2));
 
@@ -169,7 +169,7 @@ public sealed class CrownFlightTests
     {
         using var g = new CrownRound();
         g.crown.Reset();
-        (int, float, bool)[] entries = [(0, 2f, false), (1, 0f, false), (2, 5f, false), (3, -1f, true)];
+        Entry[] entries = [new(0, 2f), new(1, 0f), new(2, 5f), new(3, -1f, disqualified: true)];
         g.crown.SetWinnerAuto(type, entries);
         Assert.Equal(winner, g.controller.currentlySelectedScore);
         Assert.True(g.Row(winner).crown!.activeSelf);
@@ -182,7 +182,7 @@ public sealed class CrownFlightTests
     {
         using var g = new CrownRound();
         g.crown.Reset();
-        g.crown.SetWinnerAuto(ScoreType.judge, [(0, 9f, false)]);
+        g.crown.SetWinnerAuto(ScoreType.judge, [new Entry(0, 9f)]);
         Assert.Equal(-1, g.controller.currentlySelectedScore);
         Assert.False(g.continueUsable);
     }
