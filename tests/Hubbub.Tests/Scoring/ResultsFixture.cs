@@ -121,7 +121,7 @@ internal sealed class ResultsFixture
 
     /// <summary>The names on the visible rows, top to bottom.</summary>
     public string[] RowOrder() =>
-        [.. results.playerNamesHolder!.childrenView.Skip(1)
+        [.. results.view!.playerNamesHolder!.childrenView.Skip(1)
             .Where(r => !r.destroyed && r.activeSelf)
             .Select(r => r.GetComponent<PlayerNameScore>()!.nameText!.text)];
 
