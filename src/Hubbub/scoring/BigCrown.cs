@@ -30,20 +30,12 @@ public sealed class BigCrown : Component, IPointsAndCrowns
     public Animator? animator;
 
     /// <summary>Set by the challenge screen when it is made: three pieces for a three-round challenge.</summary>
-    public PointType pointType
-    {
-        get => pieces.pointType;
-        set => pieces.pointType = value;
-    }
+    public PointType pointType { get => pieces.pointType; set => pieces.pointType = value; }
 
     public List<Point> points => pieces.points;
 
     /// <summary>Round points awarded during play so far, 0 to 3.</summary>
-    public int round
-    {
-        get => pieces.round;
-        set => pieces.round = value;
-    }
+    public int round { get => pieces.round; set => pieces.round = value; }
 
     private RuleController? controller => ruleController ??= scene.FindSingle<RuleController>();
 

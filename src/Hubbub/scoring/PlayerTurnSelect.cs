@@ -32,24 +32,12 @@ public sealed class PlayerTurnSelect : Component, IRoundResults, ITurnResults
     /// <summary>The ranking rules, with the knockout leader and whether the pass is complete.</summary>
     public readonly RoundRanking ranking = new();
 
-    public ScoreType scoreType
-    {
-        get => ranking.scoreType;
-        set => ranking.scoreType = value;
-    }
+    public ScoreType scoreType { get => ranking.scoreType; set => ranking.scoreType = value; }
 
-    public RoundType roundType
-    {
-        get => ranking.roundType;
-        set => ranking.roundType = value;
-    }
+    public RoundType roundType { get => ranking.roundType; set => ranking.roundType = value; }
 
     /// <summary>Knockout variant: after a pass only the weakest of those still in goes again.</summary>
-    public bool rememberOrder
-    {
-        get => ranking.rememberOrder;
-        set => ranking.rememberOrder = value;
-    }
+    public bool rememberOrder { get => ranking.rememberOrder; set => ranking.rememberOrder = value; }
 
     /// <summary>No turns: the referee taps each round's winner of a three-round challenge.</summary>
     public bool roundByRound;
@@ -81,17 +69,9 @@ public sealed class PlayerTurnSelect : Component, IRoundResults, ITurnResults
     public List<RectTransform> playerButtonList = [];
 
     /// <summary>Roster index of the knockout leader; −1 when nobody leads.</summary>
-    public int currentWinner
-    {
-        get => ranking.currentWinner;
-        set => ranking.currentWinner = value;
-    }
+    public int currentWinner { get => ranking.currentWinner; set => ranking.currentWinner = value; }
 
-    public bool allPlayed
-    {
-        get => ranking.allPlayed;
-        set => ranking.allPlayed = value;
-    }
+    public bool allPlayed { get => ranking.allPlayed; set => ranking.allPlayed = value; }
 
     /// <summary>The list is in its full one-column view.</summary>
     public bool showing => view?.showing == true;
