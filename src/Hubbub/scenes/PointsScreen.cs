@@ -51,9 +51,10 @@ public sealed record PointsScreen(Fader screen, BigCrown bigCrown, Element playe
 
         var animator = rest.AddComponent<Animator>();
         animator.runtimeAnimatorController = CrownController();
-        var bigCrown = rest.AddComponent(new BigCrown
+        var pieces = new CrownPieces();
+        var flight = rest.AddComponent(new CrownFlight
         {
-            tapHint = tapHint,
+            pieces = pieces,
             crown = flyingCrown,
             crownPiece1 = flyingPieces[0],
             crownPiece2 = flyingPieces[1],
@@ -67,12 +68,12 @@ public sealed record PointsScreen(Fader screen, BigCrown bigCrown, Element playe
             originalCrownPieceShadow2 = rest.Find("OriginalCrownPieceShadow2"),
             originalCrownPieceShadow3 = rest.Find("OriginalCrownPieceShadow3"),
             topFill = topFill.rectTransform,
-            selectWinnerSlider = slider,
-            animator = animator,
         });
-        animator.On(replayEvents[0], bigCrown.ForceSelectButton1);
-        animator.On(replayEvents[1], bigCrown.ForceSelectButton2);
-        animator.On(replayEvents[2], bigCrown.ForceSelectButton3);
+        var replay = rest.AddComponent(new CrownReplay { pieces = pieces, selectWinnerSlider = slider });
+        var bigCrown = rest.AddComponent(new BigCrown { pieces = pieces, flight = flight, replay = replay, tapHint = tapHint, animator = animator });
+        animator.On(replayEvents[0], replay.ForceSelectButton1);
+        animator.On(replayEvents[1], replay.ForceSelectButton2);
+        animator.On(replayEvents[2], replay.ForceSelectButton3);
         return new PointsScreen(screen, bigCrown, list, next, title);
     }
 
@@ -135,7 +136,7 @@ public sealed record PointsScreen(Fader screen, BigCrown bigCrown, Element playe
     private static AnimatorController CrownController()
     {
         const float bob = 2.4f, apartAt = 0.5f;
-        float flight = new BigCrown().duration + 0.1f;
+        float flight = new CrownFlight().duration + 0.1f;
         float firstReplay = 0.7f, splitLength = firstReplay + 2 * flight + 0.2f;
 
         var whole = new AnimationClip("whole", bob)

@@ -24,7 +24,7 @@ public sealed record ResultsPanel(PlayerTurnSelect results, Button backButton, B
 /// </summary>
 public static class ResultsPanelTemplate
 {
-    public const float rowHeight = PlayerTurnSelect.cardHeight;
+    public const float rowHeight = ResultsListView.cardHeight;
     public const string appear = "appear", disappear = "disappear";
     private const float feedbackTop = 196, feedbackHeight = 84;
     private static readonly string[] crownInstruction = ["Playing for the first crown piece", "Playing for the second crown piece", "Playing for the last crown piece"];
@@ -90,31 +90,41 @@ public static class ResultsPanelTemplate
         // Round by round, there is nothing to play again before the first round is won.
         replay.interactable = !settings.roundByRound;
 
+        // The panel's own parts go on first, so that the panel finds them when it is created.
+        panel.AddComponent(new ResultsListView
+        {
+            results = settings,
+            playerNamesHolder = names,
+            leftHolder = leftHolder,
+            rightHolder = rightHolder,
+            scrollRect = scroll,
+            listCanvasGroup = listGroup,
+            resizer = resizer,
+            BGFader = list,
+            backButton = backFader,
+            compactView = compact,
+            replayPointFader = replayFader,
+            playerSelectTitle = titleText,
+        });
+        panel.AddComponent(new ThreeRounds
+        {
+            results = settings,
+            resizer = resizer,
+            crownNumberFader = crownNumber,
+            crownText = crownText,
+            crownInstruction = [.. crownInstruction],
+            played3times = played3times,
+            extraSpace = extraSpace,
+            replayPointFader = replayFader,
+        });
+        panel.AddComponent(new ErrorFlash { popUpImage = background, shaker = shaker });
         settings.playerNameScorePrefab = RowTemplate(content, withActions: !settings.roundByRound);
-        settings.playerNamesHolder = names;
-        settings.leftHolder = leftHolder;
-        settings.rightHolder = rightHolder;
-        settings.scrollRect = scroll;
-        settings.listCanvasGroup = listGroup;
-        settings.resizer = resizer;
-        settings.BGFader = list;
-        settings.backButton = backFader;
         settings.selectWinnerButtonFader = winnerFader;
-        settings.replayPointFader = replayFader;
-        settings.crownNumberFader = crownNumber;
-        settings.compactView = compact;
         settings.correct = correct;
         settings.correctButLower = correctButLower;
         settings.wrongAnswer = wrongAnswer;
         settings.wrongWrongWrong = wrongWrongWrong;
         settings.instructionText = instructionText;
-        settings.playerSelectTitle = titleText;
-        settings.popUpImage = background;
-        settings.shaker = shaker;
-        settings.played3times = played3times;
-        settings.extraSpace = extraSpace;
-        settings.crownText = crownText;
-        settings.crownInstruction = [.. crownInstruction];
         var results = panel.AddComponent(settings);
         if (results.popUp is { } popUp) popUp.playerTurnSelect = results;
         winnerButton.onClick.AddBound(results.SetWinnerAuto);

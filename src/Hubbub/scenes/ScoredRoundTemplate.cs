@@ -117,7 +117,7 @@ public static class ScoredRoundTemplate
     private static void RoundByRound(PopUp popUp, ResultsPanel panel, Fader boardFader, Fader start)
     {
         popUp.loopBackState = roundWinnerState;
-        panel.replayPointButton.onClick.AddBound(panel.results.ReplayRound);
+        panel.replayPointButton.onClick.AddBound(() => panel.results.rounds?.ReplayRound());
         popUp.states =
         [
             new State { stateName = "rules", fade = [new(boardFader, false), new(start, true)] },

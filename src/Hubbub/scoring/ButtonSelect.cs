@@ -20,14 +20,14 @@ public sealed class ButtonSelect : Component
 
     protected override void OnCreated()
     {
-        ruleController ??= scene.FindSingle<RuleController>();
+        ruleController ??= OptionalService<RuleController>();
         if (element.GetComponentInParent<PlayerScoreSelect>() is null || button is not { } b) return;
         b.onClick.AddBound(Tapped);
     }
 
     private void Tapped()
     {
-        var bigCrown = ruleController?.bigCrown ?? scene.FindSingle<BigCrown>();
+        var bigCrown = ruleController?.bigCrown ?? OptionalService<BigCrown>();
         if (bigCrown is null) return;
         bigCrown.New();
         bigCrown.ContinueWhenChosen();

@@ -1,3 +1,5 @@
+using Hubbub.Catalogue;
+
 namespace Hubbub.Scoring;
 
 /// <summary>What a results panel asks of the points-and-crowns screen that follows it.</summary>
@@ -9,8 +11,8 @@ public interface IPointsAndCrowns
     /// <summary>Back to the untouched crown.</summary>
     void Reset();
 
-    /// <summary>Crowns the best entry of the scene's results panel.</summary>
-    void SetWinnerAuto();
+    /// <summary>Crowns the best of a results panel's entries.</summary>
+    void SetWinnerAuto(ScoreType scoreType, IEnumerable<IRankedEntry> entries);
 
     /// <summary>Takes the point of round <paramref name="roundNumber"/> (1 to 3) from whoever holds it.</summary>
     void ClearRoundPoint(int roundNumber);

@@ -31,7 +31,7 @@ public sealed class PlayerNameScore : Component
 
     protected override void OnCreated()
     {
-        bigCrown ??= scene.FindSingle<IPointsAndCrowns>();
+        bigCrown ??= OptionalService<IPointsAndCrowns>();
         playerTurnSelect ??= element.GetComponentInParent<PlayerTurnSelect>();
         if (playerTurnSelect?.threeRounds == true) HideValue();
     }
@@ -73,7 +73,7 @@ public sealed class PlayerNameScore : Component
         if (Array.Exists(states, s => s.stateType == StateType.selectPlayer))
             action = () => thisPlayerTurnSelect.currentPlayer = index;
         else if (states.Length > 0 && states[^1].stateType == StateType.selectPointWinner)
-            action = () => thisPlayerTurnSelect.RoundWon(index);
+            action = () => thisPlayerTurnSelect.rounds?.RoundWon(index);
         if (action is null) return;
         mainButton?.onClick.AddListener(action);
         reactivateButton?.onClick.AddListener(action);

@@ -24,7 +24,7 @@ public sealed class PlayerScore : Component
 
     protected override void OnCreated()
     {
-        ruleController ??= scene.FindSingle<RuleController>();
+        ruleController ??= OptionalService<RuleController>();
         crownHolderRect ??= crownHolder?.rectTransform;
         thisRect ??= rectTransform;
     }

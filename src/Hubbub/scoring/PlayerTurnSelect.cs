@@ -1,11 +1,9 @@
 using Hubbub.Catalogue;
 using Hubbub.Game;
 using Hubbub.Popup;
-using Hubbub.Toolkit.Assets;
 using Hubbub.Toolkit.Audio;
 using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Graphics;
-using Hubbub.Toolkit.Layout;
 using Hubbub.Toolkit.Widgets;
 using Hubbub.Ui;
 
@@ -13,52 +11,45 @@ namespace Hubbub.Scoring;
 
 /// <summary>
 /// The results panel of a challenge screen: one entry per player, the referee picks whose turn it
-/// is, the challenge's tool reports each result to the panel, and the panel
-/// ranks the entries, runs knockout passes and, once everyone has played, crowns the best entry
-/// or asks the referee to choose.
+/// is, the challenge's tool reports each result to the panel, and the panel shows the entries as
+/// its rules rank them and, once everyone has played, crowns the best entry or asks the referee
+/// to choose. The list's views, the three-round play and the error flash are components of their own.
 /// </summary>
-public sealed partial class PlayerTurnSelect : Component, IRoundResults, ITurnResults
+public sealed class PlayerTurnSelect : Component, IRoundResults, ITurnResults
 {
-    public const float flashRecoveryDelay = 0.35f;
-    public static readonly Color flashColour = Color.FromBytes(205, 30, 30);
+    public const string nextUpLine = "Who's Up Next?";
+    public const string turnAgainSuffix = "'s turn again!";
+    public const string everyoneFailedLine = "Everyone failed! Go again!";
+    public const string newScoreLine = "New score to beat!";
+    public const string everyoneLine = "That's everyone!";
+    public const string winsSuffix = " wins!";
+    public const string chooseWinnerLabel = "Choose Winner";
+    public const string crownWinnersLabel = "Crown them!", allRoundsWonLine = "Every round has its winner!";
+    public const int roundsPerChallenge = CrownPieces.rounds;
 
-    public ScoreType scoreType;
-    public RoundType roundType;
+    /// <summary>The ranking rules, with the knockout leader and whether the pass is complete.</summary>
+    public readonly RoundRanking ranking = new();
+
+    public ScoreType scoreType { get => ranking.scoreType; set => ranking.scoreType = value; }
+
+    public RoundType roundType { get => ranking.roundType; set => ranking.roundType = value; }
+
     /// <summary>Knockout variant: after a pass only the weakest of those still in goes again.</summary>
-    public bool rememberOrder;
-    /// <summary>The compact view leaves the back button alone.</summary>
-    public bool deactivateBackButton;
+    public bool rememberOrder { get => ranking.rememberOrder; set => ranking.rememberOrder = value; }
+
     /// <summary>No turns: the referee taps each round's winner of a three-round challenge.</summary>
     public bool roundByRound;
 
     public Template? playerNameScorePrefab;
-    /// <summary>The one-column list; its first child is a fixed heading, the rows follow.</summary>
-    public Element? playerNamesHolder;
-    /// <summary>The two columns of the compact view; each carries a mover.</summary>
-    public Element? leftHolder, rightHolder;
-    public ScrollRect? scrollRect;
-    public CanvasGroup? listCanvasGroup;
-    public Resizer? resizer;
-    public Fader? BGFader, backButton, selectWinnerButtonFader, crownNumberFader;
-    /// <summary>The compact view's own parts, shown while the list is collapsed.</summary>
-    public Fader? compactView;
-    public Fader? replayPointFader { get; set; }
+    public Fader? selectWinnerButtonFader;
     public Element? correct, correctButLower, wrongAnswer, wrongWrongWrong;
-    public Text? instructionText, playerSelectTitle;
-    /// <summary>The panel's background; it flashes red on a wrong answer and must rest white.</summary>
-    public Image? popUpImage;
-    public Shaker? shaker;
-    /// <summary>The played-three-times hint, with a fader and an animator.</summary>
-    public Element? played3times;
-    public Element? extraSpace { get; set; }
-    public Image? crownImage;
-    public Text? crownText;
-    /// <summary>One picture and one instruction per round of a three-round challenge.</summary>
-    public Sprite?[] crownPiece = [];
-    public string[] crownInstruction = [];
+    public Text? instructionText;
     public AudioSource? errorSound, correctSound, correctBlipSound, appearSound;
     public AudioSource? popUpSound { get; set; }
 
+    public ResultsListView? view;
+    public ThreeRounds? rounds;
+    public ErrorFlash? flash;
     /// <summary>The challenge screen's own pop-up sequence.</summary>
     public PopUp? popUp;
     public RuleController? ruleController;
@@ -69,49 +60,46 @@ public sealed partial class PlayerTurnSelect : Component, IRoundResults, ITurnRe
     public List<Score> scores = [];
     /// <summary>Roster index of the player whose result is expected next.</summary>
     public int currentPlayer { get; set; }
-    /// <summary>Roster index of the knockout leader; −1 when nobody leads.</summary>
-    public int currentWinner = -1;
-    public bool allPlayed;
-    /// <summary>The list is in its full one-column view.</summary>
-    public bool showing;
     public int nextState = 1;
-    public int roundNumber;
     /// <summary>The value last reported; a knockout leader is challenged by it.</summary>
     public float lastValue;
-    public float timeFlashed;
     public bool firstOK;
     public List<RectTransform> playerButtonList = [];
 
-    public Fader? played3timesFader => played3times?.GetComponent<Fader>();
+    /// <summary>Roster index of the knockout leader; −1 when nobody leads.</summary>
+    public int currentWinner { get => ranking.currentWinner; set => ranking.currentWinner = value; }
+
+    public bool allPlayed { get => ranking.allPlayed; set => ranking.allPlayed = value; }
+
+    /// <summary>The list is in its full one-column view.</summary>
+    public bool showing => view?.showing == true;
+
+    public Fader? replayPointFader => view?.replayPointFader;
+
+    public Element? extraSpace => rounds?.extraSpace;
+
+    public Fader? played3timesFader => rounds?.played3timesFader;
 
     public bool extraSpaceForPlayed3TimesHelper => challenge?.extraSpaceForPlayed3TimesHelper ?? false;
 
     internal bool threeRounds => challenge?.numberOfRounds == NumberOfRounds.three;
 
-    private bool inGame => ruleController?.gameState == GameState.mainGame;
+    internal bool inGame => ruleController?.gameState == GameState.mainGame;
 
-    private int referee => ruleController?.currentPlayer ?? -1;
+    internal int referee => ruleController?.currentPlayer ?? -1;
 
     protected override void OnCreated()
     {
-        ruleController ??= scene.FindSingle<RuleController>();
+        ruleController ??= OptionalService<RuleController>();
         challenge ??= element.GetComponentInParent<IScoredChallenge>();
-        bigCrown ??= scene.FindSingle<IPointsAndCrowns>();
-        FirstResize();
+        bigCrown ??= OptionalService<IPointsAndCrowns>();
+        view ??= element.GetComponent<ResultsListView>();
+        rounds ??= element.GetComponent<ThreeRounds>();
+        flash ??= element.GetComponent<ErrorFlash>();
+        rounds?.FirstResize();
     }
 
-    protected override void OnFrame()
-    {
-        FollowPanelScale();
-        MakeEntries();
-        RecoverFromFlash();
-    }
-
-    private void FollowPanelScale()
-    {
-        if (popUp is null || playerNamesHolder?.GetComponent<VerticalLayoutGroup>() is not { } rows) return;
-        rows.spacing = popUp.rectTransform.localScale.X / 10f + 10f;
-    }
+    protected override void OnFrame() => MakeEntries();
 
     /// <summary>One entry per roster player, made on the first frame the roster is known.</summary>
     private void MakeEntries()
@@ -129,7 +117,8 @@ public sealed partial class PlayerTurnSelect : Component, IRoundResults, ITurnRe
     public void Report(TurnResult result)
     {
         MakeEntries();
-        if (entryOf(currentPlayer) is not { } entry) return;
+        if ((uint)currentPlayer >= (uint)scores.Count) return;
+        var entry = scores[currentPlayer];
         lastValue = result.value;
         entry.played = true;
         entry.score = result.value;
@@ -137,8 +126,6 @@ public sealed partial class PlayerTurnSelect : Component, IRoundResults, ITurnRe
         // The rows are made again in their new order, each showing its value.
         GenerateResults(false);
     }
-
-    private Score? entryOf(int rosterIndex) => (uint)rosterIndex < (uint)scores.Count ? scores[rosterIndex] : null;
 
     /// <summary>Records a judged turn for the current player.</summary>
     public void Judge() => Report(TurnResult.Judged);
@@ -152,37 +139,171 @@ public sealed partial class PlayerTurnSelect : Component, IRoundResults, ITurnRe
     }
 
     /// <summary>A wrong answer: the panel flashes red, shakes, and the device vibrates.</summary>
-    public void Wrong()
+    public void Wrong() => flash?.Wrong();
+
+    public void ToggleSize(string playerSelectTitleText) => view?.ToggleSize(playerSelectTitleText);
+
+    public void PlusRoundNumber() => rounds?.PlusRoundNumber();
+
+    public void MinusRoundNumber() => rounds?.MinusRoundNumber();
+
+    /// <summary>
+    /// Ranks the entries as the rules decide after a turn, shows the knockout feedback and the
+    /// line, rebuilds and marks the rows and, once everyone has played, declares the winner.
+    /// <paramref name="edit"/> is a referee's correction, which never knocks the current player out.
+    /// </summary>
+    public void GenerateResults(bool edit)
     {
-        if (popUpImage is not null) popUpImage.color = flashColour;
-        shaker?.Shake();
-        timeFlashed = now;
-        scene.platform.Vibrate();
+        if (scores.Count == 0) return;
+        var decision = ranking.Decide(scores, currentPlayer, lastValue, edit);
+        ShowLine(decision);
+        ShowFeedback(decision.feedback);
+
+        Score[] ranked = ranking.Ranked(scores);
+        scores.Clear();
+        scores.AddRange(ranked);
+        RoundRanking.TakeOutReferee(scores, referee);
+        FillPlayerList();
+        GreyOutPlayed();
+        if (allPlayed)
+        {
+            if (scoreType == ScoreType.judge) AskForJudgement();
+            else SetWinner();
+        }
+        scores.Sort((x, y) => x.index.CompareTo(y.index));
     }
 
-    /// <summary>After a flash each channel climbs a fifth of the way to white every frame, resting at 251.</summary>
-    private void RecoverFromFlash()
+    private void ShowLine(RankingDecision decision)
     {
-        if (popUpImage is null || now - timeFlashed <= flashRecoveryDelay) return;
-        var c = popUpImage.color;
-        popUpImage.color = Color.FromBytes(TowardWhite(c.r), TowardWhite(c.g), TowardWhite(c.b), TowardWhite(c.a));
+        switch (decision.line)
+        {
+            case ResultsLine.nextUp: SetInstruction(roundByRound ? RoundLine(rounds?.roundNumber ?? 0) : nextUpLine); break;
+            case ResultsLine.turnAgain: SetInstruction(scores.Find(s => s.index == decision.turnAgain)?.name + turnAgainSuffix); break;
+            case ResultsLine.everyoneFailed: SetInstruction(everyoneFailedLine); break;
+            case ResultsLine.newScoreToBeat: SetInstruction(newScoreLine); break;
+        }
     }
 
-    private static byte TowardWhite(float channel)
+    /// <summary>Shows one feedback element and hides the other three; unchanged feedback leaves them as they are.</summary>
+    private void ShowFeedback(KnockoutFeedback feedback)
     {
-        int c = (int)Math.Round(Math.Clamp(channel, 0f, 1f) * 255f, MidpointRounding.ToEven);
-        return (byte)(int)(c + (255 - c) * 0.2f);
+        var shown = feedback switch
+        {
+            KnockoutFeedback.correct => correct,
+            KnockoutFeedback.wrongAnswer => wrongAnswer,
+            _ => null,
+        };
+        if (shown is null) return;
+        foreach (var element in (ReadOnlySpan<Element?>)[correct, correctButLower, wrongAnswer, wrongWrongWrong])
+            element?.SetActive(element == shown);
     }
 
-    /// <summary>Shows one feedback element and hides the other three.</summary>
-    private void ShowFeedback(Element? shown)
-    {
-        foreach (var feedback in (ReadOnlySpan<Element?>)[correct, correctButLower, wrongAnswer, wrongWrongWrong])
-            feedback?.SetActive(feedback == shown);
-    }
-
-    private void SetInstruction(string line)
+    internal void SetInstruction(string line)
     {
         if (instructionText is not null) instructionText.text = line;
+    }
+
+    /// <summary>The line over the list of a challenge judged round by round, <paramref name="roundsWon"/> rounds in.</summary>
+    public static string RoundLine(int roundsWon) =>
+        roundsWon < roundsPerChallenge ? $"Round {roundsWon + 1} of {roundsPerChallenge}" : allRoundsWonLine;
+
+    /// <summary>Rebuilds the rows in the entries' current order; the referee's row stays hidden in its roster place.</summary>
+    public void FillPlayerList()
+    {
+        foreach (var row in playerButtonList) scene.Destroy(row.element);
+        playerButtonList.Clear();
+        view?.EmptyColumns();
+        if (playerNameScorePrefab is null || view?.playerNamesHolder is not { } holder) return;
+
+        Element? refereeRow = null;
+        for (int p = 0; p < scores.Count; p++)
+        {
+            var entry = scores[p];
+            var rowElement = scene.Instantiate(playerNameScorePrefab, holder);
+            playerButtonList.Add(rowElement.rectTransform);
+            // Rows still being destroyed sit after the new ones, so these places hold once they are gone.
+            rowElement.SetSiblingIndex(p + 1);
+            if (rowElement.GetComponent<PlayerNameScore>() is not { } row) continue;
+            entry.playerNameScore = row;
+            row.Show(entry, scoreType, ruleController);
+            row.SetButton(this);
+
+            if (entry.index == referee)
+            {
+                rowElement.SetActive(false);
+                refereeRow = rowElement;
+            }
+            else if (row.mainButton is { } main)
+            {
+                main.onClick.AddListener(TurnChosen);
+            }
+        }
+        refereeRow?.SetSiblingIndex(referee + 1);
+    }
+
+    /// <summary>A player's row tapped: their turn starts and the list makes way for the challenge.</summary>
+    private void TurnChosen()
+    {
+        popUp?.LoopBackChangeState();
+        ToggleSize("");
+        if (threeRounds) rounds?.ToggleCrownNumber();
+    }
+
+    /// <summary>Marks the rows of those who are out and of those who have played.</summary>
+    public void GreyOutPlayed()
+    {
+        if (ruleController is not { } controller) return;
+        foreach (var entry in scores)
+        {
+            if (entry.playerNameScore is not { } row) continue;
+            if (entry.disqualified) row.MarkOut(controller.red);
+            else if (entry.played) row.MarkPlayed(controller.grey);
+        }
+    }
+
+    /// <summary>The first ranked entry wins the round; the winner button shows once the game is under way.</summary>
+    public void SetWinner()
+    {
+        if (scores.Count == 0) return;
+        var winner = scores[0];
+        winner.playerNameScore?.MarkWinner(ruleController?.gold ?? Color.white);
+        SetInstruction(winner.name + winsSuffix);
+        if (PopUp.FindMain(scene) is { state: not 0 }) selectWinnerButtonFader?.FadeIn();
+    }
+
+    /// <summary>Hands over to the points-and-crowns screen, where the referee picks the winner.</summary>
+    public void SelectWinner() => ruleController?.SelectWinner();
+
+    /// <summary>Hands over to the points-and-crowns screen with the winner already picked; a judged round waits for the referee.</summary>
+    public void SetWinnerAuto()
+    {
+        if (scoreType == ScoreType.judge) return;
+        // Outside a game there is no round to count: the winner's pick only says it was a preview.
+        if (!inGame)
+        {
+            SelectWinner();
+            return;
+        }
+        bigCrown?.Reset();
+        PopUp.FindMain(scene)?.ChangeState(MainState.points);
+        bigCrown?.SetWinnerAuto(scoreType, scores);
+    }
+
+    /// <summary>A judged round ends with the referee's choice: the winner button leads to the pop-up's last state.</summary>
+    private void AskForJudgement()
+    {
+        SetInstruction(everyoneLine);
+        OfferWinnerButton(chooseWinnerLabel, () => popUp?.ChangeState(popUp.states.Length - 1));
+    }
+
+    /// <summary>Shows the winner button with <paramref name="label"/>, a tap on it now doing only <paramref name="onTap"/>.</summary>
+    internal void OfferWinnerButton(string label, Action onTap)
+    {
+        if (selectWinnerButtonFader is not { } fader) return;
+        fader.FadeIn();
+        if (fader.element.GetComponentInChildren<Button>(includeInactive: true) is not { } button) return;
+        button.onClick.RemoveAllListeners();
+        button.onClick.AddListener(onTap);
+        if (button.element.GetComponentInChildren<Text>(includeInactive: true) is { } text) text.text = label;
     }
 }

@@ -18,10 +18,10 @@ public sealed class CrownFlightTests
 
         g.TapRow(0);
         Assert.True(g.continueUsable);
-        var flying = g.crown.crown!;
+        var flying = g.crown.flight!.crown!;
         g.Wait(0.5f);
         Assert.True(flying.activeSelf);
-        Assert.False(g.crown.originalCrown!.activeSelf);
+        Assert.False(g.crown.flight!.originalCrown!.activeSelf);
         g.Wait(0.6f);
         Assert.False(flying.activeSelf);
         Assert.True(g.Row(0).crown!.activeSelf);
@@ -65,7 +65,7 @@ public sealed class CrownFlightTests
         g.PickWinner(PointType.three);
         Assert.Equal("Select Winners", g.controller.selectWinnerText!.text);
         g.Wait(3.5f);
-        Assert.True(g.crown.set);
+        Assert.True(g.crown.pieces.set);
 
         int[][] holdersAfter = [[0, -1, -1], [0, 1, -1], [0, 1, 0], [1, 1, 0]];
         int[] taps = [0, 1, 0, 1];
@@ -87,19 +87,19 @@ public sealed class CrownFlightTests
         using var g = new CrownRound();
         g.PickWinner(PointType.three);
         g.Wait(3.5f);
-        Assert.Equal(BigCrown.restHeight, g.crown.topFill!.height, 1f);
+        Assert.Equal(BigCrown.restHeight, g.crown.flight!.topFill!.height, 1f);
         g.SendPieces(0, 1, 2);
-        Assert.Equal(BigCrown.chosenHeight, g.crown.topFill.height, 1f);
+        Assert.Equal(BigCrown.chosenHeight, g.crown.flight!.topFill.height, 1f);
 
         // Within a few hundredths of a unit: the rows' own easing is still settling.
-        AssertOnSpot(g.Row(0).crown!, g.crown.crownPiece1!);
-        AssertOnSpot(g.Row(1).crown!, g.crown.crownPiece2!);
-        AssertOnSpot(g.Row(2).crown!, g.crown.crownPiece3!);
+        AssertOnSpot(g.Row(0).crown!, g.crown.flight!.crownPiece1!);
+        AssertOnSpot(g.Row(1).crown!, g.crown.flight!.crownPiece2!);
+        AssertOnSpot(g.Row(2).crown!, g.crown.flight!.crownPiece3!);
 
         // Piece 1 is sent on from where its row now is.
         g.TapRow(1);
         g.game.host.Frame();
-        AssertNear(CrownRound.At(g.Row(0).crown!), g.crown.originalPos1);
+        AssertNear(CrownRound.At(g.Row(0).crown!), g.crown.flight!.originalPos1);
     }
 
     private static void AssertOnSpot(Element spot, Element piece) => AssertNear(CrownRound.At(spot), CrownRound.At(piece));
@@ -119,7 +119,7 @@ public sealed class CrownFlightTests
         g.TapRow(taps[0]);
         g.Wait(3.5f);
         // It was the referee's pick here, not a round point won during play.
-        Assert.Equal(0, g.crown.numberSet);
+        Assert.Equal(0, g.crown.pieces.numberSet);
         foreach (int row in taps[1..])
         {
             g.SendPieces(row);
@@ -140,8 +140,8 @@ public sealed class CrownFlightTests
         Assert.Equal([1, 2, 3], g.PiecesShown(2));
 
         g.TapRow(2);
-        Assert.False(g.crown.moving);
-        Assert.False(g.crown.newPress);
+        Assert.False(g.crown.flight!.moving);
+        Assert.False(g.crown.flight!.newPress);
         Assert.Equal([2, 2, 2], g.Holders());
     }
 
@@ -153,15 +153,15 @@ public sealed class CrownFlightTests
         g.crown.AwardRoundPoint(2, 1);
         g.crown.AwardRoundPoint(3, 0);
         g.PickWinner(PointType.three);
-        Assert.True(g.crown.presetPoints);
-        Assert.False(g.crown.selectWinnerSlider!.blocksRaycasts);
+        Assert.True(g.crown.pieces.presetPoints);
+        Assert.False(g.crown.replay!.selectWinnerSlider!.blocksRaycasts);
         Assert.False(g.continueUsable);
 
         // Three replays, one after another, each a whole flight long.
         g.Wait(4.5f);
-        Assert.True(g.crown.set);
-        Assert.Equal(3, g.crown.numberSet);
-        Assert.True(g.crown.selectWinnerSlider.blocksRaycasts);
+        Assert.True(g.crown.pieces.set);
+        Assert.Equal(3, g.crown.pieces.numberSet);
+        Assert.True(g.crown.replay!.selectWinnerSlider.blocksRaycasts);
         Assert.True(g.continueUsable);
         // The replay only animates: the points stay as they were won.
         Assert.Equal([0, 1, 0], g.Holders());
@@ -178,7 +178,7 @@ public sealed class CrownFlightTests
         g.crown.AwardRoundPoint(2, 2);
         g.PickWinner(PointType.three);
         g.Wait(3.5f);
-        Assert.Equal(2, g.crown.numberSet);
+        Assert.Equal(2, g.crown.pieces.numberSet);
         Assert.False(g.continueUsable);
         Assert.Equal([1, 2], g.PiecesShown(2));
 
@@ -215,7 +215,7 @@ public sealed class CrownFlightTests
     {
         using var g = new CrownRound();
         g.crown.Reset();
-        (int, float, bool)[] entries = [(0, 2f, false), (1, 0f, false), (2, 5f, false), (3, -1f, true)];
+        Entry[] entries = [new(0, 2f), new(1, 0f), new(2, 5f), new(3, -1f, disqualified: true)];
         g.crown.SetWinnerAuto(type, entries);
         Assert.Equal(winner, g.controller.currentlySelectedScore);
         Assert.True(g.Row(winner).crown!.activeSelf);
@@ -228,7 +228,7 @@ public sealed class CrownFlightTests
     {
         using var g = new CrownRound();
         g.crown.Reset();
-        g.crown.SetWinnerAuto(ScoreType.judge, [(0, 9f, false)]);
+        g.crown.SetWinnerAuto(ScoreType.judge, [new Entry(0, 9f)]);
         Assert.Equal(-1, g.controller.currentlySelectedScore);
         Assert.False(g.continueUsable);
     }

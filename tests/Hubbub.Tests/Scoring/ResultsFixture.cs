@@ -18,7 +18,7 @@ internal sealed class RecordingCrowns : Component, IPointsAndCrowns
     public readonly List<string> calls = [];
     public int round { get; set; }
     public void Reset() => calls.Add("Reset");
-    public void SetWinnerAuto() => calls.Add("SetWinnerAuto");
+    public void SetWinnerAuto(ScoreType scoreType, IEnumerable<IRankedEntry> entries) => calls.Add("SetWinnerAuto");
     public void AwardRoundPoint(int roundNumber, int playerIndex)
     {
         calls.Add($"award {roundNumber} to {playerIndex}");
@@ -77,6 +77,7 @@ internal sealed class ResultsFixture
         mainPopUp = main.AddChild("MainPanel").AddComponent(new PopUp { states = [.. Enumerable.Range(0, 12).Select(_ => new State())] });
         mainPopUp.ChangeState(7);
         crowns = main.AddChild("Crowns").AddComponent<RecordingCrowns>();
+        scene.services.Add<IPointsAndCrowns>(crowns);
 
         var screen = root.AddChild("Challenge");
         screen.rectTransform.Stretch();
@@ -122,7 +123,7 @@ internal sealed class ResultsFixture
 
     /// <summary>The names on the visible rows, top to bottom.</summary>
     public string[] RowOrder() =>
-        [.. results.playerNamesHolder!.childrenView.Skip(1)
+        [.. results.view!.playerNamesHolder!.childrenView.Skip(1)
             .Where(r => !r.destroyed && r.activeSelf)
             .Select(r => r.GetComponent<PlayerNameScore>()!.nameText!.text)];
 

@@ -36,12 +36,12 @@ public class ResultsRankingTests
         var lowest = new ResultsFixture(ScoreType.lowest);
         lowest.Play("B", 0f);
         lowest.Play("C", 6f);
-        Assert.Equal(2, lowest.results.LeaderSearch());
+        Assert.Equal(2, lowest.results.ranking.LeaderSearch(lowest.results.scores));
 
         var highest = new ResultsFixture(ScoreType.highest);
         highest.Play("B", 0f);
         highest.Play("C", -3f);
-        Assert.Equal(-1, highest.results.LeaderSearch());
+        Assert.Equal(-1, highest.results.ranking.LeaderSearch(highest.results.scores));
     }
 
     [Fact]

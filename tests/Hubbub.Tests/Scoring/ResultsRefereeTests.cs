@@ -74,7 +74,7 @@ public class ResultsRefereeTests
 
         game.panel.selectWinnerButton.Press();
         Assert.Equal(["Reset", "SetWinnerAuto"], game.crowns.calls);
-        Assert.Equal(PlayerTurnSelect.pointsAndCrownsState, game.mainPopUp.state);
+        Assert.Equal((int)MainState.points, game.mainPopUp.state);
     }
 
     [Fact]
@@ -95,10 +95,10 @@ public class ResultsRefereeTests
     public void AWrongAnswerFlashesRedShakesVibratesAndFadesBackTowardWhite()
     {
         var game = new ResultsFixture(ScoreType.highest);
-        var image = game.results.popUpImage!;
+        var image = game.results.flash!.popUpImage!;
         game.results.Wrong();
         Assert.Equal(Color.FromBytes(205, 30, 30), image.color);
-        Assert.True(game.results.shaker!.IsShaking());
+        Assert.True(game.results.flash!.shaker!.IsShaking());
         Assert.Equal(1, game.platform.vibrations);
 
         var reds = new List<int>();

@@ -19,15 +19,15 @@ public class ResultsViewTests
         Assert.Equal(2, game.results.currentPlayer);
         Assert.Equal(1, game.challengePopUp.state);
         Assert.False(game.results.showing);
-        Assert.False(game.results.listCanvasGroup!.blocksRaycasts);
+        Assert.False(game.results.view!.listCanvasGroup!.blocksRaycasts);
         // The referee (B) is skipped: A, C, D, E go right, left, right, left.
-        Assert.Equal([cards[0], cards[3]], game.results.rightHolder!.childrenView);
-        Assert.Equal([cards[2], cards[4]], game.results.leftHolder!.childrenView);
+        Assert.Equal([cards[0], cards[3]], game.results.view!.rightHolder!.childrenView);
+        Assert.Equal([cards[2], cards[4]], game.results.view!.leftHolder!.childrenView);
 
         game.challengePopUp.ChangeState(0);
         game.scene.Frame(0.02f);
         Assert.True(game.results.showing);
-        Assert.Empty(game.results.rightHolder.childrenView);
+        Assert.Empty(game.results.view!.rightHolder.childrenView);
         foreach (int i in (int[])[0, 2, 3, 4])
             Assert.Same(cards[i], game.results.scores[i].playerNameScore!.element.GetChild(0));
     }
@@ -39,12 +39,12 @@ public class ResultsViewTests
         game.Tap("B");
         game.challengePopUp.ChangeState(2);
         Assert.True(game.results.showing);
-        Assert.Equal(1f, game.results.BGFader!.fadeAmount);
+        Assert.Equal(1f, game.results.view!.BGFader!.fadeAmount);
         game.challengePopUp.states[2] = new State { stateType = StateType.selectPointWinner };
         game.scene.Frame(0.02f);
         game.Tap("B");
         game.challengePopUp.ChangeState(2);
-        Assert.Equal("Who won the point?", game.results.playerSelectTitle!.text);
+        Assert.Equal("Who won the point?", game.results.view!.playerSelectTitle!.text);
     }
 
     [Fact]
@@ -58,13 +58,13 @@ public class ResultsViewTests
         bool Crowned(string name) => game[name].playerNameScore!.crown!.activeSelf;
 
         game["B"].playerNameScore!.mainButton!.Press();
-        Assert.Equal((PlayerTurnSelect.RoundLine(1), game.results.crownInstruction[1]), (game.results.instructionText!.text, game.results.crownText!.text));
+        Assert.Equal((PlayerTurnSelect.RoundLine(1), game.results.rounds!.crownInstruction[1]), (game.results.instructionText!.text, game.results.rounds!.crownText!.text));
         Assert.Equal("Round 2 of 3", PlayerTurnSelect.RoundLine(1));
         foreach (var name in (string[])["C", "B", "D"]) game[name].playerNameScore!.mainButton!.Press();
 
         // The fourth tap finds every round won.
         Assert.Equal(["award 1 to 1", "award 2 to 2", "award 3 to 1"], game.crowns.calls);
-        Assert.Equal((3, 3), (game.crowns.round, game.results.roundNumber));
+        Assert.Equal((3, 3), (game.crowns.round, game.results.rounds!.roundNumber));
         Assert.Equal(PlayerTurnSelect.allRoundsWonLine, game.results.instructionText.text);
         Assert.Equal((true, true, false), (Crowned("B"), Crowned("C"), Crowned("D")));
         Assert.True(game.challengePopUp.threePointHelperOn);
@@ -75,11 +75,11 @@ public class ResultsViewTests
 
         // "Play it again" takes the third round back: C keeps the second piece, B the first.
         game.crowns.calls.Clear();
-        game.results.ReplayRound();
+        game.results.rounds!.ReplayRound();
         Assert.Equal(["clear 3"], game.crowns.calls);
-        Assert.Equal((2, 2), (game.crowns.round, game.results.roundNumber));
+        Assert.Equal((2, 2), (game.crowns.round, game.results.rounds!.roundNumber));
         Assert.False(game.challengePopUp.threePointHelperOn);
-        Assert.Equal(game.results.crownInstruction[2], game.results.crownText.text);
+        Assert.Equal(game.results.rounds!.crownInstruction[2], game.results.rounds!.crownText.text);
         Assert.Equal(PlayerTurnSelect.RoundLine(2), game.results.instructionText.text);
         Assert.Equal((true, true), (Crowned("B"), Crowned("C")));
         Assert.Equal((0f, 0f), (winnerButton.fadeAmount, game.results.played3timesFader.fadeAmount));
@@ -87,8 +87,8 @@ public class ResultsViewTests
         game.crowns.calls.Clear();
         foreach (var _ in Enumerable.Range(0, 3)) game["B"].playerNameScore!.MinusRoundNumber();
         Assert.Equal(["clear 2", "clear 1"], game.crowns.calls);
-        Assert.Equal((0, 0), (game.crowns.round, game.results.roundNumber));
-        game.results.ReplayRound();
+        Assert.Equal((0, 0), (game.crowns.round, game.results.rounds!.roundNumber));
+        game.results.rounds!.ReplayRound();
         Assert.Empty(game.crowns.calls[2..]);
     }
 
@@ -96,9 +96,9 @@ public class ResultsViewTests
     public void ChoosingAPlayerInAThreeRoundChallengeShowsThePiecePlayedFor()
     {
         var game = new ResultsFixture(ScoreType.highest, rounds: NumberOfRounds.three);
-        game.results.roundNumber = 1;
+        game.results.rounds!.roundNumber = 1;
         game.Tap("C");
-        Assert.Equal(game.results.crownInstruction[1], game.results.crownText!.text);
-        Assert.Equal(1f, game.results.crownNumberFader!.fadeAmount);
+        Assert.Equal(game.results.rounds!.crownInstruction[1], game.results.rounds!.crownText!.text);
+        Assert.Equal(1f, game.results.rounds!.crownNumberFader!.fadeAmount);
     }
 }

@@ -1,20 +1,104 @@
 using System.Numerics;
+using Hubbub.Game;
 using Hubbub.Toolkit.Core;
+using Hubbub.Toolkit.Layout;
 
 namespace Hubbub.Scoring;
 
-// The flights: the crown, or the piece just sent, glides from where it lies into the tapped row.
-public sealed partial class BigCrown
+/// <summary>
+/// The flights of the points-and-crowns screen: the crown, or the piece just sent, glides from
+/// where it lies into the tapped row, while the list moves up under it. Sits on the crown at rest,
+/// whose element stands for "no row yet".
+/// </summary>
+public sealed class CrownFlight : Component
 {
     /// <summary>How long the list above the rows keeps shrinking after a tap, with the layout rebuilt as it goes.</summary>
     private const float shrinkWindow = 1f;
+
+    public bool newPress;
+    /// <summary>A new flight started on this frame.</summary>
+    public bool changed;
+    public bool moving;
+    public float changeTime;
+    public float duration = 1f;
+    public bool firstMoveDone, firstMoveDonePiece1, firstMoveDonePiece2, firstMoveDonePiece3;
+    /// <summary>The tapped row's button, and the buttons of the rows receiving pieces 1, 2, 3; the crown's own element before any.</summary>
+    public Element? x, x1, x2, x3;
+    public Vector2 pos, pos1, pos2, pos3;
+    public Vector2 originalPos, originalPos1, originalPos2, originalPos3;
+    public float heightRef;
+
+    public Element? crown, crownPiece1, crownPiece2, crownPiece3;
+    public Element? originalCrown, originalCrownShadow;
+    public Element? originalCrownPiece1, originalCrownPiece2, originalCrownPiece3;
+    public Element? originalCrownPieceShadow1, originalCrownPieceShadow2, originalCrownPieceShadow3;
+    public RectTransform? topFill;
+    public VerticalLayoutGroup? verticalLayoutGroup;
+    public RuleController? ruleController;
+    /// <summary>Which piece flies next; shared with the screen that hands the pieces out.</summary>
+    public CrownPieces pieces = new();
+
+    /// <summary>The button whose tap waits for the next frame to start its flight.</summary>
+    private Element? tappedButton;
+
+    private RuleController? controller => ruleController ??= OptionalService<RuleController>();
+
+    protected override void OnCreated()
+    {
+        verticalLayoutGroup ??= topFill?.element.parent?.GetComponent<VerticalLayoutGroup>();
+        x = x1 = x2 = x3 = element;
+    }
+
+    /// <summary>
+    /// Everything back at rest: nothing flying or waiting, the flying crown and pieces hidden on the
+    /// crown, the whole crown shown, and its pieces over it when <paramref name="inPieces"/>.
+    /// </summary>
+    public void Reset(bool inPieces)
+    {
+        x = x1 = x2 = x3 = element;
+        changed = newPress = moving = false;
+        tappedButton = null;
+        SetTopFillHeight(BigCrown.restHeight);
+        Vector2 home = PositionOf(element);
+        foreach (var flying in (ReadOnlySpan<Element?>)[crown, crownPiece1, crownPiece2, crownPiece3])
+        {
+            Show(flying, false);
+            PlaceAt(flying, home);
+        }
+        originalPos = pos = originalPos1 = originalPos2 = originalPos3 = pos1 = pos2 = pos3 = home;
+        firstMoveDone = firstMoveDonePiece1 = firstMoveDonePiece2 = firstMoveDonePiece3 = false;
+        Show(originalCrown, true);
+        Show(originalCrownShadow, true);
+        foreach (var piece in (ReadOnlySpan<Element?>)[originalCrownPiece1, originalCrownPiece2, originalCrownPiece3,
+                     originalCrownPieceShadow1, originalCrownPieceShadow2, originalCrownPieceShadow3])
+            Show(piece, inPieces);
+    }
+
+    /// <summary>A tap was taken: a flight that is under way starts over from now.</summary>
+    public void Touch() => changeTime = now;
+
+    /// <summary>Sends the crown, or the next piece, to the row of <paramref name="button"/> from the next frame on.</summary>
+    public void Launch(Element button)
+    {
+        Show(crown, false);
+        moving = true;
+        newPress = true;
+        tappedButton = button;
+    }
+
+    /// <summary>The crown lies on <paramref name="spot"/> at once, with the list moved up under it.</summary>
+    public void LandCrownOn(Element spot)
+    {
+        SetTopFillHeight(BigCrown.chosenHeight);
+        PlaceAt(crown, PositionOf(spot));
+    }
 
     protected override void OnFrame()
     {
         KeepUnsentOnTheirRest();
         if (controller is not { currentlySelectedScore: not -1 }) return;
         if (newPress) TakeUpTap();
-        if (pointType == PointType.normal) FlyCrown();
+        if (pieces.pointType == PointType.normal) FlyCrown();
         else FlyPieces();
     }
 
@@ -34,7 +118,7 @@ public sealed partial class BigCrown
         changed = true;
         originalPos = PositionOf(crown);
         x = tappedButton ?? element;
-        switch (currentCrownPiece)
+        switch (pieces.currentCrownPiece)
         {
             case 0: x2 = x; break;
             case 1: x3 = x; break;
@@ -93,13 +177,11 @@ public sealed partial class BigCrown
         pos3 = SpotOf(x3);
         if (changed)
         {
-            currentCrownPiece++;
-            ShowIconOf(currentCrownPiece);
-            if (currentCrownPiece > 2) currentCrownPiece = 0;
+            ShowIconOf(pieces.NextPiece());
             changed = false;
-            StartFrom(currentCrownPiece);
+            StartFrom(pieces.currentCrownPiece);
         }
-        switch (currentCrownPiece)
+        switch (pieces.currentCrownPiece)
         {
             case 0: Process(crownPiece1, ref firstMoveDonePiece1, pos1, originalPos1); break;
             case 1: Process(crownPiece2, ref firstMoveDonePiece2, pos2, originalPos2); break;
@@ -110,7 +192,7 @@ public sealed partial class BigCrown
     /// <summary>A new flight lands the piece before it at once.</summary>
     private void FinishPreviousPiece()
     {
-        var (previous, receiver) = currentCrownPiece switch
+        var (previous, receiver) = pieces.currentCrownPiece switch
         {
             1 => (crownPiece1, x1),
             2 => (crownPiece2, x2),
@@ -122,11 +204,11 @@ public sealed partial class BigCrown
         Show(previous, false);
     }
 
-    /// <summary>The piece that flew before the one now sent shows on its row: <paramref name="sentCount"/> 1 is piece 1, and so on.</summary>
-    private void ShowIconOf(int sentCount)
+    /// <summary>Piece <paramref name="number"/> (1 to 3; 0 for none) shows on the row that received it.</summary>
+    private void ShowIconOf(int number)
     {
-        var receiver = sentCount switch { 1 => x1, 2 => x2, 3 => x3, _ => null };
-        Show(RowOf(receiver)?.CrownPiece(sentCount), true);
+        var receiver = number switch { 1 => x1, 2 => x2, 3 => x3, _ => null };
+        Show(RowOf(receiver)?.CrownPiece(number), true);
     }
 
     /// <summary>A flight starts from where its piece lies.</summary>
@@ -182,7 +264,7 @@ public sealed partial class BigCrown
     private bool ShrinkTopFill()
     {
         if (topFill is not null)
-            SetTopFillHeight(Smoothing.SmoothDamp(topFill.height, chosenHeight, ref heightRef, 0.1f, clock.deltaTime));
+            SetTopFillHeight(Smoothing.SmoothDamp(topFill.height, BigCrown.chosenHeight, ref heightRef, 0.1f, clock.deltaTime));
         if (verticalLayoutGroup is null) return false;
         verticalLayoutGroup.spacing = verticalLayoutGroup.spacing == 0f ? 0.01f : 0f;
         return verticalLayoutGroup.spacing == 0f;
@@ -203,8 +285,21 @@ public sealed partial class BigCrown
         return PositionOf(piece);
     }
 
+    private void SetTopFillHeight(float height) => topFill?.SetSizeWithCurrentAnchors(Axis.vertical, height);
+
     /// <summary>The crown spot of the row a button lies in, or where the element itself is.</summary>
     private static Vector2 SpotOf(Element? button) => RowOf(button) is { crown: { } spot } ? PositionOf(spot) : PositionOf(button);
+
+    private static PlayerScoreSelect? RowOf(Element? e) => e?.GetComponentInParent<PlayerScoreSelect>();
+
+    private static void Show(Element? e, bool on) => e?.SetActive(on);
+
+    private static Vector2 PositionOf(Element? e) => e is null ? Vector2.Zero : new(e.rectTransform.position.X, e.rectTransform.position.Y);
+
+    private static void PlaceAt(Element? e, Vector2 position)
+    {
+        if (e is not null) e.rectTransform.position = new Vector3(position, 0f);
+    }
 
     private static void SetScale(Element? e, float scale)
     {

@@ -1,27 +1,74 @@
 using System.Numerics;
 using Hubbub.Toolkit.Core;
+using Hubbub.Toolkit.Graphics;
+using Hubbub.Toolkit.Layout;
+using Hubbub.Toolkit.Widgets;
 using Hubbub.Ui;
 
 namespace Hubbub.Scoring;
 
-public sealed partial class PlayerTurnSelect
+/// <summary>
+/// The two views of a results panel's players: the full one-column list, and the compact view
+/// shown while a turn is played, in which the players' cards stand in two columns (1st, 3rd, ...
+/// on the right; 2nd, 4th, ... on the left). The referee's row is left out of the columns.
+/// </summary>
+public sealed class ResultsListView : Component
 {
     public const float cardHeight = 120f;
 
-    /// <summary>
-    /// Switches between the full one-column list and the compact view, in which the players'
-    /// cards stand in two columns (1st, 3rd, ... on the right; 2nd, 4th, ... on the left).
-    /// <paramref name="playerSelectTitleText"/>, when not empty, titles the full list.
-    /// </summary>
+    /// <summary>The compact view leaves the back button alone.</summary>
+    public bool deactivateBackButton;
+    /// <summary>The one-column list; its first child is a fixed heading, the rows follow.</summary>
+    public Element? playerNamesHolder;
+    /// <summary>The two columns of the compact view; each carries a mover.</summary>
+    public Element? leftHolder, rightHolder;
+    public ScrollRect? scrollRect;
+    public CanvasGroup? listCanvasGroup;
+    public Resizer? resizer;
+    public Fader? BGFader, backButton;
+    /// <summary>The compact view's own parts, shown while the list is collapsed.</summary>
+    public Fader? compactView;
+    public Fader? replayPointFader;
+    public Text? playerSelectTitle;
+    /// <summary>The panel whose players are listed: who referees, whether the challenge has three rounds, and the pop-up it sits in.</summary>
+    public PlayerTurnSelect? results;
+
+    /// <summary>The list is in its full one-column view.</summary>
+    public bool showing;
+
+    private int referee => results?.referee ?? -1;
+
+    protected override void OnFrame() => FollowPanelScale();
+
+    private void FollowPanelScale()
+    {
+        if (results?.popUp is not { } popUp || playerNamesHolder?.GetComponent<VerticalLayoutGroup>() is not { } rows) return;
+        rows.spacing = popUp.rectTransform.localScale.X / 10f + 10f;
+    }
+
+    /// <summary>Switches to the other view; <paramref name="playerSelectTitleText"/>, when not empty, titles the full list.</summary>
     public void ToggleSize(string playerSelectTitleText)
     {
         if (showing) Collapse();
         else Expand(playerSelectTitleText);
     }
 
+    /// <summary>Takes every card out of the columns, for rows that are about to be made again.</summary>
+    public void EmptyColumns()
+    {
+        DestroyChildren(leftHolder);
+        DestroyChildren(rightHolder);
+    }
+
+    private void DestroyChildren(Element? holder)
+    {
+        if (holder is null) return;
+        foreach (var child in holder.childrenView.ToArray()) scene.Destroy(child);
+    }
+
     private void Collapse()
     {
-        if (threeRounds) replayPointFader?.Fade();
+        if (results?.threeRounds == true) replayPointFader?.Fade();
         BGFader?.Fade();
         if (listCanvasGroup is not null) listCanvasGroup.blocksRaycasts = false;
         if (!deactivateBackButton) backButton?.FadeIn();
