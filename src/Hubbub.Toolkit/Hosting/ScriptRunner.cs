@@ -33,6 +33,8 @@ public sealed class ScriptRunner
     /// <summary>Runs the commands that are due before the next frame. Throws <see cref="ScriptException"/> when a line cannot be carried out.</summary>
     public void BeforeFrame()
     {
+        // Nothing is laid out before the scene's first frame: a tap would land where its element is not yet.
+        if (scene.clock.frameCount == 0) return;
         if (waitFrames > 0) waitFrames--;
         if (waiting) return;
         while (next < commands.Count)

@@ -11,7 +11,7 @@ public sealed class LauncherTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    private (int exitCode, string errors) RunHeadless(string script, string? contentFolder = null)
+    private (int exitCode, string errors) RunHeadless(string script, string? contentFolder = null, bool demo = true)
     {
         string path = Path.Combine(folder, "script.txt");
         File.WriteAllText(path, script);
@@ -23,7 +23,7 @@ public sealed class LauncherTests : IDisposable
             dataDir = new DirectoryInfo(folder),
             seed = 1,
             contentFolder = contentFolder ?? GameContent.DefaultFolder,
-            demo = true,
+            demo = demo,
         };
         return (GameLauncher.Run(options, errors), errors.ToString());
     }
@@ -57,6 +57,17 @@ public sealed class LauncherTests : IDisposable
         Assert.Equal(GameLauncher.ScriptFailed, exit);
         Assert.StartsWith(expected, errors);
         Assert.Single(errors.Trim().Split('\n'));
+    }
+
+    [Fact]
+    public void TheFirstLineOfAScriptActsOnTheSceneAsItIsFirstShown()
+    {
+        string dump = Path.Combine(folder, "d.json");
+        var (exit, errors) = RunHeadless($"tap StartButton\nwait 1\ndump {dump}\n", demo: false);
+        Assert.True(exit == 0, errors);
+
+        using var json = JsonDocument.Parse(File.ReadAllText(dump));
+        Assert.Equal("mainGame", json.RootElement.GetProperty("game").GetProperty("gameState").GetString());
     }
 
     [Theory]
