@@ -25,6 +25,8 @@ internal static class GameLauncher
     public const int NoDisplay = 3;
     public const int UnknownChallenge = 2;
 
+    public const string NoDisplayFound = "No display found: start the game from a desktop, or use --headless with --script";
+
     public static int Run(GameOptions options, TextWriter errors)
     {
         IReadOnlyList<ScriptCommand>? script = null;
@@ -72,6 +74,11 @@ internal static class GameLauncher
             return RunHeadless(headless, pictures, script!, headlessDump, errors);
         }
 
+        if (!DisplayProbe.DisplayReachable())
+        {
+            errors.WriteLine(NoDisplayFound);
+            return NoDisplay;
+        }
         var platform = new DesktopPlatform(gameName, dataDir);
         var windowOptions = new DesktopWindowOptions { title = gameName, fixedDeltaTime = script is null ? null : 1f / 60f };
         // Opening the window is the longest step of start-up; the scene is built and warmed up meanwhile.
