@@ -17,8 +17,6 @@ internal static class CommandLine
         var challenge = new Option<string?>("--challenge") { Description = "Start a game with the saved roster and open this challenge at once, to try one or to test its tool", HelpName = "NAME" };
         var monkey = new Option<int?>("--monkey") { Description = "Play N random steps headless (taps, typing, keys, waits), checking what must always hold", HelpName = "N" };
 
-        script.AcceptExistingOnly();
-
         var root = new RootCommand("Hubbub: a party game for three to sixteen players around one screen.")
         {
             dataDir, seed, script, headless, screenshotDir, exitWhenDone, demo, monkey, challenge,

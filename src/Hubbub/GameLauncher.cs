@@ -24,18 +24,20 @@ internal static class GameLauncher
     public const int ContentBroken = 2;
     public const int NoDisplay = 3;
     public const int UnknownChallenge = 2;
+    public const int FileUnusable = 2;
+
+    public const string NoDisplayFound = "No display found: start the game from a desktop, or use --headless with --script";
 
     public static int Run(GameOptions options, TextWriter errors)
     {
         IReadOnlyList<ScriptCommand>? script = null;
         try
         {
-            if (options.script is { } file) script = ScriptCommand.Parse(File.ReadAllText(file.FullName), file.Name);
+            if (options.script is { } file) script = ScriptFiles.Read(file.FullName);
         }
-        catch (Exception e) when (e is ScriptException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is ScriptException or ScriptFileException)
         {
-            errors.WriteLine(e.Message);
-            return ScriptFailed;
+            return ScriptStopped(e, errors);
         }
 
         GameContent content;
@@ -72,6 +74,11 @@ internal static class GameLauncher
             return RunHeadless(headless, pictures, script!, headlessDump, errors);
         }
 
+        if (!DisplayProbe.DisplayReachable())
+        {
+            errors.WriteLine(NoDisplayFound);
+            return NoDisplay;
+        }
         var platform = new DesktopPlatform(gameName, dataDir);
         var windowOptions = new DesktopWindowOptions { title = gameName, fixedDeltaTime = script is null ? null : 1f / 60f };
         // Opening the window is the longest step of start-up; the scene is built and warmed up meanwhile.
@@ -174,19 +181,30 @@ internal static class GameLauncher
             new HeadlessHost(scene).RunScript(script, dump, errors);
             return 0;
         }
-        catch (ScriptException e)
+        catch (Exception e) when (e is ScriptException or ScriptFileException)
         {
-            errors.WriteLine(e.Message);
-            return ScriptFailed;
+            return ScriptStopped(e, errors);
         }
+    }
+
+    /// <summary>Says in one line why the script cannot go on; the exit status tells a line it cannot carry out from a file it cannot use.</summary>
+    private static int ScriptStopped(Exception e, TextWriter errors)
+    {
+        errors.WriteLine(e.Message);
+        return e is ScriptFileException ? FileUnusable : ScriptFailed;
     }
 
     private static int RunWindow(DesktopWindow window, PictureChecks pictures, IReadOnlyList<ScriptCommand>? script,
         SceneDump dump, GameOptions options, TextWriter errors)
     {
         string screenshots = options.screenshotDir?.FullName ?? Directory.GetCurrentDirectory();
-        var runner = script is null ? null : new ScriptRunner(script, window.scene, dump,
-            name => window.SaveScreenshot(Path.Combine(screenshots, name)));
+        var runner = script is null ? null : new ScriptRunner(script, window.scene, dump, name =>
+        {
+            string path = Path.Combine(screenshots, name);
+            // The window writes the picture after the frame is drawn, where a failure could only be logged: try the file now.
+            ScriptFiles.Create(path).Dispose();
+            window.SaveScreenshot(path);
+        });
         int result = 0;
         window.beforeFrame = _ =>
         {
@@ -201,10 +219,9 @@ internal static class GameLauncher
             {
                 runner.BeforeFrame();
             }
-            catch (ScriptException e)
+            catch (Exception e) when (e is ScriptException or ScriptFileException)
             {
-                errors.WriteLine(e.Message);
-                result = ScriptFailed;
+                result = ScriptStopped(e, errors);
                 return false;
             }
             return !(runner.finished && options.exitWhenDone);

@@ -122,6 +122,7 @@ public sealed class FontAsset
     private static SKTypeface LoadTypeface(string path)
     {
         var bytes = AssetFile.ReadAllBytes(path);
+        if (FontFileCheck.Problem(bytes) is { } problem) throw new AssetLoadException(path, problem);
         using var data = SKData.CreateCopy(bytes);
         var typeface = SKTypeface.FromData(data)
             ?? throw new AssetLoadException(path, "not a font file (TrueType or OpenType) that can be read");

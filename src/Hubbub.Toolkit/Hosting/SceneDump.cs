@@ -13,11 +13,10 @@ public sealed class SceneDump(Scene scene)
     /// <summary>Writes the game's own state as the value of the key "game".</summary>
     public Action<Utf8JsonWriter>? game { get; set; }
 
+    /// <summary>Writes the snapshot to <paramref name="path"/>, making its folder; throws <see cref="ScriptFileException"/> naming it when it cannot be written.</summary>
     public void WriteFile(string path)
     {
-        string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (folder is not null) Directory.CreateDirectory(folder);
-        using var stream = File.Create(path);
+        using var stream = ScriptFiles.Create(path);
         Write(stream);
     }
 

@@ -17,7 +17,10 @@ public sealed class ScriptRunner
     private float waitUntil = float.NegativeInfinity;
     private long waitFrames;
 
-    /// <param name="screenshot">Takes a screenshot with the given file name after the coming frame is drawn.</param>
+    /// <param name="screenshot">
+    /// Takes a screenshot with the given file name after the coming frame is drawn; throws
+    /// <see cref="ScriptFileException"/> when it cannot be written.
+    /// </param>
     public ScriptRunner(IReadOnlyList<ScriptCommand> commands, Scene scene, SceneDump dump, Action<string> screenshot)
     {
         this.commands = commands;
@@ -30,9 +33,14 @@ public sealed class ScriptRunner
 
     private bool waiting => scene.clock.time < waitUntil - 1e-6f || waitFrames > 0;
 
-    /// <summary>Runs the commands that are due before the next frame. Throws <see cref="ScriptException"/> when a line cannot be carried out.</summary>
+    /// <summary>
+    /// Runs the commands that are due before the next frame. Throws <see cref="ScriptException"/> when a line cannot be
+    /// carried out, and <see cref="ScriptFileException"/> when a file it writes cannot be written.
+    /// </summary>
     public void BeforeFrame()
     {
+        // Nothing is laid out before the scene's first frame: a tap would land where its element is not yet.
+        if (scene.clock.frameCount == 0) return;
         if (waitFrames > 0) waitFrames--;
         if (waiting) return;
         while (next < commands.Count)
@@ -63,11 +71,23 @@ public sealed class ScriptRunner
                 waitFrames = command.frameCount;
                 return waitFrames > 0;
             case ScriptVerb.shot:
-                screenshot(ScreenshotName(command));
+                Writing(command, () => screenshot(ScreenshotName(command)));
                 return AfterOneFrame();
             default:
-                dump.WriteFile(command.argument);
+                Writing(command, () => dump.WriteFile(command.argument));
                 return false;
+        }
+    }
+
+    private static void Writing(ScriptCommand command, Action write)
+    {
+        try
+        {
+            write();
+        }
+        catch (ScriptFileException e)
+        {
+            throw new ScriptFileException($"{command.where}: {e.Message}");
         }
     }
 

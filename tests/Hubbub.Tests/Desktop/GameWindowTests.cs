@@ -41,4 +41,19 @@ public sealed class GameWindowTests : IDisposable
         Screenshot.AssertColour(Palette.coral, Path.Combine(folder, "before.png"), x, y, "the button before the tap");
         Screenshot.AssertColour(Palette.mint, Path.Combine(folder, "after.png"), x, y, "the button after the tap");
     }
+
+    [Fact]
+    public void AScreenshotThatCannotBeWrittenStopsTheScriptWithOneLineNamingIt()
+    {
+        string script = Path.Combine(folder, "shot.txt");
+        string notAFolder = Path.Combine(folder, "plain.txt");
+        File.WriteAllText(notAFolder, "");
+        File.WriteAllText(script, "frames 2\nshot menu\nframes 2\n");
+
+        var run = VirtualScreen.Run(typeof(GameLauncher).Assembly.Location,
+            ["--demo", "--script", script, "--screenshot-dir", notAFolder, "--data-dir", folder, "--exit-when-done"]);
+
+        Assert.Equal(GameLauncher.FileUnusable, run.exitCode);
+        Assert.Equal($"shot.txt:2: {Path.Combine(notAFolder, "menu.png")}: cannot write there: its folder cannot be made", run.errors.Trim());
+    }
 }

@@ -14,6 +14,8 @@ public sealed class FontLoadingTests : IDisposable
     {
         { "missing", "file not found" },
         { "broken", "not a font file" },
+        { "one byte changed", "table does not match its checksum" },
+        { "cut short", "table lies past the end of the file" },
         { "empty", "empty" },
         { "folder", "folder" },
     };
@@ -26,6 +28,12 @@ public sealed class FontLoadingTests : IDisposable
         {
             "missing" => temp.Missing("Gone.ttf"),
             "broken" => temp.Write("Broken.ttf", [0x00, 0x01, 0x00, 0x00, 0x13, 0x37, 0xde, 0xad, 0xbe, 0xef, 0x42, 0x42]),
+            "one byte changed" => temp.Write("Changed.ttf", Damaged(bytes =>
+            {
+                bytes[bytes.Length / 3] ^= 0x01;
+                return bytes;
+            })),
+            "cut short" => temp.Write("Short.ttf", Damaged(bytes => bytes[..^100])),
             "empty" => temp.Write("Empty.ttf", []),
             _ => Directory.CreateDirectory(Path.Combine(temp.path, "Folder.ttf")).FullName,
         };
@@ -37,6 +45,9 @@ public sealed class FontLoadingTests : IDisposable
         Assert.DoesNotContain('\n', e.Message);
         Assert.Equal(path, e.path);
     }
+
+    /// <summary>A shipped font with <paramref name="damage"/> done to its bytes.</summary>
+    private static byte[] Damaged(Func<byte[], byte[]> damage) => damage(File.ReadAllBytes(TestContent.Path("fonts", "Quicksand-Regular.ttf")));
 
     [Fact]
     public void A_bad_file_for_a_style_is_named_even_when_the_regular_file_is_fine()
