@@ -112,7 +112,7 @@ public sealed class FontAsset
     /// <summary>
     /// The glyph atlas of the style at a pixel size (1 to <see cref="MaxAtlasPixelSize"/>), made on
     /// first use and kept. Face 0 is the font's own, the others its fallback's (see
-    /// <see cref="PlacedGlyph.face"/>). Safe to call from any thread.
+    /// <see cref="PlacedGlyph.face"/>); a face that is not there throws. Safe to call from any thread.
     /// </summary>
     public GlyphAtlas GetAtlas(FontStyle style, int pixelSize, int face = 0)
     {
@@ -121,7 +121,8 @@ public sealed class FontAsset
         {
             if (!atlases.TryGetValue((face, style, pixelSize), out var atlas))
             {
-                atlas = new GlyphAtlas(Face(face, style) ?? Face(style), pixelSize);
+                var drawn = Face(face, style) ?? throw new ArgumentOutOfRangeException(nameof(face), face, $"{name} has no face {face} to draw from");
+                atlas = new GlyphAtlas(drawn, pixelSize);
                 atlases[(face, style, pixelSize)] = atlas;
             }
             return atlas;
@@ -135,7 +136,7 @@ public sealed class FontAsset
 
     /// <summary>Face 0 is the font's own; null for a fallback face whose file could not be read.</summary>
     internal FontFace? Face(int face, FontStyle style) =>
-        face == 0 ? Face(style) : fallback is { } f && face - 1 < f.count ? f.Face(face - 1, style) : null;
+        face == 0 ? Face(style) : fallback is { } f && face > 0 && face - 1 < f.count ? f.Face(face - 1, style) : null;
 
     /// <summary>The index of the colour emoji face, or −1 without a fallback.</summary>
     internal int emojiFace => fallback is { } f ? 1 + f.emojiFace : -1;

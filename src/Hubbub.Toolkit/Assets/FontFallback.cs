@@ -46,7 +46,10 @@ public sealed class FontFallback
     /// <summary>The index of the emoji face.</summary>
     internal int emojiFace => sources.Length - 1;
 
-    /// <summary>Face <paramref name="index"/> in the style (made bold or slanted from its outlines); null when its file could not be read.</summary>
+    /// <summary>
+    /// Face <paramref name="index"/> in the style (made bold or slanted from its outlines; emoji
+    /// pictures stay as drawn); null when its file could not be read.
+    /// </summary>
     internal FontFace? Face(int index, FontStyle style)
     {
         int s = (int)style & 3;
@@ -54,7 +57,8 @@ public sealed class FontFallback
         {
             if (faces[index, s] is { } made) return made;
             if (files[index].Value is not { } file) return null;
-            bool bold = (style & FontStyle.bold) != 0, italic = (style & FontStyle.italic) != 0;
+            bool picture = index == emojiFace;
+            bool bold = !picture && (style & FontStyle.bold) != 0, italic = !picture && (style & FontStyle.italic) != 0;
             var face = new FontFace(file, embolden: bold, slant: italic, $"{Path.GetFileNameWithoutExtension(file.path)} {style}");
             faces[index, s] = face;
             return face;

@@ -103,6 +103,29 @@ public sealed class AnyScriptTests
     }
 
     [Fact]
+    public void Emoji_in_bold_or_italic_text_stay_as_drawn_and_other_scripts_take_the_style()
+    {
+        (float width, float height, System.Numerics.Vector2 offset) Drawn(string text, FontStyle style)
+        {
+            var placed = Make(text, 4000, 200, Font);
+            placed.fontStyle = style;
+            var g = placed.layout.glyphs[0];
+            Assert.True(Font.GetAtlas(style, 40, g.face).TryGetGlyph(g.glyph, out var drawn));
+            return (drawn.source.width, drawn.source.height, drawn.offset);
+        }
+
+        Assert.Equal(Drawn("😀", FontStyle.normal), Drawn("😀", FontStyle.boldAndItalic));
+        Assert.NotEqual(Drawn("雷", FontStyle.normal).width, Drawn("雷", FontStyle.boldAndItalic).width);
+    }
+
+    [Fact]
+    public void Asking_for_a_face_the_font_does_not_have_throws()
+    {
+        Assert.Throws<ArgumentOutOfRangeException>(() => Font.GetAtlas(FontStyle.normal, 40, Font.faceCount));
+        Assert.Throws<ArgumentOutOfRangeException>(() => TestContent.LeagueSpartan.GetAtlas(FontStyle.normal, 40, 1));
+    }
+
+    [Fact]
     public void Glyphs_are_drawn_only_when_asked_for()
     {
         // A size no other test uses: the atlas starts empty and holds only what was looked up.
