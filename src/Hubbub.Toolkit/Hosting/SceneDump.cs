@@ -6,7 +6,8 @@ namespace Hubbub.Toolkit.Hosting;
 
 /// <summary>
 /// A JSON snapshot of a scene: the clock, every active element's path, whether it can be
-/// tapped now and its visible text, and, under "game", whatever the game adds.
+/// tapped now and its visible text (with how many of its characters no font had, when any), and,
+/// under "game", whatever the game adds.
 /// </summary>
 public sealed class SceneDump(Scene scene)
 {
@@ -50,7 +51,11 @@ public sealed class SceneDump(Scene scene)
         w.WriteStartObject();
         w.WriteString("path", e.path);
         w.WriteBoolean("tappable", Tappable.IsTappable(scene, e));
-        if (e.graphic is Text t && t.enabled) w.WriteString("text", t.text);
+        if (e.graphic is Text t && t.enabled)
+        {
+            w.WriteString("text", t.text);
+            if (t.layout.missingCount > 0) w.WriteNumber("missingGlyphs", t.layout.missingCount);
+        }
         w.WriteEndObject();
         foreach (var child in e.childrenView) WriteElement(w, child);
     }

@@ -18,13 +18,15 @@ public enum ContentType
 /// <summary>
 /// A one-line text entry. A tap gives it the keyboard focus; typed characters that do not fit
 /// the content type or the character limit are dropped, never the text already there. The
-/// renderer draws the caret from <see cref="caretPosition"/> and <see cref="caretVisible"/>.
+/// renderer draws the caret from <see cref="caretPosition"/> and <see cref="caretVisible"/>, and
+/// <see cref="focusLook"/> shows that the field is being typed in.
 /// </summary>
 public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardFocus
 {
     private string _text = "";
     private Text? _textComponent;
     private Graphic? _placeholder;
+    private Element? _focusLook;
     private int _characterLimit;
     private ContentType _contentType;
     private int _caretPosition;
@@ -66,6 +68,13 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardFocu
         set { _placeholder = value; UpdateLabel(); }
     }
 
+    /// <summary>Shown only while the field has the keyboard focus: the look of a field being typed in.</summary>
+    public Element? focusLook
+    {
+        get => _focusLook;
+        set { _focusLook = value; ShowFocus(); }
+    }
+
     /// <summary>Most characters the text may hold; 0 for no limit.</summary>
     public int characterLimit
     {
@@ -104,6 +113,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardFocu
     {
         base.OnCreated();
         UpdateLabel();
+        ShowFocus();
     }
 
     public void OnPointerClick(PointerEvent e) => ActivateInputField();
@@ -129,6 +139,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardFocu
         _caretPosition = _text.Length;
         RestartBlink();
         input.SetFocus(this);
+        ShowFocus();
     }
 
     /// <summary>Gives the focus up, which ends the edit.</summary>
@@ -175,6 +186,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardFocu
     {
         focusedBy = null;
         ShowCaret();
+        ShowFocus();
         onEndEdit.Invoke(_text);
     }
 
@@ -247,6 +259,8 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardFocu
 
     private int SnapToCharacter(int index) =>
         index > 0 && index < _text.Length && char.IsSurrogatePair(_text[index - 1], _text[index]) ? index + 1 : index;
+
+    private void ShowFocus() => _focusLook?.SetActive(isFocused);
 
     private void RestartBlink() => caretBlinkStart = element?.scene?.clock.time ?? 0f;
 
