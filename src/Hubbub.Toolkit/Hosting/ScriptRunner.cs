@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hubbub.Toolkit.Core;
+using Hubbub.Toolkit.Desktop;
 
 namespace Hubbub.Toolkit.Hosting;
 
@@ -13,6 +14,8 @@ public sealed class ScriptRunner
     private readonly Scene scene;
     private readonly SceneDump dump;
     private readonly Action<string> screenshot;
+    private readonly Action<WindowSize> resize;
+    private readonly Action toggleFullscreen;
     private int next;
     private float waitUntil = float.NegativeInfinity;
     private long waitFrames;
@@ -21,12 +24,17 @@ public sealed class ScriptRunner
     /// Takes a screenshot with the given file name after the coming frame is drawn; throws
     /// <see cref="ScriptFileException"/> when it cannot be written.
     /// </param>
-    public ScriptRunner(IReadOnlyList<ScriptCommand> commands, Scene scene, SceneDump dump, Action<string> screenshot)
+    /// <param name="resize">Gives the window a new size; without a window, the scene's screen takes it.</param>
+    /// <param name="toggleFullscreen">Switches the window between full screen and windowed; without a window, nothing to do.</param>
+    public ScriptRunner(IReadOnlyList<ScriptCommand> commands, Scene scene, SceneDump dump, Action<string> screenshot,
+        Action<WindowSize>? resize = null, Action? toggleFullscreen = null)
     {
         this.commands = commands;
         this.scene = scene;
         this.dump = dump;
         this.screenshot = screenshot;
+        this.resize = resize ?? (size => scene.screenSize = new Vector2(size.width, size.height));
+        this.toggleFullscreen = toggleFullscreen ?? (() => { });
     }
 
     public bool finished => next >= commands.Count && !waiting;
@@ -72,6 +80,12 @@ public sealed class ScriptRunner
                 return waitFrames > 0;
             case ScriptVerb.shot:
                 Writing(command, () => screenshot(ScreenshotName(command)));
+                return AfterOneFrame();
+            case ScriptVerb.window:
+                resize(command.windowSize);
+                return AfterOneFrame();
+            case ScriptVerb.fullscreen:
+                toggleFullscreen();
                 return AfterOneFrame();
             default:
                 Writing(command, () => dump.WriteFile(command.argument));

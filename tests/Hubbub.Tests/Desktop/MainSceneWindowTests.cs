@@ -19,7 +19,7 @@ public sealed class MainSceneWindowTests : IDisposable
         string script = Path.Combine(folder, "look.txt");
         File.WriteAllText(script, lines);
         var run = VirtualScreen.Run(typeof(GameLauncher).Assembly.Location,
-            ["--script", script, "--screenshot-dir", folder, "--data-dir", folder, "--exit-when-done", .. options]);
+            ["--script", script, "--screenshot-dir", folder, "--data-dir", folder, "--exit-when-done", "--window", "540x960", .. options]);
         Assert.True(run.exitCode == 0, $"the game failed ({run.exitCode}):\n{run.output}\n{run.errors}");
     }
 

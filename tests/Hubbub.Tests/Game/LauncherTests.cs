@@ -56,6 +56,8 @@ public sealed class LauncherTests : IDisposable
     [InlineData("frames 2\njump TapButton\n", "script.txt:2: unknown command \"jump\"")]
     [InlineData("wait soon\n", "script.txt:1: wait needs seconds")]
     [InlineData("key hyperspace\n", "script.txt:1: unknown key \"hyperspace\"")]
+    [InlineData("frames 1\nwindow wide\n", "script.txt:2: window needs WIDTHxHEIGHT")]
+    [InlineData("window 99999x5\n", "script.txt:1: window needs WIDTHxHEIGHT")]
     public void ABadScriptLineFailsTheScriptWithOneLineSayingWhich(string script, string expected)
     {
         var (exit, errors) = RunHeadless(script);
