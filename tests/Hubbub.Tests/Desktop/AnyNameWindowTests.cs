@@ -31,7 +31,7 @@ public sealed class AnyNameWindowTests : IDisposable
             dump {dump}
             """);
         var run = VirtualScreen.Run(typeof(GameLauncher).Assembly.Location,
-            ["--script", script, "--screenshot-dir", folder, "--data-dir", folder, "--exit-when-done"]);
+            ["--script", script, "--screenshot-dir", folder, "--data-dir", folder, "--exit-when-done", "--window", "540x960"]);
         Assert.True(run.exitCode == 0, $"the game failed ({run.exitCode}):\n{run.output}\n{run.errors}");
 
         using (var json = JsonDocument.Parse(File.ReadAllText(dump)))
