@@ -101,6 +101,17 @@ public class CraftedSaveFileTests : IDisposable
         Assert.Equal(16, run.ReadSave().players.Count);
     }
 
+    [Fact]
+    public void ANameOfFourMillionCharactersLoadsAsItsFirstSixteen()
+    {
+        var run = StartWith(CraftedSaveFiles.Bytes(new PlayerData
+        {
+            players = [new Players { name = "\u202E" + string.Concat(Enumerable.Repeat("🇬🇧 ", 1_000_000)), save = true }],
+        }));
+        Assert.Equal(string.Concat(Enumerable.Repeat("🇬🇧 ", 8)).TrimEnd(), run.controller.players[0].name);
+        Assert.Equal(run.controller.players[0].name, run.FieldAt(0).text);
+    }
+
     [Theory]
     [InlineData(33_554_439)]
     [InlineData(100_000)]
