@@ -2,7 +2,7 @@
 // bare Raylib window measured in the same run. Build in Release and run under a virtual screen:
 //
 //   dotnet build bench/Hubbub.Bench -c Release
-//   xvfb-run -a -s "-screen 0 1280x1024x24" dotnet bench/Hubbub.Bench/bin/Release/net10.0/linux-x64/Hubbub.Bench.dll [startup|frames|draw|game]
+//   xvfb-run -a -s "-screen 0 1280x1024x24" dotnet bench/Hubbub.Bench/bin/Release/net10.0/linux-x64/Hubbub.Bench.dll [startup|frames|draw|game|load]
 //
 // With no argument every part runs. "startup" starts the game and the bare window in turn as
 // processes (--runs of each) and times each to its first frame and to its exit; "frames" times
@@ -11,7 +11,9 @@
 // sixteen players (--rounds of --frames frames each); "draw" times the availability pass and the
 // whole card draw with the shipped catalogue and with one of a hundred (--rounds of --calls calls
 // each); "game" plays a thirty-round game headless beside as many empty frames (--games of each).
-// "draw" and "game" need no window. Nothing here is run by the tests: figures are read, never asserted.
+// "load" starts the main scene headless with each crafted save file of the tests, beside no file
+// and an ordinary one (--runs of each). "draw", "game" and "load" need no window. Nothing here is
+// run by the tests: figures are read, never asserted.
 //
 // "saves-killed" is no benchmark and runs only when named: it kills a saving process with SIGKILL
 // at random moments (--kills times, from --seed) and checks the save file after each kill.
@@ -47,20 +49,23 @@ internal static class Program
         var saveFolder = new Argument<string>("folder") { Description = "The folder of the save file" };
         var saver = new Command(SaveKills.saverCommand, "The process that saves-killed kills: saves without pause into the folder") { saveFolder };
         saver.SetAction(parsed => SaveKills.Save(parsed.GetValue(saveFolder)!));
+        var load = new Command("load", "The start with each crafted save file, beside no file and an ordinary one");
+        load.SetAction(parsed => Loads(parsed.GetValue(runs)));
         var marker = new Argument<string>("marker") { Description = "File to create right after the first frame" };
         var emptyWindow = new Command("empty-window", "The start-up baseline: a bare window that draws one frame and exits") { marker };
         emptyWindow.SetAction(parsed => EmptyWindow.Run(parsed.GetValue(marker)!));
 
         var root = new RootCommand("Hubbub's benchmarks: start-up, frame cost, the card draw and a whole game, each beside a baseline")
         {
-            runs, rounds, frames, calls, games, startup, frameCost, draw, game, emptyWindow, savesKilled, saver,
+            runs, rounds, frames, calls, games, startup, frameCost, draw, game, load, emptyWindow, savesKilled, saver,
         };
         root.SetAction(parsed =>
         {
             Startup(parsed.GetValue(runs));
             Frames(parsed.GetValue(rounds), parsed.GetValue(frames));
             Draws(parsed.GetValue(rounds), parsed.GetValue(calls));
-            return Game(parsed.GetValue(games));
+            Game(parsed.GetValue(games));
+            return Loads(parsed.GetValue(runs));
         });
         return root.Parse(args).Invoke();
     }
@@ -85,6 +90,14 @@ internal static class Program
         var (figures, failure) = CatalogueDrawBench.Run(rounds, callsPerRound);
         if (failure is not null) Report.Failure("draw", failure);
         else Report.Draws(figures);
+        return 0;
+    }
+
+    private static int Loads(int runs)
+    {
+        var (figures, failure) = SaveFileLoadBench.Run(runs);
+        if (failure is not null) Report.Failure("load", failure);
+        else Report.Loads(figures);
         return 0;
     }
 

@@ -13,4 +13,6 @@ public enum SaveWriteProblem
     diskFull,
     /// <summary>Any other failure of the disk or the folder.</summary>
     unwritable,
+    /// <summary>The state holds more than a save file may, so the next start could not read it back.</summary>
+    tooLarge,
 }

@@ -15,7 +15,6 @@ namespace Hubbub.Scenes;
 public static class RosterRow
 {
     public const float height = MenuScreen.rowHeight;
-    public const int nameLimit = 16;
 
     /// <summary>The looks the rows take by position, in turn: the bands sit a little higher or lower, like stickers.</summary>
     private static readonly InputFieldCell[] cells =
@@ -59,7 +58,7 @@ public static class RosterRow
         field.textComponent = typed;
         field.placeholder = placeholder;
         field.focusLook = editing;
-        field.characterLimit = nameLimit;
+        field.characterLimit = PlayerName.maxLength;
 
         var deleteHolder = band.Placed("DeleteHolder", Anchor.right, new(84, 84), new(-10, 0));
         var delete = deleteHolder.Stretched("DeleteButton");

@@ -18,6 +18,7 @@ public static class SaveNoticeBar
         [SaveWriteProblem.folderIsAFile] = "Can't save your changes: the save folder is a file",
         [SaveWriteProblem.diskFull] = "Can't save your changes: the disk is full",
         [SaveWriteProblem.unwritable] = "Can't save your changes: the save file can't be written",
+        [SaveWriteProblem.tooLarge] = "Can't save your changes: there is too much to keep",
     };
 
     public static SaveNotice Build(Element main, GameContent content, GameSettings settings)

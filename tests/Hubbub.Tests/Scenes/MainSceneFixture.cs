@@ -16,8 +16,10 @@ internal sealed class MainSceneFixture : IDisposable
 
     /// <param name="content">The game's content; the shipped content when not given.</param>
     /// <param name="dataFolder">Where the save file goes; a folder of the fixture's own when not given.</param>
-    public MainSceneFixture(int seed = 1, GameContent? content = null, string? dataFolder = null)
+    /// <param name="saveFile">The save file an earlier run left; none when not given.</param>
+    public MainSceneFixture(int seed = 1, GameContent? content = null, string? dataFolder = null, byte[]? saveFile = null)
     {
+        if (saveFile is not null) File.WriteAllBytes(savePath, saveFile);
         var scene = new Scene(seed);
         scene.root.AddComponent<CanvasScaler>();
         scene.platform = new HeadlessPlatform(dataFolder ?? folder);
@@ -29,6 +31,8 @@ internal sealed class MainSceneFixture : IDisposable
         popUp = PopUp.FindMain(scene)!;
         host.Frames(2);
     }
+
+    public string savePath => Path.Combine(folder, SaveFile.fileName);
 
     public HeadlessHost host { get; }
     public RuleController controller { get; }
