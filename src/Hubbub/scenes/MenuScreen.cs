@@ -31,13 +31,13 @@ public sealed record MenuScreen(Fader screen, Element playerListHolder, Button a
         panel.ScrollsVertically(viewport, holder);
 
         var add = menu.Placed("AddPlayerButton", Anchor.bottomLeft, new(350, 100), new(sideMargin, upperRow))
-            .MakeButton("+ Add player", content.titleFont, 46, Palette.mint, Color.white);
+            .MakeButton("+ Add player", content.titleFont, 46, Palette.mint, Palette.ink);
         var games = menu.Placed("GamesButton", Anchor.bottomRight, new(298, 100), new(-sideMargin, upperRow))
             .MakeButton("My games", content.titleFont, 46, Palette.sunny, Palette.ink);
         var options = menu.Placed("OptionsButton", Anchor.bottomLeft, new(220, 112), new(sideMargin, lowerRow))
             .MakeButton("Options", content.titleFont, 44, Palette.lilac, Palette.ink);
         var start = menu.Placed("StartButton", Anchor.bottomRight, new(424, 112), new(-sideMargin, lowerRow))
-            .MakeButton("Start game!", content.titleFont, 56, Palette.coral, Color.white);
+            .MakeButton("Start game!", content.titleFont, 56, Palette.coral, Palette.ink);
         return new MenuScreen(screen, holder, add, games, options, start, [title, listHeading]);
     }
 

@@ -46,7 +46,7 @@ public sealed record PointsScreen(Fader screen, BigCrown bigCrown, Element playe
         Element[] flyingPieces = [.. Enumerable.Range(1, 3).Select(n => FlyingPiece(points, content, n))];
 
         var next = points.FromBottom().Next("ContinueButton", new(460, 120), gap: 36)
-            .MakeButton("Continue", content.titleFont, 60, Palette.coral, Color.white);
+            .MakeButton("Continue", content.titleFont, 60, Palette.coral, Palette.ink);
         next.interactable = false;
 
         var animator = rest.AddComponent<Animator>();

@@ -59,7 +59,7 @@ public static class ScoredRoundTemplate
         hint.resizeTextMinSize = 22;
         hint.resizeTextMaxSize = 34;
         start.element.Placed("PlayersButton", new(0.5f, 0f), new(420, 110), new(0, 4))
-            .MakeButton(roundByRound ? roundWinnersLabel : startLabel, content.titleFont, 54, Palette.mint, Color.white)
+            .MakeButton(roundByRound ? roundWinnersLabel : startLabel, content.titleFont, 54, Palette.mint, Palette.ink)
             .onClick.AddBound(() => popUp.ChangeState(roundByRound ? roundWinnerState : playersState));
 
         if (roundByRound)

@@ -27,7 +27,7 @@ public sealed class AvatarTests
     }
 
     private static string Entry(string name = "Cat", string picture = "cat-face", string main = "#FFB347", string idle = "tilt", string period = "2") =>
-        $$"""{ "name": "{{name}}", "picture": "{{picture}}", "main": "{{main}}", "text": "#000000", "background": "#FFFFFF", "idle": "{{idle}}", "period": {{period}} }""";
+        $$"""{ "name": "{{name}}", "picture": "{{picture}}", "main": "{{main}}", "background": "#FFFFFF", "idle": "{{idle}}", "period": {{period}} }""";
 
     [Theory]
     [InlineData("picture", "../secrets", "avatar 3 (\"Cat\"): needs a picture")]

@@ -62,7 +62,7 @@ public sealed class NumberEntryTool : ChallengeTool<NumberEntryOptions>
         field.characterLimit = 6;
 
         var confirm = turn.Placed("ConfirmButton", new(0.5f, 0f), new(200, 110), new(160, 4))
-            .MakeButton(confirmLabel, content.titleFont, 56, Palette.mint, Color.white);
+            .MakeButton(confirmLabel, content.titleFont, 56, Palette.mint, Palette.ink);
         var store = turn.AddComponent<ValueStore>();
         var submit = turn.AddComponent(new Submit { inputField = field, playerAgeValueStore = store, button = confirm, min = options.min ?? Submit.noCheck });
         confirm.onClick.AddBound(() =>
