@@ -9,7 +9,7 @@ public static class Palette
     public static readonly Color dusk = Color.FromHex("#3B2A78");
     public static readonly Color card = Color.FromHex("#FFF8EC");
     public static readonly Color ink = Color.FromHex("#2B2340");
-    public static readonly Color softInk = Color.FromHex("#594C7A");
+    public static readonly Color softInk = Color.FromHex("#554877");
     public static readonly Color sunny = Color.FromHex("#FFD93D");
     public static readonly Color coral = Color.FromHex("#FF6B6B");
     public static readonly Color mint = Color.FromHex("#3FC98A");

@@ -7,36 +7,55 @@ public sealed class ContrastWindowTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    // Seed 5 puts a three-round challenge without a tool on the first card, whose winners are picked at once.
-    private static readonly (string screen, string stepsBefore)[] walk =
-    [
-        ("menu", "frames 40"),
-        ("options", "tap OptionsButton\nframes 60"),
-        ("cards", "tap OptionsBackButton\nframes 60\ntap StartButton\nwait 1\ntap GoButton\nwait 2"),
-        ("rules", "tap Card1\nwait 1.5"),
-        ("results", "tap Canvas/Main/ChallengeScreen/BottomBar/WinnerButton\nwait 1.5"),
-        ("picked", "tap PlayerScoreSelect1\nwait 1.5\ntap PlayerScoreSelect2\nwait 1.5\ntap PlayerScoreSelect3\nwait 1.5\ntap PlayerScoreSelect1\nwait 1.5\ntap PlayerScoreSelect2\nwait 1.5"),
-        ("crown", "tap ContinueButton\nwait 1.5"),
-        ("standings", "tap CarryOnButton\nwait 3"),
-    ];
+    private const string warning = "Canvas/Main/WarningNotice/Dialog/Box/OkButton";
+
+    /// <summary>Walks through the game, each step's screen named, with the seed that deals what the steps tap.</summary>
+    private static readonly Dictionary<string, (int seed, (string screen, string steps)[] steps)> walks = new()
+    {
+        // Seed 5 puts a three-round challenge without a tool on the first card, whose winners are picked at once.
+        ["a round to the standings"] = (5,
+        [
+            ("menu", "frames 40"),
+            ("options", "tap OptionsButton\nframes 60"),
+            ("cards", "tap OptionsBackButton\nframes 60\ntap StartButton\nwait 1\ntap GoButton\nwait 2"),
+            ("rules", "tap Card1\nwait 1.5"),
+            ("crown", "tap Canvas/Main/ChallengeScreen/BottomBar/WinnerButton\nwait 1.5"),
+            ("pieces", "tap PlayerScoreSelect1\nwait 1.5\ntap PlayerScoreSelect2\nwait 1.5\ntap PlayerScoreSelect3\nwait 1.5\ntap PlayerScoreSelect1\nwait 1.5\ntap PlayerScoreSelect2\nwait 1.5"),
+            ("standings", "tap ContinueButton\nwait 1.5"),
+            ("referee", "tap CarryOnButton\nwait 3"),
+        ]),
+        // Seed 4 deals the number-entry challenge on the third card, whose panel has a row per player.
+        ["a results panel"] = (4,
+        [
+            ("four players", "frames 40\ntap AddPlayerButton\nwait 1\nkey escape\nwait 1"),
+            ("number rules", "tap StartButton\nwait 1\ntap GoButton\nwait 1\ntap Card3\nwait 1\ntap " + warning + "\nwait 1"),
+            ("results", "tap PlayersButton\nwait 1"),
+        ]),
+    };
 
     [Theory]
-    [InlineData("540x960")]
-    public void EveryTextOnTheMainScreensStandsOutFromWhatIsBehindIt(string window)
+    [InlineData("a round to the standings", "540x960")]
+    [InlineData("a round to the standings", "1280x720")]
+    [InlineData("a results panel", "540x960")]
+    [InlineData("a results panel", "1280x720")]
+    public void EveryTextStandsOutFromWhatIsDrawnBehindIt(string walk, string window)
     {
+        var (seed, steps) = walks[walk];
         string script = Path.Combine(folder, "walk.txt");
-        File.WriteAllLines(script, walk.SelectMany(s => new[] { s.stepsBefore, $"shot {s.screen}", $"dump {Path.Combine(folder, s.screen + ".json")}" }));
+        File.WriteAllLines(script, steps.SelectMany(s => new[] { s.steps, $"shot {Name(s.screen)}", $"dump {Path.Combine(folder, Name(s.screen) + ".json")}" }));
         var run = VirtualScreen.Run(typeof(GameLauncher).Assembly.Location,
-            ["--script", script, "--screenshot-dir", folder, "--data-dir", folder, "--seed", "5", "--exit-when-done", "--window", window]);
+            ["--script", script, "--screenshot-dir", folder, "--data-dir", folder, "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture), "--exit-when-done", "--window", window]);
         Assert.True(run.exitCode == 0, $"the game failed ({run.exitCode}):\n{run.output}\n{run.errors}");
 
         var failing = new List<string>();
-        foreach (var (screen, _) in walk)
+        foreach (var (screen, _) in steps)
         {
-            var readings = TextContrast.Read(Path.Combine(folder, screen + ".json"), Path.Combine(folder, screen + ".png"));
+            var readings = TextContrast.Read(Path.Combine(folder, Name(screen) + ".json"), Path.Combine(folder, Name(screen) + ".png"));
             Assert.True(readings.Count >= 2, $"{screen}: only {readings.Count} texts could be read");
             failing.AddRange(readings.Where(r => !r.passes).Select(r => $"{screen}: {r}"));
         }
         Assert.True(failing.Count == 0, $"{failing.Count} texts stand out too little:\n{string.Join('\n', failing)}");
     }
+
+    private static string Name(string screen) => screen.Replace(' ', '-');
 }
