@@ -46,7 +46,7 @@ public sealed record OptionsScreen(
         // The options are the ones a loaded file is held to.
         var playTo = ArrowSelector(Row("PlayTo", "Play to"), content, SaveFileRules.defaultPlayTo, new ItemSelect
         {
-            itemType = ItemType.value, min = SaveFileRules.minPlayTo, max = SaveFileRules.maxPlayTo, suffix = " points", singularSuffix = " point",
+            itemType = ItemType.value, min = SaveFileRules.minPlayTo, max = SaveFileRules.maxPlayTo, suffix = " crowns", singularSuffix = " crown",
         });
         var selection = ArrowSelector(Row("SelectionType", "Challenges"), content, SaveFileRules.defaultSelectionType, new ItemSelect
         {

@@ -30,7 +30,7 @@ public static class ScoredRoundTemplate
     /// <summary>The state of a three-round screen in which the referee taps each round's winner.</summary>
     public const int roundWinnerState = 1;
 
-    public const string startLabel = "Players!", roundWinnersLabel = "Points!";
+    public const string startLabel = "Players!", roundWinnersLabel = "Crown pieces!";
 
     /// <summary>Builds the results panel and the turns around <paramref name="tool"/>; gives the tool's live state, if it keeps one.</summary>
     public static IToolState? Build(Element root, Element area, ChallengeDefinition d, GameContent content, IChallengeTool tool, TurnScoring scoring)

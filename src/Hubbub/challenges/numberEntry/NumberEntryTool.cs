@@ -41,7 +41,8 @@ public sealed class NumberEntryTool : ChallengeTool<NumberEntryOptions>
         return new NumberEntryOptions(order, isKnockout, remembers, least - 1);
     }
 
-    public override string Hint(ChallengeDefinition challenge, NumberEntryOptions options) => "Type in everyone's number. The best one wins.";
+    public override string Hint(ChallengeDefinition challenge, NumberEntryOptions options) =>
+        options.ranking == ScoreType.lowest ? "Type in everyone's number. The lowest wins." : "Type in everyone's number. The highest wins.";
 
     /// <summary>
     /// A whole-number field with a confirm button that hands the number to the results panel and
