@@ -8,6 +8,7 @@ public sealed class ContrastWindowTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     private const string warning = "Canvas/Main/WarningNotice/Dialog/Box/OkButton";
+    private const string playToPrevious = "Canvas/Main/Options/Settings/PlayTo/Selector/Previous";
 
     /// <summary>Walks through the game, each step's screen named, with the seed that deals what the steps tap.</summary>
     private static readonly Dictionary<string, (int seed, (string screen, string steps)[] steps)> walks = new()
@@ -31,6 +32,15 @@ public sealed class ContrastWindowTests : IDisposable
             ("number rules", "tap StartButton\nwait 1\ntap GoButton\nwait 1\ntap Card3\nwait 1\ntap " + warning + "\nwait 1"),
             ("results", "tap PlayersButton\nwait 1"),
         ]),
+        // Played to one crown, the same round's three pieces to one player end the game.
+        ["a game to its winner"] = (5,
+        [
+            ("play to one", "frames 40\ntap OptionsButton\nframes 60\n" + string.Concat(Enumerable.Repeat("tap " + playToPrevious + "\n", 4)) + "frames 30"),
+            ("one player gets every piece", "tap OptionsBackButton\nframes 60\ntap StartButton\nwait 1\ntap GoButton\nwait 2\ntap Card1\nwait 1.5\n"
+                + "tap Canvas/Main/ChallengeScreen/BottomBar/WinnerButton\nwait 1.5\n" + string.Concat(Enumerable.Repeat("tap PlayerScoreSelect1\nwait 1.5\n", 3)).TrimEnd()),
+            ("crowned", "tap ContinueButton\nwait 1.5"),
+            ("winner", "tap CarryOnButton\nwait 3"),
+        ]),
     };
 
     [Theory]
@@ -38,6 +48,8 @@ public sealed class ContrastWindowTests : IDisposable
     [InlineData("a round to the standings", "1280x720")]
     [InlineData("a results panel", "540x960")]
     [InlineData("a results panel", "1280x720")]
+    [InlineData("a game to its winner", "540x960")]
+    [InlineData("a game to its winner", "1280x720")]
     public void EveryTextStandsOutFromWhatIsDrawnBehindIt(string walk, string window)
     {
         var (seed, steps) = walks[walk];
