@@ -14,8 +14,9 @@ internal sealed record CaseOutcome(bool setAside, IReadOnlyList<string> broken, 
 /// </summary>
 internal static class CaseRun
 {
-    public static CaseOutcome Run(FuzzContent content, string dataFolder, byte[] file)
+    public static CaseOutcome Run(FuzzContent content, string dataFolder, FuzzCase fuzzCase)
     {
+        byte[] file = fuzzCase.bytes;
         foreach (var left in Directory.EnumerateFiles(dataFolder)) File.Delete(left);
         string path = Path.Combine(dataFolder, SaveFile.fileName);
         string setAsidePath = path + ".unreadable";
@@ -43,6 +44,7 @@ internal static class CaseRun
             broken.Add("the file was neither loaded nor set aside");
         }
         broken.AddRange(LoadRules.Broken(first, content.challengeCount));
+        if (!setAside) broken.AddRange(LoadRules.BrokenDefaults(first, fuzzCase.missing));
 
         string loaded = LoadedState.Of(first.controller);
         Timed(() =>

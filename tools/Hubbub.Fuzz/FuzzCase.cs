@@ -3,9 +3,14 @@ using Hubbub.Toolkit.Serialization;
 
 namespace Hubbub.Fuzz;
 
-/// <summary>One save file to try, and how it was made: the run's seed and the case's number make it again.</summary>
-internal sealed record FuzzCase(int seed, long number, string family, byte[] bytes)
+/// <summary>
+/// One save file to try, and how it was made: the run's seed and the case's number make it again.
+/// <paramref name="missing"/> names the root's members the file lacks or holds as null.
+/// </summary>
+internal sealed record FuzzCase(int seed, long number, string family, byte[] bytes, IReadOnlySet<string> missing)
 {
+    private static readonly IReadOnlySet<string> none = new HashSet<string>();
+
     public string name => $"seed {seed} case {number} ({family})";
 
     /// <summary>
@@ -18,10 +23,10 @@ internal sealed record FuzzCase(int seed, long number, string family, byte[] byt
         var random = new Random(CaseSeed(seed, number));
         return random.Next(20) switch
         {
-            < 7 => new(seed, number, "mutated save", ByteMutations.Mutate(random, Encoded(OrdinarySaves.Record(random)))),
-            < 10 => new(seed, number, "mutated hostile save", ByteMutations.Mutate(random, Encoded(HostileSaves.Record(random)))),
-            < 16 => new(seed, number, "hostile save", Encoded(HostileSaves.Record(random))),
-            _ => new(seed, number, "edited structure", EditedStructure(random)),
+            < 7 => new(seed, number, "mutated save", ByteMutations.Mutate(random, Encoded(OrdinarySaves.Record(random))), none),
+            < 10 => new(seed, number, "mutated hostile save", ByteMutations.Mutate(random, Encoded(HostileSaves.Record(random))), none),
+            < 16 => new(seed, number, "hostile save", Encoded(HostileSaves.Record(random)), none),
+            _ => EditedStructure(seed, number, random),
         };
     }
 
@@ -44,7 +49,7 @@ internal sealed record FuzzCase(int seed, long number, string family, byte[] byt
     private static readonly int[] sharedSlots = [2, 100, 1000, 65_536, 65_537];
     private static readonly int[] sharedItems = [0, 10, 1000, 65_536, 65_537];
 
-    private static byte[] EditedStructure(Random random)
+    private static FuzzCase EditedStructure(int seed, long number, Random random)
     {
         var data = random.Next(2) == 0 ? OrdinarySaves.Record(random) : HostileSaves.Record(random);
         string[] names = [.. SaveFileGraph.memberNames];
@@ -78,6 +83,6 @@ internal sealed record FuzzCase(int seed, long number, string family, byte[] byt
             }
             return false;
         });
-        return SaveFileGraph.Bytes(root);
+        return new(seed, number, "edited structure", SaveFileGraph.Bytes(root), dropped.Union(nulled.Except(wrongKind)).ToHashSet());
     }
 }

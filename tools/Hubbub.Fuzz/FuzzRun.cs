@@ -58,7 +58,7 @@ internal sealed class FuzzRun(FuzzContent content, int seed, long first, long co
                 try
                 {
                     var caseClock = Stopwatch.StartNew();
-                    var outcome = CaseRun.Run(content, folder, fuzzCase.bytes);
+                    var outcome = CaseRun.Run(content, folder, fuzzCase);
                     lock (slowestLock)
                     {
                         var (n, time) = families.GetValueOrDefault(fuzzCase.family);

@@ -50,6 +50,14 @@ internal static class LoadRules
         return broken;
     }
 
+    /// <summary>What a file that lacks a member (or holds it as null) must give: every challenge on without its choices, play to 5 without a target.</summary>
+    public static IEnumerable<string> BrokenDefaults(GameStart start, IReadOnlySet<string> missing)
+    {
+        var settings = start.controller.settings;
+        if (missing.Contains("enabled") && !settings.enabledList.All(on => on)) yield return "a file without on/off choices switches challenges off";
+        if (missing.Contains("playTo") && settings.playTo != 5) yield return $"a file without playTo plays to {settings.playTo}";
+    }
+
     /// <summary>A name as typing leaves it: there, trimmed, within the field's limit, with no controls, separators or direction controls.</summary>
     private static void CheckName(string? name, Action<bool, string> check)
     {

@@ -78,4 +78,18 @@ public class SaveFileFuzzTests
         breakIt(start.controller);
         Assert.Contains(LoadRules.Broken(start, content.Value.challengeCount), broken => broken.StartsWith(rule, StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void TheRulesTellAMissingMemberThatDidNotReadAsItsDefault()
+    {
+        using var folder = new TempFolder();
+        var start = GameStart.Run(content.Value, folder.path);
+        HashSet<string> missing = ["enabled", "playTo"];
+        Assert.Empty(LoadRules.BrokenDefaults(start, missing));
+
+        start.controller.SetChallengeOn(3, false);
+        start.controller.playTo = 0;
+        Assert.Equal(["a file without on/off choices switches challenges off", "a file without playTo plays to 0"], LoadRules.BrokenDefaults(start, missing));
+        Assert.Empty(LoadRules.BrokenDefaults(start, new HashSet<string>()));
+    }
 }
