@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Graphics;
@@ -17,7 +18,9 @@ public enum ContentType
 
 /// <summary>
 /// A one-line text entry. A tap gives it the keyboard focus; typed characters that do not fit
-/// the content type or the character limit are dropped, never the text already there. The
+/// the content type or the character limit, or that a one-line text does not keep
+/// (<see cref="TypedText"/>), are dropped, never the text already there. The caret, the arrows
+/// and the deleting keys step over whole characters as a reader sees them. The
 /// renderer draws the caret from <see cref="caretPosition"/> and <see cref="caretVisible"/>.
 /// </summary>
 public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardFocus
@@ -66,7 +69,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardFocu
         set { _placeholder = value; UpdateLabel(); }
     }
 
-    /// <summary>Most characters the text may hold; 0 for no limit.</summary>
+    /// <summary>Most characters, as a reader sees them, the text may hold; 0 for no limit.</summary>
     public int characterLimit
     {
         get => _characterLimit;
@@ -81,7 +84,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardFocu
 
     public bool isFocused => focusedBy is not null && ReferenceEquals(focusedBy.focus, this);
 
-    /// <summary>Index in <see cref="text"/> before which typed text goes; never inside a surrogate pair.</summary>
+    /// <summary>Index in <see cref="text"/> before which typed text goes; never inside a character.</summary>
     public int caretPosition
     {
         get => _caretPosition;
@@ -211,21 +214,24 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardFocu
     {
         bool leadingMinus = buffer.Length > 0 && buffer[0] == '-';
         bool hasPoint = _contentType == ContentType.decimalNumber && buffer.ToString().Contains('.', StringComparison.Ordinal);
-        for (int i = 0; i < typed.Length; i++)
+        for (int i = 0; i < typed.Length; )
         {
-            char c = typed[i];
-            int length = 1;
-            if (char.IsHighSurrogate(c) && i + 1 < typed.Length && char.IsLowSurrogate(typed[i + 1])) length = 2;
-            else if (char.IsSurrogate(c) || char.IsControl(c)) continue;
-
-            if (_characterLimit > 0 && buffer.Length + length > _characterLimit) break;
+            var decoded = Rune.DecodeFromUtf16(typed[i..], out var rune, out int length);
+            var piece = typed.Slice(i, length);
+            i += length;
+            if (decoded != OperationStatus.Done || !TypedText.Keeps(rune)) continue;
+            char c = piece[0];
             if (_contentType != ContentType.standard && !FitsNumber(c, at, leadingMinus, hasPoint)) continue;
 
-            buffer.Insert(at, typed.Slice(i, length));
+            buffer.Insert(at, piece);
+            if (_characterLimit > 0 && !TypedText.Fits(buffer.ToString(), _characterLimit))
+            {
+                buffer.Remove(at, length);
+                break;
+            }
             if (c == '-') leadingMinus = true;
             if (c == '.') hasPoint = true;
             at += length;
-            i += length - 1;
         }
         return at;
     }
@@ -239,14 +245,11 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardFocu
         return c == '.' && _contentType == ContentType.decimalNumber && !hasPoint;
     }
 
-    private int PreviousStop(int index) =>
-        index >= 2 && char.IsSurrogatePair(_text[index - 2], _text[index - 1]) ? index - 2 : Math.Max(0, index - 1);
+    private int PreviousStop(int index) => TypedText.PreviousBoundary(_text, index);
 
-    private int NextStop(int index) =>
-        index + 1 < _text.Length && char.IsSurrogatePair(_text[index], _text[index + 1]) ? index + 2 : Math.Min(_text.Length, index + 1);
+    private int NextStop(int index) => TypedText.NextBoundary(_text, index);
 
-    private int SnapToCharacter(int index) =>
-        index > 0 && index < _text.Length && char.IsSurrogatePair(_text[index - 1], _text[index]) ? index + 1 : index;
+    private int SnapToCharacter(int index) => TypedText.SnapToBoundary(_text, index);
 
     private void RestartBlink() => caretBlinkStart = element?.scene?.clock.time ?? 0f;
 

@@ -132,7 +132,8 @@ public sealed class Unlock : Component
         if (!fromTap || popUpUnlock is not { } popUp) return;
         tempList.Clear();
         var flags = ruleController?.enabledList ?? [];
-        for (int i = 0; i < flags.Length; i++)
+        int inCatalogue = ruleController?.settings.choicesInCatalogue ?? 0;
+        for (int i = 0; i < inCatalogue; i++)
             if (flags[i]) tempList.Add(i);
         popUp.ShowSwitches(isOn, canSwitchOff: tempList.Count > minimumOn);
     }

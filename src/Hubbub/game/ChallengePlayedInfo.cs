@@ -7,4 +7,7 @@ public sealed class ChallengePlayedInfo
     public string? challengeName;
     /// <summary>One flag per content item, true once the item has been shown.</summary>
     public List<bool> playedItems = [];
+
+    /// <summary>A copy to mark items in, the original staying as it is.</summary>
+    public ChallengePlayedInfo Copy() => new() { challengeName = challengeName, playedItems = [.. playedItems] };
 }

@@ -11,11 +11,5 @@ public sealed class ChallengePlayedInfoData : Component
     /// A copy of the table to play with. The history marks items as they are shown; a copy keeps
     /// the built-in table unplayed, so going back to it really starts afresh.
     /// </summary>
-    public ChallengePlayedInfo[] FreshTable() => [.. challengePlayedInfo.Select(Copy)];
-
-    /// <summary>A copy of entry <paramref name="index"/> of the table.</summary>
-    public ChallengePlayedInfo FreshEntry(int index) => Copy(challengePlayedInfo[index]);
-
-    private static ChallengePlayedInfo Copy(ChallengePlayedInfo entry) =>
-        new() { challengeName = entry.challengeName, playedItems = [.. entry.playedItems] };
+    public ChallengePlayedInfo[] FreshTable() => [.. challengePlayedInfo.Select(entry => entry.Copy())];
 }

@@ -21,12 +21,12 @@ public sealed class GameSettings : Component
     public int playerAge, completedGames;
     public bool rated, onBoarded;
 
-    /// <summary>The on/off choice per catalogue index.</summary>
+    /// <summary>The on/off choice per catalogue index; entries past the catalogue's end are kept for a longer one.</summary>
     public bool[] enabledList = [];
     public ChallengePlayedInfo[] challengePlayedInfo = [];
     public int[] challengePlayedAmount = [];
     public ChallengePlayedInfoData? challengePlayedInfoData;
-    /// <summary>How many challenges the catalogue holds; saved arrays are fitted to it when loaded.</summary>
+    /// <summary>How many challenges the catalogue holds (0: not known); saved arrays shorter than it are padded when loaded.</summary>
     public int challengeCount;
 
     /// <summary>The players saved with the settings.</summary>
@@ -118,12 +118,9 @@ public sealed class GameSettings : Component
             Save();
             return;
         }
-        if (roster is not null)
-        {
-            roster.players = data.players;
-            RosterRules.Keep(roster.players);
-        }
-        playedChallenges = SaveFileRestore.RecentlyPlayed(data.playedChallenges, catalogueSize);
+        SaveFileRules.BringWithinRules(data, new SaveFileContext(challengeCount, challengePlayedInfoData?.challengePlayedInfo ?? []));
+        if (roster is not null) roster.players = data.players;
+        playedChallenges = data.playedChallenges;
         playTo = data.playTo;
         selectionTypeOption = data.selectionTypeOption;
         difficulty = data.difficulty;
@@ -140,18 +137,11 @@ public sealed class GameSettings : Component
         ShowDoodleTick(doodleOn);
         if (doodleTextEffectValueStore is not null) doodleTextEffectValueStore.value = doodleOn ? 1f : 0f;
 
-        enabledList = SaveFileRestore.FitToLength(data.enabled, FittedLength(data.enabled.Length), _ => false);
+        enabledList = data.enabled!;
         onBoarded = data.onBoarded;
-        challengePlayedInfo = challengePlayedInfoData is { } builtIn
-            ? SaveFileRestore.FitToLength(data.challengePlayedInfo, builtIn.challengePlayedInfo.Length, builtIn.FreshEntry)
-            : data.challengePlayedInfo;
-        challengePlayedAmount = SaveFileRestore.FitToLength(data.challengePlayedAmount, FittedLength(data.challengePlayedAmount.Length), _ => 0);
+        challengePlayedInfo = data.challengePlayedInfo;
+        challengePlayedAmount = data.challengePlayedAmount;
     }
-
-    // Until the catalogue is known, what the file holds per challenge is kept as it is rather than cut away.
-    private int catalogueSize => challengeCount > 0 ? challengeCount : int.MaxValue;
-
-    private int FittedLength(int savedLength) => challengeCount > 0 ? challengeCount : savedLength;
 
     /// <summary>Counts a finished game, and saves.</summary>
     public void IncrementCompletedGames()
@@ -298,8 +288,11 @@ public sealed class GameSettings : Component
         if ((uint)index < (uint)enabledList.Length) enabledList[index] = on;
     }
 
-    /// <summary>How many challenges are switched on over the whole catalogue.</summary>
-    public int CountChallengesOn() => enabledList.Count(on => on);
+    /// <summary>How many challenges are switched on over the whole catalogue; entries past its end are not counted.</summary>
+    public int CountChallengesOn() => enabledList.Take(choicesInCatalogue).Count(on => on);
+
+    /// <summary>How many entries of <see cref="enabledList"/> belong to challenges the catalogue has.</summary>
+    public int choicesInCatalogue => challengeCount > 0 ? Math.Min(challengeCount, enabledList.Length) : enabledList.Length;
 
     private static void DeleteQuietly(string path)
     {

@@ -17,8 +17,8 @@ public sealed class PlayerData
     public bool doodleOn = true;
     public bool soundOn;
     public bool musicOn;
-    /// <summary>The on/off choice per catalogue index.</summary>
-    public bool[] enabled = [];
+    /// <summary>The on/off choice per catalogue index; null when the file holds none.</summary>
+    public bool[]? enabled;
     public bool onBoarded;
     public ChallengePlayedInfo[] challengePlayedInfo = [];
     public int[] challengePlayedAmount = [];

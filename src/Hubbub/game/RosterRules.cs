@@ -22,18 +22,29 @@ public static class RosterRules
 
     /// <summary>
     /// Brings a roster read from a file to the rules, keeping every player it can: at most 16
-    /// players, numbered by position, each avatar one of the 16 (an avatar outside them becomes the
-    /// lowest one nobody uses), and default players added up to three.
+    /// players; names cleaned as typed ones are, a player whose name keeps nothing taking the
+    /// default name of their place; scores never negative; each avatar one of the 16 and nobody's
+    /// but theirs (an avatar outside them, or one an earlier player holds, becomes the lowest one
+    /// nobody uses); default players added up to three; numbered by position, with no room kept
+    /// for more players than it holds.
     /// </summary>
     public static void Keep(List<Players> players)
     {
         if (players.Count > maxPlayers) players.RemoveRange(maxPlayers, players.Count - maxPlayers);
-        for (int k = 0; k < players.Count; k++)
+        var seen = new bool[avatarCount];
+        foreach (var player in players)
         {
-            players[k].index = k;
-            if ((uint)players[k].avatar >= avatarCount) players[k].avatar = FreeAvatar(players);
+            player.name = PlayerName.Clean(player.name);
+            player.save = player.save && player.name.Length > 0;
+            player.score = Math.Max(0, player.score);
+            if ((uint)player.avatar < avatarCount && !seen[player.avatar]) seen[player.avatar] = true;
+            else player.avatar = -1;
         }
+        foreach (var player in players)
+            if (player.avatar == -1) player.avatar = FreeAvatar(players);
+        Renumber(players);
         AddDefaultPlayers(players);
+        players.Capacity = players.Count;
     }
 
     /// <summary>Default players, each with the lowest avatar nobody uses, until the roster holds three.</summary>
@@ -62,15 +73,17 @@ public static class RosterRules
     }
 
     /// <summary>
-    /// The name typed for the player at <paramref name="position"/>: an empty one gives the default
-    /// name back. Players with typed names come first, each group in its order, and all are renumbered.
+    /// The name typed for the player at <paramref name="position"/>, cleaned (<see cref="PlayerName"/>):
+    /// one that keeps nothing gives the default name back. Players with typed names come first, each
+    /// group in its order, and all are renumbered.
     /// </summary>
     public static void Rename(List<Players> players, int position, string typed)
     {
         if ((uint)position >= (uint)players.Count) return;
         var player = players[position];
-        player.save = typed.Length > 0;
-        if (player.save) player.name = typed;
+        string name = PlayerName.Clean(typed);
+        player.save = name.Length > 0;
+        if (player.save) player.name = name;
         List<Players> typedFirst = [.. players.Where(p => p.save), .. players.Where(p => !p.save)];
         players.Clear();
         players.AddRange(typedFirst);

@@ -7,15 +7,16 @@ public static class SaveFileRestore
     public const int recentlyPlayedLimit = 15;
 
     /// <summary>
-    /// An array of exactly <paramref name="length"/> entries: entry i from <paramref name="saved"/>
-    /// where it has one, otherwise <paramref name="builtIn"/>(i). A longer saved array is cut.
+    /// An array of at least <paramref name="length"/> entries: every entry of <paramref name="saved"/>,
+    /// then <paramref name="builtIn"/>(i) for each position i it lacks. A longer saved array is kept
+    /// whole: what a shorter catalogue no longer has comes back with the full one.
     /// </summary>
-    public static T[] FitToLength<T>(IReadOnlyList<T> saved, int length, Func<int, T> builtIn)
+    public static T[] PadToLength<T>(IReadOnlyList<T> saved, int length, Func<int, T> builtIn)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(length);
-        var fitted = new T[length];
-        for (int i = 0; i < length; i++) fitted[i] = i < saved.Count ? saved[i] : builtIn(i);
-        return fitted;
+        var padded = new T[Math.Max(length, saved.Count)];
+        for (int i = 0; i < padded.Length; i++) padded[i] = i < saved.Count ? saved[i] : builtIn(i);
+        return padded;
     }
 
     /// <summary>

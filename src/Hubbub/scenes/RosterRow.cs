@@ -15,7 +15,6 @@ namespace Hubbub.Scenes;
 public static class RosterRow
 {
     public const float height = MenuScreen.rowHeight;
-    public const int nameLimit = 16;
 
     /// <summary>The looks the rows take by position, in turn: the bands sit a little higher or lower, like stickers.</summary>
     private static readonly InputFieldCell[] cells =
@@ -54,7 +53,7 @@ public static class RosterRow
         var field = nameElement.AddComponent<InputField>();
         field.textComponent = typed;
         field.placeholder = placeholder;
-        field.characterLimit = nameLimit;
+        field.characterLimit = PlayerName.maxLength;
 
         var deleteHolder = band.Placed("DeleteHolder", Anchor.right, new(84, 84), new(-10, 0));
         var delete = deleteHolder.Stretched("DeleteButton");

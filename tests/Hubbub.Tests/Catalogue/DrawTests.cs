@@ -72,7 +72,7 @@ public sealed class DrawTests
         Assert.Equal([0, 1, 3, 8, 9, 12], f.sides.Order());
         // Switched on for good: the next save keeps them on.
         f.controller.Save();
-        Assert.True(f.run.ReadSave().enabled[0]);
+        Assert.True(f.run.ReadSave().enabled![0]);
     }
 
     [Fact]

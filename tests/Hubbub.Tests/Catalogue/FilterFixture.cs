@@ -99,7 +99,7 @@ internal sealed class FilterFixture : IDisposable
     public bool[] Saved()
     {
         Assert.True(SaveFile.TryRead(Path.Combine(folder, SaveFile.fileName), out var data, out var problem), problem.ToString());
-        return data.enabled;
+        return data.enabled!;
     }
 
     public int[] OnNow => [.. Enumerable.Range(0, controller.enabledList.Length).Where(controller.IsChallengeOn)];

@@ -156,12 +156,21 @@ public class RosterTests : IDisposable
         Assert.Equal(["Bob", "Player 2", "Player 3"], f.ReadSave().players.Select(p => p.name));
     }
 
-    [Fact]
-    public void ANameIsKeptAsTyped()
+    [Theory]
+    [InlineData("  Zoë 🎉 ", "Zoë 🎉")]
+    [InlineData("Ann\u2028Lee", "AnnLee")]                                   // a line separator
+    [InlineData("\u202EnivaK", "nivaK")]                                     // a right-to-left override
+    [InlineData("\u2067Bo\u2069\u202A\u202C", "Bo")]                        // isolates and embeddings
+    [InlineData("Abcdefghijklmnopqrstuvwxyz", "Abcdefghijklmnop")]            // 16 characters
+    [InlineData("Fifteen letters🇬🇧🇫🇷", "Fifteen letters🇬🇧")]              // a flag is one character, never split
+    [InlineData("Family 👨‍👩‍👧‍👦 of eleven units", "Family 👨‍👩‍👧‍👦 of elev")]
+    [InlineData(" \u2028 ", "Player 1")]                                      // nothing kept: the default name
+    public void ATypedNameIsTrimmedAndCleanedAndCutByWholeCharacters(string typed, string kept)
     {
         f.Start();
-        f.TypeName(1, "  Zoë 🎉 ");
-        Assert.Equal("  Zoë 🎉 ", f.controller.players[0].name);
+        f.TypeName(0, typed);
+        Assert.Equal(kept, f.controller.players[0].name);
+        Assert.Equal(kept, f.ReadSave().players[0].name);
     }
 
     [Fact]

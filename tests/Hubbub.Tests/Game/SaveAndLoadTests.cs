@@ -128,7 +128,7 @@ public class SaveAndLoadTests : IDisposable
     }
 
     [Fact]
-    public void ALongerCataloguePadsTheOnOffChoiceAndTheHistoryAndCutsWhatItNoLongerHas()
+    public void ALongerCataloguePadsTheOnOffChoiceAndTheHistoryAndAShorterOneCutsNothing()
     {
         var run = NextRun();
         run.WriteSave(new PlayerData
@@ -142,16 +142,35 @@ public class SaveAndLoadTests : IDisposable
 
         Assert.Equal([true, true, false, false, false], run.controller.enabledList);
         Assert.Equal([7, 8, 9, 0, 0], run.controller.settings.challengePlayedAmount);
-        Assert.Equal(["saved 0", "saved 1", "saved 2"], run.controller.settings.challengePlayedInfo.Select(h => h.challengeName));
+        Assert.Equal(["saved 0", "saved 1", "saved 2", "saved 3"], run.controller.settings.challengePlayedInfo.Select(h => h.challengeName));
 
         var again = NextRun();
         var longerTable = BuiltInTable(again, 5);
         again.Start(c => { c.settings.challengeCount = 2; c.settings.challengePlayedInfoData = longerTable; });
-        Assert.Equal([true, true], again.controller.enabledList);
+        Assert.Equal([true, true, false], again.controller.enabledList);
+        Assert.Equal(2, again.controller.CountChallengesOn());
         Assert.Equal(["saved 0", "saved 1", "saved 2", "saved 3", "built-in 4"], again.controller.settings.challengePlayedInfo.Select(h => h.challengeName));
         // The history plays on a copy: the built-in table stays unplayed.
         again.controller.settings.challengePlayedInfo[4].playedItems[0] = true;
         Assert.False(longerTable.challengePlayedInfo[4].playedItems[0]);
+    }
+
+    [Fact]
+    public void ACatalogueCutShortLosesNothingOfThePlayersChoicesWhenTheFullOneComesBack()
+    {
+        bool[] choices = [.. Enumerable.Range(0, 26).Select(i => i % 3 != 1)];
+        int[] counts = [.. Enumerable.Range(1, 26)];
+        NextRun().WriteSave(new PlayerData { enabled = choices, challengePlayedAmount = counts });
+
+        var broken = NextRun();
+        broken.Start(c => c.settings.challengeCount = 2);
+        broken.controller.SetChallengeOn(0, false);
+        broken.controller.Save();
+
+        var mended = NextRun();
+        mended.Start(c => c.settings.challengeCount = 26);
+        Assert.Equal([false, .. choices[1..]], mended.controller.enabledList);
+        Assert.Equal(counts, mended.controller.settings.challengePlayedAmount);
     }
 
     [Fact]

@@ -63,8 +63,8 @@ public class SaveFileFormatTests : IDisposable
 
         Assert.Equal(Convert.ToHexString(Encode(data)), Convert.ToHexString(Encode(read)));
         const int catalogueSize = 40;
-        Assert.Equal([true, false, .. new bool[38]], SaveFileRestore.FitToLength(read.enabled, catalogueSize, _ => false));
-        Assert.Equal(Enumerable.Range(1, 40), SaveFileRestore.FitToLength(read.challengePlayedAmount, catalogueSize, _ => 0));
+        Assert.Equal([true, false, .. new bool[38]], SaveFileRestore.PadToLength(read.enabled!, catalogueSize, _ => false));
+        Assert.Equal(Enumerable.Range(1, 60), SaveFileRestore.PadToLength(read.challengePlayedAmount, catalogueSize, _ => 0));
     }
 
     private PlayerData ReadBack(byte[] file)

@@ -6,13 +6,13 @@ public class SaveFileRestoreTests
 {
     [Theory]
     [InlineData(new[] { 1, 2 }, 4, new[] { 1, 2, -2, -3 })]      // padded from the built-in entries
-    [InlineData(new[] { 1, 2, 3, 4, 5 }, 3, new[] { 1, 2, 3 })]   // cut
+    [InlineData(new[] { 1, 2, 3, 4, 5 }, 3, new[] { 1, 2, 3, 4, 5 })]   // kept whole
     [InlineData(new[] { 1, 2, 3 }, 3, new[] { 1, 2, 3 })]
     [InlineData(new int[0], 2, new[] { 0, -1 })]
-    [InlineData(new[] { 1 }, 0, new int[0])]
-    public void FitToLengthPadsWithTheBuiltInEntryAndCuts(int[] saved, int length, int[] expected)
+    [InlineData(new[] { 1 }, 0, new[] { 1 })]
+    public void PadToLengthPadsWithTheBuiltInEntryAndNeverCuts(int[] saved, int length, int[] expected)
     {
-        Assert.Equal(expected, SaveFileRestore.FitToLength(saved, length, i => -i));
+        Assert.Equal(expected, SaveFileRestore.PadToLength(saved, length, i => -i));
     }
 
     [Theory]

@@ -61,6 +61,7 @@ public class InputFieldTests
     [InlineData(ContentType.decimalNumber, "-0.5", "-0.5")]
     [InlineData(ContentType.decimalNumber, "3,5", "35")]
     [InlineData(ContentType.standard, "Zoë\n\tsays hi", "Zoësays hi")]
+    [InlineData(ContentType.standard, "Al\u2028\u2029ex\u202E\u2066\u0085\u0000", "Alex")]
     public void TypedCharactersThatDoNotFitTheContentTypeAreDropped(ContentType type, string typed, string expected)
     {
         var f = new Fixture(type);
@@ -84,8 +85,11 @@ public class InputFieldTests
 
     [Theory]
     [InlineData(5, "abcdefgh", "abcde")]
-    [InlineData(3, "ab😀", "ab")]
-    [InlineData(4, "ab😀c", "ab😀")]
+    [InlineData(3, "ab😀c", "ab😀")]
+    [InlineData(2, "🇬🇧🇫🇷🇩🇪", "🇬🇧🇫🇷")]                      // a flag is one character
+    [InlineData(2, "a👨‍👩‍👧‍👦b", "a👨‍👩‍👧‍👦")]                     // and so is a family joined into one
+    [InlineData(2, "e\u0301\u0301x", "e\u0301\u0301x")]             // with its accents
+    [InlineData(4, "Zalgo", "Zalg")]
     [InlineData(0, "a long answer that nobody limited", "a long answer that nobody limited")]
     public void PastedTextIsCutAtTheLimitWithoutSplittingACharacter(int limit, string pasted, string expected)
     {
@@ -93,6 +97,38 @@ public class InputFieldTests
         f.Focus();
         f.Type(pasted);
         Assert.Equal(expected, f.field.text);
+    }
+
+    [Fact]
+    public void HalfAFlagTypedAtTheLimitTakesItsOtherHalf()
+    {
+        var f = new Fixture(limit: 1);
+        f.Focus();
+        f.Type("🇬");
+        f.Type("🇧");
+        f.Type("x");
+        Assert.Equal("🇬🇧", f.field.text);
+    }
+
+    [Fact]
+    public void ACharacterUnderMoreMarksThanAnyCharacterTakesStopsTheText()
+    {
+        var f = new Fixture(limit: 4);
+        f.Focus();
+        f.Type("ab" + new string('\u0301', 40) + "c");
+        Assert.Equal("ab" + new string('\u0301', TypedText.maxCharacterUnits - 1), f.field.text);
+    }
+
+    [Fact]
+    public void BackspaceAndArrowsStepOverAFlagAsOneCharacter()
+    {
+        var f = new Fixture();
+        f.Focus();
+        f.Type("a🇬🇧b");
+        f.Press(Key.left, Key.left);
+        Assert.Equal(1, f.field.caretPosition);
+        f.Press(Key.right, Key.backspace);
+        Assert.Equal("ab", f.field.text);
     }
 
     [Fact]
