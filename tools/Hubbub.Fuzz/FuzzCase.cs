@@ -46,8 +46,10 @@ internal sealed record FuzzCase(int seed, long number, string family, byte[] byt
         return bytes.ToArray();
     }
 
-    private static readonly int[] sharedSlots = [2, 100, 1000, 65_536, 65_537];
-    private static readonly int[] sharedItems = [0, 10, 1000, 65_536, 65_537];
+    private static readonly int[] sharedCounts = [0, 2, 16, 17, 100, 1000];
+    private static readonly int[] hugeSharedCounts = [65_536, 65_537];
+
+    private static int SharedCount(Random random) => HostileSaves.Huge(random, sharedCounts, hugeSharedCounts);
 
     private static FuzzCase EditedStructure(int seed, long number, Random random)
     {
@@ -56,7 +58,7 @@ internal sealed record FuzzCase(int seed, long number, string family, byte[] byt
         var dropped = names.Where(_ => random.Next(4) == 0).ToHashSet();
         var nulled = names.Where(_ => random.Next(8) == 0).ToHashSet();
         var wrongKind = names.Where(_ => random.Next(20) == 0).ToHashSet();
-        bool sharedHistory = random.Next(3) == 0, sharedPlayer = random.Next(4) == 0;
+        bool sharedHistory = random.Next(4) == 0, sharedPlayer = random.Next(4) == 0;
         var root = SaveFileGraph.Root(data, (o, name) =>
         {
             if (dropped.Contains(name)) return true;
@@ -72,12 +74,12 @@ internal sealed record FuzzCase(int seed, long number, string family, byte[] byt
             }
             if (name == "challengePlayedInfo" && sharedHistory)
             {
-                SaveFileGraph.SharedHistory(o, HostileSaves.Pick(random, sharedSlots), HostileSaves.Pick(random, sharedItems));
+                SaveFileGraph.SharedHistory(o, SharedCount(random), SharedCount(random));
                 return true;
             }
             if (name == "players" && sharedPlayer)
             {
-                SaveFileGraph.SharedPlayer(o, HostileSaves.Pick(random, sharedSlots),
+                SaveFileGraph.SharedPlayer(o, SharedCount(random),
                     new Players { name = HostileSaves.Name(random, longNamesAllowed: false), avatar = random.Next(-1, 17), score = random.Next(-5, 60), save = true });
                 return true;
             }

@@ -7,9 +7,12 @@ namespace Hubbub.Fuzz;
 internal sealed record Finding(FuzzCase fuzzCase, string what);
 
 /// <summary>The figures of a run.</summary>
+/// <param name="slowUnderLoad">Cases with a step over the limit while all workers ran; each was timed again alone.</param>
+/// <param name="slowestStep">The longest step of any case, timed alone for the cases slow under load.</param>
 internal sealed record FuzzReport(
     long cases, long setAside, long loaded, IReadOnlyList<Finding> crashes, IReadOnlyList<Finding> hangs, IReadOnlyList<Finding> broken,
-    TimeSpan slowestStep, string? slowestCase, TimeSpan elapsed, IReadOnlyList<Finding> stuck, IReadOnlyDictionary<string, (long cases, TimeSpan time)> families)
+    IReadOnlyList<Finding> stuck, int slowUnderLoad, TimeSpan slowestStep, string? slowestCase, TimeSpan elapsed,
+    IReadOnlyDictionary<string, (long cases, TimeSpan time)> families)
 {
     public double casesPerSecond => cases / elapsed.TotalSeconds;
     public bool clean => crashes.Count == 0 && hangs.Count == 0 && broken.Count == 0 && stuck.Count == 0;
@@ -17,8 +20,10 @@ internal sealed record FuzzReport(
 
 /// <summary>
 /// Runs cases <c>first</c> to <c>first + count - 1</c> of a seed on <c>workers</c> threads, each
-/// with a data folder of its own. A start or a save over <see cref="hangLimit"/> is a hang; a case
-/// still running after <see cref="stuckLimit"/> stops the run and is reported as stuck.
+/// with a data folder of its own. A case with a start or a save over <see cref="hangLimit"/> is
+/// timed again alone, once the others are done, since many cases at once slow each other down:
+/// over the limit alone too, it is a hang. A case still running after <see cref="stuckLimit"/>
+/// stops the run and is reported as stuck.
 /// </summary>
 internal sealed class FuzzRun(FuzzContent content, int seed, long first, long count, int workers)
 {
@@ -30,23 +35,17 @@ internal sealed class FuzzRun(FuzzContent content, int seed, long first, long co
 
     private sealed record Running(TimeSpan started, FuzzCase fuzzCase);
 
+    private readonly ConcurrentQueue<Finding> crashes = new(), broken = new(), hangs = new();
+    private readonly ConcurrentQueue<FuzzCase> slowUnderLoad = new();
+    private readonly Dictionary<string, (long cases, TimeSpan time)> families = [];
+    private (TimeSpan time, string? name) slowest;
+    private long setAside, loaded;
+
     public FuzzReport Run(string scratchFolder)
     {
-        var crashes = new ConcurrentQueue<Finding>();
-        var hangs = new ConcurrentQueue<Finding>();
-        var broken = new ConcurrentQueue<Finding>();
-        long next = first - 1, done = 0, setAside = 0, loaded = 0;
-        var slowest = (time: TimeSpan.Zero, name: (string?)null);
-        var slowestLock = new object();
-        var families = new Dictionary<string, (long cases, TimeSpan time)>();
+        long next = first - 1, done = 0;
         var running = new Running?[workers];
         var clock = Stopwatch.StartNew();
-
-        void Report(ConcurrentQueue<Finding> list, Finding finding, string kind)
-        {
-            list.Enqueue(finding);
-            found?.Invoke(finding, kind);
-        }
 
         void Work(int worker)
         {
@@ -55,24 +54,10 @@ internal sealed class FuzzRun(FuzzContent content, int seed, long first, long co
             {
                 var fuzzCase = FuzzCase.Make(seed, number);
                 Volatile.Write(ref running[worker], new Running(clock.Elapsed, fuzzCase));
-                try
+                if (Try(fuzzCase, folder) is { } outcome)
                 {
-                    var caseClock = Stopwatch.StartNew();
-                    var outcome = CaseRun.Run(content, folder, fuzzCase);
-                    lock (slowestLock)
-                    {
-                        var (n, time) = families.GetValueOrDefault(fuzzCase.family);
-                        families[fuzzCase.family] = (n + 1, time + caseClock.Elapsed);
-                    }
-                    Interlocked.Increment(ref outcome.setAside ? ref setAside : ref loaded);
-                    if (outcome.broken.Count > 0) Report(broken, new(fuzzCase, string.Join("; ", outcome.broken.Distinct())), "broken");
-                    if (outcome.longestStep > hangLimit) Report(hangs, new(fuzzCase, $"a step took {outcome.longestStep.TotalSeconds:F2} s"), "hang");
-                    lock (slowestLock)
-                        if (outcome.longestStep > slowest.time) slowest = (outcome.longestStep, fuzzCase.name);
-                }
-                catch (Exception e)
-                {
-                    Report(crashes, new(fuzzCase, e.ToString()), "crash");
+                    if (outcome.longestStep > hangLimit) slowUnderLoad.Enqueue(fuzzCase);
+                    else NoteStep(outcome.longestStep, fuzzCase);
                 }
                 Volatile.Write(ref running[worker], null);
                 Interlocked.Increment(ref done);
@@ -91,7 +76,59 @@ internal sealed class FuzzRun(FuzzContent content, int seed, long first, long co
                     stuck.Add(new(busy.fuzzCase, $"still running after {stuckLimit.TotalSeconds:F0} s"));
         }
         foreach (var finding in stuck) found?.Invoke(finding, "stuck");
+        var elapsed = clock.Elapsed;
+        if (stuck.Count == 0) TimeAlone(Directory.CreateDirectory(Path.Combine(scratchFolder, "alone")).FullName);
+
         long cases = Interlocked.Read(ref done);
-        return new(cases, setAside, loaded, [.. crashes], [.. hangs], [.. broken], slowest.time, slowest.name, clock.Elapsed, stuck, families);
+        return new(cases, setAside, loaded, [.. crashes], [.. hangs], [.. broken], stuck, slowUnderLoad.Count, slowest.time, slowest.name, elapsed, families);
+    }
+
+    /// <summary>The cases slow under load, again one at a time: the hangs are those still slow.</summary>
+    private void TimeAlone(string folder)
+    {
+        foreach (var fuzzCase in slowUnderLoad)
+        {
+            var outcome = CaseRun.Run(content, folder, fuzzCase);
+            if (outcome.longestStep > hangLimit) Report(hangs, new(fuzzCase, $"a step took {outcome.longestStep.TotalSeconds:F2} s alone"), "hang");
+            NoteStep(outcome.longestStep, fuzzCase);
+        }
+    }
+
+    /// <summary>Runs a case and counts what came of it; null when it crashed.</summary>
+    private CaseOutcome? Try(FuzzCase fuzzCase, string folder)
+    {
+        var caseClock = Stopwatch.StartNew();
+        try
+        {
+            var outcome = CaseRun.Run(content, folder, fuzzCase);
+            Interlocked.Increment(ref outcome.setAside ? ref setAside : ref loaded);
+            if (outcome.broken.Count > 0) Report(broken, new(fuzzCase, string.Join("; ", outcome.broken.Distinct())), "broken");
+            return outcome;
+        }
+        catch (Exception e)
+        {
+            Report(crashes, new(fuzzCase, e.ToString()), "crash");
+            return null;
+        }
+        finally
+        {
+            lock (families)
+            {
+                var (cases, time) = families.GetValueOrDefault(fuzzCase.family);
+                families[fuzzCase.family] = (cases + 1, time + caseClock.Elapsed);
+            }
+        }
+    }
+
+    private void NoteStep(TimeSpan step, FuzzCase fuzzCase)
+    {
+        lock (families)
+            if (step > slowest.time) slowest = (step, fuzzCase.name);
+    }
+
+    private void Report(ConcurrentQueue<Finding> list, Finding finding, string kind)
+    {
+        list.Enqueue(finding);
+        found?.Invoke(finding, kind);
     }
 }

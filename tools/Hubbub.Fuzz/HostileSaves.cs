@@ -11,8 +11,11 @@ namespace Hubbub.Fuzz;
 internal static class HostileSaves
 {
     private static readonly int[] edgeNumbers = [0, 1, -1, 2, 3, 5, 7, 10, 11, 15, 16, 17, 100, 1_000_000, 33_554_439, int.MaxValue, int.MinValue];
-    private static readonly int[] rosterSizes = [0, 1, 2, 3, 4, 16, 17, 1000, 65_536];
-    private static readonly int[] listLengths = [0, 1, 2, 15, 16, 26, 27, 1000, 65_536];
+    private static readonly int[] rosterSizes = [0, 1, 2, 3, 4, 16, 17];
+    private static readonly int[] listLengths = [0, 1, 2, 15, 16, 26, 27];
+    // Rare, so that a run has time for many cases: each is far slower to make, write and read.
+    private static readonly int[] hugeCounts = [1000, 65_536];
+    public const int hugeOneIn = 100;
 
     /// <summary>Text no keyboard gives: separators, direction controls, controls, joiners, flags, lone surrogates.</summary>
     private static readonly string[] oddPieces =
@@ -26,7 +29,7 @@ internal static class HostileSaves
         new()
         {
             players = Roster(random),
-            playedChallenges = [.. Numbers(random, Pick(random, listLengths), catalogueBound: 40)],
+            playedChallenges = [.. Numbers(random, Length(random, listLengths), catalogueBound: 40)],
             playTo = Number(random, 1, 10),
             selectionTypeOption = Number(random, 0, 1),
             difficulty = Number(random, 0, 2),
@@ -35,10 +38,10 @@ internal static class HostileSaves
             doodleOn = random.Next(2) == 0,
             soundOn = random.Next(2) == 0,
             musicOn = random.Next(2) == 0,
-            enabled = [.. Enumerable.Range(0, Pick(random, listLengths)).Select(_ => random.Next(2) == 0)],
+            enabled = [.. Enumerable.Range(0, Length(random, listLengths)).Select(_ => random.Next(2) == 0)],
             onBoarded = random.Next(2) == 0,
-            challengePlayedInfo = [.. Enumerable.Range(0, Small(random, Pick(random, listLengths))).Select(_ => History(random))],
-            challengePlayedAmount = Numbers(random, Pick(random, listLengths), catalogueBound: 50),
+            challengePlayedInfo = [.. Enumerable.Range(0, Small(random, Length(random, listLengths))).Select(_ => History(random))],
+            challengePlayedAmount = Numbers(random, Length(random, listLengths), catalogueBound: 50),
             playerAge = Number(random, 0, 99),
             releaseVersion = random.Next(4) == 0,
             completedGames = Number(random, 0, 50),
@@ -47,7 +50,7 @@ internal static class HostileSaves
 
     private static List<Players> Roster(Random random)
     {
-        int count = random.Next(3) == 0 ? Pick(random, rosterSizes) : random.Next(3, 17);
+        int count = random.Next(3) == 0 ? Length(random, rosterSizes) : random.Next(3, 17);
         var players = new List<Players>(count);
         for (int k = 0; k < count; k++)
         {
@@ -67,7 +70,7 @@ internal static class HostileSaves
     private static ChallengePlayedInfo History(Random random) => new()
     {
         challengeName = Name(random, longNamesAllowed: false),
-        playedItems = [.. Enumerable.Range(0, Small(random, Pick(random, listLengths))).Select(_ => random.Next(2) == 0)],
+        playedItems = [.. Enumerable.Range(0, Small(random, Length(random, listLengths))).Select(_ => random.Next(2) == 0)],
     };
 
     /// <summary>Null, empty, ordinary, or built of odd pieces; now and then far past any field's length.</summary>
@@ -78,7 +81,7 @@ internal static class HostileSaves
             case 0: return null;
             case 1: return "";
             case 2: return "Player " + random.Next(1, 17);
-            case 3 when longNamesAllowed: return new string((char)random.Next(0x20, 0x7F), random.Next(17, 200_000));
+            case 3 when longNamesAllowed: return new string((char)random.Next(0x20, 0x7F), random.Next(hugeOneIn) == 0 ? random.Next(17, 200_000) : random.Next(17, 64));
         }
         var name = new StringBuilder();
         int pieces = random.Next(1, 24);
@@ -101,6 +104,11 @@ internal static class HostileSaves
     // Many histories each with many items would be gigabytes in memory before they are written;
     // the file that holds one big list many times over is made by the graph instead.
     private static int Small(Random random, int count) => count > 1000 ? random.Next(1000) : count;
+
+    private static int Length(Random random, int[] edges) => Huge(random, edges, hugeCounts);
+
+    /// <summary>One of <paramref name="usual"/>, or now and then one of <paramref name="huge"/>.</summary>
+    public static int Huge(Random random, int[] usual, int[] huge) => random.Next(hugeOneIn) == 0 ? Pick(random, huge) : Pick(random, usual);
 
     public static T Pick<T>(Random random, IReadOnlyList<T> from) => from[random.Next(from.Count)];
 }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Hubbub.Game;
-using Hubbub.Scenes;
 
 namespace Hubbub.Fuzz;
 
@@ -68,7 +67,7 @@ internal static class LoadRules
         }
         check(name.Length > 0, "an empty name");
         check(name == name.Trim(), "a name not trimmed");
-        check(new StringInfo(name).LengthInTextElements <= RosterRow.nameLimit, $"a name of {new StringInfo(name).LengthInTextElements} characters");
+        check(new StringInfo(name).LengthInTextElements <= PlayerName.maxLength, $"a name of {new StringInfo(name).LengthInTextElements} characters");
         check(!name.Any(Unshown), "a name with a control, separator or direction character");
     }
 

@@ -60,7 +60,8 @@ internal static class Program
             $"seed {seed}, cases {first} to {first + report.cases - 1}: {report.cases} cases on {workers} workers in {report.elapsed.TotalSeconds:F1} s ({report.casesPerSecond:F0} a second)"));
         Console.WriteLine($"set aside {report.setAside}, loaded {report.loaded}");
         Console.WriteLine($"crashes {report.crashes.Count}, hangs over {FuzzRun.hangLimit.TotalSeconds:F0} s {report.hangs.Count}, stuck {report.stuck.Count}, rules broken {report.broken.Count}");
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"slowest step {report.slowestStep.TotalMilliseconds:F1} ms ({report.slowestCase})"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"slowest step {report.slowestStep.TotalMilliseconds:F1} ms ({report.slowestCase}); {report.slowUnderLoad} cases over {FuzzRun.hangLimit.TotalSeconds:F0} s under load, timed again alone"));
         foreach (var (family, (n, time)) in report.families.OrderBy(f => f.Key))
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {family}: {n} cases, {time.TotalMilliseconds / n:F2} ms a case"));
         if (!report.clean) Console.WriteLine($"the failing cases' files are in {keep.FullName}");

@@ -1,12 +1,14 @@
 using Hubbub.Fuzz;
 using Hubbub.Game;
+using Hubbub.Tests.Typography;
 
 namespace Hubbub.Tests.Fuzz;
 
-/// <summary>The save file fuzzer: how it makes its cases, and the rules it judges by.</summary>
+/// <summary>The save file fuzzer: how it makes its cases, and the rules it judges by. The rules' tests build the game's screens.</summary>
+[Collection(nameof(DefaultFontUsers))]
 public class SaveFileFuzzTests
 {
-    private static readonly Lazy<FuzzContent> content = new(FuzzContent.LoadShipped);
+    internal static readonly Lazy<FuzzContent> content = new(FuzzContent.LoadShipped);
 
     [Fact]
     public void ACaseIsMadeAgainFromItsSeedAndNumberAlone()
