@@ -17,8 +17,9 @@ public static class SaveFile
     /// <summary>
     /// Replaces the file with <paramref name="data"/>. The record goes to a temporary file beside
     /// it, reaches the disk, and then takes the file's place in one rename, so an interruption
-    /// leaves the old state or the new one, never a mix. False when it could not be written; the
-    /// old file is then untouched.
+    /// leaves the old state or the new one, never a mix. False when it could not be written, or
+    /// when the reader would not take it back (larger than <see cref="maxFileBytes"/>, or holding
+    /// more than a file may); the old file is then untouched.
     /// </summary>
     public static bool Write(string path, PlayerData data) => Write(path, data, file => file);
 
@@ -27,6 +28,8 @@ public static class SaveFile
     {
         using var encoded = new MemoryStream();
         NrbfWriter.Write(encoded, SaveFileEncoder.Encode(data));
+        // Never a file the next start would refuse and set aside: what cannot be read back is not written.
+        if (!TryDecode(encoded, out _)) return false;
         string temporary = path + ".tmp";
         try
         {
@@ -55,14 +58,8 @@ public static class SaveFile
         try
         {
             using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            if (file.Length > maxFileBytes)
-            {
-                problem = SaveFileProblem.undecodable;
-                return false;
-            }
-            data = SaveFileDecoder.Decode(NrbfReading.DecodeClass(file));
-            problem = SaveFileProblem.none;
-            return true;
+            problem = TryDecode(file, out data) ? SaveFileProblem.none : SaveFileProblem.undecodable;
+            return data is not null;
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
@@ -72,11 +69,24 @@ public static class SaveFile
         {
             problem = SaveFileProblem.unreadable;
         }
+        return false;
+    }
+
+    /// <summary>Decodes a whole file's bytes from the start; false for anything the reader does not accept.</summary>
+    private static bool TryDecode(Stream file, [NotNullWhen(true)] out PlayerData? data)
+    {
+        data = null;
+        if (file.Length > maxFileBytes) return false;
+        file.Position = 0;
+        try
+        {
+            data = SaveFileDecoder.Decode(NrbfReading.DecodeClass(file));
+            return true;
+        }
         catch (NrbfReadException)
         {
-            problem = SaveFileProblem.undecodable;
+            return false;
         }
-        return false;
     }
 
     /// <summary>

@@ -43,21 +43,22 @@ public sealed record OptionsScreen(
             return r;
         }
 
-        var playTo = ArrowSelector(Row("PlayTo", "Play to"), content, 5, new ItemSelect
+        // The options are the ones a loaded file is held to.
+        var playTo = ArrowSelector(Row("PlayTo", "Play to"), content, SaveFileRules.defaultPlayTo, new ItemSelect
         {
-            itemType = ItemType.value, min = 1, max = 10, suffix = " points", singularSuffix = " point",
+            itemType = ItemType.value, min = SaveFileRules.minPlayTo, max = SaveFileRules.maxPlayTo, suffix = " points", singularSuffix = " point",
         });
-        var selection = ArrowSelector(Row("SelectionType", "Challenges"), content, 0, new ItemSelect
+        var selection = ArrowSelector(Row("SelectionType", "Challenges"), content, SaveFileRules.defaultSelectionType, new ItemSelect
         {
             itemType = ItemType.word, items = ["From the cards", "At random"],
         });
-        var difficulty = ArrowSelector(Row("Difficulty", "Difficulty"), content, 1, new ItemSelect
+        var difficulty = ArrowSelector(Row("Difficulty", "Difficulty"), content, SaveFileRules.defaultDifficulty, new ItemSelect
         {
             itemType = ItemType.word, items = ["Easy", "Medium", "Hard"],
         });
         // Both start off with their setting held in the store: loading taps each once when its setting is on.
-        var penPaper = Switch(Row("PenPaper", "Pen and paper"), startsOn: false, stored: 1);
-        var silly = Switch(Row("Silly", "Silly challenges"), startsOn: false, stored: 1);
+        var penPaper = Switch(Row("PenPaper", "Pen and paper"), startsOn: false, stored: SaveFileRules.defaultPenPaper);
+        var silly = Switch(Row("Silly", "Silly challenges"), startsOn: false, stored: SaveFileRules.defaultSilly);
         var sound = Switch(Row("Sound", "Sound effects"), startsOn: true, stored: 1);
         var music = Switch(Row("Music", "Music"), startsOn: true, stored: 1);
         var doodle = TickBox(Row("Doodle", "Doodle text"));

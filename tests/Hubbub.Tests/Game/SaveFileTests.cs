@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Hubbub.Game;
 using Hubbub.Toolkit.Serialization;
 
@@ -28,6 +29,8 @@ public class SaveFileTests : IDisposable
     }
 
     private static byte[] Encode(PlayerData data) => Encode(SaveFileEncoder.Encode(data));
+
+    private static string Values(PlayerData data) => JsonSerializer.Serialize(data, new JsonSerializerOptions { IncludeFields = true });
 
     [Fact]
     public void AWrittenFileReadsBackWhole()
@@ -129,6 +132,57 @@ public class SaveFileTests : IDisposable
         Assert.True(SaveFile.TryRead(path, out var read, out _));
 
         Assert.Equal(Encode(new PlayerData { playTo = 8 }), Encode(read));
+    }
+
+    /// <summary>
+    /// The most a file may hold: 16 players whose names are 16 characters of the longest kind,
+    /// the catalogue's largest choice and counts, and a content history whose flags fill what is left.
+    /// </summary>
+    private static PlayerData Largest(int extraFlags = 0)
+    {
+        const int perArray = SaveFileReadBudget.maxEntriesPerArray;
+        string longest = string.Concat(Enumerable.Repeat("e" + new string('\u0301', Hubbub.Toolkit.Widgets.TypedText.maxCharacterUnits - 1), PlayerName.maxLength));
+        var data = new PlayerData
+        {
+            players = [.. Enumerable.Range(0, RosterRules.maxPlayers).Select(k => new Players { index = k, name = longest, score = int.MaxValue, avatar = k, save = true })],
+            playedChallenges = [.. Enumerable.Range(0, SaveFileRestore.recentlyPlayedLimit)],
+            playTo = 10,
+            enabled = new bool[perArray],
+            challengePlayedAmount = [.. Enumerable.Repeat(int.MaxValue, perArray)],
+        };
+        int flags = SaveFileReadBudget.maxEntriesPerFile - data.players.Count - data.playedChallenges.Count - 3 * perArray + extraFlags;
+        data.challengePlayedInfo = [.. Enumerable.Range(0, perArray).Select(i => new ChallengePlayedInfo
+        {
+            challengeName = $"Challenge {i} with a name a little longer than most",
+            playedItems = [.. Enumerable.Range(0, flags / perArray + (i < flags % perArray ? 1 : 0)).Select(j => j % 2 == 0)],
+        })];
+        return data;
+    }
+
+    [Fact]
+    public void TheLargestLegalStateIsWrittenAndReadBackWithinTheRules()
+    {
+        var largest = Largest();
+        Assert.True(SaveFile.Write(path, largest));
+
+        Assert.InRange(new FileInfo(path).Length, 1, SaveFile.maxFileBytes);
+        Assert.True(SaveFile.TryRead(path, out var read, out _));
+        Assert.Equal(Encode(largest), Encode(read));
+        var context = new SaveFileContext(SaveFileReadBudget.maxEntriesPerArray, []);
+        // Every value within the rules already (the lists' change counters aside).
+        Assert.Equal(Values(largest), Values(SaveFileRules.BringWithinRules(read, context)));
+    }
+
+    [Fact]
+    public void AStateTheReaderWouldRefuseIsNotWrittenAndLeavesTheOldFile()
+    {
+        var old = Sample(playTo: 5);
+        Assert.True(SaveFile.Write(path, old));
+
+        Assert.False(SaveFile.Write(path, Largest(extraFlags: 1)));
+
+        Assert.Equal(Encode(old), File.ReadAllBytes(path));
+        Assert.Equal([path], Directory.GetFileSystemEntries(directory));
     }
 
     [Fact]

@@ -15,8 +15,10 @@ internal sealed class MainSceneFixture : IDisposable
     private readonly string folder = Directory.CreateTempSubdirectory("hubbub-scene-").FullName;
 
     /// <param name="content">The game's content; the shipped content when not given.</param>
-    public MainSceneFixture(int seed = 1, GameContent? content = null)
+    /// <param name="saveFile">The save file an earlier run left; none when not given.</param>
+    public MainSceneFixture(int seed = 1, GameContent? content = null, byte[]? saveFile = null)
     {
+        if (saveFile is not null) File.WriteAllBytes(savePath, saveFile);
         var scene = new Scene(seed);
         scene.root.AddComponent<CanvasScaler>();
         scene.platform = new HeadlessPlatform(folder);
@@ -28,6 +30,8 @@ internal sealed class MainSceneFixture : IDisposable
         popUp = PopUp.FindMain(scene)!;
         host.Frames(2);
     }
+
+    public string savePath => Path.Combine(folder, SaveFile.fileName);
 
     public HeadlessHost host { get; }
     public RuleController controller { get; }
