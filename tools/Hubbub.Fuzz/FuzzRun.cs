@@ -33,6 +33,11 @@ internal sealed class FuzzRun(FuzzContent content, int seed, long first, long co
     /// <summary>Every finding as it is made (the long run keeps its files).</summary>
     public Action<Finding, string>? found;
 
+    /// <summary>Told the cases done so far, every <see cref="progressEvery"/>.</summary>
+    public Action<long, TimeSpan>? progress;
+
+    public static readonly TimeSpan progressEvery = TimeSpan.FromSeconds(30);
+
     private sealed record Running(TimeSpan started, FuzzCase fuzzCase);
 
     private readonly ConcurrentQueue<Finding> crashes = new(), broken = new(), hangs = new();
@@ -67,10 +72,16 @@ internal sealed class FuzzRun(FuzzContent content, int seed, long first, long co
         var threads = Enumerable.Range(0, workers).Select(w => new Thread(() => Work(w), 64 << 20) { IsBackground = true, Name = "fuzz " + w }).ToArray();
         foreach (var thread in threads) thread.Start();
         var stuck = new List<Finding>();
+        var told = TimeSpan.Zero;
         while (threads.Any(t => t.IsAlive) && stuck.Count == 0)
         {
             foreach (var thread in threads) thread.Join(TimeSpan.FromMilliseconds(200));
             var now = clock.Elapsed;
+            if (now - told > progressEvery)
+            {
+                told = now;
+                progress?.Invoke(Interlocked.Read(ref done), now);
+            }
             for (int w = 0; w < workers; w++)
                 if (Volatile.Read(ref running[w]) is { } busy && now - busy.started > stuckLimit)
                     stuck.Add(new(busy.fuzzCase, $"still running after {stuckLimit.TotalSeconds:F0} s"));

@@ -54,6 +54,7 @@ internal static class Program
                 Console.Error.WriteLine($"{kind}: {finding.fuzzCase.name}: {FirstLine(finding.what)}");
             },
         };
+        fuzz.progress = (done, elapsed) => Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{done} cases in {elapsed.TotalSeconds:F0} s"));
         var report = fuzz.Run(scratch.FullName);
         if (report.stuck.Count == 0) scratch.Delete(recursive: true);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
