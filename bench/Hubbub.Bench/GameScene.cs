@@ -17,8 +17,10 @@ internal sealed class GameScene : IDisposable
 {
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("hubbub-bench-game-");
 
-    public GameScene(ShippedContent shipped, Vector2 screenSize, int seed = 1)
+    /// <param name="saveFile">The save file an earlier run left; none when not given (the first run).</param>
+    public GameScene(ShippedContent shipped, Vector2 screenSize, int seed = 1, byte[]? saveFile = null)
     {
+        if (saveFile is not null) File.WriteAllBytes(saveFilePath, saveFile);
         var scene = new Scene(seed) { platform = new HeadlessPlatform(folder.FullName), screenSize = screenSize };
         scene.root.AddComponent<CanvasScaler>();
         MainScene.Build(scene.root, shipped.content, shipped.avatars);
@@ -27,6 +29,8 @@ internal sealed class GameScene : IDisposable
         popUp = PopUp.FindMain(scene)!;
         host.Frames(2);
     }
+
+    public string saveFilePath => Path.Combine(folder.FullName, SaveFile.fileName);
 
     public HeadlessHost host { get; }
     public Scene scene => host.scene;

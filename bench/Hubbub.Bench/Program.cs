@@ -2,7 +2,7 @@
 // bare Raylib window measured in the same run. Build in Release and run under a virtual screen:
 //
 //   dotnet build bench/Hubbub.Bench -c Release
-//   xvfb-run -a -s "-screen 0 1280x1024x24" dotnet bench/Hubbub.Bench/bin/Release/net10.0/linux-x64/Hubbub.Bench.dll [startup|frames|draw|game]
+//   xvfb-run -a -s "-screen 0 1280x1024x24" dotnet bench/Hubbub.Bench/bin/Release/net10.0/linux-x64/Hubbub.Bench.dll [startup|frames|draw|game|load]
 //
 // With no argument every part runs. "startup" starts the game and the bare window in turn as
 // processes (--runs of each) and times each to its first frame and to its exit; "frames" times
@@ -11,7 +11,8 @@
 // sixteen players (--rounds of --frames frames each); "draw" times the availability pass and the
 // whole card draw with the shipped catalogue and with one of a hundred (--rounds of --calls calls
 // each); "game" plays a thirty-round game headless beside as many empty frames (--games of each).
-// "draw" and "game" need no window. Nothing here is run by the tests: figures are read, never asserted.
+// "load" starts the main scene headless with each crafted save file of the tests, beside no file
+// and an ordinary one (--runs of each). "draw", "game" and "load" need no window. Nothing here is run by the tests: figures are read, never asserted.
 using System.CommandLine;
 
 namespace Hubbub.Bench;
@@ -36,20 +37,23 @@ internal static class Program
         draw.SetAction(parsed => Draws(parsed.GetValue(rounds), parsed.GetValue(calls)));
         var game = new Command("game", $"A {ScriptedGameBench.rounds}-round game played headless, beside as many empty frames");
         game.SetAction(parsed => Game(parsed.GetValue(games)));
+        var load = new Command("load", "The start with each crafted save file, beside no file and an ordinary one");
+        load.SetAction(parsed => Loads(parsed.GetValue(runs)));
         var marker = new Argument<string>("marker") { Description = "File to create right after the first frame" };
         var emptyWindow = new Command("empty-window", "The start-up baseline: a bare window that draws one frame and exits") { marker };
         emptyWindow.SetAction(parsed => EmptyWindow.Run(parsed.GetValue(marker)!));
 
         var root = new RootCommand("Hubbub's benchmarks: start-up, frame cost, the card draw and a whole game, each beside a baseline")
         {
-            runs, rounds, frames, calls, games, startup, frameCost, draw, game, emptyWindow,
+            runs, rounds, frames, calls, games, startup, frameCost, draw, game, load, emptyWindow,
         };
         root.SetAction(parsed =>
         {
             Startup(parsed.GetValue(runs));
             Frames(parsed.GetValue(rounds), parsed.GetValue(frames));
             Draws(parsed.GetValue(rounds), parsed.GetValue(calls));
-            return Game(parsed.GetValue(games));
+            Game(parsed.GetValue(games));
+            return Loads(parsed.GetValue(runs));
         });
         return root.Parse(args).Invoke();
     }
@@ -74,6 +78,14 @@ internal static class Program
         var (figures, failure) = CatalogueDrawBench.Run(rounds, callsPerRound);
         if (failure is not null) Report.Failure("draw", failure);
         else Report.Draws(figures);
+        return 0;
+    }
+
+    private static int Loads(int runs)
+    {
+        var (figures, failure) = SaveFileLoadBench.Run(runs);
+        if (failure is not null) Report.Failure("load", failure);
+        else Report.Loads(figures);
         return 0;
     }
 

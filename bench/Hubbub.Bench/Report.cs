@@ -11,6 +11,7 @@ internal static class Report
     public const double gameScreenUpdateGoalMicros = 1000;
     public const double drawGoalMicros = 20;
     public const double scriptedGameGoalMs = 2000;
+    public const double loadGoalMs = 1000;
 
     // Piped into a file, the tables would otherwise be squeezed into 80 columns.
     private const int redirectedWidth = 160;
@@ -87,6 +88,19 @@ internal static class Report
         table.AddRow("[bold]game / empty frames[/]", "", Ratio(game.gameMedianMs, game.emptyMedianMs, goal: null), "");
         string tools = string.Join(", ", game.roundsByTool.OrderBy(t => t.Key).Select(t => $"{t.Value} {t.Key}"));
         table.Caption($"rounds by tool: {tools}; goal: the whole game under {scriptedGameGoalMs / 1000} s");
+        AnsiConsole.Write(table);
+    }
+
+    public static void Loads(IReadOnlyList<LoadFigures> files)
+    {
+        var firstRun = files[0];
+        var table = new Table().Title("The main scene's start headless with each save file (medians)")
+            .AddColumns("save file", "KB", "became", "runs", "start, ms", "(min–max)", "× no file", "MB allocated");
+        foreach (var f in files)
+            table.AddRow(Markup.Escape(f.file), Number(f.bytes / 1024.0, "0"), f.bytes == 0 ? "" : f.setAside ? "set aside" : $"loaded, {f.players} players",
+                f.startMs.Count.ToString(CultureInfo.InvariantCulture), Number(f.medianMs, "0"), Range(f.startMs),
+                Ratio(f.medianMs, firstRun.medianMs, goal: null), Number(f.medianAllocated / (1 << 20), "0"));
+        table.Caption($"goal: every start under {loadGoalMs / 1000} s, whatever the file held");
         AnsiConsole.Write(table);
     }
 

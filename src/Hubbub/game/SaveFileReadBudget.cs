@@ -18,8 +18,8 @@ internal sealed class SaveFileReadBudget
 
     private int left = maxEntriesPerFile;
 
-    /// <summary>The most entries the next array or list may declare.</summary>
-    public int nextMax => Math.Min(maxEntriesPerArray, left);
+    /// <summary>The most entries the next array or list may declare: <paramref name="limit"/>, or what is left when that is less.</summary>
+    public int Max(int limit = maxEntriesPerArray) => Math.Min(limit, left);
 
     /// <summary>Counts <paramref name="entries"/> more read, and gives back what was read with them.</summary>
     /// <exception cref="NrbfReadException">The file holds more than the budget.</exception>

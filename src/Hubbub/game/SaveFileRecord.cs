@@ -47,28 +47,31 @@ internal sealed class SaveFileRecord<T>(NrbfClass type) where T : class, new()
         Member((o, r) => o.String(name, get(r)), (c, r, _) => { if (c.ReadString(name) is { } v) set(r, v); });
 
     public SaveFileRecord<T> List(string name, Func<T, List<int>> get, Action<T, List<int>> set) =>
-        Member((o, r) => o.List(name, get(r)), (c, r, b) => { if (c.ReadList<int>(name, b.nextMax) is { } v) set(r, b.Spend(v, v.Capacity)); });
+        Member((o, r) => o.List(name, get(r)), (c, r, b) => { if (c.ReadList<int>(name, b.Max()) is { } v) set(r, b.Spend(v, v.Capacity)); });
 
     public SaveFileRecord<T> List(string name, Func<T, List<bool>> get, Action<T, List<bool>> set) =>
-        Member((o, r) => o.List(name, get(r)), (c, r, b) => { if (c.ReadList<bool>(name, b.nextMax) is { } v) set(r, b.Spend(v, v.Capacity)); });
+        Member((o, r) => o.List(name, get(r)), (c, r, b) => { if (c.ReadList<bool>(name, b.Max()) is { } v) set(r, b.Spend(v, v.Capacity)); });
 
     public SaveFileRecord<T> Array(string name, Func<T, int[]> get, Action<T, int[]> set) =>
-        Member((o, r) => o.Array(name, get(r)), (c, r, b) => { if (c.ReadArray<int>(name, b.nextMax) is { } v) set(r, b.Spend(v, v.Length)); });
+        Member((o, r) => o.Array(name, get(r)), (c, r, b) => { if (c.ReadArray<int>(name, b.Max()) is { } v) set(r, b.Spend(v, v.Length)); });
 
     public SaveFileRecord<T> Array(string name, Func<T, bool[]?> get, Action<T, bool[]> set) =>
-        Member((o, r) => o.Array(name, get(r)), (c, r, b) => { if (c.ReadArray<bool>(name, b.nextMax) is { } v) set(r, b.Spend(v, v.Length)); });
+        Member((o, r) => o.Array(name, get(r)), (c, r, b) => { if (c.ReadArray<bool>(name, b.Max()) is { } v) set(r, b.Spend(v, v.Length)); });
 
     /// <summary>A list of records saved as <paramref name="entries"/> describes; a null entry is written as null.</summary>
     public SaveFileRecord<T> List<TEntry>(string name, SaveFileRecord<TEntry> entries, Func<T, List<TEntry>> get, Action<T, List<TEntry>> set)
         where TEntry : class, new() =>
         Member((o, r) => o.List(name, entries.type, get(r), entries.EncodeOrNull),
-            (c, r, b) => { if (c.ReadList(name, e => entries.Decode(e, b.Spend(b, 1)), b.nextMax) is { } v) set(r, v); });
+            (c, r, b) => { if (c.ReadList(name, e => entries.Decode(e, b.Spend(b, 1)), b.Max()) is { } v) set(r, v); });
 
-    /// <summary>An array of records saved as <paramref name="entries"/> describes; a null entry is written as null.</summary>
-    public SaveFileRecord<T> Array<TEntry>(string name, SaveFileRecord<TEntry> entries, Func<T, TEntry[]> get, Action<T, TEntry[]> set)
+    /// <summary>
+    /// An array of records saved as <paramref name="entries"/> describes, of at most
+    /// <paramref name="maxEntries"/> when read; a null entry is written as null.
+    /// </summary>
+    public SaveFileRecord<T> Array<TEntry>(string name, SaveFileRecord<TEntry> entries, Func<T, TEntry[]> get, Action<T, TEntry[]> set, int maxEntries)
         where TEntry : class, new() =>
         Member((o, r) => o.Array(name, entries.type, get(r)?.Select(entries.EncodeOrNull).ToArray()),
-            (c, r, b) => { if (c.ReadArray(name, e => entries.Decode(e, b.Spend(b, 1)), b.nextMax) is { } v) set(r, v); });
+            (c, r, b) => { if (c.ReadArray(name, e => entries.Decode(e, b.Spend(b, 1)), b.Max(maxEntries)) is { } v) set(r, v); });
 
     private NrbfObject? EncodeOrNull(T? record) => record is null ? null : Encode(record);
 

@@ -9,6 +9,12 @@ internal static class SaveFileTypes
     public static readonly string gameLibrary =
         $"{typeof(SaveFileTypes).Assembly.GetName().Name}, Version=0.0.0.0, Culture=neutral, PublicKeyToken=null";
 
+    /// <summary>
+    /// The most entries the content history may hold, one a challenge with content: each costs the
+    /// reader and the writer far more than a flag, and this many keep a start well under a second.
+    /// </summary>
+    public const int maxHistoryEntries = 1 << 12;
+
     public static readonly SaveFileRecord<Players> playerRecord = new SaveFileRecord<Players>(new("RuleController+Players", gameLibrary))
         .Int32("index", p => p.index, (p, v) => p.index = v)
         .String("name", p => p.name, (p, v) => p.name = v)
@@ -34,7 +40,7 @@ internal static class SaveFileTypes
         .Boolean("musicOn", d => d.musicOn, (d, v) => d.musicOn = v)
         .Array("enabled", d => d.enabled, (d, v) => d.enabled = v)
         .Boolean("onBoarded", d => d.onBoarded, (d, v) => d.onBoarded = v)
-        .Array("challengePlayedInfo", challengePlayedInfoRecord, d => d.challengePlayedInfo, (d, v) => d.challengePlayedInfo = v)
+        .Array("challengePlayedInfo", challengePlayedInfoRecord, d => d.challengePlayedInfo, (d, v) => d.challengePlayedInfo = v, maxHistoryEntries)
         .Array("challengePlayedAmount", d => d.challengePlayedAmount, (d, v) => d.challengePlayedAmount = v)
         .Int32("playerAge", d => d.playerAge, (d, v) => d.playerAge = v)
         .Boolean("releaseVersion", d => d.releaseVersion, (d, v) => d.releaseVersion = v)

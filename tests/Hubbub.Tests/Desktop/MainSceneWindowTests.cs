@@ -55,6 +55,34 @@ public sealed class MainSceneWindowTests : IDisposable
     }
 
     [Fact]
+    public void AFileOutsideEveryRuleShowsARosterAndOptionsWithinThem()
+    {
+        File.WriteAllBytes(Path.Combine(folder, Hubbub.Game.SaveFile.fileName), Hubbub.Tests.Game.CraftedSaveFiles.OutOfRange(33_554_439));
+        string dump = Path.Combine(folder, "state.json");
+        RunScript($"""
+            frames 40
+            shot menu
+            tap OptionsButton
+            frames 60
+            shot options
+            dump {dump}
+            """);
+        using (var json = JsonDocument.Parse(File.ReadAllText(dump)))
+        {
+            var game = json.RootElement.GetProperty("game");
+            Assert.Equal((5, 0, 1, 1, 1), (game.GetProperty("playTo").GetInt32(), game.GetProperty("selectionTypeOption").GetInt32(),
+                game.GetProperty("difficulty").GetInt32(), game.GetProperty("penPaper").GetInt32(), game.GetProperty("silly").GetInt32()));
+            Assert.Equal(["Player 1", "Evenilknarf", "Player 3"], game.GetProperty("players").EnumerateArray().Select(p => p.GetProperty("name").GetString()));
+        }
+        var avatars = AvatarCatalogue.Load(Path.Combine(GameContent.DefaultFolder, "avatars"));
+        string menu = Shot("menu"), options = Shot("options");
+        Screenshot.AssertColour(avatars[0].colours.mainColour, menu, 460, 285, "the first row's band, in avatar 0's colour");
+        Screenshot.AssertColour(avatars[2].colours.mainColour, menu, 460, 453, "the third row's band, in avatar 2's colour");
+        Screenshot.AssertColour(Palette.mint, options, 352, 436, "the pen and paper switch, on");
+        Screenshot.AssertColour(Palette.mint, options, 352, 515, "the silly switch, on");
+    }
+
+    [Fact]
     public void TheSecondRoundOffersTheLastChallengeAgainAndAPreviewSaysWhatItIsAndLeadsBackToTheGames()
     {
         // With this seed the first card is a three-round challenge without a tool, whose winners are picked at once.

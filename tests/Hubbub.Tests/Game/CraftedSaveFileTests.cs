@@ -22,23 +22,37 @@ public class CraftedSaveFileTests : IDisposable
 
     private string savePath => Path.Combine(folder, SaveFile.fileName);
 
-    private RosterFixture StartWith(byte[] file)
+    private RosterFixture StartWith(byte[] file, Action<RuleController>? setUp = null)
     {
         File.WriteAllBytes(savePath, file);
-        return Start();
+        return Start(setUp);
     }
 
-    private RosterFixture Start()
+    private RosterFixture Start(Action<RuleController>? setUp = null)
     {
         var run = new RosterFixture(folder);
         runs.Add(run);
-        run.Start();
+        run.Start(setUp);
         return run;
+    }
+
+    [Fact]
+    public void AFileThatLacksEveryMemberLoadsTheDefaultsWithEveryChallengeOn()
+    {
+        var run = StartWith(CraftedSaveFiles.Empty(), c => c.settings.challengeCount = 26);
+        var settings = run.controller.settings;
+        Assert.True(settings.saveFileFound);
+        Assert.Equal((5, 0, 1, 1, 1), (settings.playTo, settings.selectionTypeOption, settings.difficulty, settings.penPaper, settings.silly));
+        Assert.Equal(Enumerable.Repeat(true, 26), settings.enabledList);
+        Assert.Equal(new int[26], settings.challengePlayedAmount);
+        Assert.Equal(["Player 1", "Player 2", "Player 3"], run.names);
     }
 
     [Theory]
     [InlineData(1 << 16, 1 << 16)]   // 4 billion flags declared: 12.9 GB and a crash in the save
     [InlineData(1 << 16, 1000)]      // 65 million: a first save of 70 MB that the next start refused
+    [InlineData(1 << 16, 16)]        // more entries than a history holds
+    [InlineData(1 << 12, 1000)]      // as many entries as it holds, more flags than a file holds
     public void AHistoryOfSharedEntriesDeclaringMoreThanAFileMayHoldIsSetAsideWhole(int slots, int items)
     {
         byte[] file = CraftedSaveFiles.SharedHistory(slots, items);
@@ -54,11 +68,11 @@ public class CraftedSaveFileTests : IDisposable
     [Fact]
     public void AHistoryOfSharedEntriesWithinWhatAFileMayHoldLoadsAndWhatItSavesReadsBack()
     {
-        byte[] file = CraftedSaveFiles.SharedHistory(1 << 16, 16);
+        byte[] file = CraftedSaveFiles.SharedHistory(SaveFileTypes.maxHistoryEntries, 400);
         var run = StartWith(file);
         var history = run.controller.settings.challengePlayedInfo;
-        Assert.Equal(1 << 16, history.Length);
-        Assert.All(history, entry => Assert.Equal(16, entry.playedItems.Count));
+        Assert.Equal(SaveFileTypes.maxHistoryEntries, history.Length);
+        Assert.All(history, entry => Assert.Equal(400, entry.playedItems.Count));
         // Each entry is its own: marking an item marks it once.
         history[0].playedItems[1] = true;
         Assert.False(history[1].playedItems[1]);
@@ -69,7 +83,7 @@ public class CraftedSaveFileTests : IDisposable
 
         Assert.False(File.Exists(savePath + ".unreadable"));
         Assert.True(again.controller.settings.saveFileFound);
-        Assert.Equal(1 << 16, again.controller.settings.challengePlayedInfo.Length);
+        Assert.Equal(SaveFileTypes.maxHistoryEntries, again.controller.settings.challengePlayedInfo.Length);
         Assert.True(again.controller.settings.challengePlayedInfo[0].playedItems[1]);
     }
 
@@ -85,6 +99,17 @@ public class CraftedSaveFileTests : IDisposable
         Assert.Equal(Enumerable.Range(0, 16), run.avatars);
         run.controller.Save();
         Assert.Equal(16, run.ReadSave().players.Count);
+    }
+
+    [Fact]
+    public void ANameOfFourMillionCharactersLoadsAsItsFirstSixteen()
+    {
+        var run = StartWith(CraftedSaveFiles.Bytes(new PlayerData
+        {
+            players = [new Players { name = "\u202E" + string.Concat(Enumerable.Repeat("🇬🇧 ", 1_000_000)), save = true }],
+        }));
+        Assert.Equal(string.Concat(Enumerable.Repeat("🇬🇧 ", 8)).TrimEnd(), run.controller.players[0].name);
+        Assert.Equal(run.controller.players[0].name, run.FieldAt(0).text);
     }
 
     [Theory]

@@ -46,6 +46,9 @@ internal static class CraftedSaveFiles
         completedGames = -1,
     });
 
+    /// <summary>The save record with none of its members.</summary>
+    public static byte[] Empty() => Bytes(new NrbfObject(SaveFileTypes.playerData));
+
     public static byte[] Bytes(PlayerData data) => Bytes(SaveFileEncoder.Encode(data));
 
     private static byte[] Bytes(NrbfObject root)

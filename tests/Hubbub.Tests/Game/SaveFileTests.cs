@@ -136,7 +136,7 @@ public class SaveFileTests : IDisposable
 
     /// <summary>
     /// The most a file may hold: 16 players whose names are 16 characters of the longest kind,
-    /// the catalogue's largest choice and counts, and a content history whose flags fill what is left.
+    /// the catalogue's largest choice and counts, and the largest content history, its flags filling what is left.
     /// </summary>
     private static PlayerData Largest(int extraFlags = 0)
     {
@@ -150,11 +150,12 @@ public class SaveFileTests : IDisposable
             enabled = new bool[perArray],
             challengePlayedAmount = [.. Enumerable.Repeat(int.MaxValue, perArray)],
         };
-        int flags = SaveFileReadBudget.maxEntriesPerFile - data.players.Count - data.playedChallenges.Count - 3 * perArray + extraFlags;
-        data.challengePlayedInfo = [.. Enumerable.Range(0, perArray).Select(i => new ChallengePlayedInfo
+        const int entries = SaveFileTypes.maxHistoryEntries;
+        int flags = SaveFileReadBudget.maxEntriesPerFile - data.players.Count - data.playedChallenges.Count - 2 * perArray - entries + extraFlags;
+        data.challengePlayedInfo = [.. Enumerable.Range(0, entries).Select(i => new ChallengePlayedInfo
         {
             challengeName = $"Challenge {i} with a name a little longer than most",
-            playedItems = [.. Enumerable.Range(0, flags / perArray + (i < flags % perArray ? 1 : 0)).Select(j => j % 2 == 0)],
+            playedItems = [.. Enumerable.Range(0, flags / entries + (i < flags % entries ? 1 : 0)).Select(j => j % 2 == 0)],
         })];
         return data;
     }
