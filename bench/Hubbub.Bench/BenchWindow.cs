@@ -14,10 +14,10 @@ internal static class BenchWindow
     /// <summary>Opens the window; false when there is no display.</summary>
     public static bool Open()
     {
-        var size = new DesktopWindowOptions { title = "Hubbub bench" };
+        var size = GameLauncher.scriptWindowSize;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(DesktopWindow.windowFlags);
-        Raylib.InitWindow(size.width, size.height, size.title);
+        Raylib.InitWindow(size.width, size.height, "Hubbub bench");
         if (!Raylib.IsWindowReady()) return false;
         Raylib.SetTargetFPS(0);
         return true;

@@ -12,7 +12,11 @@
 // whole card draw with the shipped catalogue and with one of a hundred (--rounds of --calls calls
 // each); "game" plays a thirty-round game headless beside as many empty frames (--games of each).
 // "load" starts the main scene headless with each crafted save file of the tests, beside no file
-// and an ordinary one (--runs of each). "draw", "game" and "load" need no window. Nothing here is run by the tests: figures are read, never asserted.
+// and an ordinary one (--runs of each). "draw", "game" and "load" need no window. Nothing here is
+// run by the tests: figures are read, never asserted.
+//
+// "saves-killed" is no benchmark and runs only when named: it kills a saving process with SIGKILL
+// at random moments (--kills times, from --seed) and checks the save file after each kill.
 using System.CommandLine;
 
 namespace Hubbub.Bench;
@@ -37,6 +41,14 @@ internal static class Program
         draw.SetAction(parsed => Draws(parsed.GetValue(rounds), parsed.GetValue(calls)));
         var game = new Command("game", $"A {ScriptedGameBench.rounds}-round game played headless, beside as many empty frames");
         game.SetAction(parsed => Game(parsed.GetValue(games)));
+        var kills = new Option<int>("--kills") { Description = "Kills of the saving process", DefaultValueFactory = _ => 1000 };
+        var seed = new Option<int>("--seed") { Description = "Seeds the moments of the kills", DefaultValueFactory = _ => 1 };
+        kills.Validators.Add(result => { if (result.GetValueOrDefault<int>() < 1) result.AddError("--kills must be at least 1"); });
+        var savesKilled = new Command("saves-killed", "Kills a process that saves without pause at random moments and checks the save file after each kill") { kills, seed };
+        savesKilled.SetAction(parsed => SavesKilled(parsed.GetValue(kills), parsed.GetValue(seed)));
+        var saveFolder = new Argument<string>("folder") { Description = "The folder of the save file" };
+        var saver = new Command(SaveKills.saverCommand, "The process that saves-killed kills: saves without pause into the folder") { saveFolder };
+        saver.SetAction(parsed => SaveKills.Save(parsed.GetValue(saveFolder)!));
         var load = new Command("load", "The start with each crafted save file, beside no file and an ordinary one");
         load.SetAction(parsed => Loads(parsed.GetValue(runs)));
         var marker = new Argument<string>("marker") { Description = "File to create right after the first frame" };
@@ -45,7 +57,7 @@ internal static class Program
 
         var root = new RootCommand("Hubbub's benchmarks: start-up, frame cost, the card draw and a whole game, each beside a baseline")
         {
-            runs, rounds, frames, calls, games, startup, frameCost, draw, game, load, emptyWindow,
+            runs, rounds, frames, calls, games, startup, frameCost, draw, game, load, emptyWindow, savesKilled, saver,
         };
         root.SetAction(parsed =>
         {
@@ -95,5 +107,12 @@ internal static class Program
         if (failure is not null) Report.Failure("game", failure);
         else Report.Game(figures!);
         return 0;
+    }
+
+    private static int SavesKilled(int kills, int seed)
+    {
+        var figures = SaveKills.Run(kills, seed);
+        Report.SavesKilled(figures);
+        return figures.failures.Count == 0 ? 0 : 1;
     }
 }

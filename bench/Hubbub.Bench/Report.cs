@@ -91,6 +91,21 @@ internal static class Report
         AnsiConsole.Write(table);
     }
 
+    public static void SavesKilled(SaveKillFigures figures)
+    {
+        var table = new Table().Title("A saving process killed with SIGKILL at random moments").AddColumns("", "count");
+        string Count(long value) => value.ToString(CultureInfo.InvariantCulture);
+        table.AddRow("kills", Count(figures.kills));
+        table.AddRow("saves acknowledged", Count(figures.savesAcknowledged));
+        table.AddRow("kills in the middle of a save (a temporary file left)", Count(figures.killsMidSave));
+        table.AddRow("stray temporary files removed at the next start", Count(figures.strayFilesRemoved));
+        table.AddRow("[bold]files that did not read[/]", Count(figures.unreadable));
+        table.AddRow("[bold]acknowledged saves lost[/]", Count(figures.lost));
+        table.AddRow("[bold]files that were not one whole save[/]", Count(figures.mixed));
+        AnsiConsole.Write(table);
+        foreach (var failure in figures.failures) Failure("saves-killed", failure);
+    }
+
     public static void Loads(IReadOnlyList<LoadFigures> files)
     {
         var firstRun = files[0];

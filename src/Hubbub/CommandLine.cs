@@ -17,11 +17,16 @@ internal static class CommandLine
         var challenge = new Option<string?>("--challenge") { Description = "Start a game with the saved roster and open this challenge at once, to try one or to test its tool", HelpName = "NAME" };
         var monkey = new Option<int?>("--monkey") { Description = "Play N random steps headless (taps, typing, keys, waits), checking what must always hold", HelpName = "N" };
 
-        script.AcceptExistingOnly();
+        var window = new Option<string?>("--window")
+        {
+            Description = "The window's size in pixels, like 1280x720 (default: the size it was left at, else fitted to the monitor)",
+            HelpName = "WIDTHxHEIGHT",
+        };
+        var fullscreen = new Option<bool>("--fullscreen") { Description = "Open full screen (F11 or Alt+Enter switches)" };
 
         var root = new RootCommand("Hubbub: a party game for three to sixteen players around one screen.")
         {
-            dataDir, seed, script, headless, screenshotDir, exitWhenDone, demo, monkey, challenge,
+            dataDir, seed, script, headless, screenshotDir, exitWhenDone, demo, monkey, challenge, window, fullscreen,
         };
         root.Validators.Add(result =>
         {
@@ -31,6 +36,8 @@ internal static class CommandLine
                 result.AddError("--monkey needs a number of steps, 0 or more");
             if (result.GetValue(monkey) is not null && result.GetValue(script) is not null)
                 result.AddError("--monkey plays on its own; it does not take a --script");
+            if (result.GetValue(fullscreen) && (result.GetValue(headless) || result.GetValue(monkey) is not null))
+                result.AddError("--fullscreen is for the window; a headless run has none");
             if (result.GetValue(demo) && result.GetValue(challenge) is not null)
                 result.AddError("--challenge opens a challenge of the game; the --demo scene has none");
         });
@@ -45,6 +52,8 @@ internal static class CommandLine
             demo = parsed.GetValue(demo),
             monkey = parsed.GetValue(monkey),
             challenge = parsed.GetValue(challenge),
+            window = parsed.GetValue(window),
+            fullscreen = parsed.GetValue(fullscreen),
         }));
         return root;
     }

@@ -24,18 +24,37 @@ internal static class GameLauncher
     public const int ContentBroken = 2;
     public const int NoDisplay = 3;
     public const int UnknownChallenge = 2;
+    public const int FileUnusable = 2;
+    public const int BadWindowSize = 2;
+
+    public const string NoDisplayFound = "No display found: start the game from a desktop, or use --headless with --script";
+
+    /// <summary>A scripted run's window unless --window says otherwise, so its screenshots come out the same everywhere.</summary>
+    public static readonly WindowSize scriptWindowSize = new(1280, 720);
+
+    /// <summary>The screen of a headless run unless --window says otherwise.</summary>
+    public static readonly WindowSize headlessScreenSize = new(720, 1280);
+
+    /// <summary>Where the window's size and mode are remembered, beside the save file.</summary>
+    public const string windowSettingsFile = "window.json";
 
     public static int Run(GameOptions options, TextWriter errors)
     {
+        WindowSize? windowSize = WindowSize.Parse(options.window);
+        if (options.window is { } asked && windowSize is null)
+        {
+            errors.WriteLine($"--window needs {WindowSize.expected}, not \"{asked}\"");
+            return BadWindowSize;
+        }
+
         IReadOnlyList<ScriptCommand>? script = null;
         try
         {
-            if (options.script is { } file) script = ScriptCommand.Parse(File.ReadAllText(file.FullName), file.Name);
+            if (options.script is { } file) script = ScriptFiles.Read(file.FullName);
         }
-        catch (Exception e) when (e is ScriptException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is ScriptException or ScriptFileException)
         {
-            errors.WriteLine(e.Message);
-            return ScriptFailed;
+            return ScriptStopped(e, errors);
         }
 
         GameContent content;
@@ -67,17 +86,28 @@ internal static class GameLauncher
 
         if (options.headless || options.monkey is not null)
         {
-            var (headless, headlessDump) = BuildScene(options, content, avatars, challenge, new HeadlessPlatform(dataDir), new Vector2(720, 1280));
+            var screen = windowSize ?? headlessScreenSize;
+            var (headless, headlessDump) = BuildScene(options, content, avatars, challenge, new HeadlessPlatform(dataDir), new Vector2(screen.width, screen.height));
             if (options.monkey is int steps) return RunMonkey(headless, pictures, steps, options.seed ?? 0, errors);
             return RunHeadless(headless, pictures, script!, headlessDump, errors);
         }
 
+        if (!DisplayProbe.DisplayReachable())
+        {
+            errors.WriteLine(NoDisplayFound);
+            return NoDisplay;
+        }
+        // Asked for before the save file is first written, so a stop from then on closes the window cleanly.
+        using var stop = new StopRequest();
         var platform = new DesktopPlatform(gameName, dataDir);
-        var windowOptions = new DesktopWindowOptions { title = gameName, fixedDeltaTime = script is null ? null : 1f / 60f };
+        // A script's run is the same on every machine: it neither reads nor changes the remembered window.
+        string? settingsPath = script is null ? Path.Combine(platform.persistentDataPath, windowSettingsFile) : null;
+        var windowOptions = WindowOptions(windowSize, options.fullscreen, script is not null, settingsPath is null ? null : WindowSettings.Load(settingsPath));
         // Opening the window is the longest step of start-up; the scene is built and warmed up meanwhile.
         var building = Task.Run(() =>
         {
-            var built = BuildScene(options, content, avatars, challenge, platform, new Vector2(windowOptions.width, windowOptions.height));
+            var likely = windowOptions.size ?? windowOptions.rememberedSize ?? scriptWindowSize;
+            var built = BuildScene(options, content, avatars, challenge, platform, new Vector2(likely.width, likely.height));
             GlyphWarmUp.Run(built.scene);
             return built;
         });
@@ -98,9 +128,25 @@ internal static class GameLauncher
             var (scene, dump) = building.GetAwaiter().GetResult();
             scene.audio = RaylibAudioOutput.Open(scene.clock);
             window.Show(scene);
-            return RunWindow(window, pictures, script, dump, options, errors);
+            int result = RunWindow(window, pictures, script, dump, options, stop, errors);
+            if (settingsPath is not null) window.settings.Save(settingsPath, platform.log);
+            return result;
         }
     }
+
+    /// <summary>
+    /// How the window opens: a script's at the size asked for, else at a fixed size; a player's at
+    /// the size asked for, else as it was left last time, else fitted to the monitor. --fullscreen
+    /// opens it full screen, and so does having left it full screen unless a size is asked for.
+    /// </summary>
+    internal static DesktopWindowOptions WindowOptions(WindowSize? asked, bool fullscreen, bool scripted, WindowSettings? remembered) => new()
+    {
+        title = gameName,
+        fixedDeltaTime = scripted ? 1f / 60f : null,
+        size = asked ?? (scripted ? scriptWindowSize : null),
+        rememberedSize = scripted ? null : remembered?.size,
+        fullscreen = fullscreen || (!scripted && asked is null && remembered?.fullscreen == true),
+    };
 
     /// <summary>
     /// The game's main scene, or the demonstration when there are no avatars because it was asked for;
@@ -174,22 +220,34 @@ internal static class GameLauncher
             new HeadlessHost(scene).RunScript(script, dump, errors);
             return 0;
         }
-        catch (ScriptException e)
+        catch (Exception e) when (e is ScriptException or ScriptFileException)
         {
-            errors.WriteLine(e.Message);
-            return ScriptFailed;
+            return ScriptStopped(e, errors);
         }
     }
 
+    /// <summary>Says in one line why the script cannot go on; the exit status tells a line it cannot carry out from a file it cannot use.</summary>
+    private static int ScriptStopped(Exception e, TextWriter errors)
+    {
+        errors.WriteLine(e.Message);
+        return e is ScriptFileException ? FileUnusable : ScriptFailed;
+    }
+
     private static int RunWindow(DesktopWindow window, PictureChecks pictures, IReadOnlyList<ScriptCommand>? script,
-        SceneDump dump, GameOptions options, TextWriter errors)
+        SceneDump dump, GameOptions options, StopRequest stop, TextWriter errors)
     {
         string screenshots = options.screenshotDir?.FullName ?? Directory.GetCurrentDirectory();
-        var runner = script is null ? null : new ScriptRunner(script, window.scene, dump,
-            name => window.SaveScreenshot(Path.Combine(screenshots, name)));
+        var runner = script is null ? null : new ScriptRunner(script, window.scene, dump, name =>
+        {
+            string path = Path.Combine(screenshots, name);
+            // The window writes the picture after the frame is drawn, where a failure could only be logged: try the file now.
+            ScriptFiles.Create(path).Dispose();
+            window.SaveScreenshot(path);
+        }, window.Resize, () => window.fullscreen = !window.fullscreen);
         int result = 0;
         window.beforeFrame = _ =>
         {
+            if (stop.asked) return false;
             if (pictures.FirstFailure() is { } broken)
             {
                 errors.WriteLine(broken.Message);
@@ -201,10 +259,9 @@ internal static class GameLauncher
             {
                 runner.BeforeFrame();
             }
-            catch (ScriptException e)
+            catch (Exception e) when (e is ScriptException or ScriptFileException)
             {
-                errors.WriteLine(e.Message);
-                result = ScriptFailed;
+                result = ScriptStopped(e, errors);
                 return false;
             }
             return !(runner.finished && options.exitWhenDone);

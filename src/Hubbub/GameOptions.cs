@@ -29,6 +29,12 @@ public sealed record GameOptions
     /// <summary>The name of a challenge to open at once, in a game started with the saved roster.</summary>
     public string? challenge { get; init; }
 
+    /// <summary>The window's size as typed, WIDTHxHEIGHT; for a headless run, the screen's.</summary>
+    public string? window { get; init; }
+
+    /// <summary>Open the window full screen.</summary>
+    public bool fullscreen { get; init; }
+
     /// <summary>Close the window once the script has run.</summary>
     public bool exitWhenDone { get; init; }
 

@@ -7,7 +7,14 @@ public static class VirtualScreen
 {
     public sealed record Result(int exitCode, string output, string errors);
 
-    public static Result Run(string assembly, IEnumerable<string> arguments, TimeSpan? timeout = null)
+    /// <summary>The virtual screen's size unless a test asks for another; it is the one monitor a window sees.</summary>
+    public const string defaultScreen = "1280x1024";
+
+    public static Result Run(string assembly, IEnumerable<string> arguments, TimeSpan? timeout = null, string screen = defaultScreen) =>
+        RunCommand([dotnetHost, assembly, .. arguments], timeout, screen);
+
+    /// <summary>Runs <paramref name="command"/> (a program and its arguments) on a virtual screen of <paramref name="screen"/> pixels.</summary>
+    public static Result RunCommand(IEnumerable<string> command, TimeSpan? timeout = null, string screen = defaultScreen)
     {
         var start = new ProcessStartInfo("xvfb-run")
         {
@@ -15,7 +22,7 @@ public static class VirtualScreen
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        foreach (var a in (string[])["-a", "-s", "-screen 0 1280x1024x24", DotnetHost(), assembly, .. arguments])
+        foreach (var a in (string[])["-a", "-s", $"-screen 0 {screen}x24", .. command])
             start.ArgumentList.Add(a);
 
         Process process;
@@ -35,11 +42,12 @@ public static class VirtualScreen
             if (!process.WaitForExit(limit))
             {
                 process.Kill(entireProcessTree: true);
-                Assert.Fail($"{Path.GetFileName(assembly)} did not finish within {limit.TotalSeconds} s");
+                Assert.Fail($"{string.Join(' ', command)} did not finish within {limit.TotalSeconds} s");
             }
             return new Result(process.ExitCode, output.Result, errors.Result);
         }
     }
 
-    private static string DotnetHost() => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+    /// <summary>The dotnet program that runs the tests, to run an assembly with.</summary>
+    public static string dotnetHost => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
 }

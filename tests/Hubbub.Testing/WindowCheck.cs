@@ -38,9 +38,9 @@ public static class WindowCheck
     /// under the virtual screen and fails unless it succeeds. With <paramref name="shadersMustCompile"/>,
     /// also fails when the graphics library reported a shader that did not compile (it goes on without it).
     /// </summary>
-    public static void Run(string assembly, IEnumerable<string> arguments, bool shadersMustCompile = true)
+    public static void Run(string assembly, IEnumerable<string> arguments, bool shadersMustCompile = true, string screen = VirtualScreen.defaultScreen)
     {
-        var run = VirtualScreen.Run(assembly, arguments);
+        var run = VirtualScreen.Run(assembly, arguments, screen: screen);
         Assert.True(run.exitCode == 0, $"the window check failed ({run.exitCode}):\n{run.output}\n{run.errors}");
         if (shadersMustCompile) Assert.DoesNotContain("SHADER", run.output + run.errors);
     }

@@ -1,5 +1,4 @@
 using Hubbub.Toolkit.Graphics;
-using SkiaSharp;
 
 namespace Hubbub.Toolkit.Assets;
 
@@ -19,9 +18,14 @@ public sealed class FontAsset
     /// <summary>Atlases are made for pixel sizes up to this; larger requests get this size.</summary>
     public const int MaxAtlasPixelSize = 1024;
 
+    // Shaped texts kept for layout; a text is shaped once whatever sizes it is laid out at.
+    private const int ShapedTextsKept = 2048;
+
     private readonly FontFace[] faces;
-    private readonly Dictionary<(FontStyle, int), GlyphAtlas> atlases = [];
+    private readonly Dictionary<(int, FontStyle, int), GlyphAtlas> atlases = [];
     private readonly Lock atlasGate = new();
+    private readonly Dictionary<(string, FontStyle), ShapedText> shaped = [];
+    private readonly Lock shapedGate = new();
 
     private FontAsset(string name, FontFace[] faces)
     {
@@ -32,6 +36,12 @@ public sealed class FontAsset
     /// <summary>The font a text without a font of its own uses; the host sets it at start-up.</summary>
     public static FontAsset? defaultFont { get; set; }
 
+    /// <summary>
+    /// The faces characters the font lacks are drawn from: face 0 is the font's own, faces 1 and on
+    /// are the fallback's. Set once, before the font lays out any text.
+    /// </summary>
+    public FontFallback? fallback { get; set; }
+
     /// <summary>The family name from the regular file.</summary>
     public string name { get; }
 
@@ -41,16 +51,16 @@ public sealed class FontAsset
     /// </summary>
     public static FontAsset Load(string regularPath, string? boldPath = null, string? italicPath = null, string? boldItalicPath = null)
     {
-        var loaded = new List<SKTypeface>(4);
-        SKTypeface? Optional(string? path) => path is null ? null : Required(path);
-        SKTypeface Required(string path)
+        var loaded = new List<FontFile>(4);
+        FontFile? Optional(string? path) => path is null ? null : Required(path);
+        FontFile Required(string path)
         {
-            var typeface = LoadTypeface(path);
-            loaded.Add(typeface);
-            return typeface;
+            var file = FontFile.Load(path);
+            loaded.Add(file);
+            return file;
         }
-        SKTypeface regular;
-        SKTypeface? bold, italic, boldItalic;
+        FontFile regular;
+        FontFile? bold, italic, boldItalic;
         try
         {
             regular = Required(regularPath);
@@ -60,10 +70,10 @@ public sealed class FontAsset
         }
         catch (AssetLoadException)
         {
-            foreach (var typeface in loaded) typeface.Dispose();
+            foreach (var file in loaded) file.typeface.Dispose();
             throw;
         }
-        string family = string.IsNullOrWhiteSpace(regular.FamilyName) ? Path.GetFileNameWithoutExtension(regularPath) : regular.FamilyName;
+        string family = string.IsNullOrWhiteSpace(regular.typeface.FamilyName) ? Path.GetFileNameWithoutExtension(regularPath) : regular.typeface.FamilyName;
 
         var faces = new FontFace[4];
         faces[(int)FontStyle.normal] = new FontFace(regular, embolden: false, slant: false, family);
@@ -96,22 +106,24 @@ public sealed class FontAsset
     public float GetAdvance(int codepoint, FontStyle style) => Face(style).Advance(codepoint, out _);
 
     /// <summary>The width of the widest line of the text at the size, without wrapping.</summary>
-    public float MeasureWidth(ReadOnlySpan<char> text, float size, FontStyle style) =>
-        TextLineBreaker.Break(Face(style), text, size, float.PositiveInfinity, null, out _);
+    public float MeasureWidth(string text, float size, FontStyle style) =>
+        TextLineBreaker.Break(Shape(text, style), size, float.PositiveInfinity, null, out _);
 
     /// <summary>
     /// The glyph atlas of the style at a pixel size (1 to <see cref="MaxAtlasPixelSize"/>), made on
-    /// first use and kept. Safe to call from any thread.
+    /// first use and kept. Face 0 is the font's own, the others its fallback's (see
+    /// <see cref="PlacedGlyph.face"/>); a face that is not there throws. Safe to call from any thread.
     /// </summary>
-    public GlyphAtlas GetAtlas(FontStyle style, int pixelSize)
+    public GlyphAtlas GetAtlas(FontStyle style, int pixelSize, int face = 0)
     {
         pixelSize = Math.Clamp(pixelSize, 1, MaxAtlasPixelSize);
         lock (atlasGate)
         {
-            if (!atlases.TryGetValue((style, pixelSize), out var atlas))
+            if (!atlases.TryGetValue((face, style, pixelSize), out var atlas))
             {
-                atlas = new GlyphAtlas(Face(style), pixelSize);
-                atlases[(style, pixelSize)] = atlas;
+                var drawn = Face(face, style) ?? throw new ArgumentOutOfRangeException(nameof(face), face, $"{name} has no face {face} to draw from");
+                atlas = new GlyphAtlas(drawn, pixelSize);
+                atlases[(face, style, pixelSize)] = atlas;
             }
             return atlas;
         }
@@ -119,14 +131,29 @@ public sealed class FontAsset
 
     internal FontFace Face(FontStyle style) => faces[(int)style & 3];
 
-    private static SKTypeface LoadTypeface(string path)
+    /// <summary>How many faces text may be drawn from: the font's own and its fallback's.</summary>
+    internal int faceCount => 1 + (fallback?.count ?? 0);
+
+    /// <summary>Face 0 is the font's own; null for a fallback face whose file could not be read.</summary>
+    internal FontFace? Face(int face, FontStyle style) =>
+        face == 0 ? Face(style) : fallback is { } f && face > 0 && face - 1 < f.count ? f.Face(face - 1, style) : null;
+
+    /// <summary>The index of the colour emoji face, or −1 without a fallback.</summary>
+    internal int emojiFace => fallback is { } f ? 1 + f.emojiFace : -1;
+
+    /// <summary>The text shaped in the style, from the cache when it was shaped before.</summary>
+    internal ShapedText Shape(string text, FontStyle style)
     {
-        var bytes = AssetFile.ReadAllBytes(path);
-        using var data = SKData.CreateCopy(bytes);
-        var typeface = SKTypeface.FromData(data)
-            ?? throw new AssetLoadException(path, "not a font file (TrueType or OpenType) that can be read");
-        if (typeface.GlyphCount > 1) return typeface;
-        typeface.Dispose();
-        throw new AssetLoadException(path, "the font has no glyphs");
+        lock (shapedGate)
+        {
+            if (shaped.TryGetValue((text, style), out var known)) return known;
+        }
+        var made = TextShaper.Shape(this, style, text);
+        lock (shapedGate)
+        {
+            if (shaped.Count >= ShapedTextsKept) shaped.Clear();
+            shaped[(text, style)] = made;
+        }
+        return made;
     }
 }

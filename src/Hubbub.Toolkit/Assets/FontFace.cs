@@ -15,7 +15,7 @@ internal sealed class FontFace
     private const int FlatRange = 0x2200;
     private const byte Unknown = 0, Present = 1, Missing = 2;
 
-    private readonly SKTypeface typeface;
+    private readonly FontFile file;
     private readonly SKFont emFont;
     private readonly float emSize;
     private readonly float[] flatAdvance = new float[FlatRange];
@@ -24,9 +24,10 @@ internal sealed class FontFace
     private readonly Lock gate = new();
     private readonly float fallbackAdvance;
 
-    public FontFace(SKTypeface typeface, bool embolden, bool slant, string name)
+    public FontFace(FontFile file, bool embolden, bool slant, string name)
     {
-        this.typeface = typeface;
+        this.file = file;
+        var typeface = file.typeface;
         this.embolden = embolden;
         this.slant = slant;
         this.name = name;
@@ -36,8 +37,23 @@ internal sealed class FontFace
         ascent = -m.Ascent / emSize;
         descent = m.Descent / emSize;
         lineHeight = ascent + descent + Math.Max(0f, m.Leading / emSize);
-        fallbackAdvance = MeasureGlyph(emFont.GetGlyph(FontAsset.FallbackCharacter));
+        fallbackGlyph = emFont.GetGlyph(FontAsset.FallbackCharacter);
+        fallbackAdvance = MeasureGlyph(fallbackGlyph);
+        isColour = HasColourTable(typeface);
     }
+
+    /// <summary>Shapes this face's runs of text.</summary>
+    public HarfBuzzSharp.Font shapingFont => file.shapingFont;
+
+    /// <summary>Font units per em: shaped positions are divided by this.</summary>
+    public float unitsPerEm => emSize;
+
+    /// <summary>The glyph shown for characters no face has, and its advance per em.</summary>
+    public ushort fallbackGlyph { get; }
+    public float fallbackGlyphAdvance => fallbackAdvance;
+
+    /// <summary>Whether the glyphs carry colours of their own (emoji) rather than taking the text's colour.</summary>
+    public bool isColour { get; }
 
     public string name { get; }
     public bool embolden { get; }
@@ -53,7 +69,7 @@ internal sealed class FontFace
     public float lineHeight { get; }
 
     /// <summary>A font at the given size with this face's style and the same linear metrics used for measuring.</summary>
-    public SKFont CreateFont(float size) => new(typeface, size)
+    public SKFont CreateFont(float size) => new(file.typeface, size)
     {
         Subpixel = true,
         LinearMetrics = true,
@@ -105,10 +121,18 @@ internal sealed class FontFace
 
     private (float advance, bool present) Read(int codepoint)
     {
-        if (!Rune.IsValid(codepoint)) return (fallbackAdvance, false);
-        ushort glyph = emFont.GetGlyph(codepoint);
+        ushort glyph = GlyphOf(codepoint);
         return glyph == 0 ? (fallbackAdvance, false) : (MeasureGlyph(glyph), true);
     }
+
+    private static bool HasColourTable(SKTypeface typeface)
+    {
+        const uint CBDT = 0x43424454, COLR = 0x434F4C52, sbix = 0x73626978;
+        return typeface.GetTableTags().Any(tag => tag is CBDT or COLR or sbix);
+    }
+
+    /// <summary>The face's glyph for the character, 0 when it has none.</summary>
+    public ushort GlyphOf(int codepoint) => Rune.IsValid(codepoint) ? emFont.GetGlyph(codepoint) : (ushort)0;
 
     private float MeasureGlyph(ushort glyph)
     {

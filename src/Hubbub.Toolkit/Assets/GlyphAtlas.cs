@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text;
 using Hubbub.Toolkit.Core;
 using SkiaSharp;
 
@@ -13,8 +12,9 @@ namespace Hubbub.Toolkit.Assets;
 public readonly record struct AtlasGlyph(RectF source, Vector2 offset);
 
 /// <summary>
-/// The glyphs of one font style rasterised at one pixel size into a texture: white, with the
-/// coverage as alpha. Glyphs are drawn the first time they are asked for, so the texture grows
+/// The glyphs of one face in one style rasterised at one pixel size into a texture: white, with
+/// the coverage as alpha, so they take the text's colour; or in their own colours for a colour
+/// face (emoji), which <see cref="isColour"/> tells. Glyphs are drawn the first time they are asked for, so the texture grows
 /// and its <see cref="Texture.version"/> goes up; a glyph's place never changes once given. Look up
 /// all the glyphs of a text before uploading the texture, so new ones show in the same frame.
 /// </summary>
@@ -24,10 +24,9 @@ public sealed class GlyphAtlas
     private const int Gap = 1;
 
     private readonly SKFont font;
-    private readonly Dictionary<int, AtlasGlyph> glyphs = [];
-    private readonly HashSet<int> blank = [];
+    private readonly Dictionary<ushort, AtlasGlyph> glyphs = [];
+    private readonly HashSet<ushort> blank = [];
     private readonly Lock gate = new();
-    private readonly FontFace face;
     private int shelfX, shelfY, shelfHeight;
 
     internal GlyphAtlas(FontFace face, int pixelSize)
@@ -40,33 +39,38 @@ public sealed class GlyphAtlas
         texture = new Texture($"{face.name} {pixelSize}px", width, height, TransparentWhite(width * height));
     }
 
+    /// <summary>The face whose glyphs these are.</summary>
+    internal FontFace face { get; }
+
     /// <summary>The pixel size the glyphs are drawn at.</summary>
     public int pixelSize { get; }
 
     public Texture texture { get; }
 
-    /// <summary>The glyph of the character, drawn into the atlas now if it is new; false when there is nothing to draw (spaces, characters the font lacks).</summary>
-    public bool TryGetGlyph(int codepoint, out AtlasGlyph glyph)
+    /// <summary>Whether the glyphs are drawn in their own colours, not tinted with the text's.</summary>
+    public bool isColour => face.isColour;
+
+    /// <summary>The glyph (by its number in the face), drawn into the atlas now if it is new; false when there is nothing to draw (spaces, glyph 0).</summary>
+    public bool TryGetGlyph(ushort glyphId, out AtlasGlyph glyph)
     {
         lock (gate)
         {
-            if (glyphs.TryGetValue(codepoint, out glyph)) return true;
-            if (blank.Contains(codepoint)) return false;
-            if (Rasterise(codepoint, out glyph))
+            if (glyphs.TryGetValue(glyphId, out glyph)) return true;
+            if (blank.Contains(glyphId)) return false;
+            if (Rasterise(glyphId, out glyph))
             {
-                glyphs[codepoint] = glyph;
+                glyphs[glyphId] = glyph;
                 return true;
             }
-            blank.Add(codepoint);
+            blank.Add(glyphId);
             return false;
         }
     }
 
-    private bool Rasterise(int codepoint, out AtlasGlyph glyph)
+    private unsafe bool Rasterise(ushort id, out AtlasGlyph glyph)
     {
         glyph = default;
-        if (!Rune.IsValid(codepoint) || !face.Contains(codepoint)) return false;
-        ushort id = font.GetGlyph(codepoint);
+        if (id == 0) return false;
         Span<ushort> ids = [id];
         Span<float> widths = stackalloc float[1];
         Span<SKRect> bounds = stackalloc SKRect[1];
@@ -79,14 +83,18 @@ public sealed class GlyphAtlas
         int cellHeight = (int)MathF.Ceiling(b.Bottom) - top + 2 * Padding;
         var (x, y) = Place(cellWidth, cellHeight);
 
-        using var coverage = new SKBitmap(new SKImageInfo(cellWidth, cellHeight, SKColorType.Alpha8, SKAlphaType.Premul));
-        using (var canvas = new SKCanvas(coverage))
+        var info = face.isColour
+            ? new SKImageInfo(cellWidth, cellHeight, SKColorType.Rgba8888, SKAlphaType.Unpremul)
+            : new SKImageInfo(cellWidth, cellHeight, SKColorType.Alpha8, SKAlphaType.Premul);
+        using var cell = new SKBitmap(info);
+        using (var canvas = new SKCanvas(cell))
         using (var paint = new SKPaint { Color = SKColors.White, IsAntialias = true })
+        using (var blob = SKTextBlob.Create((IntPtr)(&id), sizeof(ushort), SKTextEncoding.GlyphId, font, SKPoint.Empty))
         {
             canvas.Clear(SKColors.Transparent);
-            canvas.DrawText(char.ConvertFromUtf32(codepoint), Padding - left, Padding - top, SKTextAlign.Left, font, paint);
+            if (blob is not null) canvas.DrawText(blob, Padding - left, Padding - top, paint);
         }
-        CopyCoverage(coverage, x, y);
+        if (face.isColour) CopyColours(cell, x, y); else CopyCoverage(cell, x, y);
         glyph = new AtlasGlyph(new RectF(x, y, cellWidth, cellHeight), new Vector2(left - Padding, top - Padding));
         return true;
     }
@@ -131,6 +139,16 @@ public sealed class GlyphAtlas
             for (int column = 0; column < coverage.Width; column++, target += 4)
                 pixels[target] = source[row * stride + column];
         }
+        texture.PixelsChanged();
+    }
+
+    private void CopyColours(SKBitmap colours, int x, int y)
+    {
+        var source = colours.GetPixelSpan();
+        var pixels = texture.pixels;
+        int stride = colours.RowBytes, rowBytes = colours.Width * 4;
+        for (int row = 0; row < colours.Height; row++)
+            source.Slice(row * stride, rowBytes).CopyTo(pixels.AsSpan(((y + row) * texture.width + x) * 4, rowBytes));
         texture.PixelsChanged();
     }
 

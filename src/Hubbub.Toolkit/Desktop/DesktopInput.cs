@@ -9,7 +9,7 @@ namespace Hubbub.Toolkit.Desktop;
 /// <summary>
 /// Reads the window's mouse and keyboard once a frame and hands them to the scene's input in
 /// world pixels (y up): the left button is the finger, typed characters are text, the editing
-/// and arrow keys are keys. Mouse drags and arrow presses also drive the stand-in accelerometer.
+/// and arrow keys are keys (Enter with Alt is the window's, see <see cref="FullscreenKeys"/>). Mouse drags and arrow presses also drive the stand-in accelerometer.
 /// </summary>
 internal sealed class DesktopInput
 {
@@ -43,8 +43,9 @@ internal sealed class DesktopInput
         if (wheel != Vector2.Zero) input.Wheel(position, wheel);
 
         FeedText(input);
+        bool altDown = FullscreenKeys.AltDown(k => Raylib.IsKeyDown(k));
         foreach (var (from, to) in keyMap)
-            if (Raylib.IsKeyPressed(from) || Raylib.IsKeyPressedRepeat(from)) input.KeyPress(to);
+            if ((Raylib.IsKeyPressed(from) || Raylib.IsKeyPressedRepeat(from)) && !(altDown && to == Key.enter)) input.KeyPress(to);
 
         bool held = Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonDown(MouseButton.Right);
         input.acceleration = accelerometer.Step(deltaTime, moved, held, ArrowsPressed());

@@ -5,10 +5,14 @@ namespace Hubbub.Toolkit.Desktop;
 /// <summary>How the desktop window opens and runs.</summary>
 public sealed record DesktopWindowOptions
 {
-    /// <summary>Portrait, like a phone held upright.</summary>
-    public int width { get; init; } = 540;
+    /// <summary>The size asked for, opened as given; null opens at <see cref="rememberedSize"/>, else fitted to the monitor.</summary>
+    public WindowSize? size { get; init; }
 
-    public int height { get; init; } = 960;
+    /// <summary>The size the window was left at last time, shrunk where it is larger than the monitor it opens on.</summary>
+    public WindowSize? rememberedSize { get; init; }
+
+    /// <summary>Opens full screen; leaving it gives the window its size from above.</summary>
+    public bool fullscreen { get; init; }
 
     /// <summary>The window's title bar, named by the app.</summary>
     public required string title { get; init; }

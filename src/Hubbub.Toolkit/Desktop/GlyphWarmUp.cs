@@ -21,8 +21,8 @@ public static class GlyphWarmUp
         if (!e.activeSelf) return;
         if (e.graphic is Text { enabled: true } text && text.layout is { font: { } font } layout)
         {
-            var atlas = font.GetAtlas(layout.fontStyle, TextGeometry.PixelSize(layout.usedFontSize, text.rectTransform.localToWorld));
-            foreach (var glyph in layout.glyphs) atlas.TryGetGlyph(glyph.codepoint, out _);
+            int pixelSize = TextGeometry.PixelSize(layout.usedFontSize, text.rectTransform.localToWorld);
+            foreach (var glyph in layout.glyphs) font.GetAtlas(layout.fontStyle, pixelSize, glyph.face).TryGetGlyph(glyph.glyph, out _);
         }
         foreach (var child in e.childrenView) Visit(child);
     }

@@ -121,14 +121,8 @@ public sealed class RaylibRenderer : IDisposable
                 texture = sprite?.texture;
                 break;
             case Text text:
-                var layout = text.layout;
-                if (layout.font is not { } font) return;
-                var atlas = font.GetAtlas(layout.fontStyle, TextGeometry.PixelSize(layout.usedFontSize, localToScreen));
-                if (!TextGeometry.Build(layout.glyphs, atlas, localToScreen, mesh)) return;
-                texture = atlas.texture;
-                // Glyph positions are in screen pixels already.
-                localToScreen = Matrix3x2.Identity;
-                break;
+                DrawText(text, localToScreen, clip, color, alpha);
+                return;
             default:
                 return;
         }
@@ -138,7 +132,30 @@ public sealed class RaylibRenderer : IDisposable
         bool effect = graphic.material is { } material && shaders.Begin(material, area, time);
         Emit(mesh.quads, localToScreen, textures.IdFor(texture), ColorBytes.ToRaylib(color, alpha));
         if (effect) shaders.End();
-        if (graphic is Text { caretIndex: >= 0 } typed) DrawCaret(typed, ColorBytes.ToRaylib(color, alpha));
+    }
+
+    /// <summary>
+    /// A text's glyphs, one draw per face they come from (each face has an atlas of its own);
+    /// colour glyphs (emoji) keep their own colours and take only the text's alpha.
+    /// </summary>
+    private void DrawText(Text text, Matrix3x2 localToScreen, ScreenClip clip, Core.Color color, byte alpha)
+    {
+        var layout = text.layout;
+        if (layout.font is not { } font) return;
+        int pixelSize = TextGeometry.PixelSize(layout.usedFontSize, localToScreen);
+        var tint = ColorBytes.ToRaylib(color, alpha);
+        for (int face = 0; face < 64; face++)
+        {
+            if (!layout.UsesFace(face)) continue;
+            var atlas = font.GetAtlas(layout.fontStyle, pixelSize, face);
+            if (!TextGeometry.Build(layout.glyphs, face, atlas, localToScreen, mesh)) continue;
+            UseClip(clip);
+            bool effect = text.material is { } material && shaders.Begin(material, ImageGeometry.wholeTexture, time);
+            // Glyph positions are in screen pixels already.
+            Emit(mesh.quads, Matrix3x2.Identity, textures.IdFor(atlas.texture), atlas.isColour ? new Raylib_cs.Color((byte)255, (byte)255, (byte)255, alpha) : tint);
+            if (effect) shaders.End();
+        }
+        if (text.caretIndex >= 0) DrawCaret(text, tint);
     }
 
     /// <summary>A bar before the caret's character, as tall as the font's ascent and descent.</summary>

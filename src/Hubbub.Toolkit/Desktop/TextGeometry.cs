@@ -22,15 +22,16 @@ public static class TextGeometry
     }
 
     /// <summary>
-    /// Fills <paramref name="mesh"/> with the glyphs of <paramref name="glyphs"/> from
-    /// <paramref name="atlas"/>; positions are already in screen pixels. False when nothing is
-    /// to be drawn. Every glyph is looked up before any texture coordinate is taken: new glyphs
-    /// may grow the atlas.
+    /// Fills <paramref name="mesh"/> with the glyphs of <paramref name="glyphs"/> that come from
+    /// face <paramref name="face"/>, from its <paramref name="atlas"/>; positions are already in
+    /// screen pixels. False when nothing is to be drawn. Every glyph is looked up before any
+    /// texture coordinate is taken: new glyphs may grow the atlas.
     /// </summary>
-    public static bool Build(ReadOnlySpan<PlacedGlyph> glyphs, GlyphAtlas atlas, Matrix3x2 localToScreen, Mesh mesh)
+    public static bool Build(ReadOnlySpan<PlacedGlyph> glyphs, int face, GlyphAtlas atlas, Matrix3x2 localToScreen, Mesh mesh)
     {
         mesh.Clear();
-        for (int i = 0; i < glyphs.Length; i++) atlas.TryGetGlyph(glyphs[i].codepoint, out _);
+        for (int i = 0; i < glyphs.Length; i++)
+            if (glyphs[i].face == face) atlas.TryGetGlyph(glyphs[i].glyph, out _);
 
         float scale = new Vector2(localToScreen.M21, localToScreen.M22).Length();
         if (!(scale > 0f) || !float.IsFinite(scale)) return false;
@@ -42,7 +43,7 @@ public static class TextGeometry
 
         for (int i = 0; i < glyphs.Length; i++)
         {
-            if (!atlas.TryGetGlyph(glyphs[i].codepoint, out var glyph)) continue;
+            if (glyphs[i].face != face || !atlas.TryGetGlyph(glyphs[i].glyph, out var glyph)) continue;
             var pen = Vector2.Transform(glyphs[i].pen, localToScreen);
             if (upright) pen = new Vector2(MathF.Round(pen.X), MathF.Round(pen.Y));
             var s = glyph.source;

@@ -63,18 +63,34 @@ public sealed class Text : Graphic, ILayoutElement
         }
         else
         {
-            pen = glyphs[^1].pen + new Vector2(glyphs[^1].advance, 0f);
-            foreach (var g in glyphs)
+            // Before the first character at or after the index: on its left edge, or on its right
+            // edge when it reads right to left; after the last character, on its far side.
+            int at = -1, last = 0;
+            for (int i = 0; i < glyphs.Length; i++)
             {
-                if (g.charIndex < index) continue;
-                pen = g.pen;
-                break;
+                if (glyphs[i].charIndex >= index && (at < 0 || glyphs[i].charIndex < glyphs[at].charIndex)) at = i;
+                if (glyphs[i].charIndex >= glyphs[last].charIndex) last = i;
             }
+            if (at >= 0) pen = glyphs[at].rightToLeft ? Edge(glyphs, at, right: true) : Edge(glyphs, at, right: false);
+            else pen = glyphs[last].rightToLeft ? Edge(glyphs, last, right: false) : Edge(glyphs, last, right: true);
         }
         if ((font ?? FontAsset.defaultFont) is not { } f) return (pen, 0f, 0f);
         var metrics = f.GetMetrics(fontStyle);
         float size = result.usedFontSize > 0 ? result.usedFontSize : fontSize;
         return (pen, metrics.ascent * size, metrics.descent * size);
+    }
+
+    /// <summary>The left or right edge, on the baseline, of all the glyphs of the character glyph <paramref name="i"/> belongs to.</summary>
+    private static Vector2 Edge(ReadOnlySpan<PlacedGlyph> glyphs, int i, bool right)
+    {
+        float left = float.PositiveInfinity, rightEdge = float.NegativeInfinity, baseline = glyphs[i].pen.Y;
+        foreach (var g in glyphs)
+        {
+            if (g.charIndex != glyphs[i].charIndex) continue;
+            left = Math.Min(left, g.pen.X);
+            rightEdge = Math.Max(rightEdge, g.pen.X + g.advance);
+        }
+        return new Vector2(right ? rightEdge : left, baseline);
     }
 
     /// <summary>The text laid out in the current rectangle; recomputed only when something it depends on changed.</summary>

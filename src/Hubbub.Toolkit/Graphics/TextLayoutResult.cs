@@ -4,18 +4,24 @@ using Hubbub.Toolkit.Assets;
 namespace Hubbub.Toolkit.Graphics;
 
 /// <summary>
-/// A character placed by text layout. <see cref="pen"/> is the pen position on the baseline in the
-/// text element's own space (its rectangle with the pivot at the origin, y up); the glyph's
-/// bitmap sits at the pen plus the atlas glyph's offset. Spaces are placed too (they have nothing
-/// to draw) so that positions can be found for every character index.
+/// A glyph placed by text layout: glyph <see cref="glyph"/> of face <see cref="face"/> (0: the
+/// font's own, others its fallback's, see <see cref="FontAsset.GetAtlas"/>). <see cref="pen"/> is
+/// where the glyph is drawn from, on the baseline in the text element's own space (its rectangle
+/// with the pivot at the origin, y up); the glyph's bitmap sits at the pen plus the atlas glyph's
+/// offset. The glyphs of a character (a cluster: a letter with its accents, an emoji sequence)
+/// start at <see cref="charIndex"/> in the text and take <see cref="charCount"/> characters of it;
+/// <see cref="missing"/> marks the fallback character shown where no face had one. Spaces are
+/// placed too (they have nothing to draw) so that positions can be found for every character.
 /// </summary>
-public readonly record struct PlacedGlyph(int codepoint, Vector2 pen, float advance, int charIndex);
+public readonly record struct PlacedGlyph(
+    ushort glyph, int face, Vector2 pen, float advance, int charIndex, int charCount, bool rightToLeft, bool missing);
 
 /// <summary>The laid-out form of a text, kept by the text and replaced in place when its inputs change.</summary>
 public sealed class TextLayoutResult
 {
     private PlacedGlyph[] placed = new PlacedGlyph[16];
     private int placedCount;
+    private ulong facesUsed;
 
     /// <summary>The font the layout was measured with (null when the text has none and there is no default).</summary>
     public FontAsset? font { get; private set; }
@@ -39,12 +45,20 @@ public sealed class TextLayoutResult
 
     public ReadOnlySpan<PlacedGlyph> glyphs => placed.AsSpan(0, placedCount);
 
+    /// <summary>Whether any glyph comes from face <paramref name="face"/>: each face draws from an atlas of its own.</summary>
+    public bool UsesFace(int face) => face is >= 0 and < 64 && (facesUsed & (1UL << face)) != 0;
+
+    /// <summary>How many characters no face had, shown as the fallback character.</summary>
+    public int missingCount { get; private set; }
+
     internal void Begin(FontAsset? usedFont, FontStyle style, int size)
     {
         font = usedFont;
         fontStyle = style;
         usedFontSize = size;
         placedCount = 0;
+        facesUsed = 0;
+        missingCount = 0;
         lineCount = 0;
         width = height = 0f;
         version++;
@@ -54,6 +68,8 @@ public sealed class TextLayoutResult
     {
         if (placedCount == placed.Length) Array.Resize(ref placed, placed.Length * 2);
         placed[placedCount++] = glyph;
+        if (glyph.face < 64) facesUsed |= 1UL << glyph.face;
+        if (glyph.missing) missingCount++;
     }
 
     internal void Finish(int lines, float blockWidth, float blockHeight)

@@ -22,7 +22,8 @@ internal static class TextLayouter
 
         var lines = scratchLines ??= [];
         float spacing = s.spacing;
-        TextLineBreaker.Break(face, s.text, size, s.wrapWidth, lines, out int total);
+        var shaped = font!.Shape(s.text, s.fontStyle);
+        TextLineBreaker.Break(shaped, size, s.wrapWidth, lines, out int total);
         int shown = s.verticalOverflow == VerticalWrapMode.truncate ? LinesThatFit(face, size, spacing, s.rect.height, total) : total;
         float blockHeight = BlockHeight(face, size, spacing, shown);
         float blockWidth = 0f;
@@ -38,7 +39,7 @@ internal static class TextLayouter
         {
             var line = lines[k];
             var pen = new Vector2(s.rect.xMin + (s.rect.width - line.width) * column * 0.5f, firstBaseline - k * lineStep);
-            PlaceLine(face, s.text.AsSpan(), line, size, pen, result);
+            PlaceLine(shaped, line, size, pen, result);
         }
         result.Finish(shown, blockWidth, blockHeight);
     }
@@ -63,7 +64,7 @@ internal static class TextLayouter
     {
         if (s.font is null || s.fontSize <= 0) return 0f;
         var face = s.font.Face(s.fontStyle);
-        TextLineBreaker.Break(face, s.text, s.fontSize, s.wrapWidth, null, out int count);
+        TextLineBreaker.Break(s.font.Shape(s.text, s.fontStyle), s.fontSize, s.wrapWidth, null, out int count);
         return BlockHeight(face, s.fontSize, s.spacing, count);
     }
 
@@ -73,19 +74,20 @@ internal static class TextLayouter
     {
         int low = Math.Max(1, Math.Min(s.minSize, s.maxSize));
         int high = Math.Max(low, Math.Max(s.minSize, s.maxSize));
-        if (Fits(s, face, high)) return high;
-        if (!Fits(s, face, low)) return low;
+        var shaped = s.font!.Shape(s.text, s.fontStyle);
+        if (Fits(s, face, shaped, high)) return high;
+        if (!Fits(s, face, shaped, low)) return low;
         while (high - low > 1)
         {
             int mid = low + (high - low) / 2;
-            if (Fits(s, face, mid)) low = mid; else high = mid;
+            if (Fits(s, face, shaped, mid)) low = mid; else high = mid;
         }
         return low;
     }
 
-    private static bool Fits(in TextLayoutSettings s, FontFace face, int size)
+    private static bool Fits(in TextLayoutSettings s, FontFace face, ShapedText shaped, int size)
     {
-        float widest = TextLineBreaker.Break(face, s.text, size, s.wrapWidth, null, out int count);
+        float widest = TextLineBreaker.Break(shaped, size, s.wrapWidth, null, out int count);
         return widest <= Tolerant(s.rect.width) && BlockHeight(face, size, s.spacing, count) <= Tolerant(s.rect.height);
     }
 
@@ -102,21 +104,41 @@ internal static class TextLayouter
 
     private static float Tolerant(float limit) => limit + Math.Abs(limit) * 1e-5f + 1e-3f;
 
-    private static void PlaceLine(FontFace face, ReadOnlySpan<char> text, TextLine line, float size, Vector2 pen, TextLayoutResult result)
+    [ThreadStatic] private static byte[]? scratchLevels;
+    [ThreadStatic] private static int[]? scratchOrder;
+
+    /// <summary>Places a line's units left to right in the order they are read on screen: right-to-left runs turned round.</summary>
+    private static void PlaceLine(ShapedText shaped, TextLine line, float size, Vector2 pen, TextLayoutResult result)
     {
-        int i = line.start;
-        while (i < line.end)
+        var units = shaped.units[line.start..line.end];
+        var glyphs = shaped.glyphs;
+        if (scratchLevels is null || scratchLevels.Length < units.Length)
         {
-            Rune.DecodeFromUtf16(text[i..], out var rune, out int length);
-            var kind = TextCharacters.Kind(rune);
-            if (kind is CharacterKind.visible or CharacterKind.space)
+            scratchLevels = new byte[Math.Max(16, units.Length * 2)];
+            scratchOrder = new int[scratchLevels.Length];
+        }
+        var levels = scratchLevels.AsSpan(0, units.Length);
+        var order = scratchOrder.AsSpan(0, units.Length);
+        for (int k = 0; k < units.Length; k++) levels[k] = units[k].level;
+        BidiLevels.VisualOrder(levels, order);
+
+        foreach (int k in order)
+        {
+            var unit = units[k];
+            if (unit.kind == CharacterKind.space)
             {
-                float advance = TextCharacters.Advance(face, rune, kind, out bool present) * size;
-                int codepoint = present ? rune.Value : FontAsset.FallbackCharacter;
-                result.Add(new PlacedGlyph(codepoint, pen, advance, i));
-                pen.X += advance;
+                result.Add(new PlacedGlyph(0, 0, pen, unit.advance * size, unit.start, unit.length, unit.rightToLeft, missing: false));
+                pen.X += unit.advance * size;
+                continue;
             }
-            i += length;
+            if (unit.kind != CharacterKind.visible) continue;
+                        for (int g = unit.firstGlyph; g < unit.firstGlyph + unit.glyphCount; g++)
+            {
+                var glyph = glyphs[g];
+                var at = pen + new Vector2(glyph.xOffset, glyph.yOffset) * size;
+                result.Add(new PlacedGlyph(glyph.id, unit.face, at, glyph.advance * size, unit.start, unit.length, unit.rightToLeft, unit.missing));
+                pen.X += glyph.advance * size;
+            }
         }
     }
 }

@@ -1,9 +1,6 @@
-using System.Text;
-using Hubbub.Toolkit.Assets;
-
 namespace Hubbub.Toolkit.Graphics;
 
-/// <summary>One line of laid-out text: the characters [start, end) and the width of its visible part.</summary>
+/// <summary>One line of laid-out text: the units [start, end) of its shaped text and the width of its visible part.</summary>
 internal readonly record struct TextLine(int start, int end, float width);
 
 /// <summary>
@@ -14,11 +11,12 @@ internal readonly record struct TextLine(int start, int end, float width);
 internal static class TextLineBreaker
 {
     /// <summary>Fills <paramref name="lines"/> (when given) and returns the width of the widest line.</summary>
-    public static float Break(FontFace face, ReadOnlySpan<char> text, float size, float maxWidth, List<TextLine>? lines, out int lineCount)
+    public static float Break(ShapedText text, float size, float maxWidth, List<TextLine>? lines, out int lineCount)
     {
         lines?.Clear();
         lineCount = 0;
-        if (text.IsEmpty) return 0f;
+        var units = text.units;
+        if (units.IsEmpty) return 0f;
 
         float limit = maxWidth + Math.Abs(maxWidth) * 1e-5f + 1e-3f;
         float widest = 0f;
@@ -30,12 +28,11 @@ internal static class TextLineBreaker
         int breakStart = -1, breakEnd = -1;
         float widthAtBreakStart = 0f, widthAtBreakEnd = 0f;
 
-        int i = 0;
-        while (i < text.Length)
+        for (int i = 0; i < units.Length; i++)
         {
-            Rune.DecodeFromUtf16(text[i..], out var rune, out int length);
-            var kind = TextCharacters.Kind(rune);
-            switch (kind)
+            var unit = units[i];
+            const int length = 1;
+            switch (unit.kind)
             {
                 case CharacterKind.lineBreak:
                     Emit(lineStart, i, visibleWidth);
@@ -52,16 +49,16 @@ internal static class TextLineBreaker
                             breakStart = i;
                             widthAtBreakStart = visibleWidth;
                         }
-                        lineWidth += TextCharacters.Advance(face, rune, kind, out _) * size;
+                        lineWidth += unit.advance * size;
                         breakEnd = i + length;
                         widthAtBreakEnd = lineWidth;
                     }
-                    else lineWidth += TextCharacters.Advance(face, rune, kind, out _) * size;
+                    else lineWidth += unit.advance * size;
                     afterSpace = true;
                     wordHasVisible = false;
                     break;
                 case CharacterKind.visible:
-                    float advance = TextCharacters.Advance(face, rune, kind, out _) * size;
+                    float advance = unit.advance * size;
                     if (lineHasVisible && lineWidth + advance > limit)
                     {
                         if (breakStart >= 0)
@@ -87,9 +84,8 @@ internal static class TextLineBreaker
                     afterSpace = false;
                     break;
             }
-            i += length;
         }
-        Emit(lineStart, text.Length, visibleWidth);
+        Emit(lineStart, units.Length, visibleWidth);
         lineCount = count;
         return widest;
 

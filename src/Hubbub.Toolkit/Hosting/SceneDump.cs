@@ -6,18 +6,18 @@ namespace Hubbub.Toolkit.Hosting;
 
 /// <summary>
 /// A JSON snapshot of a scene: the clock, every active element's path, whether it can be
-/// tapped now and its visible text, and, under "game", whatever the game adds.
+/// tapped now and its visible text (with how many of its characters no font had, when any), and,
+/// under "game", whatever the game adds.
 /// </summary>
 public sealed class SceneDump(Scene scene)
 {
     /// <summary>Writes the game's own state as the value of the key "game".</summary>
     public Action<Utf8JsonWriter>? game { get; set; }
 
+    /// <summary>Writes the snapshot to <paramref name="path"/>, making its folder; throws <see cref="ScriptFileException"/> naming it when it cannot be written.</summary>
     public void WriteFile(string path)
     {
-        string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (folder is not null) Directory.CreateDirectory(folder);
-        using var stream = File.Create(path);
+        using var stream = ScriptFiles.Create(path);
         Write(stream);
     }
 
@@ -51,7 +51,11 @@ public sealed class SceneDump(Scene scene)
         w.WriteStartObject();
         w.WriteString("path", e.path);
         w.WriteBoolean("tappable", Tappable.IsTappable(scene, e));
-        if (e.graphic is Text t && t.enabled) w.WriteString("text", t.text);
+        if (e.graphic is Text t && t.enabled)
+        {
+            w.WriteString("text", t.text);
+            if (t.layout.missingCount > 0) w.WriteNumber("missingGlyphs", t.layout.missingCount);
+        }
         w.WriteEndObject();
         foreach (var child in e.childrenView) WriteElement(w, child);
     }

@@ -1,9 +1,10 @@
 using System.Globalization;
+using Hubbub.Toolkit.Desktop;
 using Hubbub.Toolkit.Input;
 
 namespace Hubbub.Toolkit.Hosting;
 
-public enum ScriptVerb { tap, type, key, wait, frames, shot, dump }
+public enum ScriptVerb { tap, type, key, wait, frames, shot, dump, window, fullscreen }
 
 /// <summary>One line of a script: a verb and its argument, with where it came from for messages.</summary>
 public sealed record ScriptCommand(ScriptVerb verb, string argument, int line, string source)
@@ -24,7 +25,7 @@ public sealed record ScriptCommand(ScriptVerb verb, string argument, int line, s
             string argument = space < 0 ? "" : line[(space + 1)..].Trim();
             string where = $"{source}:{i + 1}";
             if (!Enum.TryParse(word, ignoreCase: false, out ScriptVerb verb) || !Enum.IsDefined(verb) || char.IsDigit(word[0]))
-                throw new ScriptException($"{where}: unknown command \"{word}\" (tap, type, key, wait, frames, shot, dump)");
+                throw new ScriptException($"{where}: unknown command \"{word}\" ({string.Join(", ", Enum.GetNames<ScriptVerb>())})");
             var command = new ScriptCommand(verb, argument, i + 1, source);
             command.Validate();
             commands.Add(command);
@@ -49,6 +50,9 @@ public sealed record ScriptCommand(ScriptVerb verb, string argument, int line, s
             case ScriptVerb.frames:
                 _ = frameCount;
                 break;
+            case ScriptVerb.window:
+                _ = windowSize;
+                break;
         }
     }
 
@@ -61,6 +65,9 @@ public sealed record ScriptCommand(ScriptVerb verb, string argument, int line, s
         int.TryParse(argument, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n >= 0 && n <= 1_000_000
             ? n
             : throw new ScriptException($"{where}: frames needs a count from 0 to 1000000, not \"{argument}\"");
+
+    public WindowSize windowSize =>
+        WindowSize.Parse(argument) ?? throw new ScriptException($"{where}: window needs {WindowSize.expected}, not \"{argument}\"");
 
     public Key keyValue =>
         Enum.TryParse(argument, ignoreCase: true, out Key k) && Enum.IsDefined(k) && k != Key.none && !char.IsDigit(argument[0])

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hubbub.Toolkit.Core;
+using Hubbub.Toolkit.Desktop;
 
 namespace Hubbub.Toolkit.Hosting;
 
@@ -13,26 +14,41 @@ public sealed class ScriptRunner
     private readonly Scene scene;
     private readonly SceneDump dump;
     private readonly Action<string> screenshot;
+    private readonly Action<WindowSize> resize;
+    private readonly Action toggleFullscreen;
     private int next;
     private float waitUntil = float.NegativeInfinity;
     private long waitFrames;
 
-    /// <param name="screenshot">Takes a screenshot with the given file name after the coming frame is drawn.</param>
-    public ScriptRunner(IReadOnlyList<ScriptCommand> commands, Scene scene, SceneDump dump, Action<string> screenshot)
+    /// <param name="screenshot">
+    /// Takes a screenshot with the given file name after the coming frame is drawn; throws
+    /// <see cref="ScriptFileException"/> when it cannot be written.
+    /// </param>
+    /// <param name="resize">Gives the window a new size; without a window, the scene's screen takes it.</param>
+    /// <param name="toggleFullscreen">Switches the window between full screen and windowed; without a window, nothing to do.</param>
+    public ScriptRunner(IReadOnlyList<ScriptCommand> commands, Scene scene, SceneDump dump, Action<string> screenshot,
+        Action<WindowSize>? resize = null, Action? toggleFullscreen = null)
     {
         this.commands = commands;
         this.scene = scene;
         this.dump = dump;
         this.screenshot = screenshot;
+        this.resize = resize ?? (size => scene.screenSize = new Vector2(size.width, size.height));
+        this.toggleFullscreen = toggleFullscreen ?? (() => { });
     }
 
     public bool finished => next >= commands.Count && !waiting;
 
     private bool waiting => scene.clock.time < waitUntil - 1e-6f || waitFrames > 0;
 
-    /// <summary>Runs the commands that are due before the next frame. Throws <see cref="ScriptException"/> when a line cannot be carried out.</summary>
+    /// <summary>
+    /// Runs the commands that are due before the next frame. Throws <see cref="ScriptException"/> when a line cannot be
+    /// carried out, and <see cref="ScriptFileException"/> when a file it writes cannot be written.
+    /// </summary>
     public void BeforeFrame()
     {
+        // Nothing is laid out before the scene's first frame: a tap would land where its element is not yet.
+        if (scene.clock.frameCount == 0) return;
         if (waitFrames > 0) waitFrames--;
         if (waiting) return;
         while (next < commands.Count)
@@ -63,11 +79,29 @@ public sealed class ScriptRunner
                 waitFrames = command.frameCount;
                 return waitFrames > 0;
             case ScriptVerb.shot:
-                screenshot(ScreenshotName(command));
+                Writing(command, () => screenshot(ScreenshotName(command)));
+                return AfterOneFrame();
+            case ScriptVerb.window:
+                resize(command.windowSize);
+                return AfterOneFrame();
+            case ScriptVerb.fullscreen:
+                toggleFullscreen();
                 return AfterOneFrame();
             default:
-                dump.WriteFile(command.argument);
+                Writing(command, () => dump.WriteFile(command.argument));
                 return false;
+        }
+    }
+
+    private static void Writing(ScriptCommand command, Action write)
+    {
+        try
+        {
+            write();
+        }
+        catch (ScriptFileException e)
+        {
+            throw new ScriptFileException($"{command.where}: {e.Message}");
         }
     }
 

@@ -6,14 +6,16 @@ namespace Hubbub.Toolkit.Layout;
 /// <summary>
 /// Lays the interface out for a fixed reference height, whatever the screen: on the scene's root it
 /// scales the root by screen height / <see cref="referenceHeight"/> and sizes it to fill the screen.
-/// A screen wider than <see cref="maxAspect"/> gets a centred column of that aspect instead; the
-/// renderer letterboxes the rest (<see cref="columnRect"/>). Reapplied when the screen size changes,
+/// A screen wider than <see cref="maxAspect"/> gets a centred column of that aspect instead; one
+/// narrower than <see cref="minAspect"/> gets the interface at that aspect, scaled to the width and
+/// centred from top to bottom. The backdrop shows around it (<see cref="columnRect"/>). Reapplied when the screen size changes,
 /// in the frame step, so the same frame's layout and drawing see the new size.
 /// </summary>
 public sealed class CanvasScaler : Component
 {
     private float _referenceHeight = 1280f;
     private float _maxAspect = 0.75f;
+    private float _minAspect = 9f / 16f;
     private int appliedScreenVersion = -1;
 
     /// <summary>The height the interface is laid out for, in interface units; must be a positive number.</summary>
@@ -37,6 +39,22 @@ public sealed class CanvasScaler : Component
             value = value > 0f && float.IsFinite(value) ? value : 0f;
             if (value == _maxAspect) return;
             _maxAspect = value;
+            Apply();
+        }
+    }
+
+    /// <summary>
+    /// The narrowest width / height the interface is laid out for: on a narrower screen it keeps that
+    /// width and is shown smaller, centred between bands above and below. 0 for no limit (negative and NaN count as 0).
+    /// </summary>
+    public float minAspect
+    {
+        get => _minAspect;
+        set
+        {
+            value = value > 0f && float.IsFinite(value) ? value : 0f;
+            if (value == _minAspect) return;
+            _minAspect = value;
             Apply();
         }
     }
@@ -65,18 +83,20 @@ public sealed class CanvasScaler : Component
         if (element?.scene is not { } s || s.root != element || !enabled) return;
         appliedScreenVersion = s.screenVersion;
         Vector2 screen = s.screenSize;
-        float columnWidth = screen.X;
+        float columnWidth = screen.X, columnHeight = screen.Y;
         if (maxAspect > 0f) columnWidth = MathF.Min(columnWidth, MathF.Max(1f, MathF.Round(screen.Y * maxAspect)));
+        if (minAspect > 0f && screen.X < screen.Y * minAspect) columnHeight = MathF.Max(1f, MathF.Round(screen.X / minAspect));
         // Whole pixels, so the column's edges and everything aligned to them stay sharp.
         float left = MathF.Floor((screen.X - columnWidth) * 0.5f);
-        scaleFactor = screen.Y / referenceHeight;
-        columnRect = new RectF(left, 0f, columnWidth, screen.Y);
+        float bottom = MathF.Floor((screen.Y - columnHeight) * 0.5f);
+        scaleFactor = columnHeight / referenceHeight;
+        columnRect = new RectF(left, bottom, columnWidth, columnHeight);
 
         var rect = rectTransform;
         // Centred pivot: an element with no offset from the root sits in the middle of the screen.
         rect.pivot = new Vector2(0.5f, 0.5f);
         rect.localScale = new Vector3(scaleFactor, scaleFactor, 1f);
-        rect.anchoredPosition = new Vector2(left + columnWidth * 0.5f, screen.Y * 0.5f);
+        rect.anchoredPosition = new Vector2(left + columnWidth * 0.5f, bottom + columnHeight * 0.5f);
         rect.sizeDelta = new Vector2(columnWidth / scaleFactor, referenceHeight);
     }
 }

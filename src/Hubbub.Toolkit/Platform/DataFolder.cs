@@ -1,3 +1,5 @@
+using Mono.Unix.Native;
+
 namespace Hubbub.Toolkit.Platform;
 
 /// <summary>Where the app keeps its private files on the desktop.</summary>
@@ -27,6 +29,25 @@ public static class DataFolder
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             return false;
+        }
+    }
+
+    /// <summary>
+    /// Makes the folder's list of names reach the disk, so a file just renamed into it is found
+    /// under its new name after a power cut. False when the folder could not be flushed.
+    /// </summary>
+    public static bool Flush(string path)
+    {
+        // .NET opens no handle on a folder, so the folder is opened, synced and closed through the system calls.
+        int folder = Syscall.open(path, OpenFlags.O_RDONLY | OpenFlags.O_DIRECTORY | OpenFlags.O_CLOEXEC);
+        if (folder < 0) return false;
+        try
+        {
+            return Syscall.fsync(folder) == 0;
+        }
+        finally
+        {
+            Syscall.close(folder);
         }
     }
 }

@@ -20,14 +20,16 @@ public enum ContentType
 /// A one-line text entry. A tap gives it the keyboard focus; typed characters that do not fit
 /// the content type or the character limit, or that a one-line text does not keep
 /// (<see cref="TypedText"/>), are dropped, never the text already there. The caret, the arrows
-/// and the deleting keys step over whole characters as a reader sees them. The
-/// renderer draws the caret from <see cref="caretPosition"/> and <see cref="caretVisible"/>.
+/// and the deleting keys step over whole characters as a reader sees them. The renderer draws the
+/// caret from <see cref="caretPosition"/> and <see cref="caretVisible"/>, and
+/// <see cref="focusLook"/> shows that the field is being typed in.
 /// </summary>
 public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardFocus
 {
     private string _text = "";
     private Text? _textComponent;
     private Graphic? _placeholder;
+    private Element? _focusLook;
     private int _characterLimit;
     private ContentType _contentType;
     private int _caretPosition;
@@ -69,6 +71,13 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardFocu
         set { _placeholder = value; UpdateLabel(); }
     }
 
+    /// <summary>Shown only while the field has the keyboard focus: the look of a field being typed in.</summary>
+    public Element? focusLook
+    {
+        get => _focusLook;
+        set { _focusLook = value; ShowFocus(); }
+    }
+
     /// <summary>Most characters, as a reader sees them, the text may hold; 0 for no limit.</summary>
     public int characterLimit
     {
@@ -107,6 +116,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardFocu
     {
         base.OnCreated();
         UpdateLabel();
+        ShowFocus();
     }
 
     public void OnPointerClick(PointerEvent e) => ActivateInputField();
@@ -132,6 +142,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardFocu
         _caretPosition = _text.Length;
         RestartBlink();
         input.SetFocus(this);
+        ShowFocus();
     }
 
     /// <summary>Gives the focus up, which ends the edit.</summary>
@@ -178,6 +189,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardFocu
     {
         focusedBy = null;
         ShowCaret();
+        ShowFocus();
         onEndEdit.Invoke(_text);
     }
 
@@ -250,6 +262,8 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardFocu
     private int NextStop(int index) => TypedText.NextBoundary(_text, index);
 
     private int SnapToCharacter(int index) => TypedText.SnapToBoundary(_text, index);
+
+    private void ShowFocus() => _focusLook?.SetActive(isFocused);
 
     private void RestartBlink() => caretBlinkStart = element?.scene?.clock.time ?? 0f;
 

@@ -1,5 +1,4 @@
 using Hubbub.Toolkit.Core;
-using Hubbub.Toolkit.Layout;
 
 namespace Hubbub.Catalogue;
 
@@ -15,9 +14,6 @@ public sealed class CardPanelHeight : Component
     public bool changed;
     public float changeTime;
     public float yRef;
-    public VerticalLayoutGroup? verticalLayoutGroup;
-
-    protected override void OnCreated() => verticalLayoutGroup ??= element.GetComponent<VerticalLayoutGroup>();
 
     protected override void OnFrame() => EaseHeight();
 
@@ -38,8 +34,7 @@ public sealed class CardPanelHeight : Component
         }
         float target = expanded ? threeHeight : fourHeight;
         float height = Smoothing.SmoothDamp(rectTransform.height, target, ref yRef, 0.1f, clock.deltaTime);
+        // A new height lays the cards out again; a panel already at its height is left as it stands.
         rectTransform.SetSizeWithCurrentAnchors(Axis.vertical, height);
-        // A spacing that changes every frame makes the layout rebuild every frame of the easing.
-        if (verticalLayoutGroup is not null) verticalLayoutGroup.spacing = verticalLayoutGroup.spacing == 14.01f ? 14f : 14.01f;
     }
 }

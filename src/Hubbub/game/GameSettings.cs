@@ -50,6 +50,13 @@ public sealed class GameSettings : Component
     /// <summary>Debug switch: the save file is deleted at start.</summary>
     public bool deleteSave;
     public bool saveFileFound;
+    /// <summary>
+    /// Why the last save could not be written; none once one is. The game goes on with its state
+    /// in memory, and the next change tries again.
+    /// </summary>
+    public SaveWriteProblem saveProblem { get; private set; }
+    /// <summary>Does the save's file operations; tests put a failing disk in its place.</summary>
+    internal SaveFileDisk saveDisk = SaveFileDisk.real;
 
     public ValueStore? playToValueStore, selectionTypeValueStore, difficultyValueStore, penPaperValueStore, sillyValueStore;
     public ValueStore? doodleTextEffectValueStore, volumeValueStore, musicValueStore, playerAgeValueStore;
@@ -77,6 +84,7 @@ public sealed class GameSettings : Component
     public void CheckForSaveAndLoad()
     {
         string path = saveFilePath;
+        SaveFile.RemoveStrayTemporaryFile(path);
         if (deleteSave && File.Exists(path)) DeleteQuietly(path);
         if (File.Exists(path))
         {
@@ -105,7 +113,7 @@ public sealed class GameSettings : Component
         if (!SaveFile.TryRead(path, out var data, out _))
         {
             // Start afresh, but keep the file beside the new one: nothing the players had is lost.
-            SaveFile.SetAsideUnreadable(path);
+            SaveFile.SetAsideUnreadable(path, saveDisk);
             saveFileFound = false;
             // Also when the file could not be moved aside and is still there.
             RosterRules.AddDefaultPlayers(players);
@@ -183,7 +191,8 @@ public sealed class GameSettings : Component
             releaseVersion = releaseVersion,
             completedGames = completedGames,
             rated = rated,
-        });
+        }, saveDisk, out var problem);
+        saveProblem = problem;
     }
 
     private static int WholeValueOr(ValueStore? store, int fallback) => store?.wholeValue ?? fallback;

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Hubbub.Toolkit.Platform;
 using Hubbub.Toolkit.Serialization;
 
 namespace Hubbub.Game;
@@ -16,40 +17,60 @@ public static class SaveFile
 
     /// <summary>
     /// Replaces the file with <paramref name="data"/>. The record goes to a temporary file beside
-    /// it, reaches the disk, and then takes the file's place in one rename, so an interruption
-    /// leaves the old state or the new one, never a mix. False when it could not be written, or
-    /// when the reader would not take it back (larger than <see cref="maxFileBytes"/>, or holding
-    /// more than a file may); the old file is then untouched.
+    /// it, reaches the disk, and then takes the file's place in one rename, after which the folder
+    /// reaches the disk too, so an interruption or a power cut leaves the old state or the new one,
+    /// never a mix. False when it could not be written, or when the reader would not take it back
+    /// (larger than <see cref="maxFileBytes"/>, or holding more than a file may); the old file is
+    /// then untouched.
     /// </summary>
-    public static bool Write(string path, PlayerData data) => Write(path, data, file => file);
+    public static bool Write(string path, PlayerData data) => Write(path, data, SaveFileDisk.real, out _);
 
-    /// <param name="wrapFile">Sees every byte on its way into the temporary file (for tests of a failing disk).</param>
-    internal static bool Write(string path, PlayerData data, Func<Stream, Stream> wrapFile)
+    /// <summary>As <see cref="Write(string, PlayerData)"/>; on false, <paramref name="problem"/> says why.</summary>
+    public static bool Write(string path, PlayerData data, out SaveWriteProblem problem) => Write(path, data, SaveFileDisk.real, out problem);
+
+    /// <param name="disk">Does the file operations (tests put failing or watching ones in its place).</param>
+    internal static bool Write(string path, PlayerData data, SaveFileDisk disk, out SaveWriteProblem problem)
     {
         using var encoded = new MemoryStream();
         NrbfWriter.Write(encoded, SaveFileEncoder.Encode(data));
         // Never a file the next start would refuse and set aside: what cannot be read back is not written.
-        if (!TryDecode(encoded, out _)) return false;
-        string temporary = path + ".tmp";
+        if (!TryDecode(encoded, out _))
+        {
+            problem = SaveWriteProblem.tooLarge;
+            return false;
+        }
+        string temporary = TemporaryPath(path);
+        string fullPath = Path.GetFullPath(path);
+        string folder = Path.GetDirectoryName(fullPath) ?? fullPath;
         try
         {
-            if (Path.GetDirectoryName(Path.GetFullPath(path)) is { } directory) Directory.CreateDirectory(directory);
-            using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                var target = wrapFile(file);
-                encoded.WriteTo(target);
-                target.Flush();
-                file.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, path, overwrite: true);
+            disk.CreateFolder(folder);
+            disk.WriteThrough(temporary, encoded);
+            disk.Replace(temporary, path);
+            // The file is in place for this run either way; a folder that cannot be flushed only
+            // leaves the rename to the system's own write-back.
+            disk.FlushFolder(folder);
+            problem = SaveWriteProblem.none;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            DeleteQuietly(temporary);
+            DeleteQuietly(disk, temporary);
+            problem = ProblemOf(e, folder);
             return false;
         }
     }
+
+    private static SaveWriteProblem ProblemOf(Exception e, string folder) =>
+        File.Exists(folder) ? SaveWriteProblem.folderIsAFile
+        : DiskError.IsReadOnly(e) ? SaveWriteProblem.folderReadOnly
+        : DiskError.IsFull(e) ? SaveWriteProblem.diskFull
+        : SaveWriteProblem.unwritable;
+
+    private static string TemporaryPath(string path) => path + ".tmp";
+
+    /// <summary>Removes a temporary file that a write cut short (the game killed mid-save) left beside the file.</summary>
+    public static void RemoveStrayTemporaryFile(string path) => DeleteQuietly(SaveFileDisk.real, TemporaryPath(path));
 
     /// <summary>Reads the record; on false, <paramref name="problem"/> says why and nothing was changed.</summary>
     public static bool TryRead(string path, [NotNullWhen(true)] out PlayerData? data, out SaveFileProblem problem)
@@ -94,7 +115,9 @@ public static class SaveFile
     /// losing it: "playerInfo.dat.unreadable", or "-2", "-3", ... after it when earlier copies are
     /// kept. Never overwrites one. Gives the kept copy's path, or null when the file could not be moved.
     /// </summary>
-    public static string? SetAsideUnreadable(string path)
+    public static string? SetAsideUnreadable(string path) => SetAsideUnreadable(path, SaveFileDisk.real);
+
+    internal static string? SetAsideUnreadable(string path, SaveFileDisk disk)
     {
         for (int copy = 1; ; copy++)
         {
@@ -102,7 +125,7 @@ public static class SaveFile
             if (Path.Exists(keptPath)) continue;
             try
             {
-                File.Move(path, keptPath, overwrite: false);
+                disk.MoveAside(path, keptPath);
                 return keptPath;
             }
             catch (IOException) when (Path.Exists(keptPath))
@@ -116,15 +139,15 @@ public static class SaveFile
         }
     }
 
-    private static void DeleteQuietly(string path)
+    private static void DeleteQuietly(SaveFileDisk disk, string path)
     {
         try
         {
-            File.Delete(path);
+            disk.Delete(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // a left-over temporary file is overwritten by the next write
+            // a left-over temporary file is overwritten by the next write and removed at the next start
         }
     }
 }

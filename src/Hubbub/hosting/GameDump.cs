@@ -2,6 +2,7 @@ using Hubbub.Game;
 using System.Text.Json;
 using Hubbub.Scoring;
 using Hubbub.Catalogue;
+using Hubbub.Ui;
 
 namespace Hubbub.Hosting;
 
@@ -29,6 +30,8 @@ public static class GameDump
         w.WriteNumber("completedGames", controller.settings.completedGames);
         w.WriteBoolean("rated", controller.settings.rated);
         w.WriteNumber("playerAge", controller.settings.playerAge);
+        w.WriteString("saveProblem", controller.settings.saveProblem.ToString());
+        w.WriteString("saveNotice", controller.scene.services.Find<SaveNotice>()?.shownText);
         w.WriteNumber("currentlySelectedScore", controller.currentlySelectedScore);
         WritePlayers(w, "leaderboard", controller.leaderboard);
         if (controller.bigCrown is { } crown) WriteCrown(w, crown);

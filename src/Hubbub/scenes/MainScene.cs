@@ -158,6 +158,8 @@ public static class MainScene
         });
         controller.popUp = popUp;
         cards.options.mainPopUp = popUp;
+        // Last, so it lies over every screen and dialog.
+        scene.services.Add(SaveNoticeBar.Build(main, content, controller.settings));
         return main;
     }
 

@@ -47,12 +47,17 @@ public static class RosterRow
         var avatarButton = avatarHolder.AddComponent<Button>();
 
         var nameElement = band.Stretched("NameInput", 112, 0, 104, 0);
+        // While a name is typed in, it sits in a white box with a dark rim.
+        var editing = nameElement.Stretched("Editing", -4, 10, 0, 10);
+        editing.Decor(Palette.ink, ScenePaint.roundedSprite);
+        editing.Stretched("Inside", 4, 4, 4, 4).Decor(Color.white, ScenePaint.roundedSprite);
         var typed = nameElement.Stretched("Text", 8, 0, 8, 0).Label("", content.bodyFont, 42, Palette.ink, TextAnchor.middleLeft, FontStyle.bold);
         var placeholder = nameElement.Stretched("Placeholder", 8, 0, 8, 0).Label("", content.bodyFont, 42, Palette.softInk, TextAnchor.middleLeft, FontStyle.bold);
         nameElement.Fill(Color.clear);
         var field = nameElement.AddComponent<InputField>();
         field.textComponent = typed;
         field.placeholder = placeholder;
+        field.focusLook = editing;
         field.characterLimit = PlayerName.maxLength;
 
         var deleteHolder = band.Placed("DeleteHolder", Anchor.right, new(84, 84), new(-10, 0));

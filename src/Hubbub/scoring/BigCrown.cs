@@ -19,6 +19,7 @@ public sealed class BigCrown : Component, IPointsAndCrowns
     public const string resetTrigger = "reset";
     public const string splitTrigger = "split";
     public const string crownHint = "Tap the winner to send them the crown", piecesHint = "Tap each round's winner to send them its piece";
+    public const string crownGivenHint = "Not them? Tap someone else", piecesGivenHint = "Every piece has its winner";
 
     /// <summary>Who holds which piece; shared with the flights and the replay.</summary>
     public CrownPieces pieces = new();
@@ -59,8 +60,8 @@ public sealed class BigCrown : Component, IPointsAndCrowns
         if (controller is { } c)
         {
             c.currentlySelectedScore = -1;
-            if (c.selectWinnerText is { } title) title.text = inPieces ? "Select Winners" : "Select Winner";
             if (tapHint is not null) tapHint.text = inPieces ? piecesHint : crownHint;
+            if (c.selectWinnerText is { } title) title.text = inPieces ? "Select Winners" : "Select Winner";
             if (c.continueButton is { } next) next.interactable = false;
         }
         foreach (var row in Rows())
@@ -112,8 +113,22 @@ public sealed class BigCrown : Component, IPointsAndCrowns
     /// <summary>Makes the continue button usable once the round's outcome is chosen: a crown given, or every one of the three pieces.</summary>
     public void ContinueWhenChosen()
     {
-        bool chosen = pointType == PointType.normal || Enumerable.Range(1, 3).All(n => points.Exists(p => p.Holds(n)));
+        bool chosen = pointType == PointType.normal || everyPieceHeld;
         if (chosen && controller?.continueButton is { } next) next.interactable = true;
+    }
+
+    private bool everyPieceHeld => Enumerable.Range(1, CrownPieces.rounds).All(n => points.Exists(p => p.Holds(n)));
+
+    /// <summary>
+    /// The line over the players says what a tap does now: hand out the crown or a piece, or move
+    /// what was handed out. It waits while the pieces won during play are replayed.
+    /// </summary>
+    protected override void OnFrame()
+    {
+        if (tapHint is null || replay is { replaying: true }) return;
+        tapHint.text = pointType == PointType.three
+            ? everyPieceHeld ? piecesGivenHint : piecesHint
+            : controller is { currentlySelectedScore: not -1 } ? crownGivenHint : crownHint;
     }
 
     /// <summary>Every row shows the dim whole crown behind the pieces its player holds, and no other piece.</summary>

@@ -52,6 +52,9 @@ public sealed class CrownReplay : Component
         }
     }
 
+    /// <summary>The pieces won during play are being handed out again, and the list takes no taps meanwhile.</summary>
+    public bool replaying => selectWinnerSlider is { blocksRaycasts: false };
+
     private void TakeTaps(bool taking)
     {
         if (selectWinnerSlider is not null) selectWinnerSlider.blocksRaycasts = taking;

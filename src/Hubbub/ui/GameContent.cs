@@ -55,12 +55,27 @@ public sealed class GameContent
         string fonts = Path.Combine(folder, "fonts");
         var title = FontAsset.Load(Path.Combine(fonts, "LeagueSpartan-Bold.otf"));
         var body = FontAsset.Load(Path.Combine(fonts, "Quicksand-Regular.ttf"), Path.Combine(fonts, "Quicksand-Bold.ttf"));
+        title.fallback = body.fallback = LoadFallback(fonts);
         var catalogue = catalogueText is null
             ? CatalogueLoader.Load(folder, tools)
             : CatalogueLoader.Read(new StringReader(catalogueText), "challenges.yaml", CatalogueLoader.PictureNames(Path.Combine(folder, "pictures")), tools);
         FontAsset.defaultFont = body;
         return new GameContent(folder, title, body, catalogue, tools);
     }
+
+    /// <summary>
+    /// What names in other scripts and emoji are drawn from, tried in this order: Greek and
+    /// Cyrillic, Hebrew, Arabic, Hangul, Chinese and Japanese, then the colour emoji.
+    /// </summary>
+    private static FontFallback LoadFallback(string fonts) => FontFallback.Load(
+        [
+            new(Path.Combine(fonts, "NotoSans-Regular.ttf")),
+            new(Path.Combine(fonts, "NotoSansHebrew-Regular.ttf")),
+            new(Path.Combine(fonts, "NotoSansArabic-Regular.ttf")),
+            new(Path.Combine(fonts, "NanumSquareRoundR.ttf")),
+            new(Path.Combine(fonts, "DroidSansFallbackFull.ttf")),
+        ],
+        new(Path.Combine(fonts, "NotoColorEmoji.ttf")));
 
     /// <summary>A picture from content/pictures by name (without ".svg"), rasterised once on a worker thread.</summary>
     public Task<VectorPicture> Picture(string name)

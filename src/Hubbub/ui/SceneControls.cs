@@ -12,16 +12,17 @@ public static class SceneControls
 {
     /// <summary>
     /// Makes the element a chunky button: a darker lip under a coloured face that carries the
-    /// label. The face takes the pressed tint.
+    /// label. The face takes the pressed tint; the whole button turns grey while it cannot be tapped.
     /// </summary>
     public static Button MakeButton(this Element e, string label, FontAsset font, int fontSize, Color colour, Color labelColour)
     {
-        e.Fill(Color.Lerp(colour, Color.black, 0.28f), ScenePaint.roundedSprite);
+        var lipImage = e.Fill(Color.Lerp(colour, Color.black, 0.28f), ScenePaint.roundedSprite);
         var face = e.Stretched("Face", 0, 8, 0, 0);
         var faceImage = face.Decor(colour, ScenePaint.roundedSprite);
-        face.Stretched("Label", 12, 0, 12, 0).Label(label, font, fontSize, labelColour, style: FontStyle.bold);
+        var labelText = face.Stretched("Label", 12, 0, 12, 0).Label(label, font, fontSize, labelColour, style: FontStyle.bold);
         var button = e.AddComponent<Button>();
         button.targetGraphic = faceImage;
+        e.AddComponent(new DisabledLook { button = button, lipImage = lipImage, faceImage = faceImage, labelText = labelText });
         return button;
     }
 

@@ -158,8 +158,8 @@ public sealed class CardsTests
         using var f = WithSides([1, 2, 3, 4, 5, 6]);
         var panel = f.options.rectTransform;
         panel.sizeDelta = new System.Numerics.Vector2(680, 915);
-        var spacing = f.options.element.AddComponent<VerticalLayoutGroup>();
-        f.options.height.verticalLayoutGroup = spacing;
+        f.options.element.AddComponent<VerticalLayoutGroup>();
+        var cards = f.options.element.childrenView.Select(card => card.rectTransform).ToArray();
         f.controller.currentRound = 1;
         f.options.ToggleSize();
         Assert.False(f.options.height.changed);
@@ -168,7 +168,8 @@ public sealed class CardsTests
         f.options.ToggleSize();
         for (int i = 0; i < 10; i++) f.scene.Frame(0.05f);
         Assert.InRange(panel.height, 830f, 835f);
-        Assert.Contains(spacing.spacing, new[] { 14f, 14.01f });
+        // The panel's column lays its cards out again at each new height.
+        Assert.All(cards, card => Assert.Equal(panel.height / cards.Length, card.height, 0.01f));
         f.options.ToggleSize();
         for (int i = 0; i < 10; i++) f.scene.Frame(0.05f);
         Assert.InRange(panel.height, 910f, 915f);

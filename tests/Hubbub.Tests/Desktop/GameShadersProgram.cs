@@ -25,8 +25,7 @@ internal static class GameShadersProgram
         var options = new DesktopWindowOptions
         {
             title = "Game shaders",
-            width = GameShadersScene.windowWidth,
-            height = GameShadersScene.windowHeight,
+            size = new WindowSize(GameShadersScene.windowWidth, GameShadersScene.windowHeight),
             fixedDeltaTime = 1f / 60f,
         };
         return WindowCheck.Show(scene, options, path, window => GameShaders.all.All(window.RegisterShader));

@@ -27,7 +27,7 @@ public sealed class GameWindowTests : IDisposable
             """);
 
         var run = VirtualScreen.Run(typeof(GameLauncher).Assembly.Location,
-            ["--demo", "--script", script, "--screenshot-dir", folder, "--data-dir", folder, "--exit-when-done"]);
+            ["--demo", "--script", script, "--screenshot-dir", folder, "--data-dir", folder, "--exit-when-done", "--window", "540x960"]);
 
         Assert.True(run.exitCode == 0, $"the game failed ({run.exitCode}):\n{run.output}\n{run.errors}");
         using (var json = JsonDocument.Parse(File.ReadAllText(dump)))
@@ -40,5 +40,20 @@ public sealed class GameWindowTests : IDisposable
         const int x = 125, y = 381;
         Screenshot.AssertColour(Palette.coral, Path.Combine(folder, "before.png"), x, y, "the button before the tap");
         Screenshot.AssertColour(Palette.mint, Path.Combine(folder, "after.png"), x, y, "the button after the tap");
+    }
+
+    [Fact]
+    public void AScreenshotThatCannotBeWrittenStopsTheScriptWithOneLineNamingIt()
+    {
+        string script = Path.Combine(folder, "shot.txt");
+        string notAFolder = Path.Combine(folder, "plain.txt");
+        File.WriteAllText(notAFolder, "");
+        File.WriteAllText(script, "frames 2\nshot menu\nframes 2\n");
+
+        var run = VirtualScreen.Run(typeof(GameLauncher).Assembly.Location,
+            ["--demo", "--script", script, "--screenshot-dir", notAFolder, "--data-dir", folder, "--exit-when-done"]);
+
+        Assert.Equal(GameLauncher.FileUnusable, run.exitCode);
+        Assert.Equal($"shot.txt:2: {Path.Combine(notAFolder, "menu.png")}: cannot write there: its folder cannot be made", run.errors.Trim());
     }
 }

@@ -137,7 +137,7 @@ public sealed class LooksWindowTests : IDisposable
         string script = Path.Combine(folder, "look.txt");
         File.WriteAllText(script, commands);
         var run = VirtualScreen.Run(typeof(GameLauncher).Assembly.Location,
-            ["--script", script, "--screenshot-dir", folder, "--data-dir", folder, "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture), "--exit-when-done"]);
+            ["--script", script, "--screenshot-dir", folder, "--data-dir", folder, "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture), "--exit-when-done", "--window", "540x960"]);
         Assert.True(run.exitCode == 0, $"the game failed ({run.exitCode}):\n{run.output}\n{run.errors}");
     }
 

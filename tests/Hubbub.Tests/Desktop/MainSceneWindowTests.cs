@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Hubbub.Game;
 using Hubbub.Scenes;
 using Hubbub.Toolkit.Core;
 using Hubbub.Ui;
@@ -13,13 +14,14 @@ public sealed class MainSceneWindowTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    /// <summary>Runs the game on the script in a real window, with its screenshots and save file in the test's folder.</summary>
+    /// <summary>Runs the game on the script in a real window, with its screenshots and, unless the options put it elsewhere, its save file in the test's folder.</summary>
     private void RunScript(string lines, params string[] options)
     {
+        string[] dataFolder = options.Contains("--data-dir") ? [] : ["--data-dir", folder];
         string script = Path.Combine(folder, "look.txt");
         File.WriteAllText(script, lines);
         var run = VirtualScreen.Run(typeof(GameLauncher).Assembly.Location,
-            ["--script", script, "--screenshot-dir", folder, "--data-dir", folder, "--exit-when-done", .. options]);
+            ["--script", script, "--screenshot-dir", folder, .. dataFolder, "--exit-when-done", "--window", "540x960", .. options]);
         Assert.True(run.exitCode == 0, $"the game failed ({run.exitCode}):\n{run.output}\n{run.errors}");
     }
 
@@ -52,6 +54,31 @@ public sealed class MainSceneWindowTests : IDisposable
         Screenshot.AssertColour(Palette.mint, options, 150, 885, "the done button");
         Screenshot.AssertColour(Palette.mint, options, 352, 436, "the pen and paper switch, on");
         Screenshot.AssertColour(Palette.switchOff, options, 352 + 70, 515, "the silly switch, tapped off");
+    }
+
+    [Fact]
+    public void ASaveThatCannotBeWrittenIsSaidInALineAtTheTopThatGoesByItself()
+    {
+        string dataFolder = Path.Combine(folder, "data");
+        File.WriteAllText(dataFolder, "a file, not a folder");
+        string shown = Path.Combine(folder, "shown.json"), gone = Path.Combine(folder, "gone.json");
+        RunScript($"""
+            frames 40
+            shot notice
+            dump {shown}
+            wait {SaveNotice.shownSeconds + 1}
+            shot after
+            dump {gone}
+            """, "--data-dir", dataFolder);
+
+        using (var json = JsonDocument.Parse(File.ReadAllText(shown)))
+            Assert.Equal(SaveNoticeBar.messages[SaveWriteProblem.folderIsAFile], json.RootElement.GetProperty("game").GetProperty("saveNotice").GetString());
+        using (var json = JsonDocument.Parse(File.ReadAllText(gone)))
+            Assert.Equal(JsonValueKind.Null, json.RootElement.GetProperty("game").GetProperty("saveNotice").ValueKind);
+        // Above the title, inside the bar and clear of its text: the bar's ink over the night sky, then the sky alone.
+        var bar = Color.Lerp(Palette.night, Palette.ink, 0.92f);
+        Screenshot.AssertColour(bar, Shot("notice"), 150, 14, "the save notice's bar");
+        Screenshot.AssertColour(Palette.night, Shot("after"), 150, 14, "the sky once the notice has gone");
     }
 
     [Fact]

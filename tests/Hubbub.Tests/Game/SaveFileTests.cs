@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Hubbub.Game;
 using Hubbub.Toolkit.Serialization;
+using Mono.Unix.Native;
 
 namespace Hubbub.Tests.Game;
 
@@ -186,17 +187,66 @@ public class SaveFileTests : IDisposable
         Assert.Equal([path], Directory.GetFileSystemEntries(directory));
     }
 
-    [Fact]
-    public void AWriteThatFailsMidwayLeavesTheOldFile()
+    public static TheoryData<string> writeFailureNames => [.. writeFailures.Keys];
+
+    private static readonly Dictionary<string, (Action fail, SaveWriteProblem problem)> writeFailures = new()
+    {
+        ["a full disk"] = (FailingDisk.WriteToAFullDisk, SaveWriteProblem.diskFull),
+        ["a used-up quota"] = (() => throw SystemError(Errno.EDQUOT, "Disk quota exceeded"), SaveWriteProblem.diskFull),
+        ["a folder without write permission"] = (() => throw new UnauthorizedAccessException("Access to the path is denied."), SaveWriteProblem.folderReadOnly),
+        ["a read-only file system"] = (() => throw SystemError(Errno.EROFS, "Read-only file system"), SaveWriteProblem.folderReadOnly),
+        ["a disk that fails to write"] = (() => throw SystemError(Errno.EIO, "Input/output error"), SaveWriteProblem.unwritable),
+    };
+
+    // As the runtime gives a system error it has no exception type for: the errno as the HResult.
+    private static IOException SystemError(Errno errno, string message) => new(message, NativeConvert.FromErrno(errno));
+
+    [Theory]
+    [MemberData(nameof(writeFailureNames))]
+    public void AWriteThatFailsMidwaySaysWhyAndLeavesTheOldFileAlone(string failure)
     {
         var old = Sample(playTo: 5);
         Assert.True(SaveFile.Write(path, old));
+        var (fail, expected) = writeFailures[failure];
 
-        Assert.False(SaveFile.Write(path, Sample(playTo: 9), file => new FailingStream(file, failAfterBytes: 100)));
+        Assert.False(SaveFile.Write(path, Sample(playTo: 9), new FailingDisk(fail), out var problem));
 
+        Assert.Equal(expected, problem);
         Assert.True(SaveFile.TryRead(path, out var read, out _));
         Assert.Equal(Encode(old), Encode(read));
         Assert.Equal([path], Directory.GetFileSystemEntries(directory));
+    }
+
+    [Fact]
+    public void AWriteGoesToATemporaryFileThatIsRenamedAndThenFlushesTheFolder()
+    {
+        var disk = new RecordingDisk();
+        Assert.True(SaveFile.Write(path, Sample(playTo: 9), disk, out var problem));
+
+        Assert.Equal(SaveWriteProblem.none, problem);
+        Assert.Equal([$"create folder {directory}", $"write {path}.tmp", $"rename {path}.tmp to {path}", $"flush folder {directory}"], disk.steps);
+        Assert.Equal(9, ReadBack().playTo);
+    }
+
+    [Fact]
+    public void AStrayTemporaryFileIsRemovedAndTheFileKept()
+    {
+        Assert.True(SaveFile.Write(path, Sample(playTo: 7)));
+        File.WriteAllBytes(path + ".tmp", [1, 2, 3]);
+
+        SaveFile.RemoveStrayTemporaryFile(path);
+
+        Assert.Equal([path], Directory.GetFileSystemEntries(directory));
+        Assert.Equal(7, ReadBack().playTo);
+        // With none there, nothing happens.
+        SaveFile.RemoveStrayTemporaryFile(path);
+        Assert.Equal([path], Directory.GetFileSystemEntries(directory));
+    }
+
+    private PlayerData ReadBack()
+    {
+        Assert.True(SaveFile.TryRead(path, out var read, out var problem), problem.ToString());
+        return read;
     }
 
     [Fact]
@@ -211,10 +261,15 @@ public class SaveFileTests : IDisposable
     }
 
     [Fact]
-    public void AWriteWhereNoFileCanBeGivesFalse()
+    public void AWriteWhereTheFolderIsAFileSaysSo()
     {
-        File.WriteAllText(Path.Combine(directory, "occupied"), "a file, not a folder");
-        Assert.False(SaveFile.Write(Path.Combine(directory, "occupied", SaveFile.fileName), Sample(5)));
+        string occupied = Path.Combine(directory, "occupied");
+        File.WriteAllText(occupied, "a file, not a folder");
+
+        Assert.False(SaveFile.Write(Path.Combine(occupied, SaveFile.fileName), Sample(5), out var problem));
+
+        Assert.Equal(SaveWriteProblem.folderIsAFile, problem);
+        Assert.Equal("a file, not a folder", File.ReadAllText(occupied));
     }
 
     [Fact]
@@ -274,29 +329,5 @@ public class SaveFileTests : IDisposable
         file.Write((byte)11);
         file.Flush();
         return bytes.ToArray();
-    }
-
-    /// <summary>Passes bytes on until the disk "fills up".</summary>
-    private sealed class FailingStream(Stream inner, int failAfterBytes) : Stream
-    {
-        private int written;
-
-        public override void Write(byte[] buffer, int offset, int count)
-        {
-            int room = Math.Min(count, failAfterBytes - written);
-            inner.Write(buffer, offset, room);
-            written += room;
-            if (room < count) throw new IOException("No space left on device");
-        }
-
-        public override bool CanRead => false;
-        public override bool CanSeek => false;
-        public override bool CanWrite => true;
-        public override long Length => inner.Length;
-        public override long Position { get => inner.Position; set => throw new NotSupportedException(); }
-        public override void Flush() => inner.Flush();
-        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
-        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
-        public override void SetLength(long value) => throw new NotSupportedException();
     }
 }

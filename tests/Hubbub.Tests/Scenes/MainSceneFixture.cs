@@ -15,13 +15,14 @@ internal sealed class MainSceneFixture : IDisposable
     private readonly string folder = Directory.CreateTempSubdirectory("hubbub-scene-").FullName;
 
     /// <param name="content">The game's content; the shipped content when not given.</param>
+    /// <param name="dataFolder">Where the save file goes; a folder of the fixture's own when not given.</param>
     /// <param name="saveFile">The save file an earlier run left; none when not given.</param>
-    public MainSceneFixture(int seed = 1, GameContent? content = null, byte[]? saveFile = null)
+    public MainSceneFixture(int seed = 1, GameContent? content = null, string? dataFolder = null, byte[]? saveFile = null)
     {
         if (saveFile is not null) File.WriteAllBytes(savePath, saveFile);
         var scene = new Scene(seed);
         scene.root.AddComponent<CanvasScaler>();
-        scene.platform = new HeadlessPlatform(folder);
+        scene.platform = new HeadlessPlatform(dataFolder ?? folder);
         var avatars = AvatarSet.Load(Path.Combine(GameContent.DefaultFolder, "avatars"));
         Assert.Null(avatars.pictures.WaitAndDeliver());
         MainScene.Build(scene.root, content ?? GameContent.Load(GameContent.DefaultFolder), avatars);

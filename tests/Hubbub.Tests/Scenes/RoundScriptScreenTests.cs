@@ -122,6 +122,10 @@ public sealed class RoundScriptScreenTests : IDisposable
         Assert.Equal(MainState.points, game.popUp.mainState());
         Assert.Equal(-1, game.controller.currentlySelectedScore);
         Assert.Equal(BigCrown.crownHint, game.controller.bigCrown!.tapHint!.text);
+
+        // Once the crown is sent, the line says what another tap does instead.
+        game.Tap(game.controller.ScoreSelectRow(turnTakers[0])!.element.Find("Button")!.path);
+        Assert.Equal(BigCrown.crownGivenHint, game.controller.bigCrown!.tapHint!.text);
     }
 
     [Theory]
@@ -152,6 +156,7 @@ public sealed class RoundScriptScreenTests : IDisposable
         Assert.Equal(MainState.points, game.popUp.mainState());
         Assert.Equal(takers[winnerTurn], game.controller.currentlySelectedScore);
         Assert.True(game.controller.continueButton!.interactable);
+        Assert.Equal(BigCrown.crownGivenHint, game.controller.bigCrown!.tapHint!.text);
     }
 
     [Theory]
@@ -248,6 +253,7 @@ public sealed class RoundScriptScreenTests : IDisposable
         var continueButton = game.controller.continueButton!;
         game.host.Wait(5f);
         Assert.True(continueButton.interactable);
+        Assert.Equal(BigCrown.piecesGivenHint, game.controller.bigCrown!.tapHint!.text);
         var points = game.controller.bigCrown!.points;
         Assert.Equal((true, false, true), (points[turnTakers[0]].point1, points[turnTakers[0]].point2, points[turnTakers[0]].point3));
         Assert.True(points[turnTakers[1]].point2);

@@ -159,7 +159,7 @@ public sealed class RoundScriptTests : IDisposable
         File.WriteAllText(script, toCards + beforeList + "shot rules\ntap PlayersButton\nwait 1\nshot list\n" + turn + "shot turn\n");
 
         var run = VirtualScreen.Run(typeof(GameLauncher).Assembly.Location,
-            ["--script", script, "--screenshot-dir", folder, "--data-dir", Directory.CreateDirectory(Path.Combine(folder, "window")).FullName, "--seed", "4", "--exit-when-done"]);
+            ["--script", script, "--screenshot-dir", folder, "--data-dir", Directory.CreateDirectory(Path.Combine(folder, "window")).FullName, "--seed", "4", "--exit-when-done", "--window", "540x960"]);
 
         Assert.True(run.exitCode == 0, $"the game failed ({run.exitCode}):\n{run.output}\n{run.errors}");
         // The window is 540 × 960, a 0.75 scale of the 1280-unit layout.

@@ -14,6 +14,8 @@ public sealed class FontLoadingTests : IDisposable
     {
         { "missing", "file not found" },
         { "broken", "not a font file" },
+        { "one byte changed", "table does not match its checksum" },
+        { "cut short", "table lies past the end of the file" },
         { "empty", "empty" },
         { "folder", "folder" },
     };
@@ -26,6 +28,12 @@ public sealed class FontLoadingTests : IDisposable
         {
             "missing" => temp.Missing("Gone.ttf"),
             "broken" => temp.Write("Broken.ttf", [0x00, 0x01, 0x00, 0x00, 0x13, 0x37, 0xde, 0xad, 0xbe, 0xef, 0x42, 0x42]),
+            "one byte changed" => temp.Write("Changed.ttf", Damaged(bytes =>
+            {
+                bytes[bytes.Length / 3] ^= 0x01;
+                return bytes;
+            })),
+            "cut short" => temp.Write("Short.ttf", Damaged(bytes => bytes[..^100])),
             "empty" => temp.Write("Empty.ttf", []),
             _ => Directory.CreateDirectory(Path.Combine(temp.path, "Folder.ttf")).FullName,
         };
@@ -37,6 +45,9 @@ public sealed class FontLoadingTests : IDisposable
         Assert.DoesNotContain('\n', e.Message);
         Assert.Equal(path, e.path);
     }
+
+    /// <summary>A shipped font with <paramref name="damage"/> done to its bytes.</summary>
+    private static byte[] Damaged(Func<byte[], byte[]> damage) => damage(File.ReadAllBytes(TestContent.Path("fonts", "Quicksand-Regular.ttf")));
 
     [Fact]
     public void A_bad_file_for_a_style_is_named_even_when_the_regular_file_is_fine()
@@ -51,18 +62,30 @@ public sealed class FontLoadingTests : IDisposable
     [Fact]
     public void Every_font_in_the_content_folder_loads_and_has_its_licence_beside_it()
     {
-        var files = Directory.GetFiles(TestContent.Path("fonts")).Where(f => f.EndsWith(".ttf", StringComparison.Ordinal) || f.EndsWith(".otf", StringComparison.Ordinal)).ToList();
+        string folder = TestContent.Path("fonts");
+        var files = Directory.GetFiles(folder).Where(f => f.EndsWith(".ttf", StringComparison.Ordinal) || f.EndsWith(".otf", StringComparison.Ordinal)).ToList();
+        // A licence file is named after the family it covers and the licence: "NotoSans-OFL.txt" covers NotoSansHebrew-Regular.ttf too.
+        var licences = Directory.GetFiles(folder, "*.txt").Select(Path.GetFileName).ToList();
         Assert.NotEmpty(files);
         foreach (var file in files)
         {
             var font = FontAsset.Load(file);
-            Assert.True(font.HasGlyph('A', FontStyle.normal), file);
-            string family = Path.GetFileNameWithoutExtension(file).Split('-')[0];
-            string licence = TestContent.Path("fonts", family + "-OFL.txt");
-            Assert.True(File.Exists(licence), $"{file} has no {licence}");
-            string text = File.ReadAllText(licence);
-            Assert.Contains("SIL OPEN FONT LICENSE Version 1.1", text, StringComparison.Ordinal);
-            Assert.Contains("PERMISSION & CONDITIONS", text, StringComparison.Ordinal);
+            Assert.False(string.IsNullOrEmpty(font.name), file);
+            string name = Path.GetFileName(file);
+            var licence = licences.Where(l => name.StartsWith(l![..l!.IndexOf('-')], StringComparison.Ordinal)).MaxBy(l => l!.Length);
+            Assert.True(licence is not null, $"{file} has no licence beside it");
+            string text = File.ReadAllText(Path.Combine(folder, licence!));
+            if (licence!.EndsWith("-OFL.txt", StringComparison.Ordinal))
+            {
+                Assert.Contains("SIL OPEN FONT LICENSE Version 1.1", text, StringComparison.Ordinal);
+                Assert.Contains("PERMISSION & CONDITIONS", text, StringComparison.Ordinal);
+            }
+            else
+            {
+                Assert.EndsWith("-Apache-2.0.txt", licence, StringComparison.Ordinal);
+                Assert.Contains("Apache License", text, StringComparison.Ordinal);
+                Assert.Contains("TERMS AND CONDITIONS FOR USE, REPRODUCTION, AND DISTRIBUTION", text, StringComparison.Ordinal);
+            }
         }
     }
 

@@ -9,7 +9,7 @@ public sealed class GlyphAtlasTests
 
     private static AtlasGlyph Glyph(GlyphAtlas atlas, char c)
     {
-        Assert.True(atlas.TryGetGlyph(c, out var g), $"no glyph for '{c}'");
+        Assert.True(atlas.TryGetGlyph(atlas.face.GlyphOf(c), out var g), $"no glyph for '{c}'");
         return g;
     }
 
@@ -85,7 +85,7 @@ public sealed class GlyphAtlasTests
     [InlineData(0x4E2D)]
     [InlineData(-1)]
     public void Spaces_and_characters_the_font_lacks_have_nothing_to_draw(int codepoint) =>
-        Assert.False(Atlas(30).TryGetGlyph(codepoint, out _));
+        Assert.False(Atlas(30).TryGetGlyph(Atlas(30).face.GlyphOf(codepoint), out _));
 
     [Fact]
     public void Growing_the_atlas_keeps_every_glyph_already_given_where_it_was()

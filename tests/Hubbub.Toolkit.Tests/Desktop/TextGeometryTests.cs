@@ -31,7 +31,7 @@ public class TextGeometryTests
         var atlas = text.font!.GetAtlas(FontStyle.normal, TextGeometry.PixelSize(text.layout.usedFontSize, toScreen));
         var mesh = new Mesh();
 
-        Assert.True(TextGeometry.Build(text.layout.glyphs, atlas, toScreen, mesh));
+        Assert.True(TextGeometry.Build(text.layout.glyphs, 0, atlas, toScreen, mesh));
 
         var v = mesh.quads;
         Assert.Equal(11 * 4, v.Length); // the space has nothing to draw
@@ -52,8 +52,8 @@ public class TextGeometryTests
         var toScreen = ToScreen(1f, 30f, new Vector2(300, 300));
         var atlas = text.font!.GetAtlas(FontStyle.normal, TextGeometry.PixelSize(text.layout.usedFontSize, toScreen));
         var mesh = new Mesh();
-        Assert.True(TextGeometry.Build(text.layout.glyphs, atlas, toScreen, mesh));
-        atlas.TryGetGlyph('H', out var glyph);
+        Assert.True(TextGeometry.Build(text.layout.glyphs, 0, atlas, toScreen, mesh));
+        atlas.TryGetGlyph(atlas.face.GlyphOf('H'), out var glyph);
 
         var v = mesh.quads;
         var topEdge = v[2].position - v[1].position;
@@ -74,13 +74,13 @@ public class TextGeometryTests
         int heightBefore = atlas.texture.height;
         var mesh = new Mesh();
 
-        Assert.True(TextGeometry.Build(text.layout.glyphs, atlas, toScreen, mesh));
+        Assert.True(TextGeometry.Build(text.layout.glyphs, 0, atlas, toScreen, mesh));
 
         Assert.True(atlas.texture.height > heightBefore, "the fixture should make the atlas grow");
         int quad = 0;
         foreach (var placed in text.layout.glyphs)
         {
-            if (!atlas.TryGetGlyph(placed.codepoint, out var glyph)) continue;
+            if (!atlas.TryGetGlyph(placed.glyph, out var glyph)) continue;
             var bottomRight = mesh.quads[quad * 4 + 3].uv;
             Assert.Equal(glyph.source.xMax, bottomRight.X * atlas.texture.width, 0.01f);
             Assert.Equal(glyph.source.yMax, bottomRight.Y * atlas.texture.height, 0.01f);
@@ -96,7 +96,7 @@ public class TextGeometryTests
     {
         var text = TextScene.Make(content, 200, 100);
         var atlas = text.font!.GetAtlas(FontStyle.normal, 40);
-        Assert.False(TextGeometry.Build(text.layout.glyphs, atlas, ToScreen(1f, 0f, Vector2.Zero), new Mesh()));
+        Assert.False(TextGeometry.Build(text.layout.glyphs, 0, atlas, ToScreen(1f, 0f, Vector2.Zero), new Mesh()));
     }
 
     [Fact]
@@ -104,6 +104,6 @@ public class TextGeometryTests
     {
         var text = TextScene.Make("Hi", 200, 100);
         var atlas = text.font!.GetAtlas(FontStyle.normal, 1);
-        Assert.False(TextGeometry.Build(text.layout.glyphs, atlas, ToScreen(0f, 0f, Vector2.Zero), new Mesh()));
+        Assert.False(TextGeometry.Build(text.layout.glyphs, 0, atlas, ToScreen(0f, 0f, Vector2.Zero), new Mesh()));
     }
 }

@@ -7,7 +7,7 @@ namespace Hubbub.Toolkit.Tests.Desktop;
 /// This assembly run as a program under the virtual screen (<see cref="WindowCheck"/>):
 /// "window-check PATH" draws the check scene with the check's shader effects and saves its third
 /// frame to PATH; "refused-shader-check PATH" does the same for a box whose effect does not
-/// compile, and fails unless registering it said so.
+/// compile, and fails unless registering it said so; "window-sizes" is <see cref="WindowSizesProgram"/>.
 /// </summary>
 internal static class WindowCheckProgram
 {
@@ -22,11 +22,15 @@ internal static class WindowCheckProgram
             case [command, var path]:
                 WindowCheckScene.Build(scene);
                 return WindowCheck.Show(scene, Options(), path, window => CheckEffects.all.All(window.RegisterShader));
+            case [WindowSizesProgram.command, var folder]:
+                return WindowSizesProgram.Run(folder, null);
+            case [WindowSizesProgram.command, var folder, var remembered]:
+                return WindowSizesProgram.Run(folder, WindowSize.Parse(remembered));
             case [refusedCommand, var path]:
                 WindowCheckScene.BuildRefused(scene);
                 return WindowCheck.Show(scene, Options(), path, window => !window.RegisterShader(CheckEffects.broken));
             default:
-                Console.Error.WriteLine($"usage: {command}|{refusedCommand} SCREENSHOT.png");
+                Console.Error.WriteLine($"usage: {command}|{refusedCommand} SCREENSHOT.png, or {WindowSizesProgram.command} FOLDER [WIDTHxHEIGHT]");
                 return 2;
         }
     }
@@ -34,8 +38,7 @@ internal static class WindowCheckProgram
     private static DesktopWindowOptions Options() => new()
     {
         title = "Window check",
-        width = WindowCheckScene.windowWidth,
-        height = WindowCheckScene.windowHeight,
+        size = new WindowSize(WindowCheckScene.windowWidth, WindowCheckScene.windowHeight),
         fixedDeltaTime = 1f / 60f,
         backdrop = WindowCheckScene.backdrop,
     };

@@ -33,6 +33,31 @@ public class CanvasScalerTests
         Assert.Equal(screenHeight, bounds.height, 2);
     }
 
+    [Theory]
+    // Narrower than 9:16: the interface stays 720 units wide, scaled to the width, with bands above and below.
+    [InlineData(400, 1200, 0.5625f, 244, 400, 711)]
+    [InlineData(160, 1000, 0.5625f, 358, 160, 284)]
+    // At 9:16 exactly, and with no limit, it fills the screen as before.
+    [InlineData(720, 1280, 0.5625f, 0, 720, 1280)]
+    [InlineData(400, 1200, 0f, 0, 400, 1200)]
+    public void A_screen_narrower_than_the_narrowest_aspect_shows_the_interface_smaller_and_centred(
+        float screenWidth, float screenHeight, float minAspect, float columnBottom, float columnWidth, float columnHeight)
+    {
+        var scene = new Scene { screenSize = new Vector2(screenWidth, screenHeight) };
+        var scaler = scene.root.AddComponent<CanvasScaler>();
+        scaler.minAspect = minAspect;
+
+        var root = scene.root.rectTransform;
+        Assert.Equal(columnHeight / 1280f, scaler.scaleFactor, 5);
+        Assert.Equal(1280, root.height, 3);
+        Assert.Equal(new RectF(0, columnBottom, columnWidth, columnHeight), scaler.columnRect);
+        var bounds = root.worldBounds;
+        Assert.Equal(0, bounds.x, 2);
+        Assert.Equal(columnBottom, bounds.y, 2);
+        Assert.Equal(columnWidth, bounds.width, 2);
+        Assert.Equal(columnHeight, bounds.height, 2);
+    }
+
     [Fact]
     public void A_new_screen_size_reaches_the_same_frames_layout()
     {

@@ -29,7 +29,7 @@ internal static class TextScene
         foreach (var g in t.layout.glyphs)
         {
             if (lines.Count == 0 || lines[^1].baseline != g.pen.Y) lines.Add((g.pen.Y, new StringBuilder()));
-            lines[^1].text.Append(new Rune(g.codepoint).ToString());
+            lines[^1].text.Append(g.missing ? "?" : t.text.Substring(g.charIndex, g.charCount));
         }
         return lines.Select(l => l.text.ToString().TrimEnd()).ToArray();
     }

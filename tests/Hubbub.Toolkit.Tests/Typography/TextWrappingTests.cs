@@ -30,7 +30,7 @@ public sealed class TextWrappingTests
         var t = Make("one two three", 1, 2000);
         t.rectTransform.sizeDelta = new(Width(t, "one two") + 0.5f, 2000);
         var glyphs = t.layout.glyphs.ToArray();
-        var three = glyphs.First(g => g.codepoint == 't' && g.charIndex == 8);
+        var three = glyphs.First(g => g.charIndex == 8);
 
         Assert.Equal(t.rectTransform.rect.xMin, glyphs[0].pen.X, 3);
         Assert.Equal(t.rectTransform.rect.xMin, three.pen.X, 3);
@@ -44,7 +44,7 @@ public sealed class TextWrappingTests
         var glyphs = t.layout.glyphs.ToArray();
 
         Assert.Equal(4, t.layout.lineCount);
-        Assert.Equal(2 * LineHeight(t, 40), glyphs[0].pen.Y - glyphs.First(g => g.codepoint == 'b').pen.Y, 3);
+        Assert.Equal(2 * LineHeight(t, 40), glyphs[0].pen.Y - glyphs.First(g => t.text[g.charIndex] == 'b').pen.Y, 3);
     }
 
     [Fact]
@@ -74,7 +74,7 @@ public sealed class TextWrappingTests
         var t = Make(text, 1000, 200);
         var glyphs = t.layout.glyphs.ToArray();
 
-        Assert.Equal(shown.Select(c => (int)c), glyphs.Select(g => g.codepoint));
+        Assert.Equal(shown, glyphs.Select(g => g.missing ? '?' : text[g.charIndex]));
         Assert.Equal(Width(t, new string(shown)), t.layout.width, 3);
         Assert.Equal(text.Length - 1, glyphs[^1].charIndex);
     }
@@ -84,7 +84,7 @@ public sealed class TextWrappingTests
     {
         var t = Make("a" + '\uD800' + "b", 1000, 200);
 
-        Assert.Equal(['a', '?', 'b'], t.layout.glyphs.ToArray().Select(g => (char)g.codepoint));
+        Assert.Equal(['a', '?', 'b'], t.layout.glyphs.ToArray().Select(g => g.missing ? '?' : t.text[g.charIndex]));
     }
 
     [Fact]

@@ -72,6 +72,27 @@ public class InputFieldTests
     }
 
     [Fact]
+    public void TheFocusLookShowsOnlyWhileTheFieldIsTypedIn()
+    {
+        var f = new Fixture();
+        var look = f.field.element.AddChild("Editing");
+        f.field.focusLook = look;
+        Assert.False(look.activeSelf, "not typed in yet");
+
+        f.Focus();
+        Assert.True(look.activeSelf, "typed in after a tap");
+        f.Press(Key.enter);
+        Assert.False(look.activeSelf, "Enter ends the edit");
+        f.Focus();
+        Finger.Tap(f.scene, Finger.CentreOf(f.elsewhere));
+        Assert.False(look.activeSelf, "a tap elsewhere ends the edit");
+        f.Focus();
+        f.field.element.SetActive(false);
+        f.scene.Frame(Finger.frame);
+        Assert.False(look.activeSelf, "a hidden field is not typed in");
+    }
+
+    [Fact]
     public void NothingGoesInFrontOfALeadingMinus()
     {
         var f = new Fixture(ContentType.integerNumber);
