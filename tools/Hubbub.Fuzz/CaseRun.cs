@@ -9,8 +9,8 @@ internal sealed record CaseOutcome(bool setAside, IReadOnlyList<string> broken, 
 /// <summary>
 /// One case through the game's real path: the file is written into an empty data folder, the game
 /// starts on it, saves, and starts again. The file must have been set aside byte for byte with the
-/// defaults in play, or loaded within the rules; what the game then wrote must read back, and the
-/// next start must find the same state in it.
+/// defaults in play, or loaded within the rules; the game must be able to save what it loaded,
+/// what it wrote must read back, and the next start must find the same state in it.
 /// </summary>
 internal static class CaseRun
 {
@@ -52,6 +52,8 @@ internal static class CaseRun
             first.controller.Save();
             return 0;
         });
+        if (first.controller.settings.saveProblem != SaveWriteProblem.none)
+            broken.Add($"the game could not save what it loaded ({first.controller.settings.saveProblem})");
         if (!SaveFile.TryRead(path, out _, out var problem))
         {
             broken.Add($"the file the game wrote does not read back ({problem})");
