@@ -60,19 +60,6 @@ internal sealed class GameStart
                 },
                 settings =
                 {
-                    playToValueStore = options.playTo.store,
-                    selectionTypeValueStore = options.selectionType.store,
-                    difficultyValueStore = options.difficulty.store,
-                    penPaperValueStore = options.penPaper.store,
-                    sillyValueStore = options.silly.store,
-                    volumeValueStore = options.sound.store,
-                    musicValueStore = options.music.store,
-                    doodleTextEffectValueStore = options.doodle.store,
-                    onOffSliderPenPaper = options.penPaper.slider,
-                    onOffSliderSilly = options.silly.slider,
-                    onOffSlider = options.sound.slider,
-                    onOffSliderMusic = options.music.slider,
-                    doodleTick = options.doodle.tick,
                     challengeOptions = cards,
                     challengeCount = content.challengeCount,
                     enabledList = [.. Enumerable.Repeat(true, content.challengeCount)],
@@ -80,6 +67,7 @@ internal sealed class GameStart
                     musicOn = true,
                 },
             });
+            options.Wire(controller.settings);
             scene.services.Add(controller);
         }
         var host = new HeadlessHost(scene);

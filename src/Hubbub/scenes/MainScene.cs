@@ -73,19 +73,6 @@ public static class MainScene
             },
             settings =
             {
-                playToValueStore = options.playTo.store,
-                selectionTypeValueStore = options.selectionType.store,
-                difficultyValueStore = options.difficulty.store,
-                penPaperValueStore = options.penPaper.store,
-                sillyValueStore = options.silly.store,
-                volumeValueStore = options.sound.store,
-                musicValueStore = options.music.store,
-                doodleTextEffectValueStore = options.doodle.store,
-                onOffSliderPenPaper = options.penPaper.slider,
-                onOffSliderSilly = options.silly.slider,
-                onOffSlider = options.sound.slider,
-                onOffSliderMusic = options.music.slider,
-                doodleTick = options.doodle.tick,
                 challengeOptions = cards.options,
                 challengeCount = cards.options.challengeCount,
                 enabledList = [.. Enumerable.Repeat(true, cards.options.challengeCount)],
@@ -123,6 +110,7 @@ public static class MainScene
             unlockList = games.rows,
             filterUnlockList = filter.rows,
         });
+        options.Wire(controller.settings);
         scene.services.Add(controller);
         scene.services.Add(cards.options);
         scene.services.Add(points.bigCrown);
