@@ -67,6 +67,7 @@ public static class MainScene
             roster =
             {
                 playerListHolder = menu.playerListHolder,
+                rosterScroll = menu.rosterScroll,
                 playerRowTemplate = RosterRow.Template(content),
                 avatarImages = bank,
                 playerColors = avatars.colours,

@@ -7,7 +7,7 @@ using Hubbub.Ui;
 namespace Hubbub.Scenes;
 
 /// <summary>The menu: the title, the roster in a scrolling panel, and the buttons to add a player, to choose the games, for the options and to start.</summary>
-public sealed record MenuScreen(Fader screen, Element playerListHolder, Button addPlayerButton, Text rosterCount, Button gamesButton, Button optionsButton, Button startButton, Text[] doodled)
+public sealed record MenuScreen(Fader screen, Element playerListHolder, ScrollRect rosterScroll, Button addPlayerButton, Text rosterCount, Button gamesButton, Button optionsButton, Button startButton, Text[] doodled)
 {
     public const float rowHeight = 104f;
     /// <summary>The buttons stand in two rows under the roster, this far in from the sides.</summary>
@@ -28,7 +28,7 @@ public sealed record MenuScreen(Fader screen, Element playerListHolder, Button a
         panel.Fill(Palette.dusk, ScenePaint.roundedSprite);
         var viewport = panel.MaskedViewport(14);
         var (holder, listHeading) = BuildList(viewport, content);
-        panel.ScrollsVertically(viewport, holder);
+        var scroll = panel.ScrollsVertically(viewport, holder);
 
         var add = menu.Placed("AddPlayerButton", Anchor.bottomLeft, new(350, 100), new(sideMargin, upperRow))
             .MakeButton("+ Add player", content.titleFont, 46, Palette.mint, Color.white);
@@ -42,7 +42,7 @@ public sealed record MenuScreen(Fader screen, Element playerListHolder, Button a
             .MakeButton("Options", content.titleFont, 44, Palette.lilac, Palette.ink);
         var start = menu.Placed("StartButton", Anchor.bottomRight, new(424, 112), new(-sideMargin, lowerRow))
             .MakeButton("Start game!", content.titleFont, 56, Palette.coral, Color.white);
-        return new MenuScreen(screen, holder, add, countText, games, options, start, [title, listHeading]);
+        return new MenuScreen(screen, holder, scroll, add, countText, games, options, start, [title, listHeading]);
     }
 
     /// <summary>The roster's list: a fixed heading first, then one row per player.</summary>

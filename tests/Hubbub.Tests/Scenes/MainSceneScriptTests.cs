@@ -171,7 +171,7 @@ public sealed class MainSceneScriptTests : IDisposable
     public void ADeleteAtTheMostLetsAPlayerBeAddedAgain()
     {
         var (game, texts) = Run("frames 2\n" + string.Concat(Enumerable.Repeat("tap AddPlayerButton\nframes 1\n", 13))
-            + $"tap {Row(3)}/Band/DeleteHolder/DeleteButton\nwait 1");
+            + $"tap {Row(15)}/Band/DeleteHolder/DeleteButton\nwait 1");
         Assert.Equal(15, Names(game).Length);
         Assert.Equal($"15 of {RosterRules.maxPlayers}", texts["Canvas/Main/Menu/AddPlayerButton/RosterCount/Text"]);
         Assert.True(TappableInLastDump("Canvas/Main/Menu/AddPlayerButton"));
