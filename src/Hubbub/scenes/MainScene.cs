@@ -67,6 +67,7 @@ public static class MainScene
             roster =
             {
                 playerListHolder = menu.playerListHolder,
+                rosterScroll = menu.rosterScroll,
                 playerRowTemplate = RosterRow.Template(content),
                 avatarImages = bank,
                 playerColors = avatars.colours,
@@ -118,6 +119,7 @@ public static class MainScene
         cards.options.popUpQuitMenu = leave.popUp;
 
         menu.addPlayerButton.onClick.AddBound(controller.AddPlayer);
+        menu.screen.element.AddComponent(new RosterSize { roster = controller.roster, countText = menu.rosterCount, addButton = menu.addPlayerButton });
         scene.services.Add(MyGames(main, content, controller, games, filter, detail, art));
 
         points.continueButton.onClick.AddBound(controller.UpdateLeaderBoard);
