@@ -45,6 +45,9 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardFocu
     /// <summary>Fired with the text when the focus is lost or Enter or Escape is pressed.</summary>
     public EventList<string> onEndEdit { get; } = new();
 
+    /// <summary>Fired with the text after <see cref="onEndEdit"/> when Enter, and not Escape or a lost focus, ends the edit.</summary>
+    public EventList<string> onSubmit { get; } = new();
+
     /// <summary>Caret blinks per second while focused.</summary>
     public float caretBlinkRate = 0.85f;
 
@@ -181,7 +184,11 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardFocu
             case Key.right: caretPosition = NextStop(_caretPosition); break;
             case Key.home: caretPosition = 0; break;
             case Key.end: caretPosition = _text.Length; break;
-            case Key.enter or Key.escape: DeactivateInputField(); break;
+            case Key.enter:
+                DeactivateInputField();
+                onSubmit.Invoke(_text);
+                break;
+            case Key.escape: DeactivateInputField(); break;
         }
     }
 

@@ -1,5 +1,6 @@
 using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Layout;
+using Hubbub.Toolkit.Widgets;
 using Hubbub.Ui;
 
 namespace Hubbub.Game;
@@ -18,6 +19,8 @@ public sealed class Roster : Component
     /// <summary>Builds one roster row; its rows go into <see cref="playerListHolder"/> after its first, fixed child.</summary>
     public Template? playerRowTemplate;
     public Element? playerListHolder;
+    /// <summary>The list's scrolling panel, brought down to a new player's row.</summary>
+    public ScrollRect? rosterScroll;
     /// <summary>Row k shows player k.</summary>
     public List<Element> playerList = [];
     public ImageBank? avatarImages;
@@ -29,7 +32,19 @@ public sealed class Roster : Component
     public float changeTime;
     public float spacingRef;
 
+    /// <summary>The frame a player was added in, until the list has made room for their row; −1 for none.</summary>
+    private long addedInFrame = -1;
+
     protected override void OnFrame() => EaseRosterSpacing();
+
+    // The new row counts in the list's height from the frame after it is added: the list is scrolled to its end then.
+    protected override void OnLateFrame()
+    {
+        if (addedInFrame < 0 || scene.clock.frameCount <= addedInFrame || rosterScroll is null) return;
+        addedInFrame = -1;
+        rosterScroll.StopMovement();
+        rosterScroll.verticalNormalizedPosition = 0f;
+    }
 
     /// <summary>The colours of an avatar number, or null when the table has none for it.</summary>
     public PlayerColor? ColoursOf(int avatar) => (uint)avatar < (uint)playerColors.Length ? playerColors[avatar] : null;
@@ -47,6 +62,7 @@ public sealed class Roster : Component
         row.GetComponentInChildren<Avatars>()?.TakeFreeAvatar(player.index);
         RefreshPlayerList();
         Save();
+        addedInFrame = scene.clock.frameCount;
     }
 
     /// <summary>Renumbers the players and redraws every row; default names follow the positions.</summary>

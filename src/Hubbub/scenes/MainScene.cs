@@ -67,25 +67,13 @@ public static class MainScene
             roster =
             {
                 playerListHolder = menu.playerListHolder,
+                rosterScroll = menu.rosterScroll,
                 playerRowTemplate = RosterRow.Template(content),
                 avatarImages = bank,
                 playerColors = avatars.colours,
             },
             settings =
             {
-                playToValueStore = options.playTo.store,
-                selectionTypeValueStore = options.selectionType.store,
-                difficultyValueStore = options.difficulty.store,
-                penPaperValueStore = options.penPaper.store,
-                sillyValueStore = options.silly.store,
-                volumeValueStore = options.sound.store,
-                musicValueStore = options.music.store,
-                doodleTextEffectValueStore = options.doodle.store,
-                onOffSliderPenPaper = options.penPaper.slider,
-                onOffSliderSilly = options.silly.slider,
-                onOffSlider = options.sound.slider,
-                onOffSliderMusic = options.music.slider,
-                doodleTick = options.doodle.tick,
                 challengeOptions = cards.options,
                 challengeCount = cards.options.challengeCount,
                 enabledList = [.. Enumerable.Repeat(true, cards.options.challengeCount)],
@@ -123,6 +111,7 @@ public static class MainScene
             unlockList = games.rows,
             filterUnlockList = filter.rows,
         });
+        options.Wire(controller.settings);
         scene.services.Add(controller);
         scene.services.Add(cards.options);
         scene.services.Add(points.bigCrown);
@@ -130,6 +119,7 @@ public static class MainScene
         cards.options.popUpQuitMenu = leave.popUp;
 
         menu.addPlayerButton.onClick.AddBound(controller.AddPlayer);
+        menu.screen.element.AddComponent(new RosterSize { roster = controller.roster, countText = menu.rosterCount, addButton = menu.addPlayerButton });
         scene.services.Add(MyGames(main, content, controller, games, filter, detail, art));
 
         points.continueButton.onClick.AddBound(controller.UpdateLeaderBoard);

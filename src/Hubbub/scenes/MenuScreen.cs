@@ -7,7 +7,7 @@ using Hubbub.Ui;
 namespace Hubbub.Scenes;
 
 /// <summary>The menu: the title, the roster in a scrolling panel, and the buttons to add a player, to choose the games, for the options and to start.</summary>
-public sealed record MenuScreen(Fader screen, Element playerListHolder, Button addPlayerButton, Button gamesButton, Button optionsButton, Button startButton, Text[] doodled)
+public sealed record MenuScreen(Fader screen, Element playerListHolder, ScrollRect rosterScroll, Button addPlayerButton, Text rosterCount, Button gamesButton, Button optionsButton, Button startButton, Text[] doodled)
 {
     public const float rowHeight = 104f;
     /// <summary>The buttons stand in two rows under the roster, this far in from the sides.</summary>
@@ -28,17 +28,21 @@ public sealed record MenuScreen(Fader screen, Element playerListHolder, Button a
         panel.Fill(Palette.dusk, ScenePaint.roundedSprite);
         var viewport = panel.MaskedViewport(14);
         var (holder, listHeading) = BuildList(viewport, content);
-        panel.ScrollsVertically(viewport, holder);
+        var scroll = panel.ScrollsVertically(viewport, holder);
 
         var add = menu.Placed("AddPlayerButton", Anchor.bottomLeft, new(350, 100), new(sideMargin, upperRow))
             .MakeButton("+ Add player", content.titleFont, 46, Palette.mint, Palette.ink);
+        // How many are in sits on the add button's corner, keeping its colours when the button greys at the most.
+        var count = add.element.Placed("RosterCount", Anchor.topRight, new(132, 40), new(10, 26));
+        count.Decor(Palette.night, ScenePaint.roundedSprite);
+        var countText = count.Stretched("Text", 8, 0, 8, 0).Label("", content.bodyFont, 28, Color.white, style: FontStyle.bold).OneLine(20);
         var games = menu.Placed("GamesButton", Anchor.bottomRight, new(298, 100), new(-sideMargin, upperRow))
             .MakeButton("My games", content.titleFont, 46, Palette.sunny, Palette.ink);
         var options = menu.Placed("OptionsButton", Anchor.bottomLeft, new(220, 112), new(sideMargin, lowerRow))
             .MakeButton("Options", content.titleFont, 44, Palette.lilac, Palette.ink);
         var start = menu.Placed("StartButton", Anchor.bottomRight, new(424, 112), new(-sideMargin, lowerRow))
             .MakeButton("Start game!", content.titleFont, 56, Palette.coral, Palette.ink);
-        return new MenuScreen(screen, holder, add, games, options, start, [title, listHeading]);
+        return new MenuScreen(screen, holder, scroll, add, countText, games, options, start, [title, listHeading]);
     }
 
     /// <summary>The roster's list: a fixed heading first, then one row per player.</summary>

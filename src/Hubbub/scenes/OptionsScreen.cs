@@ -27,6 +27,24 @@ public sealed record OptionsScreen(
     /// <summary>How far in from a row's right end its switch and its tick box sit, the selectors filling the end.</summary>
     private const float switchInset = 80f, tickBoxInset = 110f;
 
+    /// <summary>Hands the settings the screen's selectors, switches and tick box, whose values they take over and keep.</summary>
+    public void Wire(GameSettings settings)
+    {
+        settings.playToValueStore = playTo.store;
+        settings.selectionTypeValueStore = selectionType.store;
+        settings.difficultyValueStore = difficulty.store;
+        settings.penPaperValueStore = penPaper.store;
+        settings.sillyValueStore = silly.store;
+        settings.volumeValueStore = sound.store;
+        settings.musicValueStore = music.store;
+        settings.doodleTextEffectValueStore = doodle.store;
+        settings.onOffSliderPenPaper = penPaper.slider;
+        settings.onOffSliderSilly = silly.slider;
+        settings.onOffSlider = sound.slider;
+        settings.onOffSliderMusic = music.slider;
+        settings.doodleTick = doodle.tick;
+    }
+
     public static OptionsScreen Build(Element main, GameContent content)
     {
         var screen = main.Screen("Options");

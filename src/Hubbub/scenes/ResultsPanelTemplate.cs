@@ -59,7 +59,7 @@ public static class ResultsPanelTemplate
         bool lineUsed = settings.roundByRound || settings.roundType == RoundType.knockout;
         float listTop = lineUsed ? feedbackTop + feedbackHeight + 10 : feedbackTop;
         var (list, listGroup, scroll, names) = BuildList(card, content, settings.roundByRound ? "Tap the winner of the round" : "Tap a player to start their turn", listTop);
-        var (compact, rightHolder, leftHolder) = BuildColumns(card, listTop);
+        var (compact, compactColumns, rightHolder, leftHolder) = BuildColumns(card, listTop);
 
         // A three-round challenge has no knockout banners, so the crown piece being played for, and
         // after the third round the hint that covers it, take the banners' place under the instruction.
@@ -103,6 +103,7 @@ public static class ResultsPanelTemplate
             BGFader = list,
             backButton = backFader,
             compactView = compact,
+            compactColumns = compactColumns,
             replayPointFader = replayFader,
             playerSelectTitle = titleText,
         });
@@ -162,13 +163,19 @@ public static class ResultsPanelTemplate
         return (fader, fader.canvasGroup!, scroll, names);
     }
 
-    /// <summary>The compact view: two columns whose holders glide in from the list when it collapses.</summary>
-    private static (Fader compact, Element right, Element left) BuildColumns(Element card, float top)
+    /// <summary>
+    /// The compact view: two columns whose holders glide in from the list when it collapses, scrolling
+    /// inside the view's own clipping window, so that however many players there are no card leaves it.
+    /// </summary>
+    private static (Fader compact, Element columns, Element right, Element left) BuildColumns(Element card, float top)
     {
         var compact = Hidden(card.Stretched("Compact", 20, 150, 20, top));
-        var right = Column(compact.element, "Right", 0.5f, 1f);
-        var left = Column(compact.element, "Left", 0f, 0.5f);
-        return (compact, right, left);
+        var viewport = compact.element.MaskedViewport(0);
+        var columns = viewport.TopAnchored("Columns");
+        compact.element.ScrollsVertically(viewport, columns);
+        var right = Column(columns, "Right", 0.5f, 1f);
+        var left = Column(columns, "Left", 0f, 0.5f);
+        return (compact, columns, right, left);
     }
 
     private static Element Column(Element compact, string side, float from, float to)
@@ -181,7 +188,7 @@ public static class ResultsPanelTemplate
         r.offsetMax = new(-6, 0);
         var holder = home.Stretched(side + "Holder");
         holder.AddComponent<Mover>();
-        holder.ColumnLayout(10, new RectOffset(0, 0, 12, 0));
+        holder.ColumnLayout(ResultsListView.columnSpacing, new RectOffset(0, 0, (int)ResultsListView.columnTop, 0));
         return holder;
     }
 

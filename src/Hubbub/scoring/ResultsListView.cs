@@ -15,6 +15,8 @@ namespace Hubbub.Scoring;
 public sealed class ResultsListView : Component
 {
     public const float cardHeight = 120f;
+    /// <summary>The room between two cards of a column, and above the first.</summary>
+    public const float columnSpacing = 10f, columnTop = 12f;
 
     /// <summary>The compact view leaves the back button alone.</summary>
     public bool deactivateBackButton;
@@ -28,6 +30,8 @@ public sealed class ResultsListView : Component
     public Fader? BGFader, backButton;
     /// <summary>The compact view's own parts, shown while the list is collapsed.</summary>
     public Fader? compactView;
+    /// <summary>What scrolls in the compact view: both columns, as tall as the taller of them.</summary>
+    public Element? compactColumns;
     public Fader? replayPointFader;
     public Text? playerSelectTitle;
     /// <summary>The panel whose players are listed: who referees, whether the challenge has three rounds, and the pop-up it sits in.</summary>
@@ -84,7 +88,9 @@ public sealed class ResultsListView : Component
             holder.rectTransform.position = at with { X = playerNamesHolder.rectTransform.position.X };
             RestartMover(holder, now);
         }
-        foreach (var (row, holder) in RowsAndColumns())
+        var pairs = RowsAndColumns();
+        FitColumns((pairs.Count + 1) / 2);
+        foreach (var (row, holder) in pairs)
         {
             if (row.childCount == 0) continue;
             var card = row.GetChild(0);
@@ -93,6 +99,15 @@ public sealed class ResultsListView : Component
             card.rectTransform.SetSizeWithCurrentAnchors(Axis.vertical, cardHeight);
             RestartMover(card, 0f);
         }
+    }
+
+    /// <summary>Makes the scrolling columns tall enough for <paramref name="cardsInTallest"/> cards and shows them from the top.</summary>
+    private void FitColumns(int cardsInTallest)
+    {
+        if (compactColumns is null) return;
+        var r = compactColumns.rectTransform;
+        r.sizeDelta = r.sizeDelta with { Y = columnTop + cardsInTallest * (cardHeight + columnSpacing) };
+        r.anchoredPosition = r.anchoredPosition with { Y = 0f };
     }
 
     private void Expand(string playerSelectTitleText)

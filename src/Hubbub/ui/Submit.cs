@@ -16,10 +16,13 @@ public sealed class Submit : Component
     public Button? button;
     public int min = noCheck;
 
+    /// <summary>The typed text is a whole number the button takes.</summary>
+    public bool accepted => TryReadNumber(out int number) && (min == noCheck || number > min);
+
     protected override void OnFrame()
     {
         if (min == noCheck || button is null) return;
-        button.interactable = TryReadNumber(out int number) && number > min;
+        button.interactable = accepted;
     }
 
     /// <summary>Hands the typed number to the store; anything but a whole number is ignored.</summary>

@@ -143,4 +143,37 @@ public sealed class MainSceneScriptTests : IDisposable
         Assert.Contains("avatars.json", line);
         Assert.Contains(expected, line);
     }
+
+    /// <summary>Whether the element at <paramref name="path"/> could be tapped in the last dump.</summary>
+    private bool TappableInLastDump(string path)
+    {
+        using var json = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, "dump.json")));
+        return json.RootElement.GetProperty("elements").EnumerateArray()
+            .Single(e => e.GetProperty("path").GetString() == path).GetProperty("tappable").GetBoolean();
+    }
+
+    [Theory]
+    [InlineData(0, 3, true)]
+    [InlineData(12, 15, true)]
+    [InlineData(13, 16, false)]
+    [InlineData(14, 16, false)]
+    public void TheRosterSaysHowManyOfTheMostAreInAndTheAddButtonTakesNoTapAtTheMost(int adds, int expected, bool canAdd)
+    {
+        const string button = "Canvas/Main/Menu/AddPlayerButton";
+        // A tap on a button that takes none is still a tap the script makes, and changes nothing.
+        var (game, texts) = Run("frames 2\n" + string.Concat(Enumerable.Repeat("tap AddPlayerButton\nframes 1\n", adds)) + "frames 2");
+        Assert.Equal(expected, Names(game).Length);
+        Assert.Equal($"{expected} of {RosterRules.maxPlayers}", texts[$"{button}/RosterCount/Text"]);
+        Assert.Equal(canAdd, TappableInLastDump(button));
+    }
+
+    [Fact]
+    public void ADeleteAtTheMostLetsAPlayerBeAddedAgain()
+    {
+        var (game, texts) = Run("frames 2\n" + string.Concat(Enumerable.Repeat("tap AddPlayerButton\nframes 1\n", 13))
+            + $"tap {Row(15)}/Band/DeleteHolder/DeleteButton\nwait 1");
+        Assert.Equal(15, Names(game).Length);
+        Assert.Equal($"15 of {RosterRules.maxPlayers}", texts["Canvas/Main/Menu/AddPlayerButton/RosterCount/Text"]);
+        Assert.True(TappableInLastDump("Canvas/Main/Menu/AddPlayerButton"));
+    }
 }

@@ -184,6 +184,27 @@ public sealed class RoundScriptScreenTests : IDisposable
         Assert.Equal(taken ? ScoredRoundTemplate.playersState : ScoredRoundTemplate.turnState, panel.popUp!.state);
     }
 
+    [Theory]
+    [InlineData("Sock Toss", "12", true)]
+    [InlineData("Sock Toss", "-1", false)]
+    [InlineData("Yes-No Detective", "0", false)]
+    [InlineData("Yes-No Detective", "x", false)]
+    public void EnterConfirmsANumberAsOKDoesAndARefusedOneKeepsTheKeyboard(string challengeName, string typed, bool taken)
+    {
+        var screen = Open(challengeName);
+        var panel = ResultsOf(screen);
+        TapIn(screen, "Tool/Start/PlayersButton");
+        int player = turnTakers[0];
+        TapRowOf(panel, player);
+        game.host.Type(typed);
+        game.host.Key(Toolkit.Input.Key.enter);
+        game.host.Wait(1f);
+
+        Assert.Equal(taken, panel.scores[player].played);
+        Assert.Equal(taken ? ScoredRoundTemplate.playersState : ScoredRoundTemplate.turnState, panel.popUp!.state);
+        Assert.Equal(!taken, screen.Find("Tool/Turn/NumberBox")!.GetComponent<Toolkit.Widgets.InputField>()!.isFocused);
+    }
+
     [Fact]
     public void TheNextTurnStartsWithAnEmptyFieldReadyForTyping()
     {

@@ -17,6 +17,7 @@ public class InputFieldTests
         public readonly Element elsewhere;
         public readonly List<string> changes = [];
         public readonly List<string> endEdits = [];
+        public readonly List<string> submits = [];
 
         public Fixture(ContentType type = ContentType.standard, int limit = 0)
         {
@@ -31,6 +32,7 @@ public class InputFieldTests
             field.characterLimit = limit;
             field.onValueChanged.AddBound(changes.Add);
             field.onEndEdit.AddBound(endEdits.Add);
+            field.onSubmit.AddBound(submits.Add);
             elsewhere = Finger.Box(scene.root, "Elsewhere", new Vector2(200, 100), new Vector2(360, 200));
             scene.Frame(Finger.frame);
         }
@@ -192,6 +194,25 @@ public class InputFieldTests
         Assert.Equal(1, f.field.caretPosition);
         f.Press(Key.right, Key.backspace);
         Assert.Equal("ab", f.field.text);
+    }
+
+    [Fact]
+    public void OnlyEnterSubmitsTheText()
+    {
+        var f = new Fixture();
+        f.Focus();
+        f.Type("Tom");
+        f.Press(Key.escape);
+        f.Focus();
+        Finger.Tap(f.scene, Finger.CentreOf(f.elsewhere));
+        Assert.Empty(f.submits);
+        Assert.Equal(["Tom", "Tom"], f.endEdits);
+
+        f.Focus();
+        f.Type("my");
+        f.Press(Key.enter);
+        Assert.Equal(["Tommy"], f.submits);
+        Assert.Equal(["Tom", "Tom", "Tommy"], f.endEdits);
     }
 
     [Fact]

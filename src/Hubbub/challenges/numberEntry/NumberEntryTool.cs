@@ -66,13 +66,20 @@ public sealed class NumberEntryTool : ChallengeTool<NumberEntryOptions>
             .MakeButton(confirmLabel, content.titleFont, 56, Palette.mint, Palette.ink);
         var store = turn.AddComponent<ValueStore>();
         var submit = turn.AddComponent(new Submit { inputField = field, playerAgeValueStore = store, button = confirm, min = options.min ?? Submit.noCheck });
-        confirm.onClick.AddBound(() =>
+        void Confirm()
         {
             submit.SubmitValue();
             // Anything but a whole number is not taken, and the turn stays open for another try.
             if (!store.changed) return;
             store.changed = false;
             screen.FinishTurn(TurnResult.Number(store.value));
+        }
+        confirm.onClick.AddBound(Confirm);
+        // Enter is OK on the keyboard; for a number OK would not take, the field keeps the keyboard instead.
+        field.onSubmit.AddBound(_ =>
+        {
+            if (submit.accepted) Confirm();
+            else field.ActivateInputField();
         });
         screen.onTurnStarted.AddBound(() =>
         {
