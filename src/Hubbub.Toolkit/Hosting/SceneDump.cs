@@ -1,13 +1,17 @@
 using System.Text.Json;
+using System.Numerics;
+using Hubbub.Toolkit.Assets;
 using Hubbub.Toolkit.Core;
+using Hubbub.Toolkit.Desktop;
 using Hubbub.Toolkit.Graphics;
 
 namespace Hubbub.Toolkit.Hosting;
 
 /// <summary>
 /// A JSON snapshot of a scene: the clock, every active element's path, whether it can be
-/// tapped now and its visible text (with how many of its characters no font had, when any), and,
-/// under "game", whatever the game adds.
+/// tapped now and its visible text (with how many of its characters no font had, when any; where
+/// its letters stand in world pixels; the colour and pixel size they are drawn in), and, under
+/// "game", whatever the game adds.
 /// </summary>
 public sealed class SceneDump(Scene scene)
 {
@@ -55,8 +59,41 @@ public sealed class SceneDump(Scene scene)
         {
             w.WriteString("text", t.text);
             if (t.layout.missingCount > 0) w.WriteNumber("missingGlyphs", t.layout.missingCount);
+            WriteLetters(w, t);
         }
         w.WriteEndObject();
         foreach (var child in e.childrenView) WriteElement(w, child);
+    }
+
+    /// <summary>
+    /// The box around the text's letters in world pixels (from each letter's advance and the font's
+    /// ascent and descent), its drawn colour with the alpha of the groups above it, and its size in
+    /// pixels as drawn; nothing when no letter is placed.
+    /// </summary>
+    private static void WriteLetters(Utf8JsonWriter w, Text t)
+    {
+        var layout = t.layout;
+        if (layout.glyphs.IsEmpty || (t.font ?? FontAsset.defaultFont) is not { } font) return;
+        var metrics = font.GetMetrics(t.fontStyle);
+        float above = metrics.ascent * layout.usedFontSize, below = metrics.descent * layout.usedFontSize;
+        var toWorld = t.rectTransform.localToWorld;
+        float left = float.PositiveInfinity, right = float.NegativeInfinity, bottom = float.PositiveInfinity, top = float.NegativeInfinity;
+        foreach (var g in layout.glyphs)
+        {
+            if (g.advance <= 0f) continue;
+            foreach (var corner in (ReadOnlySpan<Vector2>)[new(g.pen.X, g.pen.Y - below), new(g.pen.X + g.advance, g.pen.Y + above)])
+            {
+                var p = Vector2.Transform(corner, toWorld);
+                (left, right) = (MathF.Min(left, p.X), MathF.Max(right, p.X));
+                (bottom, top) = (MathF.Min(bottom, p.Y), MathF.Max(top, p.Y));
+            }
+        }
+        if (!(left < right && bottom < top)) return;
+        w.WriteStartArray("letters");
+        foreach (float v in (ReadOnlySpan<float>)[left, bottom, right - left, top - bottom]) w.WriteNumberValue(MathF.Round(v, 1));
+        w.WriteEndArray();
+        var colour = t.drawColor;
+        w.WriteString("colour", $"#{ColorBytes.Channel(colour.r):X2}{ColorBytes.Channel(colour.g):X2}{ColorBytes.Channel(colour.b):X2}{ColorBytes.Channel(colour.a * CanvasGroup.EffectiveAlpha(t.element)):X2}");
+        w.WriteNumber("pixelSize", MathF.Round(layout.usedFontSize * t.rectTransform.lossyScale.Y, 1));
     }
 }

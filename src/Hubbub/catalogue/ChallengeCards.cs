@@ -1,6 +1,7 @@
 using Hubbub.Toolkit.Animation;
 using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Graphics;
+using Hubbub.Ui;
 
 namespace Hubbub.Catalogue;
 
@@ -105,11 +106,7 @@ public sealed class ChallengeCards : Component
             description.text = d?.challengeDescription ?? "";
             description.element.SetActive(true);
         }
-        if (parts.title is { } title)
-        {
-            title.text = d?.challengeName ?? "";
-            title.color = Color.white;
-        }
+        if (parts.title is { } title) title.text = d?.challengeName ?? "";
         if (parts.frontIcon is { } frontIcon)
         {
             frontIcon.runtimeAnimatorController = d?.animatorController;
@@ -140,6 +137,7 @@ public sealed class ChallengeCards : Component
         if (parts.mask is { } mask) mask.enabled = d?.mask == true;
         var colour = KindColour(d?.challengeType ?? ChallengeType.craftingCreative);
         foreach (var image in parts.colourAssets) image.color = colour;
+        if (parts.title is { } title) title.color = Palette.InkOn(colour);
     }
 
     // At most one card turns per frame: the first at once, the others 0.15 s apart.

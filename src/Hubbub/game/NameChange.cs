@@ -128,8 +128,15 @@ public sealed class NameChange : Component
         if (maskImage is not null) maskImage.color = colours.mainColour;
         if (nameField?.textComponent is { } text) text.color = colours.textColor;
         if (nameField?.placeholder is { } placeholder)
-            placeholder.color = dimPlaceholder ? Dimmed(colours.textColor) : colours.textColor;
+            placeholder.color = dimPlaceholder ? Dimmed(colours.textColor, colours.mainColour) : colours.textColor;
     }
 
-    private static Color Dimmed(Color textColor) => textColor.WithAlpha(Math.Max(0f, textColor.a - placeholderDimming));
+    /// <summary>The text colour made fainter on the band, though never so faint that it no longer reads.</summary>
+    private static Color Dimmed(Color textColor, Color band)
+    {
+        float alpha = Math.Max(0f, textColor.a - placeholderDimming);
+        while (alpha < textColor.a && Contrast.Ratio(Color.Lerp(band, textColor, alpha), band) < Palette.readableContrast)
+            alpha = Math.Min(textColor.a, alpha + 0.02f);
+        return textColor.WithAlpha(alpha);
+    }
 }

@@ -232,7 +232,8 @@ public sealed class RuleController : Component
         foreach (var sticker in refereeNameTexts)
         {
             sticker.text.text = r.name ?? "";
-            if (sticker.coloured && colours is not null) sticker.text.color = colours.mainColour;
+            // Coloured stickers are white; the name keeps the referee's colour, deepened enough to read.
+            if (sticker.coloured && colours is not null) sticker.text.color = Palette.ReadableOn(colours.mainColour, Color.white);
         }
         if (refereeInstructionText is not null) refereeInstructionText.text = r.name + " sits out of this round and is in charge!";
         if (refereeImage is not null && avatarImages?.AvatarAnimation(r.avatar) is { } animation) refereeImage.runtimeAnimatorController = animation;

@@ -82,7 +82,7 @@ public sealed class PopUp : GenericCommands
         }
         else if (s.stateType == StateType.selectPointWinner)
         {
-            playerTurnSelect?.ToggleSize("Who won the point?");
+            playerTurnSelect?.ToggleSize("Who won the crown piece?");
             playerTurnSelect?.replayPointFader?.FadeIn();
         }
 

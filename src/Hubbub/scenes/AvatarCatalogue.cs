@@ -2,6 +2,7 @@ using System.Text.Json;
 using Hubbub.Game;
 using Hubbub.Toolkit.Assets;
 using Hubbub.Toolkit.Core;
+using Hubbub.Ui;
 
 namespace Hubbub.Scenes;
 
@@ -13,7 +14,7 @@ public static class AvatarCatalogue
     /// <summary>Avatar numbers run from 0 to 15; the roster and the colour table rely on all sixteen.</summary>
     public const int avatarCount = 16;
 
-    private sealed record Entry(string? name, string? picture, string? main, string? text, string? background, string? idle, float? period);
+    private sealed record Entry(string? name, string? picture, string? main, string? background, string? idle, float? period);
 
     private sealed record FileShape(Entry[]? avatars);
 
@@ -57,7 +58,9 @@ public static class AvatarCatalogue
             try { return Color.FromHex(hex ?? throw new FormatException()); }
             catch (FormatException) { throw Fault($"\"{key}\" must be a colour like \"#FFB347\", not \"{hex}\""); }
         }
-        var colours = new PlayerColor(Colour(entry.main, "main"), Colour(entry.text, "text"), Colour(entry.background, "background"));
+        // The name on the band is ink or white, whichever reads better on the band's colour.
+        var main = Colour(entry.main, "main");
+        var colours = new PlayerColor(main, Palette.InkOn(main), Colour(entry.background, "background"));
         if (!Enum.TryParse(entry.idle, ignoreCase: false, out IdleMotion idle) || !Enum.IsDefined(idle) || char.IsDigit(entry.idle![0]))
             throw Fault($"\"idle\" must be one of {string.Join(", ", Enum.GetNames<IdleMotion>())}, not \"{entry.idle}\"");
         if (entry.period is not (>= 0.5f and <= 10f)) throw Fault($"\"period\" must be from 0.5 to 10 seconds, not {entry.period?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "missing"}");

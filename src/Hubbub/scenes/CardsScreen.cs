@@ -61,7 +61,7 @@ public sealed record CardsScreen(Fader screen, ChallengeOptions options, Button[
         replay.onClick.AddBound(() => options.SelectChallenge(ChallengeOptions.replayButtonID));
         replay.element.SetActive(false);
         var leave = page.Placed("CardsLeaveButton", Anchor.bottomLeft, new(116, 100), new(14, 35))
-            .MakeButton("Leave", content.titleFont, 34, Palette.coral, Color.white);
+            .MakeButton("Leave", content.titleFont, 34, Palette.coral, Palette.ink);
         return new CardsScreen(screen, options, [.. parts.Select(p => p.button)], more, replay, leave, name);
     }
 

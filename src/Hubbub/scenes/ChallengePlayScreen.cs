@@ -27,7 +27,7 @@ public sealed record ChallengePlayScreen(Fader screen, Element holder, Button ba
         var backIcon = back.Placed("Icon", Anchor.centre, new(44, 44)).Decor(Palette.ink, ShapeSprites.arrow);
         backIcon.rectTransform.localRotation = 180f;
         var winner = bar.Placed("WinnerButton", Anchor.right, new(420, 100), new(-24, 4))
-            .MakeButton("Who won?", content.titleFont, 50, Palette.coral, Color.white);
+            .MakeButton("Who won?", content.titleFont, 50, Palette.coral, Palette.ink);
         return new ChallengePlayScreen(screen, holder, backButton, backIcon, winner);
     }
 }

@@ -57,15 +57,16 @@ public sealed class ChallengeScreenTemplate(GameContent content, AnimatorControl
         header.rectTransform.anchorMin = new Vector2(0, 1);
         header.rectTransform.offsetMin = new Vector2(0, -headerHeight);
         header.rectTransform.offsetMax = Vector2.Zero;
-        header.Fill(KindColours.Of(d.challengeType));
+        var kindColour = KindColours.Of(d.challengeType);
+        header.Fill(kindColour);
         var frame = header.Placed("PictureFrame", new(0f, 0.5f), new(120, 120), new(24, 0));
         frame.Fill(Color.white, ScenePaint.circleSprite).raycastTarget = false;
         var picture = frame.Stretched("Picture", 16, 16, 16, 16);
         picture.AddComponent<AspectRatioFitter>().aspectMode = AspectMode.widthControlsHeight;
         picture.Picture(content, d.icon);
-        header.Stretched("Kind", 168, 70, 24, 18).Label(KindColours.NameOf(d.challengeType), content.bodyFont, 34, Color.white, TextAnchor.middleLeft, FontStyle.bold);
+        header.Stretched("Kind", 168, 70, 24, 18).Label(KindColours.NameOf(d.challengeType), content.bodyFont, 34, Palette.InkOn(kindColour), TextAnchor.middleLeft, FontStyle.bold);
         header.Stretched("Rounds", 168, 18, 24, 70).Label(d.numberOfRounds == NumberOfRounds.three ? "Three rounds, a crown piece each" : "One round, one crown",
-            content.bodyFont, 30, Color.white.WithAlpha(0.85f), TextAnchor.middleLeft);
+            content.bodyFont, 30, Palette.InkOn(kindColour), TextAnchor.middleLeft);
     }
 
     private static void Rules(Element root)
@@ -94,7 +95,7 @@ public sealed class ChallengeScreenTemplate(GameContent content, AnimatorControl
         var area = root.Stretched("Tool", 24, 16, 24, 0);
         area.rectTransform.anchorMax = new Vector2(1, 0);
         area.rectTransform.offsetMax = new Vector2(-24, toolHeight);
-        var next = area.Placed("NextPageButton", new(1f, 1f), new(200, 84), new(0, 96)).MakeButton("Next", content.titleFont, 40, Palette.sky, Color.white);
+        var next = area.Placed("NextPageButton", new(1f, 1f), new(200, 84), new(0, 96)).MakeButton("Next", content.titleFont, 40, Palette.sky, Palette.ink);
         next.onClick.AddBound(() => root.GetComponent<Challenge>()?.NextPage());
         area.AddComponent(new HiddenOnLastPage { pages = root.Find("RulesView")?.GetComponent<PageSnapScroll>(), button = next.element });
         var tool = content.tools.Of(d);

@@ -55,8 +55,8 @@ public sealed record FilterScreen(
     {
         var element = controls.Placed("Category", Anchor.left, new(470, 88));
         element.Decor(Color.white, ScenePaint.roundedSprite);
-        var previous = element.Placed("Previous", Anchor.left, new(76, 76), new(6, 0)).MakeArrowButton(pointsLeft: true, Palette.sky, Color.white);
-        var next = element.Placed("Next", Anchor.right, new(76, 76), new(-6, 0)).MakeArrowButton(pointsLeft: false, Palette.sky, Color.white);
+        var previous = element.Placed("Previous", Anchor.left, new(76, 76), new(6, 0)).MakeArrowButton(pointsLeft: true, Palette.sky, Palette.ink);
+        var next = element.Placed("Next", Anchor.right, new(76, 76), new(-6, 0)).MakeArrowButton(pointsLeft: false, Palette.sky, Palette.ink);
         var value = element.Stretched("Value", 88, 0, 88, 0).Label("", content.titleFont, 38, Palette.ink).BestFit(24);
         var store = element.AddComponent(new ValueStore { value = PopUpUnlock.allCategories });
         var selector = element.AddComponent(new ItemSelect

@@ -36,9 +36,9 @@ public sealed record GameDetailDialog(
         var title = dialog.Title("Title", "", new(580, 100), 66, gap: 20).OneLine(40);
         var description = dialog.Line("Description", "", new(560, 150), 40, gap: 4, TextAnchor.upperCenter);
 
-        var preview = dialog.Button("PreviewButton", "Preview", new(560, 104), 48, Palette.sky, Color.white, gap: 44);
-        var enable = dialog.Button("EnableButton", "Enable", new(560, 120), 56, Palette.mint, Color.white, gap: 22);
-        var disable = dialog.ButtonInPlaceOfLast("DisableButton", "Disable", 46, Palette.coral, Color.white);
+        var preview = dialog.Button("PreviewButton", "Preview", new(560, 104), 48, Palette.sky, Palette.ink, gap: 44);
+        var enable = dialog.Button("EnableButton", "Enable", new(560, 120), 56, Palette.mint, Palette.ink, gap: 22);
+        var disable = dialog.ButtonInPlaceOfLast("DisableButton", "Disable", 46, Palette.coral, Palette.ink);
         var close = dialog.box.Placed("CloseButton", Anchor.topRight, new(84, 84), new(-closeInset, -closeInset))
             .MakeRoundButton("×", content.titleFont, 64, Palette.switchOff, Palette.ink);
 

@@ -9,8 +9,8 @@ public static class KindColours
     public static readonly Color craftingCreative = Color.FromHex("#FF8FB1");
     public static readonly Color physical = Color.FromHex("#FF7A45");
     public static readonly Color reactionsPrecision = Color.FromHex("#2EC4B6");
-    public static readonly Color memory = Color.FromHex("#8F6BFF");
-    public static readonly Color generalKnowledge = Color.FromHex("#3D8BFF");
+    public static readonly Color memory = Color.FromHex("#7352E8");
+    public static readonly Color generalKnowledge = Color.FromHex("#2B6FD9");
     public static readonly Color lateralThinking = Color.FromHex("#F2B705");
 
     private static readonly Color[] byColourNumber = [craftingCreative, physical, reactionsPrecision, memory, generalKnowledge, lateralThinking];

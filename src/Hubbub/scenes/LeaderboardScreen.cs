@@ -28,7 +28,7 @@ public sealed record LeaderboardScreen(Fader screen, Element playerScoreList, Bu
         panel.ScrollsVertically(viewport, list);
 
         var next = board.FromBottom().Next("CarryOnButton", new(460, 120), gap: 36)
-            .MakeButton("Carry on!", content.titleFont, 60, Palette.coral, Color.white);
+            .MakeButton("Carry on!", content.titleFont, 60, Palette.coral, Palette.ink);
         return new LeaderboardScreen(screen, list, next);
     }
 
@@ -40,7 +40,7 @@ public sealed record LeaderboardScreen(Fader screen, Element playerScoreList, Bu
         var texts = row.AlongEdge("Texts", Edge.top, 76);
         // The name and the count come first: the leaderboard finds them by position.
         texts.Stretched("Name", 92, 0, 170, 0).Label("", content.titleFont, 50, Palette.ink, TextAnchor.middleLeft).OneLine(30);
-        texts.Stretched("Count", 0, 0, 24, 0).Label("", content.titleFont, 54, Palette.coral, TextAnchor.middleRight);
+        texts.Stretched("Count", 0, 0, 24, 0).Label("", content.titleFont, 54, Palette.ReadableOn(Palette.coral, Color.white), TextAnchor.middleRight);
         var avatarHolder = texts.Placed("Avatar", Anchor.left, new(64, 64), new(16, -4));
         var avatar = avatarHolder.MakeAvatar();
         row.Decor(Color.white, ScenePaint.roundedSprite);

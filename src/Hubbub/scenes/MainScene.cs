@@ -33,7 +33,7 @@ public static class MainScene
         var round = RoundScreen.Build(main, content);
         var foot = round.screen.element.FromBottom();
         var go = foot.Next("GoButton", new(440, 120), gap: 60)
-            .MakeButton("Let's go!", content.titleFont, 60, Palette.mint, Color.white);
+            .MakeButton("Let's go!", content.titleFont, 60, Palette.mint, Palette.ink);
         var surprise = foot.Next("SurpriseBadge", new(520, 60), gap: 20);
         surprise.AddComponent<CanvasGroup>().alpha = 0f;
         surprise.Label("A surprise challenge awaits!", content.bodyFont, 36, Palette.softInk, style: FontStyle.bold);

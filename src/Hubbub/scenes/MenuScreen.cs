@@ -31,7 +31,7 @@ public sealed record MenuScreen(Fader screen, Element playerListHolder, ScrollRe
         var scroll = panel.ScrollsVertically(viewport, holder);
 
         var add = menu.Placed("AddPlayerButton", Anchor.bottomLeft, new(350, 100), new(sideMargin, upperRow))
-            .MakeButton("+ Add player", content.titleFont, 46, Palette.mint, Color.white);
+            .MakeButton("+ Add player", content.titleFont, 46, Palette.mint, Palette.ink);
         // How many are in sits on the add button's corner, keeping its colours when the button greys at the most.
         var count = add.element.Placed("RosterCount", Anchor.topRight, new(132, 40), new(10, 26));
         count.Decor(Palette.night, ScenePaint.roundedSprite);
@@ -41,7 +41,7 @@ public sealed record MenuScreen(Fader screen, Element playerListHolder, ScrollRe
         var options = menu.Placed("OptionsButton", Anchor.bottomLeft, new(220, 112), new(sideMargin, lowerRow))
             .MakeButton("Options", content.titleFont, 44, Palette.lilac, Palette.ink);
         var start = menu.Placed("StartButton", Anchor.bottomRight, new(424, 112), new(-sideMargin, lowerRow))
-            .MakeButton("Start game!", content.titleFont, 56, Palette.coral, Color.white);
+            .MakeButton("Start game!", content.titleFont, 56, Palette.coral, Palette.ink);
         return new MenuScreen(screen, holder, scroll, add, countText, games, options, start, [title, listHeading]);
     }
 

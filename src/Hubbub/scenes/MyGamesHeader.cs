@@ -25,7 +25,7 @@ public sealed record MyGamesHeader(Button otherTab, Button doneButton, Text titl
         var filter = Tab(tabs, content, "FilterTab", "Filter", Anchor.right, !gamesTabShown);
 
         var done = screen.FromBottom().Next(doneName, new(380, 112), gap: 40)
-            .MakeButton("Done", content.titleFont, 56, Palette.mint, Color.white);
+            .MakeButton("Done", content.titleFont, 56, Palette.mint, Palette.ink);
         return new MyGamesHeader(gamesTabShown ? filter : games, done, title);
     }
 

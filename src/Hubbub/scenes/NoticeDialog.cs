@@ -14,7 +14,7 @@ public static class NoticeDialog
         dialog.Part("Picture", new(150, 150), gap: 34).Picture(content, picture);
         dialog.Title("Heading", heading, new(560, 90), 60, gap: 12);
         dialog.Line("Text", text, new(540, 150), 38, gap: 4);
-        var ok = dialog.Button("OkButton", "Got it!", new(420, 110), 52, Palette.mint, Color.white, gap: 36);
+        var ok = dialog.Button("OkButton", "Got it!", new(420, 110), 52, Palette.mint, Palette.ink, gap: 36);
         var popUp = dialog.PopUp(name);
         ok.onClick.AddBound(popUp.ReduceMenu);
         return popUp;

@@ -64,7 +64,7 @@ public sealed record OptionsScreen(
         // The options are the ones a loaded file is held to.
         var playTo = ArrowSelector(Row("PlayTo", "Play to"), content, SaveFileRules.defaultPlayTo, new ItemSelect
         {
-            itemType = ItemType.value, min = SaveFileRules.minPlayTo, max = SaveFileRules.maxPlayTo, suffix = " points", singularSuffix = " point",
+            itemType = ItemType.value, min = SaveFileRules.minPlayTo, max = SaveFileRules.maxPlayTo, suffix = " crowns", singularSuffix = " crown",
         });
         var selection = ArrowSelector(Row("SelectionType", "Challenges"), content, SaveFileRules.defaultSelectionType, new ItemSelect
         {
@@ -82,15 +82,15 @@ public sealed record OptionsScreen(
         var doodle = TickBox(Row("Doodle", "Doodle text"));
 
         var back = options.FromBottom().Next("OptionsBackButton", new(380, 112), gap: 40)
-            .MakeButton("Done", content.titleFont, 56, Palette.mint, Color.white);
+            .MakeButton("Done", content.titleFont, 56, Palette.mint, Palette.ink);
         return new OptionsScreen(screen, playTo, selection, difficulty, penPaper, silly, sound, music, doodle, back, title);
     }
 
     private static ArrowSelectorParts ArrowSelector(Element row, GameContent content, int stored, ItemSelect selector)
     {
         var element = row.Placed("Selector", Anchor.right, new(300, 84));
-        var previous = element.Placed("Previous", Anchor.left, new(76, 76)).MakeArrowButton(pointsLeft: true, Palette.sky, Color.white);
-        var next = element.Placed("Next", Anchor.right, new(76, 76)).MakeArrowButton(pointsLeft: false, Palette.sky, Color.white);
+        var previous = element.Placed("Previous", Anchor.left, new(76, 76)).MakeArrowButton(pointsLeft: true, Palette.sky, Palette.ink);
+        var next = element.Placed("Next", Anchor.right, new(76, 76)).MakeArrowButton(pointsLeft: false, Palette.sky, Palette.ink);
         var value = element.Stretched("Value", 80, 0, 80, 0).Label("", content.bodyFont, 34, Palette.ink, style: FontStyle.bold).BestFit(22);
         var store = element.AddComponent(new ValueStore { value = stored });
         selector.valueStore = store;

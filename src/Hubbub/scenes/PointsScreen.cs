@@ -27,7 +27,7 @@ public sealed record PointsScreen(Fader screen, BigCrown bigCrown, Element playe
         var screen = main.Screen("Points");
         var points = screen.element;
         points.Fill(Palette.night);
-        var title = points.FromTop().Next("SelectWinnerText", new(680, 100), gap: 26).Label("Select Winner", content.titleFont, 78, Palette.sunny);
+        var title = points.FromTop().Next("SelectWinnerText", new(680, 100), gap: 26).Label("Select the winner", content.titleFont, 78, Palette.sunny);
 
         var board = points.Stretched("Board", 24, 176, 24, 136);
         board.Fill(Palette.dusk, ScenePaint.roundedSprite);
@@ -46,7 +46,7 @@ public sealed record PointsScreen(Fader screen, BigCrown bigCrown, Element playe
         Element[] flyingPieces = [.. Enumerable.Range(1, 3).Select(n => FlyingPiece(points, content, n))];
 
         var next = points.FromBottom().Next("ContinueButton", new(460, 120), gap: 36)
-            .MakeButton("Continue", content.titleFont, 60, Palette.coral, Color.white);
+            .MakeButton("Continue", content.titleFont, 60, Palette.coral, Palette.ink);
         next.interactable = false;
 
         var animator = rest.AddComponent<Animator>();

@@ -86,7 +86,7 @@ public static class ResultsPanelTemplate
         var replayFader = settings.roundByRound
             ? Hidden(card.Placed("ReplayPoint", Anchor.bottomLeft, new(260, 100), new(24, 36)))
             : Hidden(card.Placed("ReplayPoint", Anchor.bottomRight, new(300, 100), new(-28, 36)));
-        var replay = replayFader.element.Stretched("Button").MakeButton("Play it again", content.titleFont, 40, Palette.sky, Color.white);
+        var replay = replayFader.element.Stretched("Button").MakeButton("Play it again", content.titleFont, 40, Palette.sky, Palette.ink);
         // Round by round, there is nothing to play again before the first round is won.
         replay.interactable = !settings.roundByRound;
 
@@ -270,7 +270,7 @@ public static class ResultsPanelTemplate
         var reset = ActionButton(actions, "ResetButton", "Again", Palette.sky, content);
         var reactivateHolder = actions.Placed("ReactivateButton", Anchor.right, new(170, 76));
         Widths(reactivateHolder, 150, 170, 0);
-        var reactivate = reactivateHolder.MakeButton("Back in", content.titleFont, 38, Palette.mint, Color.white);
+        var reactivate = reactivateHolder.MakeButton("Back in", content.titleFont, 38, Palette.mint, Palette.ink);
         reactivate.element.SetActive(false);
 
         rowScore.resetButton = reset;
@@ -315,7 +315,7 @@ public static class ResultsPanelTemplate
     {
         var holder = actions.Placed(name, Anchor.right, new(146, 76));
         Widths(holder, 100, 146, 0);
-        var button = holder.MakeButton(label, content.titleFont, 38, colour, Color.white);
+        var button = holder.MakeButton(label, content.titleFont, 38, colour, Palette.InkOn(colour));
         holder.Find("Face/Label")?.GetComponent<Text>()?.OneLine(22);
         holder.rectTransform.localScale = new Vector3(0, 0, 1);
         holder.AddComponent<Animator>().runtimeAnimatorController = Popping(name, startShown: false);

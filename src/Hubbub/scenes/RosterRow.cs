@@ -64,7 +64,7 @@ public static class RosterRow
         var delete = deleteHolder.Stretched("DeleteButton");
         delete.AddComponent<CanvasGroup>();
         delete.AddComponent(new Fader { fadeAmount = 1f });
-        var deleteButton = delete.MakeRoundButton("×", content.titleFont, 60, Color.white.WithAlpha(0.9f), Palette.coral);
+        var deleteButton = delete.MakeRoundButton("×", content.titleFont, 60, Color.white, Palette.ReadableOn(Palette.coral, Color.white));
 
         var avatars = row.AddComponent(new Avatars { animator = animator });
         var nameChange = nameElement.AddComponent(new NameChange

@@ -29,7 +29,7 @@ public sealed record RoundScreen(
         bar.Fill(Palette.night.WithAlpha(0.9f));
         var roundText = bar.Stretched("RoundText", 32, 0, 200, 0).Label("Round 1", content.titleFont, 60, Palette.sunny, TextAnchor.middleLeft);
         var leave = bar.Placed("LeaveButton", Anchor.right, new(170, 80), new(-24, 4))
-            .MakeButton("Leave", content.titleFont, 40, Palette.coral, Color.white);
+            .MakeButton("Leave", content.titleFont, 40, Palette.coral, Palette.ink);
         var column = round.FromTop();
         column.Next("InCharge", new(640, 60), gap: barHeight + 40).Label("This round's referee", content.bodyFont, 38, Palette.softInk, style: FontStyle.bold);
         var halo = column.Next("RefereeCircle", new(380, 380));

@@ -30,7 +30,7 @@ public static class ScoredRoundTemplate
     /// <summary>The state of a three-round screen in which the referee taps each round's winner.</summary>
     public const int roundWinnerState = 1;
 
-    public const string startLabel = "Players!", roundWinnersLabel = "Points!";
+    public const string startLabel = "Players!", roundWinnersLabel = "Crown pieces!";
 
     /// <summary>Builds the results panel and the turns around <paramref name="tool"/>; gives the tool's live state, if it keeps one.</summary>
     public static IToolState? Build(Element root, Element area, ChallengeDefinition d, GameContent content, IChallengeTool tool, TurnScoring scoring)
@@ -59,7 +59,7 @@ public static class ScoredRoundTemplate
         hint.resizeTextMinSize = 22;
         hint.resizeTextMaxSize = 34;
         start.element.Placed("PlayersButton", new(0.5f, 0f), new(420, 110), new(0, 4))
-            .MakeButton(roundByRound ? roundWinnersLabel : startLabel, content.titleFont, 54, Palette.mint, Color.white)
+            .MakeButton(roundByRound ? roundWinnersLabel : startLabel, content.titleFont, 54, Palette.mint, Palette.ink)
             .onClick.AddBound(() => popUp.ChangeState(roundByRound ? roundWinnerState : playersState));
 
         if (roundByRound)

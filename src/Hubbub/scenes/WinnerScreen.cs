@@ -29,7 +29,7 @@ public sealed record WinnerScreen(Fader screen, Text winText, Button playAgainBu
         var menu = buttons.Next("WinnerMenuButton", new(460, 104), gap: 56)
             .MakeButton("Back to the menu", content.titleFont, 44, Palette.lilac, Palette.ink);
         var again = buttons.Next("PlayAgainButton", new(460, 120), gap: 30)
-            .MakeButton("Play again", content.titleFont, 60, Palette.coral, Color.white);
+            .MakeButton("Play again", content.titleFont, 60, Palette.coral, Palette.ink);
         return new WinnerScreen(screen, name, again, menu);
     }
 

@@ -61,7 +61,7 @@ public sealed class BigCrown : Component, IPointsAndCrowns
         {
             c.currentlySelectedScore = -1;
             if (tapHint is not null) tapHint.text = inPieces ? piecesHint : crownHint;
-            if (c.selectWinnerText is { } title) title.text = inPieces ? "Select Winners" : "Select Winner";
+            if (c.selectWinnerText is { } title) title.text = inPieces ? "Select the winners" : "Select the winner";
             if (c.continueButton is { } next) next.interactable = false;
         }
         foreach (var row in Rows())
@@ -155,7 +155,7 @@ public sealed class BigCrown : Component, IPointsAndCrowns
         if (winner == -1) return;
         c.currentlySelectedScore = winner;
         c.SetScoreSelect();
-        if (c.selectWinnerText is { } title) title.text = "Select Winner";
+        if (c.selectWinnerText is { } title) title.text = "Select the winner";
         CrownTheRowOf(winner);
         if (c.continueButton is { } next) next.interactable = true;
     }

@@ -17,13 +17,13 @@ namespace Hubbub.Scoring;
 /// </summary>
 public sealed class PlayerTurnSelect : Component, IRoundResults, ITurnResults
 {
-    public const string nextUpLine = "Who's Up Next?";
+    public const string nextUpLine = "Who's up next?";
     public const string turnAgainSuffix = "'s turn again!";
     public const string everyoneFailedLine = "Everyone failed! Go again!";
     public const string newScoreLine = "New score to beat!";
     public const string everyoneLine = "That's everyone!";
     public const string winsSuffix = " wins!";
-    public const string chooseWinnerLabel = "Choose Winner";
+    public const string chooseWinnerLabel = "Choose the winner";
     public const string crownWinnersLabel = "Crown them!", allRoundsWonLine = "Every round has its winner!";
     public const int roundsPerChallenge = CrownPieces.rounds;
 

@@ -9,6 +9,7 @@ using Hubbub.Scenes;
 using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Graphics;
 using Hubbub.Toolkit.Layout;
+using Hubbub.Ui;
 using static Hubbub.Tests.Catalogue.CatalogueFixture;
 
 namespace Hubbub.Tests.Catalogue;
@@ -132,7 +133,7 @@ public sealed class CardsTests
 
         Assert.False(f.options.cards.adSwitch);
         var front = f.options.challengesList[f.options.draw.option1Int];
-        Assert.Equal((front.challengeName, Color.white), (card.title.text, card.title.color));
+        Assert.Equal((front.challengeName, Palette.InkOn(f.options.cards.KindColour(front.challengeType))), (card.title.text, card.title.color));
         Assert.Equal(f.options.cards.KindColour(front.challengeType), card.colour.color);
         Assert.True(card.frontIcon.element.activeSelf);
         Assert.False(card.backIcon.element.activeSelf);

@@ -97,4 +97,15 @@ public partial class ShippedCatalogueTests
     // A full stop, question or exclamation mark, perhaps closing a quotation, then a space or the end.
     [GeneratedRegex("""[.!?]+["”]?(?=\s|$)""")]
     private static partial Regex SentenceEnd();
+
+    [Fact]
+    public void EveryNumberEntrysHintSaysWhetherTheLowestOrTheHighestWins()
+    {
+        var tool = new NumberEntryTool();
+        var entries = Challenges.Where(c => c.toolOptions is NumberEntryOptions).ToList();
+        Assert.Contains(entries, c => ((NumberEntryOptions)c.toolOptions).ranking == ScoreType.lowest);
+        Assert.Contains(entries, c => ((NumberEntryOptions)c.toolOptions).ranking == ScoreType.highest);
+        Assert.All(entries, c => Assert.EndsWith(((NumberEntryOptions)c.toolOptions).ranking == ScoreType.lowest ? "The lowest wins." : "The highest wins.",
+            tool.Hint(c, (NumberEntryOptions)c.toolOptions)));
+    }
 }

@@ -134,7 +134,7 @@ public class CraftedSaveFileTests : IDisposable
     {
         using var game = new MainSceneFixture(saveFile: CraftedSaveFiles.OutOfRange(33_554_439));
         var settings = game.controller.settings;
-        Assert.Equal(["5 points", "From the cards", "Medium"],
+        Assert.Equal(["5 crowns", "From the cards", "Medium"],
             new[] { settings.playToValueStore, settings.selectionTypeValueStore, settings.difficultyValueStore }.Select(Shown));
         Assert.Equal(1f, settings.penPaperValueStore!.value);
         Assert.Equal(1f, settings.sillyValueStore!.value);

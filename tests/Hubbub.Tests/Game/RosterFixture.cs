@@ -28,8 +28,9 @@ internal sealed class RosterFixture : IDisposable
     public readonly ImageBank bank;
     public readonly AnimatorController[] animations = [.. Enumerable.Range(0, 16).Select(i => new AnimatorController($"avatar {i}").AddState("idle"))];
     public readonly Sprite[] pictures = [.. Enumerable.Range(0, 16).Select(i => new Sprite(new Texture($"avatar {i}", 1, 1, new byte[4])))];
+    // Light bands with dark names, which still read when a placeholder is dimmed.
     public readonly PlayerColor[] colours = [.. Enumerable.Range(0, 16).Select(i =>
-        new PlayerColor(new Color(i / 16f, 0.5f, 0), new Color(0, i / 16f, 1, 0.9f), new Color(0, 0, i / 16f)))];
+        new PlayerColor(new Color(1, 0.5f + i / 32f, 0.6f), new Color(0, 0, i / 64f, 0.9f), new Color(0, 0, i / 16f)))];
     public readonly Sprite[] cellSprites = [.. Enumerable.Range(0, 4).Select(i => new Sprite(new Texture($"cell {i}", 1, 1, new byte[4])))];
     public RuleController controller = null!;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hubbub.Game;
 using Hubbub.Toolkit.Core;
+using Hubbub.Ui;
 
 namespace Hubbub.Tests.Game;
 
@@ -49,6 +50,19 @@ public class RosterTests : IDisposable
         Assert.Equal(f.colours[7].mainColour, f.MaskAt(1).color);
         Assert.Equal(f.colours[7].textColor, f.FieldAt(1).textComponent!.color);
         Assert.Equal(0.9f - 60f / 255f, f.PlaceholderAt(1).color.a, 1e-6f);
+    }
+
+    [Fact]
+    public void ADefaultNameIsDimmedOnlyAsFarAsItStillReadsOnItsBand()
+    {
+        // Dark grey on mid grey reads at full strength but not when dimmed all the way.
+        var band = new Color(0.6f, 0.6f, 0.6f);
+        f.colours[7] = new PlayerColor(band, new Color(0.1f, 0.1f, 0.1f), Color.white);
+        StartWith(RosterFixture.Named("Ann", 5), RosterFixture.Unnamed(7), RosterFixture.Named("Cy", 9));
+
+        var placeholder = f.PlaceholderAt(1).color;
+        Assert.InRange(placeholder.a, 1f - 60f / 255f + 0.01f, 1f);
+        Assert.InRange(Contrast.Ratio(Color.Lerp(band, placeholder.WithAlpha(1), placeholder.a), band), Palette.readableContrast, Palette.readableContrast + 0.3);
     }
 
     [Fact]

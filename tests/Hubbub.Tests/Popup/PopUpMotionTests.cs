@@ -140,7 +140,7 @@ public class PopUpMotionTests
         popUp.ChangeState(1);
         Assert.Equal(0f, results.replayPointFader.fadeAmount);
         popUp.ChangeState(2);
-        Assert.Equal(["", "Who won the point?"], results.titles);
+        Assert.Equal(["", "Who won the crown piece?"], results.titles);
         Assert.Equal(1f, results.replayPointFader.fadeAmount);
     }
 }

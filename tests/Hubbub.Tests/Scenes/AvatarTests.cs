@@ -14,6 +14,24 @@ public sealed class AvatarTests
     private static readonly string shipped = Path.Combine(GameContent.DefaultFolder, "avatars");
 
     [Fact]
+    public void EveryAvatarsNameReadsOnItsBandAndInItsColourOnAWhiteSticker()
+    {
+        foreach (var look in AvatarCatalogue.Load(shipped))
+        {
+            var band = look.colours.mainColour;
+            Assert.True(Contrast.Ratio(look.colours.textColor, band) >= Palette.readableContrast, $"{look.name}'s name on its band");
+            Assert.True(Contrast.Ratio(Palette.ReadableOn(band, Color.white), Color.white) >= Palette.readableContrast, $"{look.name}'s colour on a sticker");
+        }
+    }
+
+    [Fact]
+    public void EveryKindsTitleReadsOnItsColour()
+    {
+        foreach (var kind in Enum.GetValues<Hubbub.Catalogue.ChallengeType>())
+            Assert.True(Contrast.Ratio(Palette.InkOn(KindColours.Of(kind)), KindColours.Of(kind)) >= Palette.readableContrast, KindColours.NameOf(kind));
+    }
+
+    [Fact]
     public void TheShippedAvatarsAreSixteenDistinctPicturesThatAllLoad()
     {
         var set = AvatarSet.Load(shipped);
@@ -27,7 +45,7 @@ public sealed class AvatarTests
     }
 
     private static string Entry(string name = "Cat", string picture = "cat-face", string main = "#FFB347", string idle = "tilt", string period = "2") =>
-        $$"""{ "name": "{{name}}", "picture": "{{picture}}", "main": "{{main}}", "text": "#000000", "background": "#FFFFFF", "idle": "{{idle}}", "period": {{period}} }""";
+        $$"""{ "name": "{{name}}", "picture": "{{picture}}", "main": "{{main}}", "background": "#FFFFFF", "idle": "{{idle}}", "period": {{period}} }""";
 
     [Theory]
     [InlineData("picture", "../secrets", "avatar 3 (\"Cat\"): needs a picture")]

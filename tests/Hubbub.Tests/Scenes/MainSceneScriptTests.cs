@@ -104,7 +104,7 @@ public sealed class MainSceneScriptTests : IDisposable
         Assert.Equal("Ann", texts[$"{Row(0)}/Band/NameInput/Text"]);
         Assert.Equal("Player 4", texts[$"{Row(3)}/Band/NameInput/Placeholder"]);
         Assert.DoesNotContain($"{Row(4)}/Band/NameInput", texts.Keys);
-        Assert.Equal("7 points", texts["Canvas/Main/Options/Settings/PlayTo/Selector/Value"]);
+        Assert.Equal("7 crowns", texts["Canvas/Main/Options/Settings/PlayTo/Selector/Value"]);
         Assert.Equal("Easy", texts["Canvas/Main/Options/Settings/Difficulty/Selector/Value"]);
     }
 

@@ -63,7 +63,7 @@ public sealed class CrownFlightTests
     {
         using var g = new CrownRound();
         g.PickWinner(PointType.three);
-        Assert.Equal("Select Winners", g.controller.selectWinnerText!.text);
+        Assert.Equal("Select the winners", g.controller.selectWinnerText!.text);
         g.Wait(3.5f);
         Assert.True(g.crown.pieces.set);
 

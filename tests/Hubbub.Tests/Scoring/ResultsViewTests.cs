@@ -44,7 +44,7 @@ public class ResultsViewTests
         game.scene.Frame(0.02f);
         game.Tap("B");
         game.challengePopUp.ChangeState(2);
-        Assert.Equal("Who won the point?", game.results.view!.playerSelectTitle!.text);
+        Assert.Equal("Who won the crown piece?", game.results.view!.playerSelectTitle!.text);
     }
 
     [Fact]

@@ -29,7 +29,7 @@ public sealed class JudgeTool : ChallengeTool<JudgeOptions>
     {
         if (screen.turn is not { } turn) return;
         var done = turn.Placed("DoneButton", new(0.5f, 0f), new(360, 110), new(0, 4))
-            .MakeButton(turnDoneLabel, screen.content.titleFont, 56, Palette.mint, Color.white);
+            .MakeButton(turnDoneLabel, screen.content.titleFont, 56, Palette.mint, Palette.ink);
         done.onClick.AddBound(() => screen.FinishTurn(TurnResult.Judged));
     }
 }

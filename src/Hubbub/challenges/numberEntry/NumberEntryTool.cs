@@ -41,7 +41,8 @@ public sealed class NumberEntryTool : ChallengeTool<NumberEntryOptions>
         return new NumberEntryOptions(order, isKnockout, remembers, least - 1);
     }
 
-    public override string Hint(ChallengeDefinition challenge, NumberEntryOptions options) => "Type in everyone's number. The best one wins.";
+    public override string Hint(ChallengeDefinition challenge, NumberEntryOptions options) =>
+        options.ranking == ScoreType.lowest ? "Type in everyone's number. The lowest wins." : "Type in everyone's number. The highest wins.";
 
     /// <summary>
     /// A whole-number field with a confirm button that hands the number to the results panel and
@@ -62,7 +63,7 @@ public sealed class NumberEntryTool : ChallengeTool<NumberEntryOptions>
         field.characterLimit = 6;
 
         var confirm = turn.Placed("ConfirmButton", new(0.5f, 0f), new(200, 110), new(160, 4))
-            .MakeButton(confirmLabel, content.titleFont, 56, Palette.mint, Color.white);
+            .MakeButton(confirmLabel, content.titleFont, 56, Palette.mint, Palette.ink);
         var store = turn.AddComponent<ValueStore>();
         var submit = turn.AddComponent(new Submit { inputField = field, playerAgeValueStore = store, button = confirm, min = options.min ?? Submit.noCheck });
         void Confirm()
