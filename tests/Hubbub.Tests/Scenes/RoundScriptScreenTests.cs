@@ -160,14 +160,18 @@ public sealed class RoundScriptScreenTests : IDisposable
     }
 
     [Theory]
-    // Counts start at 0 (anything typed below is refused), questions at 1.
-    [InlineData("Sock Toss", "", false)]
-    [InlineData("Sock Toss", "0", true)]
-    [InlineData("Sock Toss", "-1", false)]
-    [InlineData("Yes-No Detective", "0", false)]
-    [InlineData("Yes-No Detective", "1", true)]
-    [InlineData("Yes-No Detective", "x", false)]
-    public void TheConfirmButtonTakesOnlyAWholeNumberFromTheChallengesSmallestOn(string challengeName, string typed, bool taken)
+    // Counts start at 0 (anything typed below is refused), questions at 1; Enter does what OK does.
+    [InlineData("Sock Toss", "", false, false)]
+    [InlineData("Sock Toss", "0", true, false)]
+    [InlineData("Sock Toss", "-1", false, false)]
+    [InlineData("Yes-No Detective", "0", false, false)]
+    [InlineData("Yes-No Detective", "1", true, false)]
+    [InlineData("Yes-No Detective", "x", false, false)]
+    [InlineData("Sock Toss", "12", true, true)]
+    [InlineData("Sock Toss", "-1", false, true)]
+    [InlineData("Yes-No Detective", "0", false, true)]
+    [InlineData("Yes-No Detective", "x", false, true)]
+    public void OKAndEnterTakeOnlyAWholeNumberFromTheChallengesSmallestOn(string challengeName, string typed, bool taken, bool byEnter)
     {
         var screen = Open(challengeName);
         var panel = ResultsOf(screen);
@@ -177,32 +181,14 @@ public sealed class RoundScriptScreenTests : IDisposable
         game.host.Type(typed);
         var confirm = screen.Find("Tool/Turn/ConfirmButton")!;
         Assert.Equal(taken, confirm.GetComponent<Toolkit.Widgets.Button>()!.interactable);
-        game.host.Tap(confirm.path);
+        if (byEnter) game.host.Key(Toolkit.Input.Key.enter);
+        else game.host.Tap(confirm.path);
         game.host.Wait(1f);
 
         Assert.Equal(taken, panel.scores[player].played);
         Assert.Equal(taken ? ScoredRoundTemplate.playersState : ScoredRoundTemplate.turnState, panel.popUp!.state);
-    }
-
-    [Theory]
-    [InlineData("Sock Toss", "12", true)]
-    [InlineData("Sock Toss", "-1", false)]
-    [InlineData("Yes-No Detective", "0", false)]
-    [InlineData("Yes-No Detective", "x", false)]
-    public void EnterConfirmsANumberAsOKDoesAndARefusedOneKeepsTheKeyboard(string challengeName, string typed, bool taken)
-    {
-        var screen = Open(challengeName);
-        var panel = ResultsOf(screen);
-        TapIn(screen, "Tool/Start/PlayersButton");
-        int player = turnTakers[0];
-        TapRowOf(panel, player);
-        game.host.Type(typed);
-        game.host.Key(Toolkit.Input.Key.enter);
-        game.host.Wait(1f);
-
-        Assert.Equal(taken, panel.scores[player].played);
-        Assert.Equal(taken ? ScoredRoundTemplate.playersState : ScoredRoundTemplate.turnState, panel.popUp!.state);
-        Assert.Equal(!taken, screen.Find("Tool/Turn/NumberBox")!.GetComponent<Toolkit.Widgets.InputField>()!.isFocused);
+        // A number Enter cannot confirm leaves the keyboard with the field.
+        if (byEnter) Assert.Equal(!taken, screen.Find("Tool/Turn/NumberBox")!.GetComponent<Toolkit.Widgets.InputField>()!.isFocused);
     }
 
     [Fact]
