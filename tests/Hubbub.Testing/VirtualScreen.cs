@@ -13,8 +13,30 @@ public static class VirtualScreen
     public static Result Run(string assembly, IEnumerable<string> arguments, TimeSpan? timeout = null, string screen = defaultScreen) =>
         RunCommand([dotnetHost, assembly, .. arguments], timeout, screen);
 
-    /// <summary>Runs <paramref name="command"/> (a program and its arguments) on a virtual screen of <paramref name="screen"/> pixels.</summary>
+    /// <summary>
+    /// Runs <paramref name="command"/> (a program and its arguments) on a virtual screen of
+    /// <paramref name="screen"/> pixels. xvfb-run picks a free display number by looking for one
+    /// that is not taken, so two starting at once can pick the same one and one of them finds no
+    /// server; such a run is started again.
+    /// </summary>
     public static Result RunCommand(IEnumerable<string> command, TimeSpan? timeout = null, string screen = defaultScreen)
+    {
+        string[] program = [.. command];
+        for (int attempt = 1; ; attempt++)
+        {
+            var result = RunOnce(program, timeout, screen);
+            if (attempt == displayAttempts || !LostTheDisplay(result)) return result;
+        }
+    }
+
+    private const int displayAttempts = 3;
+
+    private static readonly string[] displayLostSigns = ["Failed to open display", "Xvfb failed to start", "No display found", "cannot open display"];
+
+    private static bool LostTheDisplay(Result result) =>
+        result.exitCode != 0 && displayLostSigns.Any(sign => result.errors.Contains(sign, StringComparison.Ordinal) || result.output.Contains(sign, StringComparison.Ordinal));
+
+    private static Result RunOnce(string[] command, TimeSpan? timeout, string screen)
     {
         var start = new ProcessStartInfo("xvfb-run")
         {
