@@ -9,7 +9,7 @@ namespace Hubbub.Toolkit.Hosting;
 
 /// <summary>
 /// A JSON snapshot of a scene: the clock, every active element's path, whether it can be
-/// tapped now and its visible text (with how many of its characters no font had, when any; where
+/// tapped now, the rectangle around it in world pixels and its visible text (with how many of its characters no font had, when any; where
 /// its letters stand in world pixels; the colour and pixel size they are drawn in), and, under
 /// "game", whatever the game adds.
 /// </summary>
@@ -55,6 +55,10 @@ public sealed class SceneDump(Scene scene)
         w.WriteStartObject();
         w.WriteString("path", e.path);
         w.WriteBoolean("tappable", Tappable.IsTappable(scene, e));
+        var bounds = e.rectTransform.worldBounds;
+        w.WriteStartArray("rect");
+        foreach (float v in (ReadOnlySpan<float>)[bounds.x, bounds.y, bounds.width, bounds.height]) w.WriteNumberValue(MathF.Round(v, 1));
+        w.WriteEndArray();
         if (e.graphic is Text t && t.enabled)
         {
             w.WriteString("text", t.text);

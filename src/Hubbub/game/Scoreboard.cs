@@ -137,15 +137,16 @@ public sealed class Scoreboard : Component
         var roundPoints = crowns?.pointType == PointType.three ? crowns.points : null;
         leaderboard = CrownTally.Counted(players, roundPoints, currentlySelectedScore);
 
+        int rank = 0;
         for (int i = 0; i < players.Count && i < leaderboard.Count; i++)
         {
-            if (LeaderboardRow(i) is not { } row) continue;
             var entry = leaderboard[i];
-            if (row.element is { childCount: > 0 } e && e.GetChild(0) is { childCount: > 1 } texts)
-            {
-                if (texts.GetChild(0).GetComponent<Text>() is { } name) name.text = entry.name ?? "";
-                if (texts.GetChild(1).GetComponent<Text>() is { } count) count.text = CrownTally.CrownCountText(entry.score);
-            }
+            // Tied scores share the rank of the first of them.
+            if (i == 0 || leaderboard[i - 1].score != entry.score) rank = i + 1;
+            if (LeaderboardRow(i) is not { } row) continue;
+            if (row.playerName is not null) row.playerName.text = entry.name ?? "";
+            if (row.count is not null) row.count.text = CrownTally.CrownCountText(entry.score);
+            if (row.rank is not null) row.rank.text = rank.ToString(CultureInfo.InvariantCulture);
             ShowAvatar(row.avatar, row.avatarCircle, entry.avatar);
             row.FillCrowns(entry.score);
         }

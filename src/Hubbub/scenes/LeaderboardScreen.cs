@@ -26,26 +26,26 @@ public sealed record LeaderboardScreen(Fader screen, Element playerScoreList, Bu
         PointsScreen.Fixed(list, "ListHeading", 56).Stretched("Text", 16).Label("Crowns so far", content.titleFont, 44, Color.white, TextAnchor.middleLeft);
         PointsScreen.Fixed(list, "ListSpacer", 0);
         panel.ScrollsVertically(viewport, list);
+        list.AddComponent(new StandingsFit { viewport = viewport.rectTransform, list = list.GetComponent<VerticalLayoutGroup>() });
 
         var next = board.FromBottom().Next("CarryOnButton", new(460, 120), gap: 36)
             .MakeButton("Carry on!", content.titleFont, 60, Palette.coral, Palette.ink);
         return new LeaderboardScreen(screen, list, next);
     }
 
-    /// <summary>A player's card: the name and crown count on top, the crowns below in a grid that the row sizes to the target.</summary>
+    /// <summary>A player's card: the rank, avatar, name and crown count on top, the crowns below in a grid that the row sizes to the target; laid out by the row itself.</summary>
     public static Template RowTemplate(GameContent content) => () =>
     {
         var row = new Element("PlayerScore");
-        row.rectTransform.sizeDelta = new(0, PlayerScore.RowHeight(5));
-        var texts = row.AlongEdge("Texts", Edge.top, 76);
-        // The name and the count come first: the leaderboard finds them by position.
-        texts.Stretched("Name", 92, 0, 170, 0).Label("", content.titleFont, 50, Palette.ink, TextAnchor.middleLeft).OneLine(30);
-        texts.Stretched("Count", 0, 0, 24, 0).Label("", content.titleFont, 54, Palette.ReadableOn(Palette.coral, Color.white), TextAnchor.middleRight);
-        var avatarHolder = texts.Placed("Avatar", Anchor.left, new(64, 64), new(16, -4));
+        var texts = row.Stretched("Texts");
+        var name = texts.Stretched("Name").Label("", content.titleFont, 50, Palette.ink, TextAnchor.middleLeft).OneLine(30);
+        var count = texts.Stretched("Count").Label("", content.titleFont, 54, Palette.ReadableOn(Palette.coral, Color.white), TextAnchor.middleRight);
+        var rank = texts.Stretched("Rank").Label("", content.titleFont, 54, Palette.ink, TextAnchor.middleCenter).OneLine(8);
+        var avatarHolder = texts.Stretched("Avatar");
         var avatar = avatarHolder.MakeAvatar();
         row.Decor(Color.white, ScenePaint.roundedSprite);
 
-        var holder = row.Stretched("CrownHolder", 20, 14, 20, 80);
+        var holder = row.Stretched("CrownHolder");
         var grid = holder.AddComponent<GridLayoutGroup>();
         grid.startCorner = Corner.upperRight;
         grid.childAlignment = TextAnchor.upperRight;
@@ -54,6 +54,11 @@ public sealed record LeaderboardScreen(Fader screen, Element playerScoreList, Bu
             avatar = avatar,
             avatarCircle = avatarHolder.graphic,
             crownHolder = holder,
+            texts = texts.rectTransform,
+            avatarHolder = avatarHolder.rectTransform,
+            rank = rank,
+            playerName = name,
+            count = count,
             crownPrefab = Crown(content, pieces: 3),
             twoThirdCrownPrefab = Crown(content, pieces: 2),
             thirdCrownPrefab = Crown(content, pieces: 1),

@@ -8,8 +8,9 @@ using Hubbub.Toolkit.Layout;
 namespace Hubbub.Scoring;
 
 /// <summary>
-/// One leaderboard row: a name, the crown count, and a grid of crowns won, fractions of a crown
-/// and outlines of the crowns still to win, sized to the target.
+/// One leaderboard row: the rank, the avatar, a name, the crown count, and a grid of crowns won,
+/// fractions of a crown and outlines of the crowns still to win, sized to the target. Given less
+/// room than the target needs, the row lays everything out on one line of the height it has.
 /// </summary>
 public sealed class PlayerScore : Component
 {
@@ -21,12 +22,23 @@ public sealed class PlayerScore : Component
     public RuleController? ruleController;
     public RectTransform? crownHolderRect;
     public RectTransform? thisRect;
+    /// <summary>The band of texts and the avatar inside it.</summary>
+    public RectTransform? texts, avatarHolder;
+    public Text? rank, playerName, count;
+    /// <summary>The most height the standings can give this row.</summary>
+    public float room { get; private set; } = float.PositiveInfinity;
+    /// <summary>The row's height when the target's crowns have all the room they want.</summary>
+    public float fullHeight => RowHeight(ruleController?.playTo ?? 0);
+
+    /// <summary>The fraction of a one-line row's width left of its crowns.</summary>
+    private const float oneLineTextsWidth = 0.66f;
 
     protected override void OnCreated()
     {
         ruleController ??= OptionalService<RuleController>();
         crownHolderRect ??= crownHolder?.rectTransform;
         thisRect ??= rectTransform;
+        Arrange(ruleController?.playTo ?? 0);
     }
 
     /// <summary>Draws the crowns of a score counted in thirds of a crown.</summary>
@@ -34,9 +46,7 @@ public sealed class PlayerScore : Component
     {
         if (ruleController is null || crownHolder is null) return;
         int playTo = ruleController.playTo;
-        if (crownHolder.GetComponent<GridLayoutGroup>() is { } grid && CellSize(playTo, crownHolderRect?.width ?? 0f) is { } cell)
-            grid.cellSize = cell;
-        thisRect?.SetSizeWithCurrentAnchors(Axis.vertical, RowHeight(playTo));
+        Arrange(playTo);
 
         foreach (var old in crownHolder.childrenView.ToArray()) scene.Destroy(old);
         int whole = Math.Max(0, score) / 3, fraction = Math.Max(0, score) % 3;
@@ -45,6 +55,83 @@ public sealed class PlayerScore : Component
         for (int i = 0; i < whole; i++) Add(crownPrefab);
         if (fraction == 2) Add(twoThirdCrownPrefab);
         else if (fraction == 1) Add(thirdCrownPrefab);
+    }
+
+    /// <summary>Gives the row at most <paramref name="height"/> and lays it out again when that changes what it has.</summary>
+    public void Fit(float height)
+    {
+        if (height == room) return;
+        room = height;
+        if (ruleController is not null) Arrange(ruleController.playTo);
+    }
+
+    /// <summary>The row at its full height for the target when there is room, and otherwise on one line as tall as the room.</summary>
+    private void Arrange(int playTo)
+    {
+        float full = RowHeight(playTo);
+        float height = MathF.Max(1f, MathF.Min(full, room));
+        thisRect?.SetSizeWithCurrentAnchors(Axis.vertical, height);
+        if (height >= full) ArrangeFull();
+        else ArrangeOneLine(height);
+        if (crownHolder?.GetComponent<GridLayoutGroup>() is not { } grid) return;
+        float holderWidth = crownHolderRect?.width ?? 0f;
+        if (height >= full)
+        {
+            if (CellSize(playTo, holderWidth) is { } cell) grid.cellSize = cell;
+        }
+        else
+        {
+            float side = holderWidth / Math.Max(1, playTo);
+            grid.cellSize = new(side, MathF.Min(side, height - 6f));
+        }
+    }
+
+    private void ArrangeFull()
+    {
+        Set(texts, new(0, 1), new(1, 1), new(0, -76), Vector2.Zero);
+        Set(rank?.rectTransform, Vector2.Zero, new(0, 1), new(8, 0), new(56, 0));
+        Set(avatarHolder, new(0, 0.5f), new(0, 0.5f), new(60, -36), new(124, 28));
+        Set(playerName?.rectTransform, Vector2.Zero, Vector2.One, new(136, 0), new(-170, 0));
+        Set(count?.rectTransform, Vector2.Zero, Vector2.One, Vector2.Zero, new(-24, 0));
+        Set(crownHolderRect, Vector2.Zero, Vector2.One, new(20, 14), new(-20, -80));
+        Size(rank, 54, 54);
+        Size(playerName, 50, 30);
+        Size(count, 54, 54);
+    }
+
+    private void ArrangeOneLine(float height)
+    {
+        float rankWidth = height * 1.3f, avatarSide = height * 0.84f;
+        Set(texts, Vector2.Zero, new(oneLineTextsWidth, 1), Vector2.Zero, Vector2.Zero);
+        Set(rank?.rectTransform, Vector2.Zero, new(0, 1), new(4, 0), new(4 + rankWidth, 0));
+        float avatarLeft = 8 + rankWidth;
+        Set(avatarHolder, new(0, 0.5f), new(0, 0.5f), new(avatarLeft, -avatarSide / 2), new(avatarLeft + avatarSide, avatarSide / 2));
+        Set(playerName?.rectTransform, Vector2.Zero, Vector2.One, new(avatarLeft + avatarSide + 8, 0), new(-height * 2.6f, 0));
+        Set(count?.rectTransform, Vector2.Zero, Vector2.One, Vector2.Zero, new(-4, 0));
+        Set(crownHolderRect, new(oneLineTextsWidth, 0), Vector2.One, new(4, 3), new(-10, -3));
+        int size = Math.Max(8, (int)MathF.Round(height * 0.66f));
+        Size(rank, size, size);
+        Size(playerName, size, Math.Max(6, (int)MathF.Round(height * 0.4f)));
+        Size(count, size, size);
+    }
+
+    private static void Set(RectTransform? r, Vector2 anchorMin, Vector2 anchorMax, Vector2 offsetMin, Vector2 offsetMax)
+    {
+        if (r is null) return;
+        r.anchorMin = anchorMin;
+        r.anchorMax = anchorMax;
+        r.offsetMin = offsetMin;
+        r.offsetMax = offsetMax;
+    }
+
+    /// <summary>The label's size, and for a label that shrinks to fit, the range it shrinks in.</summary>
+    private static void Size(Text? label, int size, int smallest)
+    {
+        if (label is null) return;
+        label.fontSize = size;
+        if (!label.resizeTextForBestFit) return;
+        label.resizeTextMaxSize = size;
+        label.resizeTextMinSize = Math.Min(size, smallest);
     }
 
     private void Add(Template? template)

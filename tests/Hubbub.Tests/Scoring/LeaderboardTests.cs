@@ -49,6 +49,43 @@ public sealed class LeaderboardTests
     }
 
     [Theory]
+    [InlineData(new[] { 3, 0, 0, 1 }, new[] { "1", "1", "3", "4" })]
+    [InlineData(new[] { 0, 0, 0, 0 }, new[] { "1", "2", "2", "2" })]
+    [InlineData(new[] { 2, 5, 2, 2 }, new[] { "1", "1", "3", "3" })]
+    public void TiedPlayersShareARankAndTheNextRankCountsThemAll(int[] before, string[] ranks)
+    {
+        using var g = new CrownRound();
+        var c = g.controller;
+        SetScores(c, before);
+        g.PickWinner(PointType.normal);
+        g.TapRow(2);
+        g.Wait(1.2f);
+        g.game.Tap("ContinueButton");
+        Assert.Equal(ranks, Enumerable.Range(0, 4).Select(i => c.scoreboard.LeaderboardRow(i)!.rank!.text));
+    }
+
+    [Fact]
+    public void ARowGivenLessRoomThanItsCrownsWantGoesOnOneLineAndBackWhenTheRoomReturns()
+    {
+        using var g = new CrownRound();
+        g.controller.playTo = 5;
+        var row = g.controller.scoreboard.LeaderboardRow(0)!;
+        row.FillCrowns(4);
+        // Checked before a frame, in which the standings give the row its share of their room again.
+        row.Fit(40);
+        Assert.Equal(40, row.thisRect!.height);
+        // Texts and crowns side by side, each the row's height.
+        Assert.Equal(row.thisRect.height, row.texts!.rect.height);
+        Assert.True(row.crownHolderRect!.rect.height > 30 && row.crownHolderRect.rect.height < 40);
+        Assert.True(row.texts.worldBounds.xMax <= row.crownHolderRect.worldBounds.xMin);
+        Assert.True(row.playerName!.fontSize < 40);
+        row.Fit(500);
+        Assert.Equal(182, row.thisRect.height);
+        Assert.Equal(76, row.texts.rect.height);
+        Assert.Equal(50, row.playerName.fontSize);
+    }
+
+    [Theory]
     [InlineData(new[] { 1, 0, 1 }, new[] { 1, 2, 0, 0 })]
     [InlineData(new[] { -1, -1, -1 }, new[] { 0, 0, 0, 0 })]
     [InlineData(new[] { 2, 2, 2 }, new[] { 0, 0, 3, 0 })]
