@@ -36,7 +36,7 @@ public sealed class CanvasScaler : Component
         get => _maxAspect;
         set
         {
-            value = value > 0f && float.IsFinite(value) ? value : 0f;
+            value = AspectOrNoLimit(value);
             if (value == _maxAspect) return;
             _maxAspect = value;
             Apply();
@@ -52,12 +52,14 @@ public sealed class CanvasScaler : Component
         get => _minAspect;
         set
         {
-            value = value > 0f && float.IsFinite(value) ? value : 0f;
+            value = AspectOrNoLimit(value);
             if (value == _minAspect) return;
             _minAspect = value;
             Apply();
         }
     }
+
+    private static float AspectOrNoLimit(float value) => value > 0f && float.IsFinite(value) ? value : 0f;
 
     /// <summary>Screen pixels per interface unit.</summary>
     public float scaleFactor { get; private set; } = 1f;

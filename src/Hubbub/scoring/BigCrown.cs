@@ -113,11 +113,9 @@ public sealed class BigCrown : Component, IPointsAndCrowns
     /// <summary>Makes the continue button usable once the round's outcome is chosen: a crown given, or every one of the three pieces.</summary>
     public void ContinueWhenChosen()
     {
-        bool chosen = pointType == PointType.normal || everyPieceHeld;
+        bool chosen = pointType == PointType.normal || pieces.everyPieceHeld;
         if (chosen && controller?.continueButton is { } next) next.interactable = true;
     }
-
-    private bool everyPieceHeld => Enumerable.Range(1, CrownPieces.rounds).All(n => points.Exists(p => p.Holds(n)));
 
     /// <summary>
     /// The line over the players says what a tap does now: hand out the crown or a piece, or move
@@ -127,7 +125,7 @@ public sealed class BigCrown : Component, IPointsAndCrowns
     {
         if (tapHint is null || replay is { replaying: true }) return;
         tapHint.text = pointType == PointType.three
-            ? everyPieceHeld ? piecesGivenHint : piecesHint
+            ? pieces.everyPieceHeld ? piecesGivenHint : piecesHint
             : controller is { currentlySelectedScore: not -1 } ? crownGivenHint : crownHint;
     }
 

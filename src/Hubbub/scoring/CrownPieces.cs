@@ -56,6 +56,21 @@ public sealed class CrownPieces
         foreach (var p in points) p.Set(roundNumber, false);
     }
 
+    /// <summary>Each of the three pieces has a holder; asked every frame, so it allocates nothing.</summary>
+    public bool everyPieceHeld
+    {
+        get
+        {
+            for (int n = 1; n <= rounds; n++)
+            {
+                bool held = false;
+                foreach (var p in points) held |= p.Holds(n);
+                if (!held) return false;
+            }
+            return true;
+        }
+    }
+
     public bool HoldsAny(int playerIndex) => points.Exists(p => p.playerIndex == playerIndex && p.holdsAny);
 
     /// <summary>A single winner chosen elsewhere takes every piece: a whole crown.</summary>

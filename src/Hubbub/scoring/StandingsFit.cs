@@ -13,10 +13,13 @@ public sealed class StandingsFit : Component
     public VerticalLayoutGroup? list;
     public float gap = 12f, closeGap = 4f;
 
+    // Kept between frames: the fit runs every frame and allocates nothing.
+    private readonly List<PlayerScore> rows = [];
+
     protected override void OnFrame()
     {
         if (viewport is null || list is null) return;
-        var rows = new List<PlayerScore>();
+        rows.Clear();
         float others = 0f;
         int children = 0;
         foreach (var child in list.element.childrenView)
@@ -29,7 +32,8 @@ public sealed class StandingsFit : Component
         if (rows.Count == 0) return;
         float RoomAt(float spacing) => (viewport.rect.height - list.padding.vertical - others - spacing * (children - 1)) / rows.Count;
         float room = RoomAt(gap);
-        bool shrinking = rows.Any(r => room < r.fullHeight);
+        bool shrinking = false;
+        foreach (var row in rows) shrinking |= room < row.fullHeight;
         list.spacing = shrinking ? closeGap : gap;
         if (shrinking) room = RoomAt(closeGap);
         foreach (var row in rows) row.Fit(room);
