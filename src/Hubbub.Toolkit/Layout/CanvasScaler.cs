@@ -6,16 +6,21 @@ namespace Hubbub.Toolkit.Layout;
 /// <summary>
 /// Lays the interface out for a fixed reference height, whatever the screen: on the scene's root it
 /// scales the root by screen height / <see cref="referenceHeight"/> and sizes it to fill the screen.
-/// A screen wider than <see cref="maxAspect"/> gets a centred column of that aspect instead; one
-/// narrower than <see cref="minAspect"/> gets the interface at that aspect, scaled to the width and
-/// centred from top to bottom. The backdrop shows around it (<see cref="columnRect"/>). Reapplied when the screen size changes,
-/// in the frame step, so the same frame's layout and drawing see the new size.
+/// A screen at least <see cref="wideFromAspect"/> wide for its height is <see cref="ScreenShape.wide"/>:
+/// the interface takes its whole width, up to <see cref="maxWideAspect"/>. Any other screen is
+/// <see cref="ScreenShape.tall"/>: wider than <see cref="maxAspect"/> it gets a centred column of that
+/// aspect instead; narrower than <see cref="minAspect"/> the interface keeps that aspect, scaled to the
+/// width and centred from top to bottom. The backdrop shows around it (<see cref="columnRect"/>).
+/// Reapplied when the screen size changes, in the frame step, so the same frame's layout and drawing
+/// see the new size; <see cref="ShapeResponder"/>s follow in the late step.
 /// </summary>
 public sealed class CanvasScaler : Component
 {
     private float _referenceHeight = 1280f;
     private float _maxAspect = 0.75f;
     private float _minAspect = 9f / 16f;
+    private float _wideFromAspect;
+    private float _maxWideAspect;
     private int appliedScreenVersion = -1;
 
     /// <summary>The height the interface is laid out for, in interface units; must be a positive number.</summary>
@@ -59,6 +64,35 @@ public sealed class CanvasScaler : Component
         }
     }
 
+    /// <summary>The width / height from which the screen counts as wide; 0 for never (negative and NaN count as 0).</summary>
+    public float wideFromAspect
+    {
+        get => _wideFromAspect;
+        set
+        {
+            value = AspectOrNoLimit(value);
+            if (value == _wideFromAspect) return;
+            _wideFromAspect = value;
+            Apply();
+        }
+    }
+
+    /// <summary>The widest width / height a wide interface takes, centred beyond it; 0 for no limit (negative and NaN count as 0).</summary>
+    public float maxWideAspect
+    {
+        get => _maxWideAspect;
+        set
+        {
+            value = AspectOrNoLimit(value);
+            if (value == _maxWideAspect) return;
+            _maxWideAspect = value;
+            Apply();
+        }
+    }
+
+    /// <summary>Whether the interface is laid out for a wide screen or a tall one.</summary>
+    public ScreenShape shape { get; private set; }
+
     private static float AspectOrNoLimit(float value) => value > 0f && float.IsFinite(value) ? value : 0f;
 
     /// <summary>Screen pixels per interface unit.</summary>
@@ -86,8 +120,10 @@ public sealed class CanvasScaler : Component
         appliedScreenVersion = s.screenVersion;
         Vector2 screen = s.screenSize;
         float columnWidth = screen.X, columnHeight = screen.Y;
-        if (maxAspect > 0f) columnWidth = MathF.Min(columnWidth, MathF.Max(1f, MathF.Round(screen.Y * maxAspect)));
-        if (minAspect > 0f && screen.X < screen.Y * minAspect) columnHeight = MathF.Max(1f, MathF.Round(screen.X / minAspect));
+        shape = wideFromAspect > 0f && screen.X >= screen.Y * wideFromAspect ? ScreenShape.wide : ScreenShape.tall;
+        float widest = shape == ScreenShape.wide ? maxWideAspect : maxAspect;
+        if (widest > 0f) columnWidth = MathF.Min(columnWidth, MathF.Max(1f, MathF.Round(screen.Y * widest)));
+        if (shape == ScreenShape.tall && minAspect > 0f && screen.X < screen.Y * minAspect) columnHeight = MathF.Max(1f, MathF.Round(screen.X / minAspect));
         // Whole pixels, so the column's edges and everything aligned to them stay sharp.
         float left = MathF.Floor((screen.X - columnWidth) * 0.5f);
         float bottom = MathF.Floor((screen.Y - columnHeight) * 0.5f);

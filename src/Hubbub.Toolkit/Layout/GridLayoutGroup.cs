@@ -22,6 +22,7 @@ public sealed class GridLayoutGroup : LayoutGroup
     private Axis _startAxis = Axis.horizontal;
     private Constraint _constraint = Constraint.flexible;
     private int _constraintCount = 2;
+    private bool _cellsFillWidth;
 
     public Vector2 cellSize { get => _cellSize; set => SetProperty(ref _cellSize, value); }
     public Vector2 spacing { get => _spacing; set => SetProperty(ref _spacing, value); }
@@ -31,6 +32,20 @@ public sealed class GridLayoutGroup : LayoutGroup
 
     /// <summary>The fixed number of columns or rows; at least 1.</summary>
     public int constraintCount { get => _constraintCount; set => SetProperty(ref _constraintCount, Math.Max(1, value)); }
+
+    /// <summary>
+    /// With a fixed number of columns, the cells share the padded width between them instead of
+    /// taking <see cref="cellSize"/>'s width, so a list of rows can stand in one column or several.
+    /// </summary>
+    public bool cellsFillWidth { get => _cellsFillWidth; set => SetProperty(ref _cellsFillWidth, value); }
+
+    /// <summary>The cells' size as they are laid out.</summary>
+    private Vector2 CellSizeNow()
+    {
+        if (!cellsFillWidth || constraint != Constraint.fixedColumnCount) return cellSize;
+        float width = (rectTransform.rectSize.X - PaddingAlong(Axis.horizontal) - spacing.X * (constraintCount - 1)) / constraintCount;
+        return new(MathF.Max(0f, width), cellSize.Y);
+    }
 
     protected override void CalculateLayoutInput(Axis axis)
     {
@@ -69,6 +84,7 @@ public sealed class GridLayoutGroup : LayoutGroup
     {
         var children = rectChildren;
         int count = children.Count;
+        var cellSize = CellSizeNow();
         if (axis == Axis.horizontal)
         {
             // Sizes first, so that layouts inside the cells see their width; positions in the vertical pass.

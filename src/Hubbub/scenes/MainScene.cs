@@ -4,6 +4,7 @@ using Hubbub.Popup;
 using Hubbub.Scoring;
 using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Graphics;
+using Hubbub.Toolkit.Layout;
 using Hubbub.Toolkit.Widgets;
 using Hubbub.Ui;
 
@@ -21,6 +22,7 @@ public static class MainScene
         var scene = canvas.scene ?? throw new ArgumentException("the main scene is built into a scene's tree", nameof(canvas));
         // Its components are created once the whole scene stands and the services they take are provided.
         using var building = scene.HoldCreation();
+        LayOutForBothShapes(canvas);
         var main = canvas.Stretched("Main");
         main.AddComponent<CanvasScalerReference>();
         main.Fill(Palette.night);
@@ -151,6 +153,17 @@ public static class MainScene
         // Last, so it lies over every screen and dialog.
         scene.services.Add(SaveNoticeBar.Build(main, content, controller.settings));
         return main;
+    }
+
+    /// <summary>
+    /// Every screen has a tall layout, a column, and a wide one that uses the width: a window at least
+    /// a fifth wider than high is wide, and beyond 2.4:1 the wide layout is centred between bands.
+    /// </summary>
+    private static void LayOutForBothShapes(Element canvas)
+    {
+        if (canvas.GetComponent<CanvasScaler>() is not { } scaler) return;
+        scaler.wideFromAspect = 1.2f;
+        scaler.maxWideAspect = 2.4f;
     }
 
     /// <summary>One wobbling material for the headings and the doodle tick; the controller turns it up and down with the setting.</summary>

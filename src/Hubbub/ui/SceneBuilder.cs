@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Graphics;
+using Hubbub.Toolkit.Layout;
 
 namespace Hubbub.Ui;
 
@@ -12,26 +13,41 @@ namespace Hubbub.Ui;
 public static class SceneBuilder
 {
     /// <summary>A child anchored at one point of its parent, with a size and an offset from that point.</summary>
-    public static Element Placed(this Element parent, string name, Vector2 anchor, Vector2 size, Vector2 offset = default)
+    public static Element Placed(this Element parent, string name, Vector2 anchor, Vector2 size, Vector2 offset = default) =>
+        parent.AddChild(name).Place(Placement.At(anchor, size, offset));
+
+    /// <summary>A child stretched over its parent, inset by the given margins (left, bottom, right, top).</summary>
+    public static Element Stretched(this Element parent, string name, float left = 0, float bottom = 0, float right = 0, float top = 0) =>
+        parent.AddChild(name).Place(Placement.Stretch(left, bottom, right, top));
+
+    public static Element Place(this Element e, Placement placement)
     {
-        var e = parent.AddChild(name);
-        var r = e.rectTransform;
-        r.anchorMin = r.anchorMax = anchor;
-        r.pivot = anchor;
-        r.sizeDelta = size;
-        r.anchoredPosition = offset;
+        placement.ApplyTo(e.rectTransform);
         return e;
     }
 
-    /// <summary>A child stretched over its parent, inset by the given margins (left, bottom, right, top).</summary>
-    public static Element Stretched(this Element parent, string name, float left = 0, float bottom = 0, float right = 0, float top = 0)
+    /// <summary>
+    /// Keeps the element where it is now on a tall screen and moves it to <paramref name="wide"/> on a
+    /// wide one, following the window as it is resized.
+    /// </summary>
+    public static Element WhenWide(this Element e, Placement wide)
     {
-        var e = parent.AddChild(name);
-        var r = e.rectTransform;
-        r.anchorMin = Vector2.Zero;
-        r.anchorMax = Vector2.One;
-        r.offsetMin = new Vector2(left, bottom);
-        r.offsetMax = new Vector2(-right, -top);
+        var tall = Placement.Of(e.rectTransform);
+        return e.OnShape(shape => (shape == ScreenShape.wide ? wide : tall).ApplyTo(e.rectTransform));
+    }
+
+    /// <summary>Calls <paramref name="apply"/> with the interface's shape now and whenever it changes.</summary>
+    public static Element OnShape(this Element e, Action<ScreenShape> apply)
+    {
+        e.AddComponent(new ShapeResponder { apply = apply });
+        return e;
+    }
+
+    /// <summary>Shows the element only in one shape; its parent follows the shape, as a hidden element takes no steps.</summary>
+    public static Element OnlyWhen(this Element e, ScreenShape shape)
+    {
+        (e.parent ?? throw new ArgumentException("a shown-or-hidden element needs a parent", nameof(e)))
+            .OnShape(now => e.SetActive(now == shape));
         return e;
     }
 

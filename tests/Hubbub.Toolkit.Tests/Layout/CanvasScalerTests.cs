@@ -118,4 +118,51 @@ public class CanvasScalerTests
         Assert.Equal(before, panel.rectTransform.rectSize);
         Assert.Equal(Vector3.One, panel.rectTransform.localScale);
     }
+
+    [Theory]
+    // Tall below 1.2:1, a column of at most 3:4 as before; wide from 1.2:1, the whole width up to 2.4:1, then centred.
+    [InlineData(1100, 1000, ScreenShape.tall, 175, 750)]
+    [InlineData(1200, 1000, ScreenShape.wide, 0, 1200)]
+    [InlineData(1920, 1080, ScreenShape.wide, 0, 1920)]
+    [InlineData(3000, 1000, ScreenShape.wide, 300, 2400)]
+    [InlineData(720, 1280, ScreenShape.tall, 0, 720)]
+    public void A_screen_wide_enough_takes_the_wide_shape_and_its_width(float screenWidth, float screenHeight, ScreenShape shape, float columnLeft, float columnWidth)
+    {
+        var scene = new Scene { screenSize = new Vector2(screenWidth, screenHeight) };
+        var scaler = scene.root.AddComponent<CanvasScaler>();
+        scaler.wideFromAspect = 1.2f;
+        scaler.maxWideAspect = 2.4f;
+
+        Assert.Equal(shape, scaler.shape);
+        Assert.Equal(new RectF(columnLeft, 0, columnWidth, screenHeight), scaler.columnRect);
+        Assert.Equal(screenHeight / 1280f, scaler.scaleFactor, 5);
+    }
+
+    [Fact]
+    public void Responders_follow_the_shape_before_the_frame_is_laid_out_and_when_they_wake()
+    {
+        var scene = new Scene { screenSize = new Vector2(720, 1280) };
+        var scaler = scene.root.AddComponent<CanvasScaler>();
+        scaler.wideFromAspect = 1.2f;
+        var seen = new List<ScreenShape>();
+        var panel = scene.root.AddChild("panel");
+        panel.AddComponent(new ShapeResponder { apply = s => { seen.Add(s); panel.rectTransform.sizeDelta = new(s == ScreenShape.wide ? 900 : 300, 100); } });
+        var row = panel.AddChild("row");
+        panel.AddComponent<VerticalLayoutGroup>();
+        scene.Frame(0.016f);
+        Assert.Equal([ScreenShape.tall], seen);
+
+        scene.screenSize = new Vector2(1920, 1080);
+        scene.Frame(0.016f);
+        Assert.Equal(900, row.rectTransform.width, 3);
+
+        // Asleep through a change, it catches up as it wakes.
+        panel.SetActive(false);
+        scene.screenSize = new Vector2(1080, 1920);
+        scene.Frame(0.016f);
+        scene.Frame(0.016f);
+        panel.SetActive(true);
+        Assert.Equal([ScreenShape.tall, ScreenShape.wide, ScreenShape.tall], seen);
+        Assert.Equal(300, panel.rectTransform.sizeDelta.X);
+    }
 }

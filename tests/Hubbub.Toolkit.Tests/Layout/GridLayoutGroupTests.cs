@@ -83,4 +83,22 @@ public class GridLayoutGroupTests
         Assert.Equal(1, grid.constraintCount);
         Assert.Equal("0 0; 0 55", Boxes.PositionsOf(cells));
     }
+
+    [Theory]
+    // 400 wide less 20 of padding: one column of 380, or two of 185 with the spacing of 10 between.
+    [InlineData(1, "10 0 380; 10 55 380; 10 110 380")]
+    [InlineData(2, "10 0 185; 205 0 185; 10 55 185")]
+    public void Cells_that_fill_the_width_share_it_between_the_columns(int columns, string expected)
+    {
+        var (scene, grid, cells) = Grid(3);
+        grid.padding = new RectOffset(10, 10, 0, 0);
+        grid.constraint = Constraint.fixedColumnCount;
+        grid.constraintCount = columns;
+        grid.cellsFillWidth = true;
+
+        scene.Frame(0.016f);
+
+        string placed = string.Join("; ", cells.Select(c => $"{c.rectTransform.anchoredPosition.X - c.rectTransform.width / 2:0.##} {0f - (c.rectTransform.anchoredPosition.Y + c.rectTransform.height / 2) + 0f:0.##} {c.rectTransform.width:0.##}"));
+        Assert.Equal(expected, placed);
+    }
 }
