@@ -1,0 +1,142 @@
+using System.Numerics;
+using Hubbub.Toolkit.Core;
+using Hubbub.Toolkit.Graphics;
+using Hubbub.Toolkit.Layout;
+using Hubbub.Toolkit.Widgets;
+using Hubbub.Ui;
+
+namespace Hubbub.Challenges.WordList;
+
+/// <summary>
+/// A word puzzle in a player's turn: the big line and the small line above it, where the twist puts
+/// the rows and the target texts, and the referee's buttons beside them. A twist with an answer
+/// keeps it hidden until Answer is tapped; the letters game has Shuffle instead.
+/// </summary>
+public sealed class WordPuzzle
+{
+    public const string rightLabel = "Right", missLabel = "Miss", answerLabel = "Answer", shuffleLabel = "Shuffle";
+
+    // Fractions of the turn: the player's name takes its top part, the puzzle the rest, the buttons a column on the right.
+    private const float puzzleTop = 0.56f, buttonsFrom = 0.7f, headingFrom = 0.6f;
+    private const int bodySize = 56, headingSize = 40, leastSize = 30, buttonSize = 40;
+
+    private readonly TwistView view;
+    private readonly Element heading;
+
+    public List list { get; }
+    public Text target { get; }
+    public Text target2 { get; }
+    public Button right { get; }
+    public Button miss { get; }
+    /// <summary>Answer, Shuffle, or none.</summary>
+    public Button? extra { get; }
+    public bool answerShown { get; private set; }
+
+    private WordPuzzle(TwistView view, Element heading, List list, Text target, Text target2, Button right, Button miss, Button? extra)
+    {
+        this.view = view;
+        this.heading = heading;
+        this.list = list;
+        this.target = target;
+        this.target2 = target2;
+        this.right = right;
+        this.miss = miss;
+        this.extra = extra;
+    }
+
+    public static WordPuzzle Build(ToolScreen screen, WordListOptions options)
+    {
+        var turn = screen.turn!;
+        var content = screen.content;
+        var view = TwistView.For(options.specialActionType);
+        var board = turn.AddChild("Puzzle").Place(Placement.Region(Vector2.Zero, new(buttonsFrom, puzzleTop), 0, 4, 16, 0));
+        var body = board.AddChild("Body").Place(Placement.Region(Vector2.Zero, new(1, headingFrom)));
+        // Parts are faded rather than switched off, so that the list is created with the screen.
+        var heading = Faded(board.AddChild("Heading").Place(Placement.Region(new(0, headingFrom), Vector2.One)));
+        Element Spot(PuzzleSpot spot) => spot == PuzzleSpot.heading ? heading : body;
+        int SizeIn(PuzzleSpot spot) => spot == PuzzleSpot.heading ? headingSize : bodySize;
+
+        Text Line(string name, PuzzleSpot spot)
+        {
+            var text = (spot == PuzzleSpot.none ? board : Spot(spot)).Stretched(name).Label("", content.titleFont, SizeIn(spot), Palette.ink).BestFit(leastSize);
+            Show(Faded(text.element), spot != PuzzleSpot.none);
+            return text;
+        }
+        var target = Line("Target", view.target);
+        var target2 = Line("Target2", view.target2);
+
+        var words = (view.rows == PuzzleSpot.none ? board : Spot(view.rows)).Stretched("Words");
+        Show(Faded(words), view.rows != PuzzleSpot.none);
+        var grid = words.AddComponent<GridLayoutGroup>();
+        grid.constraint = Constraint.fixedColumnCount;
+        grid.cellsFillWidth = true;
+        grid.spacing = new Vector2(10, 8);
+        grid.childAlignment = TextAnchor.middleCenter;
+        words.AddComponent<CellsShareHeight>();
+
+        var list = new List
+        {
+            wordBank = options.easyWords,
+            easyWords = options.easyWords,
+            mediumWords = options.mediumWords,
+            hardWords = options.hardWords,
+            listLength = options.listLength,
+            specialAction = true,
+            specialActionType = options.specialActionType,
+            randomSides = options.randomSides,
+            targetText = [target],
+            targetText2 = [target2],
+            font = content.titleFont,
+            fontSize = SizeIn(view.rows),
+            fontColour = Palette.ink,
+            bestFit = true,
+            minSize = leastSize,
+            maxSize = SizeIn(view.rows),
+            rowTemplate = Row,
+        };
+        words.AddComponent(list);
+
+        var buttons = turn.AddChild("Buttons").Place(Placement.Region(new(buttonsFrom, 0), new(1, puzzleTop), 0, 4, 0, 0));
+        Button Make(string name, string label, float from, float to, Color colour) =>
+            buttons.AddChild(name).Place(Placement.Region(new(0, from), new(1, to), 0, 4, 0, 4)).MakeButton(label, content.titleFont, buttonSize, colour, Palette.ink);
+        bool hasExtra = view.hasAnswer || options.specialActionType == SpecialActionType.countdown;
+        float split = hasExtra ? 2f / 3f : 0.5f;
+        var right = Make("RightButton", rightLabel, split, 1, Palette.mint);
+        var miss = Make("MissButton", missLabel, hasExtra ? 1f / 3f : 0, split, Palette.coral);
+        Button? extra = null;
+        if (view.hasAnswer) extra = Make("AnswerButton", answerLabel, 0, 1f / 3f, Palette.sky);
+        else if (hasExtra) extra = Make("ShuffleButton", shuffleLabel, 0, 1f / 3f, Palette.sky);
+
+        var puzzle = new WordPuzzle(view, heading, list, target, target2, right, miss, extra);
+        if (view.hasAnswer) extra!.onClick.AddBound(() => puzzle.ShowAnswer(!puzzle.answerShown));
+        else extra?.onClick.AddBound(list.ShuffleList);
+        puzzle.ShowAnswer(false);
+        return puzzle;
+    }
+
+    private static Element Faded(Element e)
+    {
+        e.AddComponent(new CanvasGroup { blocksRaycasts = false, interactable = false });
+        return e;
+    }
+
+    private static void Show(Element e, bool shown) => e.canvasGroup!.alpha = shown ? 1f : 0f;
+
+    private static Element Row()
+    {
+        var row = new Element("Row");
+        row.Decor(Color.white, ScenePaint.roundedSprite);
+        row.AddChild("Text").AddComponent<Text>();
+        return row;
+    }
+
+    /// <summary>Shows or hides the answer: the small line where it is the answer, and the chosen row marked.</summary>
+    public void ShowAnswer(bool shown)
+    {
+        answerShown = shown && view.hasAnswer;
+        if (view.headingIsAnswer) Show(heading, answerShown);
+        var rows = list.rowsView;
+        for (int i = 0; i < rows.Count; i++)
+            if (rows[i].graphic is { } face) face.color = answerShown && view.marksChosenRow && i == list.chosenIndex ? Palette.sunny : Color.white;
+    }
+}
