@@ -1,5 +1,6 @@
 using Hubbub.Catalogue;
 using Hubbub.Challenges.NumberEntry;
+using Hubbub.Challenges.WordList;
 using Hubbub.Game;
 using Hubbub.Popup;
 using Hubbub.Scenes;
@@ -102,6 +103,12 @@ internal sealed class RoundPlayer(GameScene game)
             {
                 game.host.Type(NumberFor(numberEntry, next.index == winner, turn));
                 game.Tap(screen.Find("Tool/Turn/ConfirmButton")!.path);
+            }
+            else if (challenge.toolOptions is WordListOptions)
+            {
+                // The winner's run is one right answer; everyone else misses at once.
+                if (next.index == winner) game.Tap(screen.Find("Tool/Turn/Buttons/RightButton")!.path);
+                game.Tap(screen.Find("Tool/Turn/Buttons/MissButton")!.path);
             }
             else game.Tap(screen.Find("Tool/Turn/DoneButton")!.path);
         }

@@ -4,6 +4,7 @@ using Hubbub.Challenges;
 using Hubbub.Challenges.Judge;
 using Hubbub.Challenges.NoWidget;
 using Hubbub.Challenges.NumberEntry;
+using Hubbub.Challenges.WordList;
 using Hubbub.Scenes;
 using Hubbub.Scoring;
 using Hubbub.Ui;
@@ -134,6 +135,8 @@ internal sealed class WholeGameScript(string? challenge = null) : IDisposable
     private static string Turn(ChallengeDefinition challenge, bool wins)
     {
         if (challenge.tool == JudgeTool.toolName) return "tap DoneButton\nwait 1\n";
+        // A word puzzle's run is as long as the referee's Rights before the Miss.
+        if (challenge.tool == WordListTool.toolName) return (wins ? "tap RightButton\nframes 2\ntap RightButton\nframes 2\n" : "") + "tap MissButton\nwait 1\n";
         bool best = wins == (challenge.scoreType != ScoreType.lowest);
         return $"type {(best ? 9 : 4)}\ntap ConfirmButton\nwait 1\n";
     }
