@@ -42,6 +42,8 @@ public sealed class ChallengeLaunchTests : IDisposable
     private static bool Tappable(JsonDocument dump, string path) =>
         dump.RootElement.GetProperty("elements").EnumerateArray().Single(e => e.GetProperty("path").GetString() == path).GetProperty("tappable").GetBoolean();
 
+    private static string? ToolName(JsonDocument dump) => dump.RootElement.GetProperty("game").GetProperty("tool").GetProperty("name").GetString();
+
     private static string[] Names(JsonElement game) => [.. game.GetProperty("players").EnumerateArray().Select(p => p.GetProperty("name").GetString()!)];
 
     [Theory]
@@ -104,16 +106,19 @@ public sealed class ChallengeLaunchTests : IDisposable
         // The referee's way: Start, Go, and card 1.
         using var cards = Dump("frames 2\ntap StartButton\nwait 1\ntap GoButton\nwait 1\n", challenge: null);
         var onCard = shipped[cards.RootElement.GetProperty("game").GetProperty("option1Int").GetInt32()];
-        using var tapped = Dump("frames 2\ntap StartButton\nwait 1\ntap GoButton\nwait 1\ntap Card1\nwait 1\n", challenge: null);
+        // The notices the challenge opens with are closed the same way on both.
+        string notices = Hubbub.Tests.Scenes.WholeGameScript.Notices(onCard);
+        using var tapped = Dump("frames 2\ntap StartButton\nwait 1\ntap GoButton\nwait 1\ntap Card1\nwait 1\n" + notices, challenge: null);
 
-        using var opened = Dump("wait 1\n", onCard.challengeName);
+        using var opened = Dump("wait 1\n" + notices, onCard.challengeName);
 
-        // Which player referees and what the other cards show are drawn at random; everything else is the same.
-        string[] drawn = ["currentPlayer", "option2Int", "option3Int", "option4Int", "option5Int", "option6Int"];
+        // Which player referees, what the other cards show and what a tool drew are drawn at random; everything else is the same.
+        string[] drawn = ["currentPlayer", "option2Int", "option3Int", "option4Int", "option5Int", "option6Int", "tool"];
         var byTap = tapped.RootElement.GetProperty("game").EnumerateObject().Where(p => !drawn.Contains(p.Name)).ToList();
         var byName = opened.RootElement.GetProperty("game").EnumerateObject().Where(p => !drawn.Contains(p.Name)).ToList();
         Assert.Equal(byTap.Select(p => p.Name), byName.Select(p => p.Name));
         foreach (var (tap, name) in byTap.Zip(byName)) Assert.True(tap.Value.GetRawText() == name.Value.GetRawText(), $"{tap.Name}: {tap.Value} after a tap, {name.Value} by name");
+        Assert.Equal(ToolName(tapped), ToolName(opened));
         Assert.Equal(Tappable(tapped, winnerButton), Tappable(opened, winnerButton));
         Assert.True(Tappable(opened, backButton));
     }

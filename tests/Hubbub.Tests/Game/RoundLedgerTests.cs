@@ -107,7 +107,7 @@ public sealed class RoundLedgerTests
         using var g = new MainSceneFixture();
         var invariants = new GameInvariants(g.controller);
 
-        var result = new Monkey(g.host.scene, 1).Run(5000, invariants.Check, watch: invariants.Watch);
+        var result = new Monkey(g.host.scene, 2).Run(5000, invariants.Check, watch: invariants.Watch);
 
         Assert.True(result.passed, $"step {result.failedAtStep}: {result.problem}");
         Assert.True(invariants.rounds.roundsFinished > 0);
