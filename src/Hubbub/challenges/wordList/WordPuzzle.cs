@@ -17,7 +17,7 @@ public sealed class WordPuzzle
     public const string rightLabel = "Right", missLabel = "Miss", answerLabel = "Answer", shuffleLabel = "Shuffle";
 
     // Fractions of the turn: the player's name takes its top part, the puzzle the rest, the buttons a column on the right.
-    private const float puzzleTop = 0.56f, buttonsFrom = 0.7f, headingFrom = 0.6f;
+    private const float puzzleTop = 0.56f, buttonsFrom = 0.6f, headingFrom = 0.6f;
     private const int bodySize = 56, headingSize = 40, leastSize = 30, buttonSize = 40;
 
     private readonly TwistView view;
@@ -50,7 +50,9 @@ public sealed class WordPuzzle
         var content = screen.content;
         var view = TwistView.For(options.specialActionType);
         var board = turn.AddChild("Puzzle").Place(Placement.Region(Vector2.Zero, new(buttonsFrom, puzzleTop), 0, 4, 16, 0));
-        var body = board.AddChild("Body").Place(Placement.Region(Vector2.Zero, new(1, headingFrom)));
+        // With nothing above it, the big line takes the whole board.
+        bool headed = view.rows == PuzzleSpot.heading || view.target == PuzzleSpot.heading || view.target2 == PuzzleSpot.heading;
+        var body = board.AddChild("Body").Place(Placement.Region(Vector2.Zero, new(1, headed ? headingFrom : 1)));
         // Parts are faded rather than switched off, so that the list is created with the screen.
         var heading = Faded(board.AddChild("Heading").Place(Placement.Region(new(0, headingFrom), Vector2.One)));
         Element Spot(PuzzleSpot spot) => spot == PuzzleSpot.heading ? heading : body;
@@ -96,16 +98,21 @@ public sealed class WordPuzzle
         };
         words.AddComponent(list);
 
+        // Right and Miss side by side, Answer or Shuffle below them across the column.
         var buttons = turn.AddChild("Buttons").Place(Placement.Region(new(buttonsFrom, 0), new(1, puzzleTop), 0, 4, 0, 0));
-        Button Make(string name, string label, float from, float to, Color colour) =>
-            buttons.AddChild(name).Place(Placement.Region(new(0, from), new(1, to), 0, 4, 0, 4)).MakeButton(label, content.titleFont, buttonSize, colour, Palette.ink);
         bool hasExtra = view.hasAnswer || options.specialActionType == SpecialActionType.countdown;
-        float split = hasExtra ? 2f / 3f : 0.5f;
-        var right = Make("RightButton", rightLabel, split, 1, Palette.mint);
-        var miss = Make("MissButton", missLabel, hasExtra ? 1f / 3f : 0, split, Palette.coral);
+        float rowFrom = hasExtra ? 0.5f : 0f;
+        Button Make(string name, string label, Vector2 from, Vector2 to, Color colour)
+        {
+            var button = buttons.AddChild(name).Place(Placement.Region(from, to, 4, 4, 4, 4)).MakeButton(label, content.titleFont, buttonSize, colour, Palette.ink);
+            button.element.Find("Face/Label")?.GetComponent<Text>()?.OneLine(leastSize);
+            return button;
+        }
+        var right = Make("RightButton", rightLabel, new(0, rowFrom), new(0.5f, 1), Palette.mint);
+        var miss = Make("MissButton", missLabel, new(0.5f, rowFrom), Vector2.One, Palette.coral);
         Button? extra = null;
-        if (view.hasAnswer) extra = Make("AnswerButton", answerLabel, 0, 1f / 3f, Palette.sky);
-        else if (hasExtra) extra = Make("ShuffleButton", shuffleLabel, 0, 1f / 3f, Palette.sky);
+        if (view.hasAnswer) extra = Make("AnswerButton", answerLabel, Vector2.Zero, new(1, rowFrom), Palette.sky);
+        else if (hasExtra) extra = Make("ShuffleButton", shuffleLabel, Vector2.Zero, new(1, rowFrom), Palette.sky);
 
         var puzzle = new WordPuzzle(view, heading, list, target, target2, right, miss, extra);
         if (view.hasAnswer) extra!.onClick.AddBound(() => puzzle.ShowAnswer(!puzzle.answerShown));

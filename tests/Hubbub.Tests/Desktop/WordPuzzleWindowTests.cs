@@ -1,0 +1,67 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Hubbub.Tests.Desktop;
+
+/// <summary>Word puzzles in a real window, wide and tall, with three and sixteen players: every text of the turn reads whole and every button takes a tap.</summary>
+public sealed class WordPuzzleWindowTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("hubbub-words-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    public static TheoryData<string, string, int, string> Turns => new()
+    {
+        { "Odd One Out", "1920x1080", 3, "AnswerButton" },
+        { "Odd One Out", "720x1280", 16, "AnswerButton" },
+        { "Word Scramble", "1920x1080", 16, "AnswerButton" },
+        { "Word Scramble", "720x1280", 3, "AnswerButton" },
+        { "Letter Grid", "720x1280", 3, "ShuffleButton" },
+        { "Letter Grid", "1280x720", 16, "ShuffleButton" },
+        { "Spot the Typo", "800x600", 3, "AnswerButton" },
+        { "Category Sprint", "1920x1080", 3, "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Turns))]
+    public void AWordTurnReadsWholeAndItsButtonsTakeTaps(string challenge, string window, int players, string extra)
+    {
+        if (players > 3) File.WriteAllBytes(Path.Combine(folder, Hubbub.Game.SaveFile.fileName), Hubbub.Tests.Game.CraftedSaveFiles.Roster(players));
+        string dump = Path.Combine(folder, "turn.json");
+        string script = Path.Combine(folder, "turn.txt");
+        string shot = $"{challenge.Replace(' ', '-')}-{window}-{players}";
+        File.WriteAllText(script, $"""
+            frames 40
+            wait 1.5
+            tap PlayersButton
+            wait 1.5
+            tap Canvas/Main/ChallengeScreen/ChallengeHolder/{challenge}/Results/ResultsPanel/Card/List/Viewport/PlayerNames/PlayerRow[0]/Card/Face/Band
+            wait 2
+            {(extra.Length > 0 ? $"tap {extra}" : "")}
+            wait 1
+            shot {shot}
+            dump {dump}
+            """);
+        var run = VirtualScreen.Run(typeof(GameLauncher).Assembly.Location,
+            ["--script", script, "--screenshot-dir", folder, "--data-dir", folder, "--exit-when-done", "--window", window, "--challenge", challenge]);
+        Assert.True(run.exitCode == 0, $"the game failed ({run.exitCode}):\n{run.output}\n{run.errors}");
+
+        int width = int.Parse(window[..window.IndexOf('x')], CultureInfo.InvariantCulture);
+        int height = int.Parse(window[(window.IndexOf('x') + 1)..], CultureInfo.InvariantCulture);
+        using var json = JsonDocument.Parse(File.ReadAllText(dump));
+        var turnProblems = LayoutCheck.Problems(json.RootElement, width, height).Where(p => p.Contains("/Tool/Turn/", StringComparison.Ordinal)).ToList();
+        Assert.True(turnProblems.Count == 0, string.Join(Environment.NewLine, turnProblems));
+        // A text cut so short that none of it is drawn has no letters for the check to look at.
+        var unread = json.RootElement.GetProperty("elements").EnumerateArray()
+            .Where(e => e.GetProperty("path").GetString()!.Contains("/Tool/Turn/", StringComparison.Ordinal)
+                && e.TryGetProperty("text", out var text) && text.GetString() is { Length: > 0 }
+                && (!e.TryGetProperty("letters", out _) || e.TryGetProperty("linesCut", out _)))
+            .Select(e => e.GetProperty("path").GetString()).ToList();
+        Assert.True(unread.Count == 0, "not drawn whole: " + string.Join(", ", unread));
+        var tappable = json.RootElement.GetProperty("elements").EnumerateArray()
+            .Where(e => e.GetProperty("tappable").GetBoolean()).Select(e => e.GetProperty("path").GetString()!).ToList();
+        foreach (string button in (string[])["RightButton", "MissButton", .. extra.Length > 0 ? [extra] : Array.Empty<string>()])
+            Assert.Contains(tappable, p => p.EndsWith("/Tool/Turn/Buttons/" + button, StringComparison.Ordinal));
+        Assert.Equal(JsonValueKind.Array, json.RootElement.GetProperty("game").GetProperty("tool").GetProperty("wordList").ValueKind);
+    }
+}
