@@ -10,6 +10,26 @@ public sealed class WordPuzzleWindowTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
+    private const string seed = "3";
+
+    /// <summary>Who referees the round the challenge opens in, from a headless run on the same roster and seed.</summary>
+    private int Referee(string challenge)
+    {
+        string data = Directory.CreateDirectory(Path.Combine(folder, "referee")).FullName;
+        string save = Path.Combine(folder, Hubbub.Game.SaveFile.fileName);
+        if (File.Exists(save)) File.Copy(save, Path.Combine(data, Hubbub.Game.SaveFile.fileName));
+        string dump = Path.Combine(data, "start.json"), script = Path.Combine(data, "start.txt");
+        File.WriteAllText(script, $"frames 2\ndump {dump}\n");
+        var errors = new StringWriter();
+        int exit = GameLauncher.Run(new GameOptions
+        {
+            headless = true, script = new FileInfo(script), dataDir = new DirectoryInfo(data), seed = int.Parse(seed, CultureInfo.InvariantCulture), challenge = challenge,
+        }, errors);
+        Assert.True(exit == 0, errors.ToString());
+        using var json = JsonDocument.Parse(File.ReadAllText(dump));
+        return json.RootElement.GetProperty("game").GetProperty("currentPlayer").GetInt32();
+    }
+
     public static TheoryData<string, string, int, string> Turns => new()
     {
         { "Odd One Out", "1920x1080", 3, "AnswerButton" },
@@ -29,13 +49,14 @@ public sealed class WordPuzzleWindowTests : IDisposable
         if (players > 3) File.WriteAllBytes(Path.Combine(folder, Hubbub.Game.SaveFile.fileName), Hubbub.Tests.Game.CraftedSaveFiles.Roster(players));
         string dump = Path.Combine(folder, "turn.json");
         string script = Path.Combine(folder, "turn.txt");
+        int firstToPlay = Referee(challenge) == 0 ? 1 : 0;
         string shot = $"{challenge.Replace(' ', '-')}-{window}-{players}";
         File.WriteAllText(script, $"""
             frames 40
             wait 1.5
             tap PlayersButton
             wait 1.5
-            tap Canvas/Main/ChallengeScreen/ChallengeHolder/{challenge}/Results/ResultsPanel/Card/List/Viewport/PlayerNames/PlayerRow[0]/Card/Face/Band
+            tap Canvas/Main/ChallengeScreen/ChallengeHolder/{challenge}/Results/ResultsPanel/Card/List/Viewport/PlayerNames/PlayerRow[{firstToPlay}]/Card/Face/Band
             wait 2
             {(extra.Length > 0 ? $"tap {extra}" : "")}
             wait 1
@@ -43,7 +64,7 @@ public sealed class WordPuzzleWindowTests : IDisposable
             dump {dump}
             """);
         var run = VirtualScreen.Run(typeof(GameLauncher).Assembly.Location,
-            ["--script", script, "--screenshot-dir", folder, "--data-dir", folder, "--exit-when-done", "--window", window, "--challenge", challenge]);
+            ["--script", script, "--screenshot-dir", folder, "--data-dir", folder, "--exit-when-done", "--window", window, "--challenge", challenge, "--seed", seed]);
         Assert.True(run.exitCode == 0, $"the game failed ({run.exitCode}):\n{run.output}\n{run.errors}");
 
         int width = int.Parse(window[..window.IndexOf('x')], CultureInfo.InvariantCulture);
