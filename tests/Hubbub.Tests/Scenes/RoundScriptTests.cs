@@ -29,7 +29,10 @@ public sealed class RoundScriptTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    /// <summary>Runs the script in a fresh data folder and gives the "game" part and the element texts of its dump.</summary>
+    /// <summary>
+    /// Runs the script in a fresh data folder and gives the "game" part and the element texts of its
+    /// dump. Seed 9 deals a number entry in the first round and a judged challenge played in turns in the second.
+    /// </summary>
     private (JsonElement game, Dictionary<string, string?> texts) Run(string script)
     {
         string data = Directory.CreateDirectory(Path.Combine(folder, $"run{runs++}")).FullName;
@@ -37,7 +40,7 @@ public sealed class RoundScriptTests : IDisposable
         string path = Path.Combine(data, "script.txt");
         File.WriteAllText(path, script + $"\ndump {dump}\n");
         var errors = new StringWriter();
-        int exit = GameLauncher.Run(new GameOptions { headless = true, script = new FileInfo(path), dataDir = new DirectoryInfo(data), seed = 4 }, errors);
+        int exit = GameLauncher.Run(new GameOptions { headless = true, script = new FileInfo(path), dataDir = new DirectoryInfo(data), seed = 9 }, errors);
         Assert.True(exit == 0, errors.ToString());
         using var json = JsonDocument.Parse(File.ReadAllText(dump));
         var texts = json.RootElement.GetProperty("elements").EnumerateArray()
@@ -62,20 +65,21 @@ public sealed class RoundScriptTests : IDisposable
     private static int IndexOf(JsonElement game, string name) =>
         game.GetProperty("players").EnumerateArray().First(p => p.GetProperty("name").GetString() == name).GetProperty("index").GetInt32();
 
-    /// <summary>The first front card whose challenge has the tool, with the taps that open it and close its notices.</summary>
+    /// <summary>The first card whose challenge has the tool, fronts before backs, with the taps that open it and close its notices.</summary>
     private (ChallengeDefinition challenge, string taps) OpenCardWith(JsonElement game, string tool)
     {
-        for (int k = 1; k <= 3; k++)
+        for (int side = 1; side <= 6; side++)
         {
-            var challenge = catalogue.challenges[game.GetProperty($"option{k}Int").GetInt32()];
+            var challenge = catalogue.challenges[game.GetProperty($"option{side}Int").GetInt32()];
             if (challenge.tool != tool) continue;
             string notices = string.Concat(
                 challenge.showWarning ? "tap Canvas/Main/WarningNotice/Dialog/Box/OkButton\nwait 1\n" : "",
                 challenge.phone ? "tap Canvas/Main/PenPaperPhoneNotice/Dialog/Box/OkButton\nwait 1\n"
                     : challenge.pen ? "tap Canvas/Main/PenPaperNotice/Dialog/Box/OkButton\nwait 1\n" : "");
-            return (challenge, $"tap Card{k}\nwait 1\n{notices}tap PlayersButton\nwait 1\n");
+            string turnOver = side > 3 ? "tap ThreeMoreButton\nwait 1\n" : "";
+            return (challenge, $"{turnOver}tap Card{(side - 1) % 3 + 1}\nwait 1\n{notices}tap PlayersButton\nwait 1\n");
         }
-        Assert.Fail($"no {tool} challenge on the front cards");
+        Assert.Fail($"no {tool} challenge on the cards");
         return default;
     }
 
@@ -159,7 +163,7 @@ public sealed class RoundScriptTests : IDisposable
         File.WriteAllText(script, toCards + beforeList + "shot rules\ntap PlayersButton\nwait 1\nshot list\n" + turn + "shot turn\n");
 
         var run = VirtualScreen.Run(typeof(GameLauncher).Assembly.Location,
-            ["--script", script, "--screenshot-dir", folder, "--data-dir", Directory.CreateDirectory(Path.Combine(folder, "window")).FullName, "--seed", "4", "--exit-when-done", "--window", "540x960"]);
+            ["--script", script, "--screenshot-dir", folder, "--data-dir", Directory.CreateDirectory(Path.Combine(folder, "window")).FullName, "--seed", "9", "--exit-when-done", "--window", "540x960"]);
 
         Assert.True(run.exitCode == 0, $"the game failed ({run.exitCode}):\n{run.output}\n{run.errors}");
         // The window is 540 × 960, a 0.75 scale of the 1280-unit layout.
