@@ -13,8 +13,8 @@ public sealed class ContrastWindowTests : IDisposable
     /// <summary>Walks through the game, each step's screen named, with the seed that deals what the steps tap.</summary>
     private static readonly Dictionary<string, (int seed, (string screen, string steps)[] steps)> walks = new()
     {
-        // Seed 5 puts a three-round challenge without a tool on the first card, whose winners are picked at once.
-        ["a round to the standings"] = (5,
+        // Seed 9 puts a three-round challenge without a tool on the first card, whose winners are picked at once.
+        ["a round to the standings"] = (9,
         [
             ("menu", "frames 40"),
             ("options", "tap OptionsButton\nframes 60"),
@@ -33,7 +33,7 @@ public sealed class ContrastWindowTests : IDisposable
             ("results", "tap PlayersButton\nwait 1"),
         ]),
         // Played to one crown, the same round's three pieces to one player end the game.
-        ["a game to its winner"] = (5,
+        ["a game to its winner"] = (9,
         [
             ("play to one", "frames 40\ntap OptionsButton\nframes 60\n" + string.Concat(Enumerable.Repeat("tap " + playToPrevious + "\n", 4)) + "frames 30"),
             ("one player gets every piece", "tap OptionsBackButton\nframes 60\ntap StartButton\nwait 1\ntap GoButton\nwait 2\ntap Card1\nwait 1.5\n"
