@@ -74,17 +74,7 @@ public sealed record MenuScreen(Fader screen, Element playerListHolder, ScrollRe
     /// </summary>
     private static (Element holder, Text heading) BuildList(Element viewport, GameContent content)
     {
-        var holder = viewport.TopAnchored("PlayerList");
-        var grid = holder.AddComponent(new GridLayoutGroup
-        {
-            cellSize = new(0, rowHeight),
-            cellsFillWidth = true,
-            spacing = new(14, listSpacing),
-            constraint = Constraint.fixedColumnCount,
-            padding = new RectOffset(0, 0, (int)(headingHeight + listSpacing), 12),
-        });
-        holder.OnShape(shape => grid.constraintCount = shape == ScreenShape.wide ? 2 : 1);
-        holder.AddComponent<ContentSizeFitter>().verticalFit = FitMode.preferredSize;
+        var holder = viewport.TopRowGrid("PlayerList", rowHeight, new(14, listSpacing), new RectOffset(0, 0, (int)(headingHeight + listSpacing), 12)).element;
 
         var heading = holder.AlongEdge("ListHeading", Edge.top, headingHeight);
         heading.AddComponent(new LayoutElement { ignoreLayout = true });
