@@ -2,6 +2,7 @@ using System.Numerics;
 using Hubbub.Toolkit.Assets;
 using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Graphics;
+using Hubbub.Toolkit.Layout;
 
 namespace Hubbub.Ui;
 
@@ -71,5 +72,16 @@ public static class ScenePaint
         image.raycastTarget = false;
         e.AddComponent<PictureArrival>().pending = content.Picture(pictureName);
         return image;
+    }
+
+    /// <summary>
+    /// Keeps <paramref name="label"/> from shrinking to fit under <paramref name="wideMinSize"/> on a wide
+    /// screen, which is read from across a room; on a tall one it keeps the minimum it has.
+    /// </summary>
+    public static Text NoSmallerWhenWide(this Text label, int wideMinSize)
+    {
+        int tallMinSize = label.resizeTextMinSize;
+        label.element.OnShape(shape => label.resizeTextMinSize = shape == ScreenShape.wide ? wideMinSize : tallMinSize);
+        return label;
     }
 }
