@@ -25,6 +25,9 @@ internal static class TextLayouter
         var shaped = font!.Shape(s.text, s.fontStyle);
         TextLineBreaker.Break(shaped, size, s.wrapWidth, lines, out int total);
         int shown = s.verticalOverflow == VerticalWrapMode.truncate ? LinesThatFit(face, size, spacing, s.rect.height, total) : total;
+        var ellipsis = s.horizontalOverflow == HorizontalWrapMode.ellipsis ? font.Shape(ellipsisText, s.fontStyle) : null;
+        if (ellipsis is not null)
+            for (int k = 0; k < shown; k++) lines[k] = CutToFit(shaped, lines[k], size, s.rect.width, WidthOf(ellipsis, size));
         float blockHeight = BlockHeight(face, size, spacing, shown);
         float blockWidth = 0f;
         for (int k = 0; k < shown; k++) blockWidth = Math.Max(blockWidth, lines[k].width);
@@ -39,7 +42,8 @@ internal static class TextLayouter
         {
             var line = lines[k];
             var pen = new Vector2(s.rect.xMin + (s.rect.width - line.width) * column * 0.5f, firstBaseline - k * lineStep);
-            PlaceLine(shaped, line, size, pen, result);
+            pen = PlaceLine(shaped, line, size, pen, result);
+            if (line.cut) PlaceLine(ellipsis!, new TextLine(0, ellipsis!.units.Length, 0f), size, pen, result, standsFor: HiddenCharacters(shaped, line));
         }
         result.Finish(shown, total - shown, blockWidth, blockHeight);
     }
@@ -107,8 +111,49 @@ internal static class TextLayouter
     [ThreadStatic] private static byte[]? scratchLevels;
     [ThreadStatic] private static int[]? scratchOrder;
 
-    /// <summary>Places a line's units left to right in the order they are read on screen: right-to-left runs turned round.</summary>
-    private static void PlaceLine(ShapedText shaped, TextLine line, float size, Vector2 pen, TextLayoutResult result)
+    private const string ellipsisText = "…";
+
+    private static float WidthOf(ShapedText shaped, float size)
+    {
+        float width = 0f;
+        foreach (var unit in shaped.units) width += unit.advance * size;
+        return width;
+    }
+
+    /// <summary>
+    /// A line wider than <paramref name="maxWidth"/> keeps the characters that fit with the ellipsis after
+    /// them (at least its first, so something of it shows), spaces before the ellipsis left out.
+    /// </summary>
+    private static TextLine CutToFit(ShapedText shaped, TextLine line, float size, float maxWidth, float ellipsisWidth)
+    {
+        if (line.width <= Tolerant(maxWidth)) return line;
+        var units = shaped.units;
+        float limit = Tolerant(maxWidth - ellipsisWidth), width = 0f, visibleWidth = 0f;
+        int end = line.start, visibleEnd = line.start;
+        while (end < line.end && (end == line.start || width + units[end].advance * size <= limit))
+        {
+            width += units[end].advance * size;
+            end++;
+            if (units[end - 1].kind == CharacterKind.visible) (visibleEnd, visibleWidth) = (end, width);
+        }
+        return new TextLine(line.start, visibleEnd, visibleWidth + ellipsisWidth, hiddenEnd: line.end);
+    }
+
+    /// <summary>The first character a cut line hides behind its ellipsis, and how many it hides.</summary>
+    private static (int start, int length) HiddenCharacters(ShapedText shaped, TextLine line)
+    {
+        var units = shaped.units;
+        var first = units[line.end];
+        var last = units[line.hiddenEnd - 1];
+        return (first.start, last.start + last.length - first.start);
+    }
+
+    /// <summary>
+    /// Places a line's units left to right in the order they are read on screen: right-to-left runs turned
+    /// round; returns where the pen ends. Glyphs placed <paramref name="standsFor"/> characters of another
+    /// text (an ellipsis for the ones it hides) are counted as those.
+    /// </summary>
+    private static Vector2 PlaceLine(ShapedText shaped, TextLine line, float size, Vector2 pen, TextLayoutResult result, (int start, int length)? standsFor = null)
     {
         var units = shaped.units[line.start..line.end];
         var glyphs = shaped.glyphs;
@@ -127,18 +172,21 @@ internal static class TextLayouter
             var unit = units[k];
             if (unit.kind == CharacterKind.space)
             {
-                result.Add(new PlacedGlyph(0, 0, pen, unit.advance * size, unit.start, unit.length, unit.rightToLeft, missing: false));
+                var (spaceStart, spaceLength) = standsFor ?? (unit.start, unit.length);
+                result.Add(new PlacedGlyph(0, 0, pen, unit.advance * size, spaceStart, spaceLength, unit.rightToLeft, missing: false));
                 pen.X += unit.advance * size;
                 continue;
             }
             if (unit.kind != CharacterKind.visible) continue;
-                        for (int g = unit.firstGlyph; g < unit.firstGlyph + unit.glyphCount; g++)
+            var (start, length) = standsFor ?? (unit.start, unit.length);
+            for (int g = unit.firstGlyph; g < unit.firstGlyph + unit.glyphCount; g++)
             {
                 var glyph = glyphs[g];
                 var at = pen + new Vector2(glyph.xOffset, glyph.yOffset) * size;
-                result.Add(new PlacedGlyph(glyph.id, unit.face, at, glyph.advance * size, unit.start, unit.length, unit.rightToLeft, unit.missing));
+                result.Add(new PlacedGlyph(glyph.id, unit.face, at, glyph.advance * size, start, length, unit.rightToLeft, unit.missing));
                 pen.X += glyph.advance * size;
             }
         }
+        return pen;
     }
 }

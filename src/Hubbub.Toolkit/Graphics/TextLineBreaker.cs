@@ -1,7 +1,14 @@
 namespace Hubbub.Toolkit.Graphics;
 
 /// <summary>One line of laid-out text: the units [start, end) of its shaped text and the width of its visible part.</summary>
-internal readonly record struct TextLine(int start, int end, float width);
+/// <summary>
+/// A line: its units from <see cref="start"/> up to <see cref="end"/> and its width; a line cut to fit
+/// hides its units from <see cref="end"/> up to <see cref="hiddenEnd"/> behind an ellipsis.
+/// </summary>
+internal readonly record struct TextLine(int start, int end, float width, int hiddenEnd = -1)
+{
+    public bool cut => hiddenEnd > end;
+}
 
 /// <summary>
 /// Splits text into lines: at every '\n', and with a finite width before a word that would run
