@@ -65,6 +65,16 @@ public static class ScenePaint
         return label.BestFit(minSize);
     }
 
+    /// <summary>
+    /// Sets <paramref name="label"/> to shrink onto one line, from its font size down to <paramref name="minSize"/>,
+    /// and to end with "…" where it still runs past its box.
+    /// </summary>
+    public static Text OneLineOrCut(this Text label, int minSize)
+    {
+        label.horizontalOverflow = HorizontalWrapMode.ellipsis;
+        return label.BestFit(minSize);
+    }
+
     /// <summary>A vector picture from the content folder; it appears once rasterised.</summary>
     public static VectorImage Picture(this Element e, GameContent content, string pictureName)
     {

@@ -1,0 +1,60 @@
+using System.Text.Json;
+
+namespace Hubbub.Tests.Desktop;
+
+/// <summary>
+/// The menu, the options, the games and filter lists, the game detail pop-up and the leave dialog in a real
+/// window, wide and tall, with the fewest and the most players and a name as long as a name can be:
+/// nothing off the window, cut, overlapping or too small to read, and the buttons each one leads on with take a tap.
+/// </summary>
+public sealed class MenuScreensWindowTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("hubbub-menu-screens-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private const string longName = "WWWWWWWWWWWWWWWWWWWWWWWWWWWWWW";
+
+    /// <summary>Each screen in turn, the steps that lead to it from the one before, and the buttons it must offer.</summary>
+    private static readonly (string screen, string steps, string[] buttons)[] walk =
+    [
+        ("menu", $"frames 40\ntap Canvas/Main/Menu/Roster/Viewport/PlayerList/PlayerRow[0]/Band/NameInput\ntype {longName}\nkey enter\nframes 30",
+            ["GamesButton", "OptionsButton", "StartButton"]),
+        ("options", "tap OptionsButton\nframes 60", ["OptionsBackButton", "PlayTo/Selector/Next", "Doodle/TickBox"]),
+        ("games", "tap OptionsBackButton\nframes 60\ntap GamesButton\nwait 1", ["GamesDoneButton", "FilterTab"]),
+        ("detail", "tap GameTile\nwait 1", ["GameDetail/Dialog/Box/CloseButton", "PreviewButton", "DisableButton"]),
+        ("filter", "tap Canvas/Main/GameDetail/Dialog/Box/CloseButton\nwait 1\ntap FilterTab\nwait 1", ["FilterDoneButton", "GamesTab", "AllButton"]),
+        ("leave", "tap FilterDoneButton\nwait 1\ntap StartButton\nwait 1\ntap LeaveButton\nwait 1", ["ConfirmLeaveButton", "StayButton"]),
+    ];
+
+    [Theory]
+    [InlineData(1920, 1080, 3)]
+    [InlineData(1920, 1080, 16)]
+    [InlineData(1280, 720, 3)]
+    [InlineData(1280, 720, 16)]
+    [InlineData(800, 600, 3)]
+    [InlineData(800, 600, 16)]
+    [InlineData(720, 1280, 3)]
+    [InlineData(720, 1280, 16)]
+    public void EveryMenuScreenIsSoundAndLeadsOn(int width, int height, int players)
+    {
+        if (players > 3) File.WriteAllBytes(Path.Combine(folder, Hubbub.Game.SaveFile.fileName), Hubbub.Tests.Game.CraftedSaveFiles.Roster(players));
+        string Dump(string screen) => Path.Combine(folder, screen + ".json");
+        string script = Path.Combine(folder, "menu.txt");
+        File.WriteAllText(script, string.Join("\n", walk.Select(w => $"{w.steps}\nshot {w.screen}\ndump {Dump(w.screen)}")));
+        var run = VirtualScreen.Run(typeof(GameLauncher).Assembly.Location,
+            ["--script", script, "--screenshot-dir", folder, "--data-dir", folder, "--exit-when-done", "--window", $"{width}x{height}", "--seed", "3"]);
+        Assert.True(run.exitCode == 0, $"the game failed ({run.exitCode}):\n{run.output}\n{run.errors}");
+
+        var problems = new List<string>();
+        foreach (var (screen, _, buttons) in walk)
+        {
+            using var json = JsonDocument.Parse(File.ReadAllText(Dump(screen)));
+            problems.AddRange(LayoutCheck.Problems(json.RootElement, width, height).Select(p => $"{screen}: {p}"));
+            var tappable = json.RootElement.GetProperty("elements").EnumerateArray()
+                .Where(e => e.GetProperty("tappable").GetBoolean()).Select(e => e.GetProperty("path").GetString()!).ToArray();
+            problems.AddRange(buttons.Where(b => !tappable.Any(path => path.EndsWith("/" + b, StringComparison.Ordinal))).Select(b => $"{screen}: {b} cannot be tapped"));
+        }
+        Assert.True(problems.Count == 0, $"at {width}x{height} with {players} players:{Environment.NewLine}{string.Join(Environment.NewLine, problems)}");
+    }
+}
