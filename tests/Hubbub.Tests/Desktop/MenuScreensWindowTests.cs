@@ -15,7 +15,10 @@ public sealed class MenuScreensWindowTests : IDisposable
 
     private const string longName = "WWWWWWWWWWWWWWWWWWWWWWWWWWWWWW";
 
-    /// <summary>Each screen in turn, the steps that lead to it from the one before, and the buttons it must offer.</summary>
+    /// <summary>
+    /// Each screen in turn, the steps that lead to it from the one before, and the buttons it must offer. A
+    /// dialog is checked on its own: what lies under its shade is not read, and its screen was checked before.
+    /// </summary>
     private static readonly (string screen, string steps, string[] buttons)[] walk =
     [
         ("menu", $"frames 40\ntap Canvas/Main/Menu/Roster/Viewport/PlayerList/PlayerRow[0]/Band/NameInput\ntype {longName}\nkey enter\nframes 30",
@@ -26,6 +29,19 @@ public sealed class MenuScreensWindowTests : IDisposable
         ("filter", "tap Canvas/Main/GameDetail/Dialog/Box/CloseButton\nwait 1\ntap FilterTab\nwait 1", ["FilterDoneButton", "GamesTab", "AllButton"]),
         ("leave", "tap FilterDoneButton\nwait 1\ntap StartButton\nwait 1\ntap LeaveButton\nwait 1", ["ConfirmLeaveButton", "StayButton"]),
     ];
+
+    private static readonly Dictionary<string, string> dialogs = new()
+    {
+        ["detail"] = "Canvas/Main/GameDetail/",
+        ["leave"] = "Canvas/Main/LeaveDialog/",
+    };
+
+    /// <summary>The dump with only the elements under <paramref name="root"/>.</summary>
+    private static JsonElement OnlyUnder(JsonElement dump, string root)
+    {
+        var elements = dump.GetProperty("elements").EnumerateArray().Where(e => e.GetProperty("path").GetString()!.StartsWith(root, StringComparison.Ordinal));
+        return JsonSerializer.SerializeToElement(new { elements });
+    }
 
     [Theory]
     [InlineData(1920, 1080, 3)]
@@ -50,7 +66,8 @@ public sealed class MenuScreensWindowTests : IDisposable
         foreach (var (screen, _, buttons) in walk)
         {
             using var json = JsonDocument.Parse(File.ReadAllText(Dump(screen)));
-            problems.AddRange(LayoutCheck.Problems(json.RootElement, width, height).Select(p => $"{screen}: {p}"));
+            var shown = dialogs.TryGetValue(screen, out var dialog) ? OnlyUnder(json.RootElement, dialog) : json.RootElement;
+            problems.AddRange(LayoutCheck.Problems(shown, width, height).Select(p => $"{screen}: {p}"));
             var tappable = json.RootElement.GetProperty("elements").EnumerateArray()
                 .Where(e => e.GetProperty("tappable").GetBoolean()).Select(e => e.GetProperty("path").GetString()!).ToArray();
             problems.AddRange(buttons.Where(b => !tappable.Any(path => path.EndsWith("/" + b, StringComparison.Ordinal))).Select(b => $"{screen}: {b} cannot be tapped"));
