@@ -3,7 +3,7 @@ using System.Text.Json;
 namespace Hubbub.Tests.Desktop;
 
 /// <summary>
-/// The menu, the options, the games and filter lists, the game detail pop-up and the leave dialog in a real
+/// The menu, the options, the games and filter lists, the game detail pop-up, the leave dialog and a challenge's notice in a real
 /// window, wide and tall, with the fewest and the most players and a name as long as a name can be:
 /// nothing off the window, cut, overlapping or too small to read, and the buttons each one leads on with take a tap.
 /// </summary>
@@ -34,6 +34,7 @@ public sealed class MenuScreensWindowTests : IDisposable
     {
         ["detail"] = "Canvas/Main/GameDetail/",
         ["leave"] = "Canvas/Main/LeaveDialog/",
+        ["notice"] = "Canvas/Main/WarningNotice/",
     };
 
     /// <summary>The dump with only the elements under <paramref name="root"/>.</summary>
@@ -42,6 +43,12 @@ public sealed class MenuScreensWindowTests : IDisposable
         var elements = dump.GetProperty("elements").EnumerateArray().Where(e => e.GetProperty("path").GetString()!.StartsWith(root, StringComparison.Ordinal));
         return JsonSerializer.SerializeToElement(new { elements });
     }
+
+    /// <summary>A lively challenge opened at once: its safety notice over it.</summary>
+    private static readonly (string screen, string steps, string[] buttons)[] noticeWalk =
+    [
+        ("notice", "frames 40\nwait 1", ["WarningNotice/Dialog/Box/OkButton"]),
+    ];
 
     [Theory]
     [InlineData(1920, 1080, 3)]
@@ -55,15 +62,31 @@ public sealed class MenuScreensWindowTests : IDisposable
     public void EveryMenuScreenIsSoundAndLeadsOn(int width, int height, int players)
     {
         if (players > 3) File.WriteAllBytes(Path.Combine(folder, Hubbub.Game.SaveFile.fileName), Hubbub.Tests.Game.CraftedSaveFiles.Roster(players));
+        AssertWalkSound(walk, width, height, $"{players} players");
+    }
+
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    [InlineData(720, 1280)]
+    public void TheNoticeBeforeALivelyChallengeIsSoundAndLetsPlayOn(int width, int height) =>
+        AssertWalkSound(noticeWalk, width, height, "a lively challenge", "--challenge", "Flamingo Standoff");
+
+    /// <summary>Runs the walk in a window of that size, a screenshot and a dump of each screen, and checks every dump.</summary>
+    private void AssertWalkSound((string screen, string steps, string[] buttons)[] screens, int width, int height, string what, params string[] options)
+    {
         string Dump(string screen) => Path.Combine(folder, screen + ".json");
         string script = Path.Combine(folder, "menu.txt");
-        File.WriteAllText(script, string.Join("\n", walk.Select(w => $"{w.steps}\nshot {w.screen}\ndump {Dump(w.screen)}")));
+        File.WriteAllText(script, string.Join("\n", screens.Select(w => $"{w.steps}\nshot {w.screen}\ndump {Dump(w.screen)}")));
+        // A walk through six screens takes a while on a busy machine.
         var run = VirtualScreen.Run(typeof(GameLauncher).Assembly.Location,
-            ["--script", script, "--screenshot-dir", folder, "--data-dir", folder, "--exit-when-done", "--window", $"{width}x{height}", "--seed", "3"]);
+            ["--script", script, "--screenshot-dir", folder, "--data-dir", folder, "--exit-when-done", "--window", $"{width}x{height}", "--seed", "3", .. options],
+            timeout: TimeSpan.FromMinutes(4));
         Assert.True(run.exitCode == 0, $"the game failed ({run.exitCode}):\n{run.output}\n{run.errors}");
 
         var problems = new List<string>();
-        foreach (var (screen, _, buttons) in walk)
+        foreach (var (screen, _, buttons) in screens)
         {
             using var json = JsonDocument.Parse(File.ReadAllText(Dump(screen)));
             var shown = dialogs.TryGetValue(screen, out var dialog) ? OnlyUnder(json.RootElement, dialog) : json.RootElement;
@@ -72,6 +95,6 @@ public sealed class MenuScreensWindowTests : IDisposable
                 .Where(e => e.GetProperty("tappable").GetBoolean()).Select(e => e.GetProperty("path").GetString()!).ToArray();
             problems.AddRange(buttons.Where(b => !tappable.Any(path => path.EndsWith("/" + b, StringComparison.Ordinal))).Select(b => $"{screen}: {b} cannot be tapped"));
         }
-        Assert.True(problems.Count == 0, $"at {width}x{height} with {players} players:{Environment.NewLine}{string.Join(Environment.NewLine, problems)}");
+        Assert.True(problems.Count == 0, $"at {width}x{height} with {what}:{Environment.NewLine}{string.Join(Environment.NewLine, problems)}");
     }
 }
