@@ -101,9 +101,9 @@ internal sealed class RoundPlayer(GameScene game)
             if (challenge.toolOptions is NumberEntryOptions numberEntry)
             {
                 game.host.Type(NumberFor(numberEntry, next.index == winner, turn));
-                game.Tap(screen.Find("Tool/Turn/ConfirmButton")!.path);
+                game.Tap(screen.Find("Results/ResultsPanel/Card/TurnSpace/Turn/ConfirmButton")!.path);
             }
-            else game.Tap(screen.Find("Tool/Turn/DoneButton")!.path);
+            else game.Tap(screen.Find("Results/ResultsPanel/Card/TurnSpace/Turn/DoneButton")!.path);
         }
         game.host.Tap(panel.selectWinnerButtonFader!.element.Find("Button")!.path);
         game.host.Wait(1.5f);

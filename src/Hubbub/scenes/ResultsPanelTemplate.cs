@@ -15,18 +15,22 @@ namespace Hubbub.Scenes;
 /// The parts of a results panel that its challenge screen wires into its own pop-up sequence:
 /// the back button of the compact view and the replay button of a three-round challenge.
 /// </summary>
-public sealed record ResultsPanel(PlayerTurnSelect results, Button backButton, Button replayPointButton, Button selectWinnerButton);
+/// <remarks><paramref name="turnSpace"/> holds the card of the turn being played; a three-round panel, which has no turns, has none.</remarks>
+public sealed record ResultsPanel(PlayerTurnSelect results, Button backButton, Button replayPointButton, Button selectWinnerButton, Element? turnSpace);
 
 /// <summary>
 /// Builds the results panel of a challenge screen: a white card with the instruction line, the
-/// knockout feedback, the players' rows in a scrolling list (or their cards in two columns while
-/// a turn is played), the crown-piece line of three-round challenges and the winner button.
+/// knockout feedback, the players' rows in a scrolling list, one column tall or two wide (or, while
+/// a turn is played, the player's own card beside the others' cards in two columns), the
+/// crown-piece line of three-round challenges and the winner button.
 /// </summary>
 public static class ResultsPanelTemplate
 {
     public const float rowHeight = ResultsListView.cardHeight;
     public const string appear = "appear", disappear = "disappear";
-    private const float feedbackTop = 196, feedbackHeight = 84;
+    /// <summary>How high the card of the turn being played stands over the other players' cards on a tall screen, and how much of a wide one's width those cards keep beside it.</summary>
+    public const float turnCardHeight = 330f, wideCompactShare = 0.58f;
+    private const float feedbackTop = 196, feedbackHeight = 84, headingHeight = 48;
     private static readonly string[] crownInstruction = ["Playing for the first crown piece", "Playing for the second crown piece", "Playing for the last crown piece"];
     private static readonly Vector2 crownBarSize = new(640, feedbackHeight);
 
@@ -60,6 +64,15 @@ public static class ResultsPanelTemplate
         float listTop = lineUsed ? feedbackTop + feedbackHeight + 10 : feedbackTop;
         var (list, listGroup, scroll, names) = BuildList(card, content, settings.roundByRound ? "Tap the winner of the round" : "Tap a player to start their turn", listTop);
         var (compact, compactColumns, rightHolder, leftHolder) = BuildColumns(card, listTop);
+        // During a turn the card of the player playing stands over the others' cards on a tall screen and beside them on a wide one.
+        Element? turnSpace = null;
+        if (!settings.roundByRound)
+        {
+            compact.element.Place(Placement.Stretch(20, 150, 20, listTop + turnCardHeight + 20))
+                .WhenWide(Placement.Region(Vector2.Zero, new(wideCompactShare, 1), 20, 150, 10, listTop));
+            turnSpace = card.AlongEdge("TurnSpace", Edge.top, turnCardHeight, fromEdge: listTop, insetStart: 20, insetEnd: 20)
+                .WhenWide(Placement.Region(new(wideCompactShare, 0), Vector2.One, 10, 28, 20, listTop));
+        }
 
         // A three-round challenge has no knockout banners, so the crown piece being played for, and
         // after the third round the hint that covers it, take the banners' place under the instruction.
@@ -129,7 +142,7 @@ public static class ResultsPanelTemplate
         var results = panel.AddComponent(settings);
         if (results.popUp is { } popUp) popUp.playerTurnSelect = results;
         winnerButton.onClick.AddBound(results.SetWinnerAuto);
-        return new ResultsPanel(results, back, replay, winnerButton);
+        return new ResultsPanel(results, back, replay, winnerButton, turnSpace);
     }
 
     private static Element Banner(Element holder, string name, string text, Color colour, GameContent content)
@@ -154,9 +167,20 @@ public static class ResultsPanelTemplate
         var fader = Hidden(list);
         var backdrop = list.Decor(Palette.card, ScenePaint.roundedSprite);
         var viewport = list.MaskedViewport(12);
-        var names = viewport.TopList("PlayerNames", 10);
-        var headingRow = names.AddChild("Heading");
-        headingRow.rectTransform.sizeDelta = new(0, 48);
+        // The rows stand in one column on a tall screen and in two on a wide one, under a heading across them.
+        var names = viewport.TopAnchored("PlayerNames");
+        var rows = names.AddComponent(new GridLayoutGroup
+        {
+            constraint = Constraint.fixedColumnCount,
+            cellsFillWidth = true,
+            cellSize = new(0, rowHeight),
+            spacing = new(16, ResultsListView.rowSpacing),
+            padding = new RectOffset(0, 0, (int)(headingHeight + ResultsListView.rowSpacing), 0),
+        });
+        names.OnShape(shape => rows.constraintCount = shape == ScreenShape.wide ? 2 : 1);
+        names.AddComponent<ContentSizeFitter>().verticalFit = FitMode.preferredSize;
+        var headingRow = names.AlongEdge("Heading", Edge.top, headingHeight);
+        headingRow.AddComponent(new LayoutElement { ignoreLayout = true });
         headingRow.Stretched("Text", 12, 0, 12, 0).Label(heading, content.bodyFont, 30, Palette.softInk, TextAnchor.middleLeft, FontStyle.bold);
 
         var scroll = list.ScrollsVertically(viewport, names);

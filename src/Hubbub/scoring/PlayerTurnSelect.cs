@@ -241,11 +241,16 @@ public sealed class PlayerTurnSelect : Component, IRoundResults, ITurnResults
         refereeRow?.SetSiblingIndex(referee + 1);
     }
 
-    /// <summary>A player's row tapped: their turn starts and the list makes way for the challenge.</summary>
+    /// <summary>
+    /// A player's row tapped: their turn starts and the list makes way for the challenge. A card
+    /// tapped in the compact view starts that player's turn instead, the view staying as it is.
+    /// </summary>
     private void TurnChosen()
     {
+        bool compact = view is { showing: false };
         popUp?.LoopBackChangeState();
-        ToggleSize("");
+        if (compact) view!.HidePlayingCard();
+        else ToggleSize("");
         if (threeRounds) rounds?.ToggleCrownNumber();
     }
 

@@ -37,13 +37,13 @@ public sealed class LooksWindowTests : IDisposable
 
         var avatars = AvatarCatalogue.Load(Path.Combine(GameContent.DefaultFolder, "avatars"));
         string turn = Path.Combine(folder, "turn.png");
-        // The window is 540 × 960; player 3's card is the left one, from x 20 to 265, its middle at y 313.
-        Screenshot.AssertColour(avatars[2].colours.mainColour, turn, 170, 285, "player 3's band between the name and the score pill");
+        // The window is 540 × 960; under the turn's own card, player 3's card is the left one, from x 20 to 265, its middle at y 575.
+        Screenshot.AssertColour(avatars[2].colours.mainColour, turn, 170, 547, "player 3's band between the name and the score pill");
         using var picture = SKBitmap.Decode(turn);
-        Assert.True(InkIn(picture, 104, 115, 314, 314), "the name starts just right of the avatar");
-        Assert.True(InkIn(picture, 170, 186, 314, 314), "the name runs on along the same line");
-        Assert.False(InkIn(picture, 100, 190, 288, 292), "nothing of the name above its line");
-        Assert.False(InkIn(picture, 100, 190, 334, 338), "nothing of the name below its line");
+        Assert.True(InkIn(picture, 104, 115, 576, 576), "the name starts just right of the avatar");
+        Assert.True(InkIn(picture, 170, 186, 576, 576), "the name runs on along the same line");
+        Assert.False(InkIn(picture, 100, 190, 550, 554), "nothing of the name above its line");
+        Assert.False(InkIn(picture, 100, 190, 596, 600), "nothing of the name below its line");
     }
 
     [Fact]
