@@ -16,6 +16,7 @@ namespace Hubbub.Bench;
 internal sealed class RoundPlayer(GameScene game)
 {
     private const int turnLimitPerPlayer = 3;
+    private const string winnerButton = "Canvas/Main/ChallengeScreen/BottomBar/WinnerButton";
     private static readonly string[] notices = ["WarningNotice", "PenPaperNotice", "PenPaperPhoneNotice"];
 
     private ChallengeOptions options => game.controller.challengeOptions!;
@@ -85,7 +86,7 @@ internal sealed class RoundPlayer(GameScene game)
     {
         var panel = ShowPlayers();
         for (int round = 0; round < PlayerTurnSelect.roundsPerChallenge; round++) game.Tap(panel.scores[winner].playerNameScore!.mainButton!.element.path);
-        game.host.Tap(panel.selectWinnerButtonFader!.element.Find("Button")!.path);
+        game.host.Tap(winnerButton);
         game.host.Wait(5f);
     }
 
@@ -105,7 +106,7 @@ internal sealed class RoundPlayer(GameScene game)
             }
             else game.Tap(screen.Find("Results/ResultsPanel/Card/TurnSpace/Turn/DoneButton")!.path);
         }
-        game.host.Tap(panel.selectWinnerButtonFader!.element.Find("Button")!.path);
+        game.host.Tap(winnerButton);
         game.host.Wait(1.5f);
     }
 

@@ -16,13 +16,14 @@ namespace Hubbub.Scenes;
 /// the back button of the compact view and the replay button of a three-round challenge.
 /// </summary>
 /// <remarks><paramref name="turnSpace"/> holds the card of the turn being played; a three-round panel, which has no turns, has none.</remarks>
-public sealed record ResultsPanel(PlayerTurnSelect results, Button backButton, Button replayPointButton, Button selectWinnerButton, Element? turnSpace);
+public sealed record ResultsPanel(PlayerTurnSelect results, Button backButton, Button replayPointButton, Element? turnSpace);
 
 /// <summary>
 /// Builds the results panel of a challenge screen: a white card with the instruction line, the
 /// knockout feedback, the players' rows in a scrolling list, one column tall or two wide (or, while
 /// a turn is played, the player's own card beside the others' cards in two columns), the
-/// crown-piece line of three-round challenges and the winner button.
+/// crown-piece line of three-round challenges and "Play it again". The winner button is the
+/// challenge screen's own, on its bottom bar.
 /// </summary>
 public static class ResultsPanelTemplate
 {
@@ -89,11 +90,6 @@ public static class ResultsPanelTemplate
         var extraSpace = card.FromBottom().Next("ExtraSpace", new(600, 40), gap: 356);
         extraSpace.SetActive(false);
 
-        // Round by round there is no back button, and "Play it again" stands beside the winner button.
-        var winnerFader = settings.roundByRound
-            ? Hidden(card.Placed("SelectWinner", Anchor.bottomRight, new(380, 116), new(-24, 28)))
-            : Hidden(card.Placed("SelectWinner", Anchor.bottom, new(480, 116), new(0, 28)));
-        var winnerButton = winnerFader.element.Stretched("Button").MakeButton("Crown the winner!", content.titleFont, 52, Palette.sunny, Palette.ink);
         var backFader = Hidden(card.Placed("BackButton", Anchor.bottomLeft, new(240, 100), new(28, 36)));
         var back = backFader.element.Stretched("Button").MakeButton("Players", content.titleFont, 44, Palette.lilac, Palette.ink);
         var replayFader = settings.roundByRound
@@ -133,7 +129,6 @@ public static class ResultsPanelTemplate
         });
         panel.AddComponent(new ErrorFlash { popUpImage = background, shaker = shaker });
         settings.playerNameScorePrefab = RowTemplate(content, withActions: !settings.roundByRound);
-        settings.selectWinnerButtonFader = winnerFader;
         settings.correct = correct;
         settings.correctButLower = correctButLower;
         settings.wrongAnswer = wrongAnswer;
@@ -141,8 +136,7 @@ public static class ResultsPanelTemplate
         settings.instructionText = instructionText;
         var results = panel.AddComponent(settings);
         if (results.popUp is { } popUp) popUp.playerTurnSelect = results;
-        winnerButton.onClick.AddBound(results.SetWinnerAuto);
-        return new ResultsPanel(results, back, replay, winnerButton, turnSpace);
+        return new ResultsPanel(results, back, replay, turnSpace);
     }
 
     private static Element Banner(Element holder, string name, string text, Color colour, GameContent content)

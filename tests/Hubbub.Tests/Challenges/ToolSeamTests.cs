@@ -89,7 +89,7 @@ public sealed class ToolSeamTests
         Assert.Equal(game.controller.players[players[1]].name + PlayerTurnSelect.winsSuffix, panel.instructionText!.text);
         Assert.Equal("5", panel.scores[players[1]].playerNameScore!.score!.text);
 
-        game.Tap(panel.selectWinnerButtonFader!.element.Find("Button")!.path);
+        game.Tap("Canvas/Main/ChallengeScreen/BottomBar/WinnerButton");
         Assert.Equal(MainState.points, game.popUp.mainState());
     }
 

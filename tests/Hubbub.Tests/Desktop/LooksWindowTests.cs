@@ -93,7 +93,7 @@ public sealed class LooksWindowTests : IDisposable
     }
 
     [Fact]
-    public void AThreeRoundPanelKeepsItsRowsClearOfTheCrownPieceLineAndItsButtonsSideBySide()
+    public void AThreeRoundPanelKeepsItsRowsClearOfTheCrownPieceLineAndTheWinnerButtonWaitsForEveryRound()
     {
         // Seed 2 deals the judged three-round "Blindfold Doodles" on the first card; player 2 referees.
         const string rows = "Canvas/Main/ChallengeScreen/ChallengeHolder/Blindfold Doodles/Results/ResultsPanel/Card/List/Viewport/PlayerNames";
@@ -128,7 +128,8 @@ public sealed class LooksWindowTests : IDisposable
         Screenshot.AssertColour(Palette.sunny, won, 300, 275, "the all-rounds hint in the crown-piece line's place");
         Screenshot.AssertColour(avatars[1].colours.mainColour, won, 300, 540, "the second row still clear");
         Screenshot.AssertColour(Palette.sky, won, 28, 790, "\"Play it again\" on the left");
-        Screenshot.AssertColour(Palette.sunny, won, 505, 790, "the winner button on the right");
+        Screenshot.AssertColour(DisabledLook.face, first, 200, 900, "the winner button on the bar, waiting while rounds are open");
+        Screenshot.AssertColour(Palette.coral, won, 200, 900, "the winner button on the bar, usable once every round is won");
     }
 
     /// <summary>Runs the script in the game's window (seed 4 unless told), its screenshots and data in the test's folder.</summary>

@@ -45,6 +45,8 @@ public sealed class RoundScriptScreenTests : IDisposable
 
     private string NameOf(int player) => game.controller.players[player].name!;
 
+    private const string winnerButton = "Canvas/Main/ChallengeScreen/BottomBar/WinnerButton";
+
     private void TapRowOf(PlayerTurnSelect panel, int player) => game.Tap(panel.scores[player].playerNameScore!.mainButton!.element.path);
 
     private void TapIn(Element screen, string name) => game.Tap(screen.Find(name)!.path);
@@ -115,9 +117,8 @@ public sealed class RoundScriptScreenTests : IDisposable
 
         Assert.Equal(PlayerTurnSelect.everyoneLine, panel.instructionText!.text);
         Assert.DoesNotContain(panel.scores, s => s.playerNameScore!.crown!.activeSelf);
-        var winnerButton = panel.selectWinnerButtonFader!.element.Find("Button")!;
-        Assert.Equal(PlayerTurnSelect.chooseWinnerLabel, winnerButton.GetComponentInChildren<Text>()!.text);
-        game.Tap(winnerButton.path);
+        Assert.True(game.host.IsTappable(winnerButton), "the winner button waits for nothing more once everyone has played");
+        game.Tap(winnerButton);
         Assert.Equal(ScoredRoundTemplate.chooseWinnerState, panel.popUp!.state);
         Assert.Equal(MainState.points, game.popUp.mainState());
         Assert.Equal(-1, game.controller.currentlySelectedScore);
@@ -151,8 +152,7 @@ public sealed class RoundScriptScreenTests : IDisposable
 
         string winner = NameOf(takers[winnerTurn]);
         Assert.Equal(winner + PlayerTurnSelect.winsSuffix, panel.instructionText!.text);
-        var winnerButton = panel.selectWinnerButtonFader!.element.Find("Button")!;
-        game.Tap(winnerButton.path);
+        game.Tap(winnerButton);
         Assert.Equal(MainState.points, game.popUp.mainState());
         Assert.Equal(takers[winnerTurn], game.controller.currentlySelectedScore);
         Assert.True(game.controller.continueButton!.interactable);
@@ -245,14 +245,14 @@ public sealed class RoundScriptScreenTests : IDisposable
         int[] receivers = [turnTakers[0], turnTakers[1], turnTakers[0]];
         foreach (int player in receivers)
         {
-            Assert.False(game.host.IsTappable(panel.selectWinnerButtonFader!.element.Find("Button")!.path));
+            Assert.False(game.host.IsTappable(winnerButton));
             TapRowOf(panel, player);
             // The list stays up for the next round; there are no turns to play.
             Assert.True(panel.showing);
             Assert.Equal(ScoredRoundTemplate.roundWinnerState, panel.popUp!.state);
             Assert.True(game.host.IsTappable(replay));
         }
-        game.Tap(panel.selectWinnerButtonFader!.element.Find("Button")!.path);
+        game.Tap(winnerButton);
         Assert.Equal(MainState.points, game.popUp.mainState());
         Assert.Equal(BigCrown.piecesHint, game.controller.bigCrown!.tapHint!.text);
 

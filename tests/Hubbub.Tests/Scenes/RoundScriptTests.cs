@@ -109,7 +109,7 @@ public sealed class RoundScriptTests : IDisposable
         string firstWinner = numbered.scoreType == ScoreType.lowest ? takers[1] : takers[0];
         Assert.Contains(texts, t => t.Value == firstWinner + PlayerTurnSelect.winsSuffix);
 
-        script += "tap SelectWinner\nwait 1.5\n";
+        script += "tap WinnerButton\nwait 1.5\n";
         var (crowned, _) = Run(script);
         Assert.Equal((int)MainState.points, State(crowned));
         Assert.Equal(IndexOf(crowned, firstWinner), crowned.GetProperty("currentlySelectedScore").GetInt32());
@@ -130,11 +130,10 @@ public sealed class RoundScriptTests : IDisposable
 
         var (everyone, judgedTexts) = Run(script);
         Assert.Contains(judgedTexts, t => t.Value == PlayerTurnSelect.everyoneLine);
-        Assert.Contains(judgedTexts, t => t.Value == PlayerTurnSelect.chooseWinnerLabel);
 
         string secondWinner = judgedTakers[^1];
         int secondIndex = IndexOf(everyone, secondWinner);
-        script += $"tap SelectWinner\nwait 1\ntap PlayerScoreSelect{secondIndex + 1}\nwait 1.5\ntap ContinueButton\nwait 1\n";
+        script += $"tap WinnerButton\nwait 1\ntap PlayerScoreSelect{secondIndex + 1}\nwait 1.5\ntap ContinueButton\nwait 1\n";
         var (end, _) = Run(script);
         Assert.Equal((int)MainState.standings, State(end));
         Assert.Equal(judged.numberOfRounds == NumberOfRounds.three ? "three" : "normal", end.GetProperty("bigCrown").GetProperty("pointType").GetString());
