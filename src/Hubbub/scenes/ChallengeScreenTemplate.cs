@@ -167,6 +167,7 @@ public sealed class ChallengeScreenTemplate(GameContent content, AnimatorControl
         text.resizeTextForBestFit = true;
         text.resizeTextMinSize = 28;
         text.resizeTextMaxSize = 46;
+        text.NoSmallerWhenWide();
 
         page.AddComponent(new Rule { title = title, ruleNumber = number, animator = icon, rulesText = text, wobble = blob });
         return page;

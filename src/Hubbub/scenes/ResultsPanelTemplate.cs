@@ -34,6 +34,8 @@ public static class ResultsPanelTemplate
     private const float feedbackTop = 196, feedbackHeight = 84, headingHeight = 48;
     private static readonly string[] crownInstruction = ["Playing for the first crown piece", "Playing for the second crown piece", "Playing for the last crown piece"];
     private static readonly Vector2 crownBarSize = new(640, feedbackHeight);
+    // A wide window's card has the room for the crown-piece lines at full size.
+    private static readonly Placement wideCrownBar = Placement.At(Anchor.top, new(900, feedbackHeight), new(0, -feedbackTop));
 
     /// <summary>
     /// Builds the panel inside <paramref name="parent"/>; <paramref name="settings"/> carries the
@@ -50,7 +52,7 @@ public static class ResultsPanelTemplate
 
         var title = card.FromTop().Next("Title", new(440, 64), gap: 20);
         title.Decor(Palette.night, ScenePaint.roundedSprite);
-        var titleText = title.Stretched("Text", 16, 0, 16, 0).Label("Players", content.titleFont, 40, Palette.sunny).OneLine(28);
+        var titleText = title.Stretched("Text", 16, 0, 16, 0).Label("Players", content.titleFont, 40, Palette.sunny).OneLine(WideText.smallest);
         var instructionText = card.AlongEdge("Instruction", Edge.top, 90, fromEdge: 96, insetStart: 24, insetEnd: 24).Label(settings.roundByRound ? PlayerTurnSelect.RoundLine(0) : PlayerTurnSelect.nextUpLine, content.titleFont, 60, Palette.ink).BestFit(34);
 
         var feedback = card.AlongEdge("Feedback", Edge.top, feedbackHeight, fromEdge: feedbackTop, insetStart: 40, insetEnd: 40);
@@ -77,15 +79,15 @@ public static class ResultsPanelTemplate
 
         // A three-round challenge has no knockout banners, so the crown piece being played for, and
         // after the third round the hint that covers it, take the banners' place under the instruction.
-        var crownNumber = Hidden(card.Placed("CrownNumber", Anchor.top, crownBarSize, new(0, -feedbackTop)));
+        var crownNumber = Hidden(card.Placed("CrownNumber", Anchor.top, crownBarSize, new(0, -feedbackTop)).WhenWide(wideCrownBar));
         crownNumber.element.Decor(Palette.night, ScenePaint.roundedSprite);
         crownNumber.element.Placed("Crown", Anchor.left, new(76, 76), new(12, 0)).Picture(content, "crown");
-        var crownText = crownNumber.element.Stretched("Text", 100, 0, 16, 0).Label(crownInstruction[0], content.bodyFont, 34, Color.white, TextAnchor.middleLeft, FontStyle.bold).OneLine(24);
+        var crownText = crownNumber.element.Stretched("Text", 100, 0, 16, 0).Label(crownInstruction[0], content.bodyFont, 34, Color.white, TextAnchor.middleLeft, FontStyle.bold).OneLine(24).NoSmallerWhenWide();
 
-        var played3times = card.Placed("Played3Times", Anchor.top, crownBarSize, new(0, -feedbackTop));
+        var played3times = card.Placed("Played3Times", Anchor.top, crownBarSize, new(0, -feedbackTop)).WhenWide(wideCrownBar);
         Hidden(played3times);
         played3times.Decor(Palette.sunny, ScenePaint.roundedSprite);
-        played3times.Stretched("Text", 16, 0, 16, 0).Label("Crown them, or play the last round again", content.bodyFont, 34, Palette.ink, style: FontStyle.bold).OneLine(24);
+        played3times.Stretched("Text", 16, 0, 16, 0).Label("Crown them, or play the last round again", content.bodyFont, 34, Palette.ink, style: FontStyle.bold).OneLine(24).NoSmallerWhenWide();
         played3times.AddComponent<Animator>().runtimeAnimatorController = Popping("played three times", startShown: true);
         var extraSpace = card.FromBottom().Next("ExtraSpace", new(600, 40), gap: 356);
         extraSpace.SetActive(false);
@@ -247,12 +249,12 @@ public static class ResultsPanelTemplate
 
         var nameHolder = band.Placed("Name", Anchor.left, new(0, 84));
         Widths(nameHolder, 120, 120, 1);
-        var name = nameHolder.Label("", content.titleFont, 50, Palette.ink, TextAnchor.middleLeft).OneLine(20);
+        var name = nameHolder.Label("", content.titleFont, 50, Palette.ink, TextAnchor.middleLeft).OneLine(20).NoSmallerWhenWide();
 
         var pill = band.Placed("ScorePill", Anchor.right, new(150, 84));
         Widths(pill, 56, 150, 0);
         pill.Decor(Color.white.WithAlpha(0.92f), ScenePaint.roundedSprite);
-        var score = pill.Stretched("Score", 8, 0, 8, 0).Label("", content.titleFont, 50, Palette.ink).BestFit(24);
+        var score = pill.Stretched("Score", 8, 0, 8, 0).Label("", content.titleFont, 50, Palette.ink).BestFit(24).NoSmallerWhenWide();
         pill.AddComponent<Animator>().runtimeAnimatorController = Popping("score", startShown: true);
         var textAppear = pill.AddComponent<Appearer>();
 
@@ -334,7 +336,7 @@ public static class ResultsPanelTemplate
         var holder = actions.Placed(name, Anchor.right, new(146, 76));
         Widths(holder, 100, 146, 0);
         var button = holder.MakeButton(label, content.titleFont, 38, colour, Palette.InkOn(colour));
-        holder.Find("Face/Label")?.GetComponent<Text>()?.OneLine(22);
+        holder.Find("Face/Label")?.GetComponent<Text>()?.OneLine(22).NoSmallerWhenWide();
         holder.rectTransform.localScale = new Vector3(0, 0, 1);
         holder.AddComponent<Animator>().runtimeAnimatorController = Popping(name, startShown: false);
         holder.AddComponent<Appearer>();
