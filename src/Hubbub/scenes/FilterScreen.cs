@@ -64,7 +64,7 @@ public sealed record FilterScreen(
         element.Decor(Color.white, ScenePaint.roundedSprite);
         var previous = element.Placed("Previous", Anchor.left, new(76, 76), new(6, 0)).MakeArrowButton(pointsLeft: true, Palette.sky, Palette.ink);
         var next = element.Placed("Next", Anchor.right, new(76, 76), new(-6, 0)).MakeArrowButton(pointsLeft: false, Palette.sky, Palette.ink);
-        var value = element.Stretched("Value", 88, 0, 88, 0).Label("", content.titleFont, 38, Palette.ink).BestFit(24).NoSmallerWhenWide(30);
+        var value = element.Stretched("Value", 88, 0, 88, 0).Label("", content.titleFont, 38, Palette.ink).BestFit(24).NoSmallerWhenWide();
         var store = element.AddComponent(new ValueStore { value = PopUpUnlock.allCategories });
         var selector = element.AddComponent(new ItemSelect
         {
@@ -101,7 +101,7 @@ public sealed record FilterScreen(
         var textElement = row.Stretched("RowText", 108, 0, 104, 0);
         textElement.Fill(Color.clear);
         var text = textElement.Stretched("Text").Label(challenge.challengeName, content.titleFont, 38, Color.black, TextAnchor.middleLeft)
-            .OneLineOrCut(22).NoSmallerWhenWide(30);
+            .OneLineOrCut(22).NoSmallerWhenWide();
         var textButton = textElement.AddComponent<Button>();
 
         var control = row.Placed("Switch", Anchor.right, new(78, 78), new(-12, 0));

@@ -61,7 +61,7 @@ public sealed record GamesScreen(Fader screen, MyGamesHeader header, List<Unlock
         crossBadge.Stretched("Mark", 8, 8, 8, 8).Decor(Color.white, art.cross);
 
         var title = tile.Stretched("Title", 4, 0, 4, 166).Label(challenge.challengeName, content.titleFont, 30, Color.black, TextAnchor.upperCenter)
-            .BestFit(20).NoSmallerWhenWide(30);
+            .BestFit(20).NoSmallerWhenWide();
 
         var button = tile.AddComponent<Button>();
         button.targetGraphic = background;

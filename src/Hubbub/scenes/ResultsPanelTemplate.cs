@@ -52,7 +52,7 @@ public static class ResultsPanelTemplate
 
         var title = card.FromTop().Next("Title", new(440, 64), gap: 20);
         title.Decor(Palette.night, ScenePaint.roundedSprite);
-        var titleText = title.Stretched("Text", 16, 0, 16, 0).Label("Players", content.titleFont, 40, Palette.sunny).OneLine(WideText.smallest);
+        var titleText = title.Stretched("Text", 16, 0, 16, 0).Label("Players", content.titleFont, 40, Palette.sunny).OneLine(ScenePaint.smallestWideText);
         var instructionText = card.AlongEdge("Instruction", Edge.top, 90, fromEdge: 96, insetStart: 24, insetEnd: 24).Label(settings.roundByRound ? PlayerTurnSelect.RoundLine(0) : PlayerTurnSelect.nextUpLine, content.titleFont, 60, Palette.ink).BestFit(34);
 
         var feedback = card.AlongEdge("Feedback", Edge.top, feedbackHeight, fromEdge: feedbackTop, insetStart: 40, insetEnd: 40);

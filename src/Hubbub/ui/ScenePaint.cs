@@ -85,13 +85,19 @@ public static class ScenePaint
     }
 
     /// <summary>
-    /// Keeps <paramref name="label"/> from shrinking to fit under <paramref name="wideMinSize"/> on a wide
-    /// screen, which is read from across a room; on a tall one it keeps the minimum it has.
+    /// A wide window is a laptop or a television read from across the room: there no text goes under
+    /// this many units, 14 pixels on an 800 × 600 window.
     /// </summary>
-    public static Text NoSmallerWhenWide(this Text label, int wideMinSize)
+    public const int smallestWideText = 30;
+
+    /// <summary>
+    /// Keeps <paramref name="label"/> from shrinking to fit under <see cref="smallestWideText"/> on a wide
+    /// screen; on a tall one it keeps the minimum it has.
+    /// </summary>
+    public static Text NoSmallerWhenWide(this Text label)
     {
         int tallMinSize = label.resizeTextMinSize;
-        label.element.OnShape(shape => label.resizeTextMinSize = shape == ScreenShape.wide ? wideMinSize : tallMinSize);
+        label.element.OnShape(shape => label.resizeTextMinSize = shape == ScreenShape.wide ? Math.Max(tallMinSize, smallestWideText) : tallMinSize);
         return label;
     }
 }
