@@ -16,7 +16,8 @@ namespace Hubbub.Tests.Scenes;
 /// replays the script so far in a fresh data folder, and the next taps are chosen from its dump.
 /// </summary>
 /// <param name="challenge">A challenge every run starts in, as the command line's --challenge; none when null.</param>
-internal sealed class WholeGameScript(string? challenge = null) : IDisposable
+/// <param name="screen">The headless screen's size, as the command line's --window; the tall default when null.</param>
+internal sealed class WholeGameScript(string? challenge = null, string? screen = null) : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("hubbub-whole-").FullName;
     private readonly ChallengeCatalogue catalogue = GameContent.Load(GameContent.DefaultFolder).catalogue;
@@ -36,7 +37,7 @@ internal sealed class WholeGameScript(string? challenge = null) : IDisposable
         string path = Path.Combine(data, "script.txt");
         File.WriteAllText(path, script + $"\ndump {dump}\n");
         var errors = new StringWriter();
-        var options = new GameOptions { headless = true, script = new FileInfo(path), dataDir = new DirectoryInfo(data), seed = 4, challenge = challenge };
+        var options = new GameOptions { headless = true, script = new FileInfo(path), dataDir = new DirectoryInfo(data), seed = 4, challenge = challenge, window = screen };
         int exit = GameLauncher.Run(options, errors);
         Assert.True(exit == 0, errors.ToString());
         using var json = JsonDocument.Parse(File.ReadAllText(dump));
@@ -112,7 +113,7 @@ internal sealed class WholeGameScript(string? challenge = null) : IDisposable
                 Add($"tap {band}\nwait 1\n{Turn(challenge, name == winner)}");
             }
         }
-        Add(challenge.tool == NoWidgetTool.toolName ? "tap WinnerButton\nwait 1.5\n" : "tap SelectWinner\nwait 1.5\n");
+        Add("tap WinnerButton\nwait 1.5\n");
         if (challenge.tool != NumberEntryTool.toolName)
         {
             int pieces = challenge.numberOfRounds == NumberOfRounds.three ? 3 : 1;
@@ -129,7 +130,7 @@ internal sealed class WholeGameScript(string? challenge = null) : IDisposable
         string row = texts.Single(t => t.Key.Contains("/ChallengeHolder/", StringComparison.Ordinal)
             && t.Key.EndsWith("/Band/Name", StringComparison.Ordinal) && t.Value == winner).Key[..^"/Name".Length];
         for (int round = 0; round < 3; round++) Add($"tap {row}\nwait 1\n");
-        Add("tap SelectWinner\nwait 5\ntap ContinueButton\nwait 1\n");
+        Add("tap WinnerButton\nwait 5\ntap ContinueButton\nwait 1\n");
     }
 
     private static string Turn(ChallengeDefinition challenge, bool wins)
