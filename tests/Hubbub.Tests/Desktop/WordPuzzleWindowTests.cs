@@ -12,6 +12,10 @@ public sealed class WordPuzzleWindowTests : IDisposable
 
     private const string seed = "3";
 
+    /// <summary>Whether a dump's line or path concerns the puzzle's parts of the turn card, its board or its buttons.</summary>
+    private static bool IsAboutThePuzzle(string line) =>
+        line.Contains("/TurnSpace/Turn/Puzzle", StringComparison.Ordinal) || line.Contains("/TurnSpace/Turn/Buttons", StringComparison.Ordinal);
+
     /// <summary>Who referees the round the challenge opens in, from a headless run on the same roster and seed.</summary>
     private int Referee(string challenge)
     {
@@ -70,11 +74,11 @@ public sealed class WordPuzzleWindowTests : IDisposable
         int width = int.Parse(window[..window.IndexOf('x')], CultureInfo.InvariantCulture);
         int height = int.Parse(window[(window.IndexOf('x') + 1)..], CultureInfo.InvariantCulture);
         using var json = JsonDocument.Parse(File.ReadAllText(dump));
-        var turnProblems = LayoutCheck.Problems(json.RootElement, width, height).Where(p => p.Contains("/Tool/Turn/", StringComparison.Ordinal)).ToList();
+        var turnProblems = LayoutCheck.Problems(json.RootElement, width, height).Where(IsAboutThePuzzle).ToList();
         Assert.True(turnProblems.Count == 0, string.Join(Environment.NewLine, turnProblems));
         // A text cut so short that none of it is drawn has no letters for the check to look at.
         var unread = json.RootElement.GetProperty("elements").EnumerateArray()
-            .Where(e => e.GetProperty("path").GetString()!.Contains("/Tool/Turn/", StringComparison.Ordinal)
+            .Where(e => IsAboutThePuzzle(e.GetProperty("path").GetString()!)
                 && e.TryGetProperty("text", out var text) && text.GetString() is { Length: > 0 }
                 && (!e.TryGetProperty("letters", out _) || e.TryGetProperty("linesCut", out _)))
             .Select(e => e.GetProperty("path").GetString()).ToList();
@@ -82,7 +86,7 @@ public sealed class WordPuzzleWindowTests : IDisposable
         var tappable = json.RootElement.GetProperty("elements").EnumerateArray()
             .Where(e => e.GetProperty("tappable").GetBoolean()).Select(e => e.GetProperty("path").GetString()!).ToList();
         foreach (string button in (string[])["RightButton", "MissButton", .. extra.Length > 0 ? [extra] : Array.Empty<string>()])
-            Assert.Contains(tappable, p => p.EndsWith("/Tool/Turn/Buttons/" + button, StringComparison.Ordinal));
+            Assert.Contains(tappable, p => p.EndsWith("/Turn/Buttons/" + button, StringComparison.Ordinal));
         Assert.Equal(JsonValueKind.Array, json.RootElement.GetProperty("game").GetProperty("tool").GetProperty("wordList").ValueKind);
     }
 }

@@ -16,8 +16,9 @@ public sealed class WordPuzzle
 {
     public const string rightLabel = "Right", missLabel = "Miss", answerLabel = "Answer", shuffleLabel = "Shuffle";
 
-    // Fractions of the turn: the player's name takes its top part, the puzzle the rest, the buttons a column on the right.
-    private const float puzzleTop = 0.56f, buttonsFrom = 0.6f, headingFrom = 0.6f;
+    // The turn card's foot, under the player's name and the referee's buttons, is the puzzle's: its
+    // height in units on a tall and on a wide screen; the buttons take a column on its right.
+    private const float tallFoot = 140f, wideFoot = 280f, buttonsFrom = 0.6f, headingFrom = 0.6f;
     private const int bodySize = 56, headingSize = 40, leastSize = 30, buttonSize = 40;
 
     private readonly TwistView view;
@@ -49,7 +50,7 @@ public sealed class WordPuzzle
         var turn = screen.turn!;
         var content = screen.content;
         var view = TwistView.For(options.specialActionType);
-        var board = turn.AddChild("Puzzle").Place(Placement.Region(Vector2.Zero, new(buttonsFrom, puzzleTop), 0, 4, 16, 0));
+        var board = turn.AddChild("Puzzle").Place(Foot(Vector2.Zero, new(buttonsFrom, 0), tallFoot)).WhenWide(Foot(Vector2.Zero, new(buttonsFrom, 0), wideFoot));
         // With nothing above it, the big line takes the whole board.
         bool headed = view.rows == PuzzleSpot.heading || view.target == PuzzleSpot.heading || view.target2 == PuzzleSpot.heading;
         var body = board.AddChild("Body").Place(Placement.Region(Vector2.Zero, new(1, headed ? headingFrom : 1)));
@@ -99,7 +100,7 @@ public sealed class WordPuzzle
         words.AddComponent(list);
 
         // Right and Miss side by side, Answer or Shuffle below them across the column.
-        var buttons = turn.AddChild("Buttons").Place(Placement.Region(new(buttonsFrom, 0), new(1, puzzleTop), 0, 4, 0, 0));
+        var buttons = turn.AddChild("Buttons").Place(Foot(new(buttonsFrom, 0), new(1, 0), tallFoot)).WhenWide(Foot(new(buttonsFrom, 0), new(1, 0), wideFoot));
         bool hasExtra = view.hasAnswer || options.specialActionType == SpecialActionType.countdown;
         float rowFrom = hasExtra ? 0.5f : 0f;
         Button Make(string name, string label, Vector2 from, Vector2 to, Color colour)
@@ -120,6 +121,9 @@ public sealed class WordPuzzle
         puzzle.ShowAnswer(false);
         return puzzle;
     }
+
+    /// <summary>A part of the turn's foot, from <paramref name="from"/> to <paramref name="to"/> along its width, <paramref name="height"/> units high.</summary>
+    private static Placement Foot(Vector2 from, Vector2 to, float height) => Placement.Region(from, to, 20, 16, 20, -height);
 
     private static Element Faded(Element e)
     {

@@ -68,7 +68,7 @@ public sealed class WordRoundScriptTests
         Assert.Equal(["3"], ScoresOf(played.texts, takers[0]));
         Assert.Equal(["0"], ScoresOf(played.texts, takers[1]));
 
-        run.Add("tap SelectWinner\nwait 1.5\ntap ContinueButton\nwait 1\n");
+        run.Add("tap WinnerButton\nwait 1.5\ntap ContinueButton\nwait 1\n");
         var crowned = run.Game();
         Assert.Equal((int)MainState.standings, WholeGameScript.State(crowned));
         var scores = WholeGameScript.Scores(crowned, "players");
