@@ -42,16 +42,17 @@ public static class MainScene
         var cards = CardsScreen.Build(main, content);
         var play = ChallengePlayScreen.Build(main, content);
         SetUpCatalogue(main, content, cards.options, play);
+        var points = PointsScreen.Build(main, content);
+        var standings = LeaderboardScreen.Build(main, content);
+        var winner = WinnerScreen.Build(main, content);
         PopUp? popUp = null;
         RuleController? controller = null;
+        // Over the screens of the round just played, so none of them shows through the change.
         var transitions = RoundTransitions.Build(main, content, () =>
         {
             controller?.ResetTransition();
             popUp?.ChangeState(MainState.roundStart);
         });
-        var points = PointsScreen.Build(main, content);
-        var standings = LeaderboardScreen.Build(main, content);
-        var winner = WinnerScreen.Build(main, content);
         var art = MyGamesArt.Paint();
         var games = GamesScreen.Build(main, content, art);
         var filter = FilterScreen.Build(main, content, art);
