@@ -33,12 +33,8 @@ public static class MainScene
         var menu = MenuScreen.Build(main, content);
         var options = OptionsScreen.Build(main, content);
         var round = RoundScreen.Build(main, content);
-        var foot = round.screen.element.FromBottom();
-        var go = foot.Next("GoButton", new(440, 120), gap: 60)
-            .MakeButton("Let's go!", content.titleFont, 60, Palette.mint, Palette.ink);
-        var surprise = foot.Next("SurpriseBadge", new(520, 60), gap: 20);
-        surprise.AddComponent<CanvasGroup>().alpha = 0f;
-        surprise.Label("A surprise challenge awaits!", content.bodyFont, 36, Palette.softInk, style: FontStyle.bold);
+        var go = round.goButton;
+        var surprise = round.surpriseBadge;
         var cards = CardsScreen.Build(main, content);
         var play = ChallengePlayScreen.Build(main, content);
         SetUpCatalogue(main, content, cards.options, play);
