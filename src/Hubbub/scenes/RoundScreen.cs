@@ -50,8 +50,8 @@ public sealed record RoundScreen(
 
         var foot = round.FromBottom();
         var go = foot.Next("GoButton", new(440, 120), gap: 60).WhenWide(ShapeLayout.TopCentredAt(roundSide, 755, new(560, 170)))
-            .MakeButton("Let's go!", content.titleFont, 60, Palette.mint, Palette.ink);
-        go.element.GetComponentInChildren<Text>()!.LargerWhenWide(80);
+            .MakeButton("Let's go!", content.titleFont, 60, Palette.mint, Palette.ink)
+            .LabelLargerWhenWide(80);
         var surprise = foot.Next("SurpriseBadge", new(520, 60), gap: 20).WhenWide(ShapeLayout.TopCentredAt(roundSide, 955, new(720, 70)));
         surprise.AddComponent<CanvasGroup>().alpha = 0f;
         surprise.Label("A surprise challenge awaits!", content.bodyFont, 36, Palette.softInk, style: FontStyle.bold).LargerWhenWide(46);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Graphics;
 using Hubbub.Toolkit.Layout;
+using Hubbub.Toolkit.Widgets;
 
 namespace Hubbub.Ui;
 
@@ -30,6 +31,13 @@ public static class ShapeLayout
             label.resizeTextMaxSize = label.fontSize;
         });
         return label;
+    }
+
+    /// <summary>The font size of the button's label on a wide screen.</summary>
+    public static Button LabelLargerWhenWide(this Button button, int wideSize)
+    {
+        button.element.GetComponentInChildren<Text>()!.LargerWhenWide(wideSize);
+        return button;
     }
 
     /// <summary>Lays the element's children out with <paramref name="tall"/> on a tall screen and with <paramref name="wide"/> on a wide one.</summary>
