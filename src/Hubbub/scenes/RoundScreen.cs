@@ -41,7 +41,7 @@ public sealed record RoundScreen(
         var circle = halo.Decor(Palette.lilac, ScenePaint.circleSprite);
         var refereeImage = halo.Placed("RefereeAvatar", Anchor.centre, new(320, 320)).WhenWide(Placement.At(Anchor.centre, new(520, 520))).MakeAvatar();
 
-        var sticker = column.Next("NameSticker", new(600, 120), gap: 10).WhenWide(ShapeLayout.TopCentredAt(refereeSide, 995, new(720, 150)));
+        var sticker = column.Next("NameSticker", new(640, 120), gap: 10).WhenWide(ShapeLayout.TopCentredAt(refereeSide, 995, new(720, 150)));
         sticker.Decor(Color.white, ScenePaint.roundedSprite);
         var name = sticker.Stretched("RefereeName", 20, 0, 20, 0).Label("", content.titleFont, 80, Palette.ink).OneLine(40).LargerWhenWide(100);
 
