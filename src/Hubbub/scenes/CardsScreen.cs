@@ -34,7 +34,7 @@ public sealed record CardsScreen(Fader screen, ChallengeOptions options, Button[
         heading.Next("Prompt", new(660, 60), gap: 2).WhenWide(ShapeLayout.TopCentredAt(0.5f, 124, new(1400, 60)))
             .Label("pick a challenge for everyone else!", content.bodyFont, 38, Palette.lilac, style: FontStyle.bold).LargerWhenWide(46);
         var notice = page.Placed("TooManyDisabled", Anchor.top, new(660, 40), new(0, -noticeTop)).WhenWide(ShapeLayout.TopCentredAt(0.5f, 188, new(1400, 44)));
-        notice.Label("Too few games were on, so a few are back on.", content.bodyFont, 30, Palette.coral, style: FontStyle.bold).LargerWhenWide(34);
+        notice.Label("Too few games were on, so a few are back on.", content.bodyFont, 28, Palette.coral, style: FontStyle.bold).LargerWhenWide(34);
         notice.SetActive(false);
 
         var panel = page.Placed("CardPanel", Anchor.top, new(680, 915), new(0, -cardsTop));

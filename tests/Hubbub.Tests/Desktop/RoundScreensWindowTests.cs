@@ -19,7 +19,8 @@ public sealed class RoundScreensWindowTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     private static readonly string[] roundButtons = ["GoButton", "LeaveButton"];
-    private static readonly string[] cardButtons = ["Card1", "Card2", "Card3", "ThreeMoreButton", "ReplayButton", "CardsLeaveButton"];
+    private static readonly string[] cardButtons = ["Card1", "Card2", "Card3", "ThreeMoreButton", "CardsLeaveButton"];
+    private const string widestName = "WWWWWWWWWWWWWWWWWWWWWWWWWWWWWW";
 
     /// <summary>Names as wide as a name can be typed.</summary>
     private static byte[] Roster(int players, string name) => CraftedSaveFiles.Bytes(new PlayerData
@@ -29,25 +30,22 @@ public sealed class RoundScreensWindowTests : IDisposable
 
     [Theory]
     [InlineData("1920x1080", 3, "Mo")]
-    [InlineData("1920x1080", 16, "WWWWWWWWWWWWWWWWWWWWWWWWWWWWWW")]
-    [InlineData("1280x720", 3, "WWWWWWWWWWWWWWWWWWWWWWWWWWWWWW")]
+    [InlineData("1920x1080", 16, widestName)]
+    [InlineData("1280x720", 3, widestName)]
     [InlineData("1280x720", 16, "Mo")]
     [InlineData("800x600", 3, "Mo")]
-    [InlineData("800x600", 16, "WWWWWWWWWWWWWWWWWWWWWWWWWWWWWW")]
-    [InlineData("720x1280", 3, "WWWWWWWWWWWWWWWWWWWWWWWWWWWWWW")]
+    [InlineData("800x600", 16, widestName)]
+    [InlineData("720x1280", 3, widestName)]
     [InlineData("720x1280", 16, "Mo")]
-    public void TheRoundScreenAndTheCardsFitTheWindowAndKeepTheirPlacesThroughAChangeOfShape(string window, int players, string name)
-    {
-        var (width, height) = Size(window);
-        // The other shape, at the same height: tall for a wide window, wide for a tall one.
-        string otherShape = width > height ? $"{height * 3 / 4}x{height}" : $"{height * 16 / 9}x{height}";
-        File.WriteAllBytes(Path.Combine(folder, SaveFile.fileName), Roster(players, name));
-        string Dump(string screen) => Path.Combine(folder, screen + ".json");
-        string script = Path.Combine(folder, "round.txt");
-        // A round of a challenge without a tool, to the next round's screen and cards, where the replay shows.
-        File.WriteAllText(script, $"""
-            frames 40
-            wait 1
+    public void TheFirstRoundsScreenAndCardsFitTheWindowAndKeepTheirPlacesThroughAChangeOfShape(string window, int players, string name) =>
+        CheckRoundAndCards(window, players, name, "tap StartButton\nwait 1.2", cardButtons);
+
+    /// <summary>From the second round, after the change between rounds, the replay shows as well: beside "Three more!" when wide, above it when tall.</summary>
+    [Theory]
+    [InlineData("800x600")]
+    [InlineData("720x1280")]
+    public void TheSecondRoundsScreenAndCardsWithTheReplayFitTheWindowAndKeepTheirPlaces(string window) =>
+        CheckRoundAndCards(window, 16, widestName, """
             tap Canvas/Main/ChallengeScreen/BottomBar/WinnerButton
             wait 1.2
             tap PlayerScoreSelect2
@@ -56,6 +54,24 @@ public sealed class RoundScreensWindowTests : IDisposable
             wait 1.2
             tap CarryOnButton
             wait 2.6
+            """, [.. cardButtons, "ReplayButton"], "--challenge", "Shopping Spree");
+
+    /// <summary>
+    /// Runs the game from <paramref name="toTheRoundScreen"/> on to the cards, into the other shape
+    /// and back, and turns the cards over; checks each screen and that the buttons lead on from where they stood.
+    /// </summary>
+    private void CheckRoundAndCards(string window, int players, string name, string toTheRoundScreen, string[] buttonsOnCards, params string[] options)
+    {
+        var (width, height) = Size(window);
+        // The other shape, at the same height: tall for a wide window, wide for a tall one.
+        string otherShape = width > height ? $"{height * 3 / 4}x{height}" : $"{height * 16 / 9}x{height}";
+        File.WriteAllBytes(Path.Combine(folder, SaveFile.fileName), Roster(players, name));
+        string Dump(string screen) => Path.Combine(folder, screen + ".json");
+        string script = Path.Combine(folder, "round.txt");
+        File.WriteAllText(script, $"""
+            frames 40
+            wait 1
+            {toTheRoundScreen}
             shot round
             dump {Dump("round")}
             tap GoButton
@@ -72,14 +88,15 @@ public sealed class RoundScreensWindowTests : IDisposable
             shot backs
             dump {Dump("backs")}
             """);
+        // Big windows drawn without a graphics card take their time on a busy machine.
         var run = VirtualScreen.Run(typeof(GameLauncher).Assembly.Location,
-            ["--script", script, "--screenshot-dir", folder, "--data-dir", folder, "--exit-when-done", "--window", window, "--challenge", "Shopping Spree"],
-            screen: "2400x1440");
+            ["--script", script, "--screenshot-dir", folder, "--data-dir", folder, "--exit-when-done", "--window", window, .. options],
+            timeout: TimeSpan.FromMinutes(4), screen: "2400x1440");
         Assert.True(run.exitCode == 0, $"the game failed ({run.exitCode}):\n{run.output}\n{run.errors}");
 
         foreach (string screen in (string[])["round", "cards", "cards-again", "backs"]) LayoutCheck.AssertSound(Dump(screen), width, height);
         var onScreen = new RectangleF(0, 0, width, height);
-        foreach (var (screen, buttons) in new[] { ("round", roundButtons), ("cards", cardButtons), ("backs", cardButtons) })
+        foreach (var (screen, buttons) in new[] { ("round", roundButtons), ("cards", buttonsOnCards), ("backs", buttonsOnCards) })
         {
             var rects = TappableRects(Dump(screen));
             foreach (string button in buttons)
@@ -90,7 +107,7 @@ public sealed class RoundScreensWindowTests : IDisposable
         }
         var before = TappableRects(Dump("cards"));
         var after = TappableRects(Dump("cards-again"));
-        foreach (string button in cardButtons) Assert.Equal(before[button], after[button]);
+        foreach (string button in buttonsOnCards) Assert.Equal(before[button], after[button]);
     }
 
     /// <summary>Where each element that can be tapped lies, by the last part of its path.</summary>
