@@ -127,7 +127,7 @@ public sealed record CardsScreen(Fader screen, ChallengeOptions options, Button[
         var title = band.Stretched("Title", 20, 0, 20, 0).Label("", content.titleFont, 50, Color.white, TextAnchor.middleLeft).OneLine(30).LargerWhenWide(54);
 
         var description = face.Stretched("Description", 250, 20, 110, 120).WhenWide(Placement.Stretch(28, 216, 28, 434))
-            .Label("", content.bodyFont, 36, Palette.ink, TextAnchor.middleLeft, FontStyle.bold).BestFit(30).LargerWhenWide(40);
+            .Label("", content.bodyFont, 36, Palette.ink, TextAnchor.middleLeft, FontStyle.bold).BestFit(24).LargerWhenWide(40, wideMinimum: 30);
 
         var circle = face.Placed("Next", Anchor.bottomRight, new(76, 76), new(-20, 24)).WhenWide(Placement.At(Anchor.bottomRight, new(96, 96), new(-24, 24)));
         var circleImage = circle.Decor(Palette.coral, ScenePaint.circleSprite);

@@ -21,14 +21,19 @@ public static class ShapeLayout
     public static Placement BandFromTop(float down, float height, float left = 0, float right = 0) =>
         Placement.Region(new(0, 1), Vector2.One, left, -(down + height), right, down);
 
-    /// <summary>The label's font size on a wide screen; a label that shrinks to fit starts from the size of the shape.</summary>
-    public static Text LargerWhenWide(this Text label, int wideSize)
+    /// <summary>
+    /// The label's font size on a wide screen; a label that shrinks to fit starts from the size of
+    /// the shape, and shrinks no further than <paramref name="wideMinimum"/> when wide (when given).
+    /// </summary>
+    public static Text LargerWhenWide(this Text label, int wideSize, int? wideMinimum = null)
     {
-        int tallSize = label.fontSize;
+        int tallSize = label.fontSize, tallMinimum = label.resizeTextMinSize;
         label.element.OnShape(shape =>
         {
-            label.fontSize = shape == ScreenShape.wide ? wideSize : tallSize;
+            bool wide = shape == ScreenShape.wide;
+            label.fontSize = wide ? wideSize : tallSize;
             label.resizeTextMaxSize = label.fontSize;
+            label.resizeTextMinSize = wide ? wideMinimum ?? tallMinimum : tallMinimum;
         });
         return label;
     }

@@ -90,7 +90,7 @@ public sealed class RoundScreensWindowTests : IDisposable
             """);
         // Big windows drawn without a graphics card take their time on a busy machine.
         var run = VirtualScreen.Run(typeof(GameLauncher).Assembly.Location,
-            ["--script", script, "--screenshot-dir", folder, "--data-dir", folder, "--exit-when-done", "--window", window, .. options],
+            ["--script", script, "--screenshot-dir", folder, "--data-dir", folder, "--exit-when-done", "--window", window, "--seed", "3", .. options],
             timeout: TimeSpan.FromMinutes(4), screen: "2400x1440");
         Assert.True(run.exitCode == 0, $"the game failed ({run.exitCode}):\n{run.output}\n{run.errors}");
 
