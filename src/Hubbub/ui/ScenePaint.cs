@@ -94,10 +94,6 @@ public static class ScenePaint
     /// Keeps <paramref name="label"/> from shrinking to fit under <see cref="smallestWideText"/> on a wide
     /// screen; on a tall one it keeps the minimum it has.
     /// </summary>
-    public static Text NoSmallerWhenWide(this Text label)
-    {
-        int tallMinSize = label.resizeTextMinSize;
-        label.element.OnShape(shape => label.resizeTextMinSize = shape == ScreenShape.wide ? Math.Max(tallMinSize, smallestWideText) : tallMinSize);
-        return label;
-    }
+    public static Text NoSmallerWhenWide(this Text label) =>
+        label.LargerWhenWide(label.fontSize, Math.Max(label.resizeTextMinSize, smallestWideText));
 }
