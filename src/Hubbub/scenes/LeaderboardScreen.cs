@@ -10,6 +10,9 @@ namespace Hubbub.Scenes;
 /// <summary>The standings after each round: one card per player, best first, with the crowns won and those still to win.</summary>
 public sealed record LeaderboardScreen(Fader screen, Element playerScoreList, Button nextButton)
 {
+    /// <summary>The list's heading and the gap under it, above the rows.</summary>
+    public const float headingHeight = 56f + 12f;
+
     public static LeaderboardScreen Build(Element main, GameContent content)
     {
         var screen = main.Screen("Leaderboard");
@@ -22,11 +25,22 @@ public sealed record LeaderboardScreen(Fader screen, Element playerScoreList, Bu
         var panel = board.Stretched("Board", 24, 176, 24, 150);
         panel.Fill(Palette.dusk, ScenePaint.roundedSprite);
         var viewport = panel.MaskedViewport(12);
-        var list = viewport.TopList("PlayerScoreList", 12f);
-        PointsScreen.Fixed(list, "ListHeading", 56).Stretched("Text", 16).Label("Crowns so far", content.titleFont, 44, Color.white, TextAnchor.middleLeft);
-        PointsScreen.Fixed(list, "ListSpacer", 0);
+        var list = viewport.TopAnchored("PlayerScoreList");
+        var grid = list.AddComponent(new GridLayoutGroup
+        {
+            constraint = Constraint.fixedColumnCount,
+            cellsFillWidth = true,
+            padding = new(0, 0, (int)headingHeight, 0),
+        });
+        list.AddComponent(new ColumnsByWidth { grid = grid, narrowest = 600f, most = 2 });
+        list.AddComponent<ContentSizeFitter>().verticalFit = FitMode.preferredSize;
+        var heading = list.AlongEdge("ListHeading", Edge.top, 56);
+        heading.AddComponent<LayoutElement>().ignoreLayout = true;
+        heading.Stretched("Text", 16).Label("Crowns so far", content.titleFont, 44, Color.white, TextAnchor.middleLeft);
+        // The rows are the children after the heading and this, as on the crown screen.
+        list.AddChild("ListSpacer").AddComponent<LayoutElement>().ignoreLayout = true;
         panel.ScrollsVertically(viewport, list);
-        list.AddComponent(new StandingsFit { viewport = viewport.rectTransform, list = list.GetComponent<VerticalLayoutGroup>() });
+        list.AddComponent(new StandingsFit { viewport = viewport.rectTransform, grid = grid });
 
         var next = board.FromBottom().Next("CarryOnButton", new(460, 120), gap: 36)
             .MakeButton("Carry on!", content.titleFont, 60, Palette.coral, Palette.ink);

@@ -30,6 +30,8 @@ public sealed class PlayerScore : Component
     /// <summary>The row's height when the target's crowns have all the room they want.</summary>
     public float fullHeight => RowHeight(ruleController?.playTo ?? 0);
 
+    private float arrangedWidth = -1f;
+
     /// <summary>The fraction of a one-line row's width left of its crowns.</summary>
     private const float oneLineTextsWidth = 0.66f;
 
@@ -57,11 +59,16 @@ public sealed class PlayerScore : Component
         else if (fraction == 1) Add(thirdCrownPrefab);
     }
 
-    /// <summary>Gives the row at most <paramref name="height"/> and lays it out again when that changes what it has.</summary>
+    /// <summary>
+    /// Gives the row at most <paramref name="height"/> and lays it out again when that changes what it
+    /// has, or when the row's width has changed since (its crowns share the width).
+    /// </summary>
     public void Fit(float height)
     {
-        if (height == room) return;
+        float width = thisRect?.rect.width ?? 0f;
+        if (height == room && width == arrangedWidth) return;
         room = height;
+        arrangedWidth = width;
         if (ruleController is not null) Arrange(ruleController.playTo);
     }
 
