@@ -34,6 +34,9 @@ public sealed class TextLayoutResult
     /// <summary>Lines shown (after vertical truncation).</summary>
     public int lineCount { get; private set; }
 
+    /// <summary>Lines that did not fit the box's height and are not shown.</summary>
+    public int linesCut { get; private set; }
+
     /// <summary>Width of the widest shown line.</summary>
     public float width { get; private set; }
 
@@ -60,6 +63,7 @@ public sealed class TextLayoutResult
         facesUsed = 0;
         missingCount = 0;
         lineCount = 0;
+        linesCut = 0;
         width = height = 0f;
         version++;
     }
@@ -72,8 +76,9 @@ public sealed class TextLayoutResult
         if (glyph.missing) missingCount++;
     }
 
-    internal void Finish(int lines, float blockWidth, float blockHeight)
+    internal void Finish(int lines, int cut, float blockWidth, float blockHeight)
     {
+        linesCut = cut;
         lineCount = lines;
         width = blockWidth;
         height = blockHeight;

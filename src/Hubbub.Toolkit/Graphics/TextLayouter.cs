@@ -41,7 +41,7 @@ internal static class TextLayouter
             var pen = new Vector2(s.rect.xMin + (s.rect.width - line.width) * column * 0.5f, firstBaseline - k * lineStep);
             PlaceLine(shaped, line, size, pen, result);
         }
-        result.Finish(shown, blockWidth, blockHeight);
+        result.Finish(shown, total - shown, blockWidth, blockHeight);
     }
 
     /// <summary>Where the pen of an empty first line stands: what a caret in an empty field sits on.</summary>

@@ -10,8 +10,8 @@ namespace Hubbub.Toolkit.Hosting;
 /// <summary>
 /// A JSON snapshot of a scene: the clock, every active element's path, whether it can be
 /// tapped now, the rectangle around it in world pixels and its visible text (with how many of its characters no font had, when any; where
-/// its letters stand in world pixels; the colour and pixel size they are drawn in), and, under
-/// "game", whatever the game adds.
+/// its letters stand in world pixels; the colour and pixel size they are drawn in), the part of the
+/// screen it is clipped to when it lies under a mask, and, under "game", whatever the game adds.
 /// </summary>
 public sealed class SceneDump(Scene scene)
 {
@@ -39,7 +39,7 @@ public sealed class SceneDump(Scene scene)
         w.WriteNumber("time", scene.clock.time);
         w.WriteNumber("frame", scene.clock.frameCount);
         w.WriteStartArray("elements");
-        WriteElement(w, scene.root);
+        WriteElement(w, scene.root, clip: null);
         w.WriteEndArray();
         if (game is not null)
         {
@@ -49,24 +49,33 @@ public sealed class SceneDump(Scene scene)
         w.WriteEndObject();
     }
 
-    private void WriteElement(Utf8JsonWriter w, Element e)
+    private void WriteElement(Utf8JsonWriter w, Element e, RectF? clip)
     {
         if (!e.activeInHierarchy || e.destroyed) return;
         w.WriteStartObject();
         w.WriteString("path", e.path);
         w.WriteBoolean("tappable", Tappable.IsTappable(scene, e));
         var bounds = e.rectTransform.worldBounds;
-        w.WriteStartArray("rect");
-        foreach (float v in (ReadOnlySpan<float>)[bounds.x, bounds.y, bounds.width, bounds.height]) w.WriteNumberValue(MathF.Round(v, 1));
-        w.WriteEndArray();
+        WriteRect(w, "rect", bounds);
+        if (clip is { } clippedTo) WriteRect(w, "clip", clippedTo);
+        // A mask clips what lies below it, not the element itself.
+        if (e.GetComponent<RectMask>() is { enabled: true }) clip = clip?.Intersect(bounds) ?? bounds;
         if (e.graphic is Text t && t.enabled)
         {
             w.WriteString("text", t.text);
             if (t.layout.missingCount > 0) w.WriteNumber("missingGlyphs", t.layout.missingCount);
+            if (t.layout.linesCut > 0) w.WriteNumber("linesCut", t.layout.linesCut);
             WriteLetters(w, t);
         }
         w.WriteEndObject();
-        foreach (var child in e.childrenView) WriteElement(w, child);
+        foreach (var child in e.childrenView) WriteElement(w, child, clip);
+    }
+
+    private static void WriteRect(Utf8JsonWriter w, string name, RectF r)
+    {
+        w.WriteStartArray(name);
+        foreach (float v in (ReadOnlySpan<float>)[r.x, r.y, r.width, r.height]) w.WriteNumberValue(MathF.Round(v, 1));
+        w.WriteEndArray();
     }
 
     /// <summary>

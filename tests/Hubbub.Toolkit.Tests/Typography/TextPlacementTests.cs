@@ -66,6 +66,7 @@ public sealed class TextPlacementTests
         t.rectTransform.sizeDelta = new(500, heightInLines * LineHeight(t, 40));
 
         Assert.Equal(shown, t.layout.lineCount);
+        Assert.Equal(4 - shown, t.layout.linesCut);
         Assert.Equal("1234"[..shown], string.Concat(Lines(t)));
         Assert.Equal(shown * LineHeight(t, 40), t.layout.height, 2);
     }
