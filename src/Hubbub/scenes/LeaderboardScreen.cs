@@ -44,7 +44,19 @@ public sealed record LeaderboardScreen(Fader screen, Element playerScoreList, Bu
 
         var next = board.FromBottom().Next("CarryOnButton", new(460, 120), gap: 36)
             .MakeButton("Carry on!", content.titleFont, 60, Palette.coral, Palette.ink);
+        Banner(board, content, screen);
         return new LeaderboardScreen(screen, list, next);
+    }
+
+    /// <summary>The ribbon across the standings that says who took the crown; last, so it lies over the rows.</summary>
+    private static void Banner(Element board, GameContent content, Fader screen)
+    {
+        var banner = board.Across("CrownBanner", 260);
+        banner.AddComponent<CanvasGroup>();
+        banner.Decor(Palette.sunny, ScenePaint.roundedSprite);
+        banner.Placed("Crown", Anchor.top, new(150, 150), new(0, 70)).Crown(content);
+        var line = banner.Stretched("Text", 40, 16, 40, 70).Label("", content.titleFont, 72, Palette.ink).BestFit(30);
+        banner.AddComponent(new CrownBanner { screen = screen, line = line });
     }
 
     /// <summary>A player's card: the rank, avatar, name and crown count on top, the crowns below in a grid that the row sizes to the target; laid out by the row itself.</summary>
