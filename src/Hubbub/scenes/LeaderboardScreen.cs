@@ -30,7 +30,8 @@ public sealed record LeaderboardScreen(Fader screen, Element playerScoreList, Bu
         {
             constraint = Constraint.fixedColumnCount,
             cellsFillWidth = true,
-            padding = new(0, 0, (int)headingHeight, 0),
+            // A hair inside the viewport, so that rows filling its width never reach past it.
+            padding = new(1, 1, (int)headingHeight, 0),
         });
         list.AddComponent(new ColumnsByWidth { grid = grid, narrowest = 600f, most = 2 });
         list.AddComponent<ContentSizeFitter>().verticalFit = FitMode.preferredSize;
@@ -75,7 +76,7 @@ public sealed record LeaderboardScreen(Fader screen, Element playerScoreList, Bu
         var grid = holder.AddComponent<GridLayoutGroup>();
         grid.startCorner = Corner.upperRight;
         grid.childAlignment = TextAnchor.upperRight;
-        row.AddComponent(new PlayerScore
+        var score = row.AddComponent(new PlayerScore
         {
             avatar = avatar,
             avatarCircle = avatarHolder.graphic,
@@ -90,6 +91,7 @@ public sealed record LeaderboardScreen(Fader screen, Element playerScoreList, Bu
             thirdCrownPrefab = Crown(content, pieces: 1),
             greyedOutCrown = Crown(content, pieces: 0),
         });
+        row.OnShape(shape => score.KeepNamesAtLeast(shape == ScreenShape.wide ? 30 : 24));
         return row;
     };
 

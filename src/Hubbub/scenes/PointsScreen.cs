@@ -25,7 +25,7 @@ public sealed record PointsScreen(Fader screen, BigCrown bigCrown, Element playe
     /// <summary>The heading and the hint above the rows.</summary>
     public const float headingsHeight = 60f + rowGap + 40f + rowGap;
     /// <summary>The share of a wide window's width left of the board, for the title, the crown and Continue.</summary>
-    public const float sideWidth = 0.34f;
+    public const float sideWidth = 0.28f;
     public static readonly string[] replayEvents = ["replay1", "replay2", "replay3"];
 
     public static PointsScreen Build(Element main, GameContent content)
@@ -64,7 +64,7 @@ public sealed record PointsScreen(Fader screen, BigCrown bigCrown, Element playe
         Element[] flyingPieces = [.. Enumerable.Range(1, 3).Select(n => FlyingPiece(points, content, n))];
 
         var nextPart = points.FromBottom().Next("ContinueButton", new(460, 120), gap: 36);
-        nextPart.WhenWide(Placement.At(new(sideWidth / 2, 0), new(460, 120), new(0, 60)));
+        nextPart.WhenWide(Placement.At(new(sideWidth / 2, 0), new(400, 120), new(0, 60)));
         var next = nextPart.MakeButton("Continue", content.titleFont, 60, Palette.coral, Palette.ink);
         next.interactable = false;
 
@@ -111,7 +111,8 @@ public sealed record PointsScreen(Fader screen, BigCrown bigCrown, Element playe
             spacing = new(rowGap, rowGap),
             padding = new(0, 0, (int)headingsHeight, 0),
         });
-        list.AddComponent<ColumnsByWidth>().grid = grid;
+        // Wide enough for a name of the longest kind at the smallest size a wide window allows.
+        list.AddComponent(new ColumnsByWidth { grid = grid, narrowest = 500f });
         list.AddComponent<ContentSizeFitter>().verticalFit = FitMode.preferredSize;
         return list;
     }

@@ -22,9 +22,9 @@ public sealed record WinnerScreen(Fader screen, Text winText, Button playAgainBu
     /// <summary>The share of a wide window's width the winner's side takes.</summary>
     public const float winnerSide = 0.5f;
     /// <summary>The height of the winner's parts above the standings in a tall window, and how much larger they are on a wide one.</summary>
-    public const float heroHeight = 600f, wideHeroScale = 1.35f;
-    /// <summary>The tallest a line of the final standings grows.</summary>
-    public const float tallestLine = 72f;
+    public const float heroHeight = 600f, wideHeroScale = 1.2f;
+    /// <summary>The shortest and the tallest a line of the final standings is.</summary>
+    public const float shortestLine = 56f, tallestLine = 72f;
 
     public static readonly Color[] confettiColours = [Palette.sunny, Palette.coral, Palette.mint, Palette.sky, Palette.lilac, Color.white];
 
@@ -49,7 +49,7 @@ public sealed record WinnerScreen(Fader screen, Text winText, Button playAgainBu
         trophy.Picture(content, "trophy");
         Cheer(trophy);
         column.Next("Heading", new(640, 70), gap: 10).Label("And the winner is", content.bodyFont, 46, Palette.lilac, style: FontStyle.bold);
-        var name = column.Next("WinText", new(660, 130)).Label("", content.titleFont, 120, Palette.sunny).OneLine(56);
+        var name = column.Next("WinText", new(600, 130)).Label("", content.titleFont, 120, Palette.sunny).OneLine(56);
         var avatar = column.Next("WinnerAvatar", new(160, 160), gap: 30);
         var heroAvatar = avatar.MakeAvatar();
         var crown = avatar.Placed("Crown", Anchor.topRight, new(96, 96), new(26, 34));
@@ -74,8 +74,8 @@ public sealed record WinnerScreen(Fader screen, Text winText, Button playAgainBu
     }
 
     /// <summary>
-    /// The panel of final standings, a line per player best first; its lines share the panel's
-    /// height, in two columns where a tall window's panel is short and in one on a wide window's side.
+    /// The panel of final standings, a line per player best first, in one column: on a wide window's
+    /// side the lines share the panel's height; a tall window's shorter panel scrolls them.
     /// </summary>
     private static FinalStandingsLine[] FinalStandings(Element winner, GameContent content)
     {
@@ -84,17 +84,20 @@ public sealed record WinnerScreen(Fader screen, Text winText, Button playAgainBu
         panel.Fill(Palette.dusk, ScenePaint.roundedSprite);
         var heading = panel.AlongEdge("Heading", Edge.top, 56, 8, 20, 20);
         heading.Label("Final standings", content.titleFont, 44, Color.white, TextAnchor.middleLeft);
-        var list = panel.Stretched("Lines", 12, 12, 12, 72);
+        var viewport = panel.MaskedViewport(12, 12, 12, 72);
+        var list = viewport.TopAnchored("Lines");
         var grid = list.AddComponent(new GridLayoutGroup
         {
             constraint = Constraint.fixedColumnCount,
+            constraintCount = 1,
             cellsFillWidth = true,
             spacing = new(12, 4),
             childAlignment = TextAnchor.upperLeft,
         });
-        var columns = list.AddComponent(new ColumnsByWidth { grid = grid, narrowest = 300f });
-        list.OnShape(shape => columns.most = shape == ScreenShape.wide ? 1 : 2);
-        list.AddComponent(new GridLinesFit { grid = grid, room = list.rectTransform, tallest = tallestLine });
+        list.AddComponent<ContentSizeFitter>().verticalFit = FitMode.preferredSize;
+        // A tall window's panel is short: its lines keep a readable height and scroll.
+        list.AddComponent(new GridLinesFit { grid = grid, room = viewport.rectTransform, shortest = shortestLine, tallest = tallestLine });
+        panel.ScrollsVertically(viewport, list);
         return [.. Enumerable.Range(1, RosterRules.maxPlayers).Select(n => Line(list, content, n))];
     }
 
@@ -103,7 +106,7 @@ public sealed record WinnerScreen(Fader screen, Text winText, Button playAgainBu
     {
         var line = list.AddChild($"Line{number}");
         line.Decor(Color.white, ScenePaint.roundedSprite);
-        var rank = Across(line, "Rank", 0f, 0.1f).Label("", content.titleFont, 40, Palette.ink).BestFit(16);
+        var rank = Across(line, "Rank", 0f, 0.1f).Label("", content.titleFont, 40, Palette.ink).BestFit(24);
         var avatarHolder = line.AddChild("Avatar");
         avatarHolder.AddComponent(new AspectRatioFitter { aspectMode = AspectMode.heightControlsWidth, aspectRatio = 1f });
         var r = avatarHolder.rectTransform;
@@ -112,12 +115,12 @@ public sealed record WinnerScreen(Fader screen, Text winText, Button playAgainBu
         r.pivot = new(0, 0.5f);
         r.sizeDelta = Vector2.Zero;
         var avatar = avatarHolder.MakeAvatar();
-        var name = Across(line, "Name", 0.1f, 0.8f, left: 60).Label("", content.bodyFont, 40, Palette.ink, TextAnchor.middleLeft, FontStyle.bold).OneLine(16);
-        var count = Across(line, "Count", 0.8f, 1f, right: 14).Label("", content.titleFont, 40, Palette.ReadableOn(Palette.coral, Color.white), TextAnchor.middleRight).BestFit(16);
+        var name = Across(line, "Name", 0.1f, 0.8f, left: 60).Label("", content.bodyFont, 40, Palette.ink, TextAnchor.middleLeft, FontStyle.bold).OneLine(24);
+        var count = Across(line, "Count", 0.8f, 1f, right: 14).Label("", content.titleFont, 40, Palette.ReadableOn(Palette.coral, Color.white), TextAnchor.middleRight).BestFit(24);
         line.OnShape(shape =>
         {
             // A wide window's lines are tall enough for text a sofa away can read.
-            int smallest = shape == ScreenShape.wide ? 30 : 16;
+            int smallest = shape == ScreenShape.wide ? 30 : 24;
             foreach (var text in (ReadOnlySpan<Text>)[rank, name, count]) text.resizeTextMinSize = smallest;
         });
         return new FinalStandingsLine(line, rank, avatar, avatarHolder.graphic!, name, count);

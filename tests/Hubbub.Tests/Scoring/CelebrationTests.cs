@@ -125,10 +125,10 @@ public sealed class CelebrationTests
         var avatar = g.scene.FindElement("Main/Winner/WinnerSide/Hero/WinnerAvatar")!;
         Assert.Same(c.avatarImages!.AvatarAnimation(winner.avatar), avatar.GetComponent<Hubbub.Toolkit.Animation.Animator>()!.runtimeAnimatorController);
 
-        string Line(int n, string part) => g.game.host.TextOf($"Main/Winner/FinalStandings/Lines/Line{n}/{part}")!;
+        string Line(int n, string part) => g.game.host.TextOf($"Main/Winner/FinalStandings/Viewport/Lines/Line{n}/{part}")!;
         Assert.Equal([("1", winner.name!, "1"), ("2", c.players[0].name!, " 2/3"), ("3", c.players[1].name!, ""), ("3", c.players[3].name!, "")],
             Enumerable.Range(1, 4).Select(n => (Line(n, "Rank"), Line(n, "Name"), Line(n, "Count"))));
-        var lines = g.scene.FindElement("Main/Winner/FinalStandings/Lines")!;
+        var lines = g.scene.FindElement("Main/Winner/FinalStandings/Viewport/Lines")!;
         Assert.Equal(4, lines.childrenView.Count(l => l.activeSelf));
 
         int Strips() => g.scene.FindElement("Main/Winner/ConfettiCannonLeft")!.childrenView.Count(s => s.activeSelf);
