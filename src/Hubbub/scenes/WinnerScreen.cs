@@ -36,7 +36,8 @@ public sealed record WinnerScreen(Fader screen, Text winText, Button playAgainBu
         // First, so the confetti flies behind everything the screen says.
         ParticleSystem[] confetti = [Cannon(winner, "ConfettiCannonLeft", Anchor.bottomLeft, 70f), Cannon(winner, "ConfettiCannonRight", Anchor.bottomRight, 110f)];
         winner.Placed("ConfettiLeft", Anchor.topLeft, new(150, 150), new(30, -60)).Picture(content, "confetti-ball");
-        winner.Placed("ConfettiRight", Anchor.topRight, new(150, 150), new(-30, -60)).Picture(content, "party-popper");
+        // A wide window's standings panel takes that corner.
+        winner.Placed("ConfettiRight", Anchor.topRight, new(150, 150), new(-30, -60)).OnlyWhen(ScreenShape.tall).Picture(content, "party-popper");
 
         var side = winner.Stretched("WinnerSide");
         side.WhenWide(Placement.Region(Vector2.Zero, new(winnerSide, 1)));
