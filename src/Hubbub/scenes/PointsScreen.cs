@@ -47,7 +47,7 @@ public sealed record PointsScreen(Fader screen, BigCrown bigCrown, Element playe
         var list = ChoiceGrid(column);
         var slider = list.AddComponent<CanvasGroup>();
         Heading(list, "ListHeading", 60, 0).Label("Who won this round?", content.titleFont, 46, Color.white, TextAnchor.middleLeft);
-        var tapHint = Heading(list, "ListHint", 40, 70).Label(BigCrown.crownHint, content.bodyFont, 30, Palette.lilac, TextAnchor.middleLeft, FontStyle.bold).OneLine(22);
+        var tapHint = Heading(list, "ListHint", 40, 60 + rowGap).Label(BigCrown.crownHint, content.bodyFont, 30, Palette.lilac, TextAnchor.middleLeft, FontStyle.bold).OneLine(22);
         // The wide board has the room for the hint at full size.
         tapHint.element.OnShape(shape => tapHint.resizeTextMinSize = shape == ScreenShape.wide ? 30 : 22);
         board.ScrollsVertically(viewport, column);
@@ -123,14 +123,6 @@ public sealed record PointsScreen(Fader screen, BigCrown bigCrown, Element playe
         var line = list.AlongEdge(name, Edge.top, height, fromTop);
         line.AddComponent<LayoutElement>().ignoreLayout = true;
         return line.Stretched("Text", 16);
-    }
-
-    /// <summary>One of the fixed children that lead a list, of a set height.</summary>
-    public static Element Fixed(Element list, string name, float height)
-    {
-        var e = list.AddChild(name);
-        e.rectTransform.sizeDelta = new(0, height);
-        return e;
     }
 
     /// <summary>The crown at rest: a soft glow and turning sparkles behind it, its shadow, and its three pieces laid over it.</summary>
