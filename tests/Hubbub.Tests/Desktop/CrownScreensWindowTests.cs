@@ -86,7 +86,8 @@ public sealed class CrownScreensWindowTests : IDisposable
             ["--script", script, "--screenshot-dir", folder, "--data-dir", folder, "--exit-when-done", "--window", window, "--challenge", "Shopping Spree",
                 // A seed whose referee is neither the third player, who wins, nor anyone past the third.
                 "--seed", "3"],
-            screen: "2000x1400");
+            // Five screens at up to 1920 × 1080 take a while on a busy machine.
+            timeout: TimeSpan.FromMinutes(4), screen: "2000x1400");
         Assert.True(run.exitCode == 0, $"the game failed ({run.exitCode}):\n{run.output}\n{run.errors}");
 
         int width = int.Parse(window[..window.IndexOf('x')], CultureInfo.InvariantCulture);
