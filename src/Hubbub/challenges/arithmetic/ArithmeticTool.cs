@@ -54,7 +54,7 @@ public sealed class ArithmeticTool : ChallengeTool<ArithmeticOptions>
         var content = screen.content;
         var play = turn.AddChild("Arithmetic").Place(Placement.Region(Vector2.Zero, new(1f, 0.56f)));
 
-        var sumSide = play.AddChild("SumSide").Place(Placement.Region(Vector2.Zero, new(0.6f, 1f), right: 12));
+        var sumSide = play.AddChild("SumSide").Place(Placement.Region(Vector2.Zero, new(0.56f, 1f), right: 12));
         sumSide.Fill(Color.white, ScenePaint.roundedSprite).raycastTarget = false;
         var shown = sumSide.AddChild("Sum").Place(Placement.Stretch(16, 6, 16, 6));
         var sumText = shown.Label("", content.titleFont, 96, Palette.ink).OneLine(30);
@@ -64,7 +64,7 @@ public sealed class ArithmeticTool : ChallengeTool<ArithmeticOptions>
         var answer = answered.AddChild("Answer").Place(Placement.Region(Vector2.Zero, new(1f, 0.5f)))
             .Label("", content.titleFont, 64, Palette.ink).OneLine(30);
 
-        var refereeSide = play.AddChild("RefereeSide").Place(Placement.Region(new(0.6f, 0f), Vector2.One, left: 12));
+        var refereeSide = play.AddChild("RefereeSide").Place(Placement.Region(new(0.56f, 0f), Vector2.One, left: 12));
         var progress = refereeSide.AddChild("Progress").Place(Placement.Region(new(0f, 0.64f), Vector2.One))
             .Label("", content.bodyFont, 40, Palette.softInk, style: FontStyle.bold).OneLine(30);
         var buttons = refereeSide.AddChild("Buttons").Place(Placement.Region(Vector2.Zero, new(1f, 0.64f)));
@@ -97,6 +97,8 @@ public sealed class ArithmeticTool : ChallengeTool<ArithmeticOptions>
     {
         var e = parent.AddChild(name).Place(Placement.Region(from, to, left, 0, right, 0));
         var button = e.MakeButton(label, content.titleFont, 44, colour, Palette.ink);
+        // Right and Wrong share the referee's side, which is narrow in a tall window.
+        e.Find("Face/Label")?.GetComponent<Text>()?.OneLine(30);
         e.SetActive(false);
         return button;
     }
