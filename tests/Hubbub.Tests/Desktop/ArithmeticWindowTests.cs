@@ -54,22 +54,22 @@ public sealed class ArithmeticWindowTests : IDisposable
         string turn = Shot("turn.json"), answer = Shot("answer.json");
         string script = Path.Combine(folder, "sums.txt");
         File.WriteAllText(script, $"""
-            frames 40
-            wait 1.5
+            frames 2
+            wait 1
             tap PlayersButton
-            wait 1.5
+            wait 1
             tap Canvas/Main/ChallengeScreen/ChallengeHolder/{challenge}/Results/ResultsPanel/Card/List/Viewport/PlayerNames/PlayerRow[0]/Card/Face/Band
-            wait 5.5
+            wait 5
             shot turn
             dump {turn}
             tap AnswerButton
-            wait 1
+            frames 2
             shot answer
             dump {answer}
             """);
         var run = VirtualScreen.Run(typeof(GameLauncher).Assembly.Location,
             ["--script", script, "--screenshot-dir", folder, "--data-dir", folder, "--exit-when-done", "--window", $"{width}x{height}", "--challenge", challenge],
-            screen: "1920x1280");
+            TimeSpan.FromSeconds(180), "1920x1280");
         Assert.True(run.exitCode == 0, $"the game failed ({run.exitCode}):\n{run.output}\n{run.errors}");
 
         AssertToolSound(turn, width, height);
