@@ -1,3 +1,4 @@
+using Hubbub.Challenges.Arithmetic;
 using Hubbub.Game;
 using Hubbub.Tests.Scenes;
 using Hubbub.Ui;
@@ -19,7 +20,7 @@ public sealed class ArithmeticRoundScriptTests
         using var run = new WholeGameScript(name);
         var challenge = shipped.challenges.Single(c => c.challengeName == name);
         var start = run.Game();
-        Assert.Equal("arithmetic", start.GetProperty("tool").GetProperty("name").GetString());
+        Assert.Equal(ArithmeticTool.toolName, start.GetProperty("tool").GetProperty("name").GetString());
         string[] players = WholeGameScript.TurnTakers(start);
         string winner = players[^1];
 
@@ -30,6 +31,35 @@ public sealed class ArithmeticRoundScriptTests
         Assert.Equal((int)MainState.roundStart, WholeGameScript.State(crowned));
         var names = WholeGameScript.Names(crowned, "players");
         Assert.Equal([.. names.Select(n => n == winner ? 3 : 0)], WholeGameScript.Scores(crowned, "players"));
+    }
+
+    [Fact]
+    public void AnArithmeticChallengeTakenFromTheCardsIsPlayedToItsCrownAndTheGameGoesOn()
+    {
+        using var run = new WholeGameScript();
+        run.Add("tap StartButton\nwait 1\n");
+        for (int round = 1; round <= 8; round++)
+        {
+            run.Add("tap GoButton\nwait 1\n");
+            var game = run.Game();
+            // An arithmetic challenge when one was dealt on any side, else the first card, played for whoever plays first.
+            int side = Enumerable.Range(1, 6).FirstOrDefault(s => run.ChallengeOn(game, s).tool == ArithmeticTool.toolName, 1);
+            var challenge = run.ChallengeOn(game, side);
+            if (side > 3) run.Add("tap ThreeMoreButton\nwait 1\n");
+            run.Add($"tap Card{(side - 1) % 3 + 1}\nwait 1\n" + WholeGameScript.Notices(challenge));
+            string winner = WholeGameScript.TurnTakers(game)[0];
+            int[] before = WholeGameScript.Scores(game, "players");
+            run.PlayOpenChallenge(challenge, winner);
+            run.Add("tap CarryOnButton\nwait 3\n");
+            if (challenge.tool != ArithmeticTool.toolName) continue;
+
+            var after = run.Game();
+            Assert.Equal((int)MainState.roundStart, WholeGameScript.State(after));
+            int crowned = WholeGameScript.IndexOf(after, winner);
+            Assert.Equal([.. before.Select((score, i) => i == crowned ? score + 3 : score)], WholeGameScript.Scores(after, "players"));
+            return;
+        }
+        Assert.Fail("no arithmetic challenge was dealt in eight rounds");
     }
 
     [Fact]
