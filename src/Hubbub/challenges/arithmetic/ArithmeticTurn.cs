@@ -98,7 +98,7 @@ public sealed class ArithmeticTurn : Component
 
     protected override void OnFrame()
     {
-        if (playing && !revealed && showFor is float seconds && now - shownAt >= seconds && arithmetic.jumbledText is { } shown)
+        if (playing && !revealed && showFor is float seconds && now - shownAt >= seconds && arithmetic.jumbledText is { text: not hiddenSum } shown)
             shown.text = hiddenSum;
     }
 
