@@ -130,7 +130,7 @@ public static class MainScene
         standings.nextButton.onClick.AddBound(controller.Transition);
         go.onClick.AddBound(cards.options.ProgressToChallenge);
         cards.replayButton.onClick.AddBound(() => popUp?.ChangeState(MainState.challenge));
-        play.winnerButton.onClick.AddBound(controller.SelectWinner);
+        play.winnerChoice.pickOnCrownScreen = controller.SelectWinner;
         for (int k = 0; k < cards.cards.Length; k++)
             // A card's front opens its challenge here; a back moves on by itself.
             cards.cards[k].onClick.AddBound(() => { if (!cards.options.cards.adSwitch) popUp?.ChangeState(MainState.challenge); });

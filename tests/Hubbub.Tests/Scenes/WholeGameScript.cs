@@ -113,7 +113,7 @@ internal sealed class WholeGameScript(string? challenge = null, string? screen =
                 Add($"tap {band}\nwait 1\n{Turn(challenge, game.GetProperty("difficulty").GetInt32(), name == winner)}");
             }
         }
-        Add(challenge.tool == NoWidgetTool.toolName ? "tap WinnerButton\nwait 1.5\n" : "tap SelectWinner\nwait 1.5\n");
+        Add("tap WinnerButton\nwait 1.5\n");
         // A ranked round has its winner already; otherwise the referee hands out the crown.
         if (challenge.scoreType is not (ScoreType.lowest or ScoreType.highest))
         {
@@ -131,7 +131,7 @@ internal sealed class WholeGameScript(string? challenge = null, string? screen =
         string row = texts.Single(t => t.Key.Contains("/ChallengeHolder/", StringComparison.Ordinal)
             && t.Key.EndsWith("/Band/Name", StringComparison.Ordinal) && t.Value == winner).Key[..^"/Name".Length];
         for (int round = 0; round < 3; round++) Add($"tap {row}\nwait 1\n");
-        Add("tap SelectWinner\nwait 5\ntap ContinueButton\nwait 1\n");
+        Add("tap WinnerButton\nwait 5\ntap ContinueButton\nwait 1\n");
     }
 
     private static string Turn(ChallengeDefinition challenge, int difficulty, bool wins)
