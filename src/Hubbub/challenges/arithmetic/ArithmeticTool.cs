@@ -21,6 +21,12 @@ public sealed class ArithmeticTool : ChallengeTool<ArithmeticOptions>
     public const string goal = "goal", sums = "sums", showFor = "showFor";
     public const string answerLabel = "Answer", rightLabel = "Right", wrongLabel = "Wrong";
 
+    /// <summary>The height of the turn card's foot, which the tool's controls take on a tall screen.</summary>
+    private const float footHeight = 120f;
+
+    /// <summary>How far down a wide turn card the tool's room starts: below the player's avatar, name and the referee's buttons.</summary>
+    private const float wideTop = 500f;
+
     public override string name => toolName;
     public override IReadOnlyList<string> options { get; } = [goal, sums, showFor];
 
@@ -44,17 +50,21 @@ public sealed class ArithmeticTool : ChallengeTool<ArithmeticOptions>
     };
 
     /// <summary>
-    /// The turn's controls, below the player's name: the calculation on the left (its answer under it
-    /// once shown), on the right how the turn stands and the referee's buttons.
+    /// The turn's controls, below the player's name: the calculation (its answer under it once shown),
+    /// and beside it or under it how the turn stands and the referee's buttons.
     /// </summary>
     public override void Build(ToolScreen screen, ArithmeticOptions options)
     {
         if (screen.turn is not { } turn) return;
         screen.countdownBeforeTurn = true;
         var content = screen.content;
-        var play = turn.AddChild("Arithmetic").Place(Placement.Region(Vector2.Zero, new(1f, 0.56f)));
+        // Tall, the turn card's foot is one strip: the calculation beside the referee's side. Wide,
+        // the card is a column with room under the player for the calculation over the referee's side.
+        var play = turn.AlongEdge("Arithmetic", Edge.bottom, footHeight, fromEdge: 20, insetStart: 24, insetEnd: 24)
+            .WhenWide(Placement.Stretch(24, 20, 24, wideTop));
 
-        var sumSide = play.AddChild("SumSide").Place(Placement.Region(Vector2.Zero, new(0.56f, 1f), right: 12));
+        var sumSide = play.AddChild("SumSide").Place(Placement.Region(Vector2.Zero, new(0.56f, 1f), right: 12))
+            .WhenWide(Placement.Region(new(0f, 0.5f), Vector2.One));
         sumSide.Fill(Color.white, ScenePaint.roundedSprite).raycastTarget = false;
         var shown = sumSide.AddChild("Sum").Place(Placement.Stretch(16, 6, 16, 6));
         var sumText = shown.Label("", content.titleFont, 96, Palette.ink).OneLine(30);
@@ -64,7 +74,8 @@ public sealed class ArithmeticTool : ChallengeTool<ArithmeticOptions>
         var answer = answered.AddChild("Answer").Place(Placement.Region(Vector2.Zero, new(1f, 0.5f)))
             .Label("", content.titleFont, 64, Palette.ink).OneLine(30);
 
-        var refereeSide = play.AddChild("RefereeSide").Place(Placement.Region(new(0.56f, 0f), Vector2.One, left: 12));
+        var refereeSide = play.AddChild("RefereeSide").Place(Placement.Region(new(0.56f, 0f), Vector2.One, left: 12))
+            .WhenWide(Placement.Region(Vector2.Zero, new(1f, 0.48f)));
         var progress = refereeSide.AddChild("Progress").Place(Placement.Region(new(0f, 0.64f), Vector2.One))
             .Label("", content.bodyFont, 40, Palette.softInk, style: FontStyle.bold).OneLine(30);
         var buttons = refereeSide.AddChild("Buttons").Place(Placement.Region(Vector2.Zero, new(1f, 0.64f)));
