@@ -1,4 +1,5 @@
 using Hubbub.Catalogue;
+using Hubbub.Challenges.Arithmetic;
 using Hubbub.Challenges.Judge;
 using Hubbub.Challenges.NoWidget;
 using Hubbub.Challenges.NumberEntry;
@@ -18,7 +19,7 @@ public sealed class ToolRegistry : IToolLookup
     }
 
     /// <summary>Every tool the game ships with.</summary>
-    public static ToolRegistry shipped { get; } = new([new NoWidgetTool(), new JudgeTool(), new NumberEntryTool()]);
+    public static ToolRegistry shipped { get; } = new([new NoWidgetTool(), new JudgeTool(), new NumberEntryTool(), new ArithmeticTool()]);
 
     /// <summary>This registry and <paramref name="more"/>.</summary>
     public ToolRegistry With(params IChallengeTool[] more) => new([.. tools, .. more]);

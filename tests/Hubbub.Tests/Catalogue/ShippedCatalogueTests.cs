@@ -80,7 +80,8 @@ public partial class ShippedCatalogueTests
             string name = challenge.challengeName;
             if (challenge.roundType == RoundType.knockout)
                 Assert.True(rules.Contains("you're out", StringComparison.Ordinal), $"{name} does not say who drops out");
-            else if (challenge.scoreType is ScoreType.lowest or ScoreType.highest)
+            // The referee types a number for each player, so the rules say which end of them wins.
+            else if (challenge.tool == NumberEntryTool.toolName)
                 Assert.True(rules.Contains($"The {challenge.scoreType} number wins.", StringComparison.Ordinal), $"{name} does not say which number wins");
             bool threeRounds = challenge.numberOfRounds == NumberOfRounds.three;
             Assert.True(threeRounds == rules.Contains("one crown piece per round", StringComparison.OrdinalIgnoreCase),

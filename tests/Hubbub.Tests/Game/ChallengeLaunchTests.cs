@@ -104,9 +104,11 @@ public sealed class ChallengeLaunchTests : IDisposable
         // The referee's way: Start, Go, and card 1.
         using var cards = Dump("frames 2\ntap StartButton\nwait 1\ntap GoButton\nwait 1\n", challenge: null);
         var onCard = shipped[cards.RootElement.GetProperty("game").GetProperty("option1Int").GetInt32()];
-        using var tapped = Dump("frames 2\ntap StartButton\nwait 1\ntap GoButton\nwait 1\ntap Card1\nwait 1\n", challenge: null);
+        // Its notices cover the back button, so both ways close them.
+        string notices = WholeGameScript.Notices(onCard);
+        using var tapped = Dump("frames 2\ntap StartButton\nwait 1\ntap GoButton\nwait 1\ntap Card1\nwait 1\n" + notices, challenge: null);
 
-        using var opened = Dump("wait 1\n", onCard.challengeName);
+        using var opened = Dump("wait 1\n" + notices, onCard.challengeName);
 
         // Which player referees and what the other cards show are drawn at random; everything else is the same.
         string[] drawn = ["currentPlayer", "option2Int", "option3Int", "option4Int", "option5Int", "option6Int"];

@@ -62,20 +62,25 @@ public sealed class RoundScriptTests : IDisposable
     private static int IndexOf(JsonElement game, string name) =>
         game.GetProperty("players").EnumerateArray().First(p => p.GetProperty("name").GetString() == name).GetProperty("index").GetInt32();
 
-    /// <summary>The first front card whose challenge has the tool, with the taps that open it and close its notices.</summary>
+    /// <summary>
+    /// The first card side whose challenge has the tool, fronts before backs, with the taps that
+    /// open it (turning the cards over for a back) and close its notices.
+    /// </summary>
     private (ChallengeDefinition challenge, string taps) OpenCardWith(JsonElement game, string tool)
     {
-        for (int k = 1; k <= 3; k++)
+        for (int side = 1; side <= 6; side++)
         {
-            var challenge = catalogue.challenges[game.GetProperty($"option{k}Int").GetInt32()];
+            var challenge = catalogue.challenges[game.GetProperty($"option{side}Int").GetInt32()];
             if (challenge.tool != tool) continue;
+            int k = (side - 1) % 3 + 1;
+            string turnOver = side > 3 ? "tap ThreeMoreButton\nwait 1\n" : "";
             string notices = string.Concat(
                 challenge.showWarning ? "tap Canvas/Main/WarningNotice/Dialog/Box/OkButton\nwait 1\n" : "",
                 challenge.phone ? "tap Canvas/Main/PenPaperPhoneNotice/Dialog/Box/OkButton\nwait 1\n"
                     : challenge.pen ? "tap Canvas/Main/PenPaperNotice/Dialog/Box/OkButton\nwait 1\n" : "");
-            return (challenge, $"tap Card{k}\nwait 1\n{notices}tap PlayersButton\nwait 1\n");
+            return (challenge, $"{turnOver}tap Card{k}\nwait 1\n{notices}tap PlayersButton\nwait 1\n");
         }
-        Assert.Fail($"no {tool} challenge on the front cards");
+        Assert.Fail($"no {tool} challenge on the cards");
         return default;
     }
 
@@ -143,7 +148,8 @@ public sealed class RoundScriptTests : IDisposable
         int secondPoints = judged.numberOfRounds == NumberOfRounds.three ? 1 : 3;
         for (int i = 0; i < afterSecond.Length; i++)
             Assert.Equal((i == firstIndex ? 3 : 0) + (i == secondIndex ? secondPoints : 0), afterSecond[i]);
-        Assert.Equal(afterSecond.Order().Reverse(), Scores(end, "leaderboard"));
+        // Once counted into the roster the leaderboard stands in roster order until the next round's leader is found.
+        Assert.Equal(afterSecond, Scores(end, "leaderboard"));
     }
 
     [Fact]

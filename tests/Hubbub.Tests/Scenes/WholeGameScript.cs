@@ -1,11 +1,12 @@
 using System.Text.Json;
 using Hubbub.Catalogue;
 using Hubbub.Challenges;
+using Hubbub.Challenges.Arithmetic;
 using Hubbub.Challenges.Judge;
 using Hubbub.Challenges.NoWidget;
-using Hubbub.Challenges.NumberEntry;
 using Hubbub.Scenes;
 using Hubbub.Scoring;
+using Hubbub.Tests.Challenges.Arithmetic;
 using Hubbub.Ui;
 
 namespace Hubbub.Tests.Scenes;
@@ -109,11 +110,12 @@ internal sealed class WholeGameScript(string? challenge = null, string? screen =
             {
                 var (_, texts, tappable) = Run();
                 if (NextRow(texts, tappable) is not var (band, name)) break;
-                Add($"tap {band}\nwait 1\n{Turn(challenge, name == winner)}");
+                Add($"tap {band}\nwait 1\n{Turn(challenge, game.GetProperty("difficulty").GetInt32(), name == winner)}");
             }
         }
         Add("tap WinnerButton\nwait 1.5\n");
-        if (challenge.tool != NumberEntryTool.toolName)
+        // A ranked round has its winner already; otherwise the referee hands out the crown.
+        if (challenge.scoreType is not (ScoreType.lowest or ScoreType.highest))
         {
             int pieces = challenge.numberOfRounds == NumberOfRounds.three ? 3 : 1;
             for (int i = 0; i < pieces; i++) Add($"tap PlayerScoreSelect{IndexOf(game, winner) + 1}\nwait 1.5\n");
@@ -132,9 +134,10 @@ internal sealed class WholeGameScript(string? challenge = null, string? screen =
         Add("tap WinnerButton\nwait 5\ntap ContinueButton\nwait 1\n");
     }
 
-    private static string Turn(ChallengeDefinition challenge, bool wins)
+    private static string Turn(ChallengeDefinition challenge, int difficulty, bool wins)
     {
         if (challenge.tool == JudgeTool.toolName) return "tap DoneButton\nwait 1\n";
+        if (challenge.toolOptions is ArithmeticOptions arithmetic) return ArithmeticScript.Turn(arithmetic, difficulty, wins);
         bool best = wins == (challenge.scoreType != ScoreType.lowest);
         return $"type {(best ? 9 : 4)}\ntap ConfirmButton\nwait 1\n";
     }
