@@ -19,11 +19,12 @@ public abstract class TimeEstimation : Component
     /// <summary>A guess this big or bigger is refused.</summary>
     public const float tooBig = 100f;
 
-    public required Text timer;
-    public required Element readyButton, resetButton;
-    public required Animator animator;
-    public required Text differenceText, guessText;
-    public required InputField inputField;
+    // Set up by the challenge template before the component joins the scene, whichever kind it is.
+    public Text timer = null!;
+    public Element readyButton = null!, resetButton = null!;
+    public Animator animator = null!;
+    public Text differenceText = null!, guessText = null!;
+    public InputField inputField = null!;
     public AudioSource? timerSound;
 
     public bool timerStarted;

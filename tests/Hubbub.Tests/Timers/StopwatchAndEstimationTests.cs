@@ -63,15 +63,14 @@ public sealed class StopwatchAndEstimationTests
         Assert.True(stopwatch.endTriggered);
     }
 
-    private static T Estimation<T>(TimerFixture f) where T : TimeEstimation
+    private static T Estimation<T>(TimerFixture f) where T : TimeEstimation, new()
     {
         var root = f.scene.root;
         var field = root.AddChild("Guess").AddComponent<InputField>();
         field.textComponent = root.AddChild("Typed").AddComponent<Text>();
         var sound = root.AddChild("Sound").AddComponent<AudioSource>();
         sound.clip = TimerFixture.shortBeep;
-        // Either kind, set up as a template sets it up: its parts are given before it joins the scene.
-        var estimation = Activator.CreateInstance<T>();
+        var estimation = new T();
         estimation.timer = root.AddChild("Time").AddComponent<Text>();
         estimation.readyButton = root.AddChild("Ready");
         estimation.resetButton = root.AddChild("Reset");
