@@ -105,7 +105,7 @@ public class CatalogueLoaderTests
     [Theory]
     [InlineData("  description: The second one.\n", "", "challenge \"Beta\" (entry 2): missing field \"description\"")]
     [InlineData("- name: Beta\n  description: The second one.\n", "- description: Nameless.\n", "challenge (entry 2): missing field \"name\"")]
-    [InlineData("tool: judge", "tool: timer", "challenge \"Beta\" (entry 2): unknown tool \"timer\"")]
+    [InlineData("tool: judge", "tool: metronome", "challenge \"Beta\" (entry 2): unknown tool \"metronome\"")]
     [InlineData("kind: physical", "kind: sporty", "challenge \"Beta\" (entry 2): unknown kind \"sporty\"")]
     [InlineData("icon: frog", "icon: dragon", "challenge \"Beta\" (entry 2): unknown picture \"dragon\"")]
     [InlineData("motion: spin", "motion: moonwalk", "challenge \"Beta\" (entry 2): unknown motion \"moonwalk\"")]
