@@ -4,6 +4,7 @@ using Hubbub.Challenges;
 using Hubbub.Challenges.Judge;
 using Hubbub.Challenges.NoWidget;
 using Hubbub.Challenges.NumberEntry;
+using Hubbub.Challenges.Timer;
 using Hubbub.Scoring;
 using Hubbub.Ui;
 
@@ -80,7 +81,10 @@ public partial class ShippedCatalogueTests
             if (challenge.roundType == RoundType.knockout)
                 Assert.True(rules.Contains("you're out", StringComparison.Ordinal), $"{name} does not say who drops out");
             else if (challenge.scoreType is ScoreType.lowest or ScoreType.highest)
-                Assert.True(rules.Contains($"The {challenge.scoreType} number wins.", StringComparison.Ordinal), $"{name} does not say which number wins");
+            {
+                string winning = challenge.toolOptions is TimerOptions timed ? TimerTool.WinningLine(timed) : $"The {challenge.scoreType} number wins.";
+                Assert.True(rules.Contains(winning, StringComparison.Ordinal), $"{name} does not say which number wins");
+            }
             bool threeRounds = challenge.numberOfRounds == NumberOfRounds.three;
             Assert.True(threeRounds == rules.Contains("one crown piece per round", StringComparison.OrdinalIgnoreCase),
                 $"{name} is played over {(threeRounds ? "three rounds" : "one round")}, its rules say otherwise");
