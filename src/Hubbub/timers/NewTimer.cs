@@ -112,6 +112,8 @@ public sealed class NewTimer : Component, IProgressTimer
         }
         if (time == 0f || elapsed <= time) return;
         timerStarted = false;
+        // The display reads no time left, so neither does the span a later report would give.
+        t = TimeSpan.Zero;
         if (!secondCounter)
         {
             Show(leftText, "0");

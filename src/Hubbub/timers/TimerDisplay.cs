@@ -12,16 +12,19 @@ namespace Hubbub.Timers;
 /// </summary>
 public static class TimerDisplay
 {
-    // The digits holder's shifts suit digits this wide beside a point this wide.
+    // The digits holder's shifts suit digits this big beside a point this wide; the digits are
+    // laid out at that size and the whole face is scaled to the height of a row of controls.
     public const int digitSize = 112;
-    private const float pointWidth = 40f;
+    private const float pointWidth = 40f, faceScale = 0.6f;
+    private static readonly Vector2 faceSize = new(420f, 150f);
 
     /// <summary>A timer from <paramref name="settings"/> over the whole of <paramref name="parent"/>, stopped at its start display.</summary>
     public static NewTimer Build(Element parent, GameContent content, TimerSettings settings)
     {
         var root = parent.Stretched("Timer");
         root.Decor(Color.white, ScenePaint.roundedSprite);
-        var face = root.Stretched("Face", 12, 14, 12, 4);
+        var face = root.Placed("Face", Anchor.centre, faceSize, new(0f, 3f));
+        face.rectTransform.localScale = new Vector3(faceScale, faceScale, 1f);
         var digits = face.Placed("Digits", Anchor.centre, Vector2.Zero);
         Text Side(string name, Vector2 size, float centre, TextAnchor alignment) =>
             digits.Placed(name, Anchor.centre, size, new(centre, 0f)).Label("", content.titleFont, digitSize, Palette.ink, alignment);
@@ -32,7 +35,7 @@ public static class TimerDisplay
         Element? bar = null;
         if (!settings.countsUp)
         {
-            bar = root.AlongEdge("ProgressBar", Edge.bottom, 10f, 6f, 28f, 28f);
+            bar = root.AlongEdge("ProgressBar", Edge.bottom, 8f, 9f, 34f, 34f);
             bar.rectTransform.pivot = new Vector2(0f, 0.5f);
             bar.Decor(Palette.coral, ScenePaint.roundedSprite);
         }

@@ -70,6 +70,8 @@ public sealed class NewTimerTests
         Assert.Equal(["0", "-", "00"], Sides(timer));
         Assert.Equal(1, ends);
         Assert.True(timer.beeping);
+        // The span follows the display to no time left, so a stop after the end reports none.
+        Assert.Equal(TimeSpan.Zero, timer.t);
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Hubbub.Toolkit.Animation;
 using Hubbub.Toolkit.Audio;
 using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Graphics;
+using Hubbub.Toolkit.Layout;
 using Hubbub.Toolkit.Widgets;
 using Hubbub.Ui;
 
@@ -18,7 +19,7 @@ public sealed class TimeEstimationTool : ChallengeTool<TimeEstimationOptions>
 {
     public const string toolName = "timeEstimation";
     public const string keepsGuess = "keepsGuess";
-    public const string readyLabel = "Ready", resetLabel = "Again", hiddenMark = "?", guessPlaceholder = "Guess";
+    public const string readyLabel = "Ready", resetLabel = "Again", hiddenMark = "?", guessPlaceholder = "0";
     public const string guessCaption = "Guess", differenceCaption = "Off by";
 
     public override string name => toolName;
@@ -84,7 +85,7 @@ public sealed class TimeEstimationTool : ChallengeTool<TimeEstimationOptions>
     /// <summary>A small caption over a line of text; gives the line.</summary>
     private static Text Captioned(Element slot, string caption, GameContent content)
     {
-        slot.AddChild("Caption").Place(Toolkit.Layout.Placement.Region(new(0f, 0.55f), new(1f, 1f))).Label(caption, content.bodyFont, 30, Palette.softInk, style: FontStyle.bold);
-        return slot.AddChild("Line").Place(Toolkit.Layout.Placement.Region(new(0f, 0f), new(1f, 0.55f))).Label("", content.titleFont, 36, Palette.ink).OneLine(30);
+        slot.AddChild("Caption").Place(Placement.Region(new(0f, 0.5f), new(1f, 1f))).Label(caption, content.bodyFont, 30, Palette.softInk, style: FontStyle.bold);
+        return slot.AddChild("Line").Place(Placement.Region(new(0f, 0f), new(1f, 0.5f))).Label("", content.titleFont, 34, Palette.ink).OneLine(30);
     }
 }
