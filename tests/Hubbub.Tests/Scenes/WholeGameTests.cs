@@ -11,14 +11,20 @@ using Hubbub.Scoring;
 
 namespace Hubbub.Tests.Scenes;
 
+/// <summary>Whole games played on a tall screen, the interface's column.</summary>
+public sealed class TallWholeGameTests() : WholeGameTests("720x1280");
+
+/// <summary>The same games on a wide screen, where every screen takes its wide layout.</summary>
+public sealed class WideWholeGameTests() : WholeGameTests("1920x1080");
+
 /// <summary>Whole games run headless from their command line, from the menu to the winner screen, read back from their dumps.</summary>
 [Collection(nameof(Typography.DefaultFontUsers))]
-public sealed class WholeGameTests : IDisposable
+public abstract class WholeGameTests(string screen) : IDisposable
 {
     private const string playToSelector = "Canvas/Main/Options/Settings/PlayTo/Selector";
     private const string selectionSelector = "Canvas/Main/Options/Settings/SelectionType/Selector";
 
-    private readonly WholeGameScript run = new();
+    private readonly WholeGameScript run = new(screen: screen);
 
     public void Dispose() => run.Dispose();
 
