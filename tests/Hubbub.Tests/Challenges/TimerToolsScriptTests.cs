@@ -13,13 +13,30 @@ public sealed class TimerToolsScriptTests
 
     private static string Tool(string challenge) => holder + challenge + "/Tool";
 
-    private static string NextPlayer(string challenge) =>
-        holder + challenge + "/Results/ResultsPanel/Card/List/Viewport/PlayerNames/PlayerRow[1]/Card/Face/Band";
-
     private static JsonElement ToolState(JsonElement game) => game.GetProperty("tool");
 
-    private static string[] ScorePills(Dictionary<string, string?> texts) =>
-        [.. texts.Where(t => t.Key.Contains("/PlayerNames/PlayerRow[", StringComparison.Ordinal) && t.Key.EndsWith("/ScorePill/Score", StringComparison.Ordinal)).Select(t => t.Value!)];
+    /// <summary>The band of the named player's row that can be tapped now, in whichever view of the players shows; null when none.</summary>
+    private static string? RowOf(Dictionary<string, string?> texts, HashSet<string> tappable, string name) =>
+        texts.Where(t => t.Value == name && t.Key.StartsWith(holder, StringComparison.Ordinal) && t.Key.EndsWith("/Band/Name", StringComparison.Ordinal))
+            .Select(t => t.Key[..^"/Name".Length])
+            .FirstOrDefault(tappable.Contains);
+
+    /// <summary>What the named player's row shows as their result.</summary>
+    private static string? ResultOf(Dictionary<string, string?> texts, string name) =>
+        texts.Where(t => t.Value == name && t.Key.Contains("/PlayerNames/", StringComparison.Ordinal) && t.Key.EndsWith("/Band/Name", StringComparison.Ordinal))
+            .Select(t => texts.GetValueOrDefault(t.Key[..^"/Name".Length] + "/ScorePill/Score"))
+            .FirstOrDefault();
+
+    /// <summary>Opens the turn of each taker in turn, from their row in a dump of the players, and plays it with its taps.</summary>
+    private static void PlayTurns(WholeGameScript script, params string[] turns)
+    {
+        string[] takers = WholeGameScript.TurnTakers(script.Game());
+        for (int i = 0; i < turns.Length; i++)
+        {
+            var (_, texts, tappable) = script.Run();
+            script.Add($"tap {RowOf(texts, tappable, takers[i])}\nwait 1\n{turns[i]}");
+        }
+    }
 
     [Fact]
     public void InnerClockRevealsItsHiddenTimeShowsHowFarOffAGuessIsAndIsCrownedByTheReferee()
@@ -56,11 +73,12 @@ public sealed class TimerToolsScriptTests
         using var script = new WholeGameScript("Plank Marathon");
         string tool = Tool("Plank Marathon");
         script.Add($"tap Canvas/Main/WarningNotice/Dialog/Box/OkButton\nwait 1\ntap PlayersButton\nwait 1\n");
-        foreach (int seconds in (ReadOnlySpan<int>)[20, 35])
-            script.Add($"tap {NextPlayer("Plank Marathon")}\nwait 1\ntap {tool}/Turn/Controls/Go/StartButton\nwait {seconds}\ntap {tool}/Turn/Controls/Go/StopButton\nwait 1\n");
+        string Timed(int seconds) => $"tap {tool}/Turn/Controls/Go/StartButton\nwait {seconds}\ntap {tool}/Turn/Controls/Go/StopButton\nwait 1\n";
+        PlayTurns(script, Timed(20), Timed(35));
         var (game, texts, _) = script.Run();
-        Assert.Equal(["35", "20"], ScorePills(texts));
-        string longest = WholeGameScript.TurnTakers(game)[1];
+        string[] takers = WholeGameScript.TurnTakers(game);
+        Assert.Equal(["20", "35"], takers.Select(t => ResultOf(texts, t)));
+        string longest = takers[1];
         Assert.Equal(longest + " wins!", texts[holder + "Plank Marathon/Results/ResultsPanel/Card/Instruction"]);
 
         script.Add("tap SelectWinner\nwait 1.5\ntap PlayerScoreSelect" + (WholeGameScript.IndexOf(game, longest) + 1) + "\nwait 1.5\ntap ContinueButton\nwait 1\n");
@@ -74,14 +92,17 @@ public sealed class TimerToolsScriptTests
         using var script = new WholeGameScript("Tower Rush");
         string tool = Tool("Tower Rush");
         // Three seconds to get ready, then forty: stopped ten seconds after the start, 33 are left.
-        script.Add($"wait 1\ntap PlayersButton\nwait 1\ntap {NextPlayer("Tower Rush")}\nwait 1\ntap {tool}/Turn/Controls/Go/StartButton\nwait 10\ntap {tool}/Turn/Controls/Go/StopButton\nwait 1\n");
-        script.Add($"tap {NextPlayer("Tower Rush")}\nwait 1\ntap {tool}/Turn/Controls/Go/StartButton\nwait 44\n");
+        script.Add("wait 1\ntap PlayersButton\nwait 1\n");
+        PlayTurns(script,
+            $"tap {tool}/Turn/Controls/Go/StartButton\nwait 10\ntap {tool}/Turn/Controls/Go/StopButton\nwait 1\n",
+            $"tap {tool}/Turn/Controls/Go/StartButton\nwait 44\n");
         var (game, texts, _) = script.Run();
-        Assert.Equal(["33", "0"], ScorePills(texts));
+        string[] takers = WholeGameScript.TurnTakers(game);
+        Assert.Equal(["33", "0"], takers.Select(t => ResultOf(texts, t)));
         var ranOut = ToolState(game);
         Assert.Equal("0.00", ranOut.GetProperty("display").GetString());
         Assert.Equal(0, ranOut.GetProperty("timeLeft").GetDouble());
-        Assert.Equal(WholeGameScript.TurnTakers(game)[0] + " wins!", texts[holder + "Tower Rush/Results/ResultsPanel/Card/Instruction"]);
+        Assert.Equal(takers[0] + " wins!", texts[holder + "Tower Rush/Results/ResultsPanel/Card/Instruction"]);
     }
 
     [Fact]
@@ -89,14 +110,15 @@ public sealed class TimerToolsScriptTests
     {
         using var script = new WholeGameScript("Tower Rush");
         string tool = Tool("Tower Rush");
-        script.Add($"wait 1\ntap PlayersButton\nwait 1\ntap {NextPlayer("Tower Rush")}\nwait 1\ntap {tool}/Turn/Controls/Go/StartButton\nwait 5\n");
-        script.Add($"tap {holder}Tower Rush/Results/ResultsPanel/Card/BackButton/Button\nwait 50\n");
+        script.Add("wait 1\ntap PlayersButton\nwait 1\n");
+        PlayTurns(script, $"tap {tool}/Turn/Controls/Go/StartButton\nwait 5\ntap {holder}Tower Rush/Results/ResultsPanel/Card/BackButton/Button\nwait 50\n");
         var (game, texts, tappable) = script.Run();
         var stopped = ToolState(game);
         Assert.False(stopped.GetProperty("running").GetBoolean());
         Assert.False(stopped.GetProperty("beeping").GetBoolean());
-        Assert.All(ScorePills(texts), pill => Assert.Equal("0", pill));
-        Assert.Contains(NextPlayer("Tower Rush"), tappable);
+        string first = WholeGameScript.TurnTakers(game)[0];
+        Assert.Equal("0", ResultOf(texts, first));
+        Assert.NotNull(RowOf(texts, tappable, first));
         Assert.Equal("Who's up next?", texts[holder + "Tower Rush/Results/ResultsPanel/Card/Instruction"]);
     }
 
@@ -105,15 +127,17 @@ public sealed class TimerToolsScriptTests
     {
         using var script = new WholeGameScript("Tiny Rant");
         string tool = Tool("Tiny Rant");
-        script.Add($"wait 1\ntap PlayersButton\nwait 1\ntap {NextPlayer("Tiny Rant")}\nwait 1\ntap {tool}/Turn/Controls/StartButton\nwait 30.5\n");
+        script.Add("wait 1\ntap PlayersButton\nwait 1\n");
+        PlayTurns(script, $"tap {tool}/Turn/Controls/StartButton\nwait 30.5\n");
         var ended = ToolState(script.Game());
         Assert.True(ended.GetProperty("beeping").GetBoolean());
         Assert.Equal("0.00", ended.GetProperty("display").GetString());
 
         script.Add($"tap {tool}/Turn/Controls/DoneButton\nwait 1\n");
-        var (game, _, tappable) = script.Run();
+        var (game, texts, tappable) = script.Run();
         Assert.False(ToolState(game).GetProperty("beeping").GetBoolean());
-        Assert.Contains(NextPlayer("Tiny Rant"), tappable);
+        Assert.Equal("Who's up next?", texts[holder + "Tiny Rant/Results/ResultsPanel/Card/Instruction"]);
+        Assert.NotNull(RowOf(texts, tappable, WholeGameScript.TurnTakers(game)[1]));
     }
 
     [Fact]
