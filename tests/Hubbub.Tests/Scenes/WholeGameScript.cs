@@ -2,8 +2,7 @@ using System.Text.Json;
 using Hubbub.Catalogue;
 using Hubbub.Challenges;
 using Hubbub.Challenges.Judge;
-using Hubbub.Challenges.NoWidget;
-using Hubbub.Challenges.NumberEntry;
+using Hubbub.Challenges.Timer;
 using Hubbub.Scenes;
 using Hubbub.Scoring;
 using Hubbub.Ui;
@@ -101,7 +100,8 @@ internal sealed class WholeGameScript(string? challenge = null, string? screen =
             PlayRoundByRound(winner);
             return;
         }
-        if (challenge.tool != NoWidgetTool.toolName)
+        // A challenge without a results panel goes straight to the referee's choice.
+        if (!challenge.noWidget)
         {
             Add("tap PlayersButton\nwait 1\n");
             // A knockout lasts as many passes as it takes the others to drop out.
@@ -112,8 +112,9 @@ internal sealed class WholeGameScript(string? challenge = null, string? screen =
                 Add($"tap {band}\nwait 1\n{Turn(challenge, name == winner)}");
             }
         }
-        Add(challenge.tool == NoWidgetTool.toolName ? "tap WinnerButton\nwait 1.5\n" : "tap SelectWinner\nwait 1.5\n");
-        if (challenge.tool != NumberEntryTool.toolName)
+        Add(challenge.noWidget ? "tap WinnerButton\nwait 1.5\n" : "tap SelectWinner\nwait 1.5\n");
+        // A ranked round's panel crowns its best result itself; otherwise the referee taps the winner.
+        if (challenge.scoreType is not (ScoreType.lowest or ScoreType.highest))
         {
             int pieces = challenge.numberOfRounds == NumberOfRounds.three ? 3 : 1;
             for (int i = 0; i < pieces; i++) Add($"tap PlayerScoreSelect{IndexOf(game, winner) + 1}\nwait 1.5\n");
@@ -134,7 +135,14 @@ internal sealed class WholeGameScript(string? challenge = null, string? screen =
 
     private static string Turn(ChallengeDefinition challenge, bool wins)
     {
-        if (challenge.tool == JudgeTool.toolName) return "tap DoneButton\nwait 1\n";
+        if (challenge.scoreType == ScoreType.judge) return "tap DoneButton\nwait 1\n";
+        if (challenge.toolOptions is TimerOptions { timing.countsUp: var countsUp })
+        {
+            // The longer wait is the better time where the higher time wins on a count-up, or the lower time left on a count-down.
+            bool longer = wins == ((challenge.scoreType == ScoreType.highest) == countsUp);
+            string go = $"Canvas/Main/ChallengeScreen/ChallengeHolder/{challenge.challengeName}/Tool/Turn/Controls/Go";
+            return $"tap {go}/StartButton\nwait {(longer ? 3 : 1)}\ntap {go}/StopButton\nwait 1\n";
+        }
         bool best = wins == (challenge.scoreType != ScoreType.lowest);
         return $"type {(best ? 9 : 4)}\ntap ConfirmButton\nwait 1\n";
     }
