@@ -13,8 +13,8 @@ public sealed class ContrastWindowTests : IDisposable
     /// <summary>Walks through the game, each step's screen named, with the seed that deals what the steps tap.</summary>
     private static readonly Dictionary<string, (int seed, (string screen, string steps)[] steps)> walks = new()
     {
-        // Seed 5 puts a three-round challenge without a tool on the first card, whose winners are picked at once.
-        ["a round to the standings"] = (5,
+        // Seed 9 puts a three-round challenge without a tool on the first card, whose winners are picked at once.
+        ["a round to the standings"] = (9,
         [
             ("menu", "frames 40"),
             ("options", "tap OptionsButton\nframes 60"),
@@ -25,15 +25,15 @@ public sealed class ContrastWindowTests : IDisposable
             ("standings", "tap ContinueButton\nwait 1.5"),
             ("referee", "tap CarryOnButton\nwait 3"),
         ]),
-        // Seed 4 deals the number-entry challenge on the third card, whose panel has a row per player.
-        ["a results panel"] = (4,
+        // Seed 237 deals the number-entry challenge on the third card, whose panel has a row per player.
+        ["a results panel"] = (237,
         [
             ("four players", "frames 40\ntap AddPlayerButton\nwait 1\nkey escape\nwait 1"),
             ("number rules", "tap StartButton\nwait 1\ntap GoButton\nwait 1\ntap Card3\nwait 1\ntap " + warning + "\nwait 1"),
             ("results", "tap PlayersButton\nwait 1"),
         ]),
         // Played to one crown, the same round's three pieces to one player end the game.
-        ["a game to its winner"] = (5,
+        ["a game to its winner"] = (9,
         [
             ("play to one", "frames 40\ntap OptionsButton\nframes 60\n" + string.Concat(Enumerable.Repeat("tap " + playToPrevious + "\n", 4)) + "frames 30"),
             ("one player gets every piece", "tap OptionsBackButton\nframes 60\ntap StartButton\nwait 1\ntap GoButton\nwait 2\ntap Card1\nwait 1.5\n"

@@ -17,7 +17,7 @@ public sealed class LooksWindowTests : IDisposable
     [Fact]
     public void DuringATurnTheOtherPlayersHalfWidthCardShowsItsNameOnOneLineBesideItsScore()
     {
-        // Seed 4 deals the number-entry challenge on the third card; player 2 referees.
+        // Seed 56 deals the number-entry challenge on the third card; player 2 referees.
         Play($"""
             frames 2
             tap StartButton
@@ -33,7 +33,7 @@ public sealed class LooksWindowTests : IDisposable
             tap {players}/PlayerRow[0]/Card/Face/Band
             wait 1
             shot turn
-            """);
+            """, seed: 56);
 
         var avatars = AvatarCatalogue.Load(Path.Combine(GameContent.DefaultFolder, "avatars"));
         string turn = Path.Combine(folder, "turn.png");
@@ -49,7 +49,7 @@ public sealed class LooksWindowTests : IDisposable
     [Fact]
     public void ALongChallengeNameOnACardShrinksOntoOneLineOfItsTitleBand()
     {
-        // Seed 4's second draw puts "Backwards Alphabet" on the first card, its band from x 195 to 515, y 157 to 218.
+        // Seed 11's second draw puts "Backwards Alphabet" on the first card, its band from x 195 to 515, y 157 to 218.
         Play("""
             frames 2
             tap StartButton
@@ -59,7 +59,7 @@ public sealed class LooksWindowTests : IDisposable
             tap ThreeMoreButton
             wait 1.5
             shot cards
-            """);
+            """, seed: 11);
 
         using var picture = SKBitmap.Decode(Path.Combine(folder, "cards.png"));
         Assert.True(WhiteIn(picture, 420, 495, 174, 198), "the title's end on the band's middle line");
@@ -95,7 +95,7 @@ public sealed class LooksWindowTests : IDisposable
     [Fact]
     public void AThreeRoundPanelKeepsItsRowsClearOfTheCrownPieceLineAndItsButtonsSideBySide()
     {
-        // Seed 2 deals the judged three-round "Blindfold Doodles" on the first card; player 2 referees.
+        // Seed 44 deals the judged three-round "Blindfold Doodles" on the first card; Player 3 referees.
         const string rows = "Canvas/Main/ChallengeScreen/ChallengeHolder/Blindfold Doodles/Results/ResultsPanel/Card/List/Viewport/PlayerNames";
         Play($"""
             frames 2
@@ -117,7 +117,7 @@ public sealed class LooksWindowTests : IDisposable
             tap {rows}/PlayerRow[0]/Card/Face/Band
             wait 1
             shot won
-            """, seed: 2);
+            """, seed: 44);
 
         var avatars = AvatarCatalogue.Load(Path.Combine(GameContent.DefaultFolder, "avatars"));
         string first = Path.Combine(folder, "first.png"), won = Path.Combine(folder, "won.png");

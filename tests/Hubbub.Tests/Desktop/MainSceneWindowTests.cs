@@ -161,7 +161,7 @@ public sealed class MainSceneWindowTests : IDisposable
             tap Canvas/Main/ChallengeScreen/BottomBar/BackButton
             wait 1.5
             shot games
-            """, "--seed", "5");
+            """, "--seed", "9");
         // The window is 540 × 960, a 0.75 scale of the 1280-unit layout.
         Screenshot.AssertColour(Color.white, Shot("cards1"), 270, 815, "the third card, reaching down where the replay button comes later");
         Screenshot.AssertColour(Palette.lilac, Shot("cards2"), 80, 810, "the replay button under the second round's shorter cards");

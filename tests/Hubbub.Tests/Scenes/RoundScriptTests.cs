@@ -37,13 +37,16 @@ public sealed class RoundScriptTests : IDisposable
         string path = Path.Combine(data, "script.txt");
         File.WriteAllText(path, script + $"\ndump {dump}\n");
         var errors = new StringWriter();
-        int exit = GameLauncher.Run(new GameOptions { headless = true, script = new FileInfo(path), dataDir = new DirectoryInfo(data), seed = 4 }, errors);
+        int exit = GameLauncher.Run(new GameOptions { headless = true, script = new FileInfo(path), dataDir = new DirectoryInfo(data), seed = seed }, errors);
         Assert.True(exit == 0, errors.ToString());
         using var json = JsonDocument.Parse(File.ReadAllText(dump));
         var texts = json.RootElement.GetProperty("elements").EnumerateArray()
             .ToDictionary(e => e.GetProperty("path").GetString()!, e => e.TryGetProperty("text", out var t) ? t.GetString() : null);
         return (json.RootElement.GetProperty("game").Clone(), texts);
     }
+
+    // Deals a number-entry challenge on the first round's cards and a judged one on the second's.
+    private const int seed = 5;
 
     private const string toCards = "frames 2\ntap StartButton\nwait 1\ntap GoButton\nwait 1\n";
 
@@ -159,7 +162,7 @@ public sealed class RoundScriptTests : IDisposable
         File.WriteAllText(script, toCards + beforeList + "shot rules\ntap PlayersButton\nwait 1\nshot list\n" + turn + "shot turn\n");
 
         var run = VirtualScreen.Run(typeof(GameLauncher).Assembly.Location,
-            ["--script", script, "--screenshot-dir", folder, "--data-dir", Directory.CreateDirectory(Path.Combine(folder, "window")).FullName, "--seed", "4", "--exit-when-done", "--window", "540x960"]);
+            ["--script", script, "--screenshot-dir", folder, "--data-dir", Directory.CreateDirectory(Path.Combine(folder, "window")).FullName, "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture), "--exit-when-done", "--window", "540x960"]);
 
         Assert.True(run.exitCode == 0, $"the game failed ({run.exitCode}):\n{run.output}\n{run.errors}");
         // The window is 540 × 960, a 0.75 scale of the 1280-unit layout.
