@@ -39,7 +39,7 @@ public sealed class TimeEstimationTool : ChallengeTool<TimeEstimationOptions>
         var upper = ToolBands.AboveHint(screen.area);
         var display = upper.Slot("Display", 0f, 0.46f);
         display.Decor(Color.white, ScenePaint.roundedSprite);
-        var time = display.Stretched("Time", 12, 4, 12, 0).Label(TimeText.zero, content.titleFont, 80, Palette.ink).OneLine(40);
+        var time = display.Stretched(EstimationDisplay.time, 12, 4, 12, 0).Label(TimeText.zero, content.titleFont, 80, Palette.ink).OneLine(40);
         var cover = display.Stretched(EstimationDisplay.cover);
         cover.AddComponent<CanvasGroup>().blocksRaycasts = false;
         cover.Decor(Palette.lilac, ScenePaint.roundedSprite);
