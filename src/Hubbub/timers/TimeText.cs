@@ -31,7 +31,11 @@ public static class TimeText
         return span < TimeSpan.FromMinutes(1) ? Short(span) : Long(span);
     }
 
-    public static string Plain(int n) => n.ToString(CultureInfo.InvariantCulture);
+    // A running timer writes its sides every frame; made once, their texts cost nothing a frame.
+    private static readonly string[] plain = [.. Enumerable.Range(0, 3600).Select(n => n.ToString(CultureInfo.InvariantCulture))];
+    private static readonly string[] twoDigits = [.. Enumerable.Range(0, 100).Select(n => n.ToString("D2", CultureInfo.InvariantCulture))];
 
-    public static string TwoDigits(int n) => n.ToString("D2", CultureInfo.InvariantCulture);
+    public static string Plain(int n) => (uint)n < (uint)plain.Length ? plain[n] : n.ToString(CultureInfo.InvariantCulture);
+
+    public static string TwoDigits(int n) => (uint)n < (uint)twoDigits.Length ? twoDigits[n] : n.ToString("D2", CultureInfo.InvariantCulture);
 }
