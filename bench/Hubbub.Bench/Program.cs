@@ -12,8 +12,9 @@
 // whole card draw with the shipped catalogue and with one of a hundred (--rounds of --calls calls
 // each); "game" plays a thirty-round game headless beside as many empty frames (--games of each).
 // "load" starts the main scene headless with each crafted save file of the tests, beside no file
-// and an ordinary one (--runs of each). "draw", "game" and "load" need no window. Nothing here is
-// run by the tests: figures are read, never asserted.
+// and an ordinary one (--runs of each). "names" lays out sixteen name labels cut to fit beside the
+// same labels running past their box (--rounds of --calls calls each). "draw", "game", "load" and
+// "names" need no window. Nothing here is run by the tests: figures are read, never asserted.
 //
 // "saves-killed" is no benchmark and runs only when named: it kills a saving process with SIGKILL
 // at random moments (--kills times, from --seed) and checks the save file after each kill.
@@ -51,13 +52,15 @@ internal static class Program
         saver.SetAction(parsed => SaveKills.Save(parsed.GetValue(saveFolder)!));
         var load = new Command("load", "The start with each crafted save file, beside no file and an ordinary one");
         load.SetAction(parsed => Loads(parsed.GetValue(runs)));
+        var names = new Command("names", "Sixteen name labels laid out again, cut to fit beside running past their box");
+        names.SetAction(parsed => Names(parsed.GetValue(rounds), parsed.GetValue(calls)));
         var marker = new Argument<string>("marker") { Description = "File to create right after the first frame" };
         var emptyWindow = new Command("empty-window", "The start-up baseline: a bare window that draws one frame and exits") { marker };
         emptyWindow.SetAction(parsed => EmptyWindow.Run(parsed.GetValue(marker)!));
 
         var root = new RootCommand("Hubbub's benchmarks: start-up, frame cost, the card draw and a whole game, each beside a baseline")
         {
-            runs, rounds, frames, calls, games, startup, frameCost, draw, game, load, emptyWindow, savesKilled, saver,
+            runs, rounds, frames, calls, games, startup, frameCost, draw, game, load, names, emptyWindow, savesKilled, saver,
         };
         root.SetAction(parsed =>
         {
@@ -65,6 +68,7 @@ internal static class Program
             Frames(parsed.GetValue(rounds), parsed.GetValue(frames));
             Draws(parsed.GetValue(rounds), parsed.GetValue(calls));
             Game(parsed.GetValue(games));
+            Names(parsed.GetValue(rounds), parsed.GetValue(calls));
             return Loads(parsed.GetValue(runs));
         });
         return root.Parse(args).Invoke();
@@ -98,6 +102,14 @@ internal static class Program
         var (figures, failure) = SaveFileLoadBench.Run(runs);
         if (failure is not null) Report.Failure("load", failure);
         else Report.Loads(figures);
+        return 0;
+    }
+
+    private static int Names(int rounds, int callsPerRound)
+    {
+        var (figures, failure) = TextCutBench.Run(rounds, callsPerRound);
+        if (failure is not null) Report.Failure("names", failure);
+        else Report.Names(figures);
         return 0;
     }
 

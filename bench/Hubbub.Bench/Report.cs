@@ -119,6 +119,16 @@ internal static class Report
         AnsiConsole.Write(table);
     }
 
+    public static void Names(IReadOnlyList<TextCutFigures> subjects)
+    {
+        var uncut = subjects.First(s => s.subject.StartsWith("running past", StringComparison.Ordinal));
+        var table = new Table().Title("Sixteen name labels laid out again (medians, µs for all sixteen)")
+            .AddColumns("labels", "cut", "layout", "× running past");
+        foreach (var s in subjects)
+            table.AddRow(s.subject, s.cut.ToString(CultureInfo.InvariantCulture), Number(s.micros, "0.0"), Ratio(s.micros, uncut.micros, goal: null));
+        AnsiConsole.Write(table);
+    }
+
     public static void Failure(string part, string reason) => AnsiConsole.MarkupLineInterpolated($"[red]{part}: {reason}[/]");
 
     private static void Failures(StartupFigures figures)

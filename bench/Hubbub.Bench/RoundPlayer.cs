@@ -16,6 +16,7 @@ namespace Hubbub.Bench;
 internal sealed class RoundPlayer(GameScene game)
 {
     private const int turnLimitPerPlayer = 3;
+    private const string winnerButton = "Canvas/Main/ChallengeScreen/BottomBar/WinnerButton";
     private static readonly string[] notices = ["WarningNotice", "PenPaperNotice", "PenPaperPhoneNotice"];
 
     private ChallengeOptions options => game.controller.challengeOptions!;
@@ -85,7 +86,7 @@ internal sealed class RoundPlayer(GameScene game)
     {
         var panel = ShowPlayers();
         for (int round = 0; round < PlayerTurnSelect.roundsPerChallenge; round++) game.Tap(panel.scores[winner].playerNameScore!.mainButton!.element.path);
-        game.host.Tap(panel.selectWinnerButtonFader!.element.Find("Button")!.path);
+        game.host.Tap(winnerButton);
         game.host.Wait(5f);
     }
 
@@ -101,11 +102,11 @@ internal sealed class RoundPlayer(GameScene game)
             if (challenge.toolOptions is NumberEntryOptions numberEntry)
             {
                 game.host.Type(NumberFor(numberEntry, next.index == winner, turn));
-                game.Tap(screen.Find("Tool/Turn/ConfirmButton")!.path);
+                game.Tap(screen.Find("Results/ResultsPanel/Card/TurnSpace/Turn/ConfirmButton")!.path);
             }
-            else game.Tap(screen.Find("Tool/Turn/DoneButton")!.path);
+            else game.Tap(screen.Find("Results/ResultsPanel/Card/TurnSpace/Turn/DoneButton")!.path);
         }
-        game.host.Tap(panel.selectWinnerButtonFader!.element.Find("Button")!.path);
+        game.host.Tap(winnerButton);
         game.host.Wait(1.5f);
     }
 

@@ -81,7 +81,7 @@ public sealed class RaylibRenderer : IDisposable
         bool staysInside = graphic switch
         {
             Image or RawImage or VectorImage => true,
-            Text t => t.horizontalOverflow == HorizontalWrapMode.wrap && t.verticalOverflow == VerticalWrapMode.truncate,
+            Text t => t.horizontalOverflow != HorizontalWrapMode.overflow && t.verticalOverflow == VerticalWrapMode.truncate,
             _ => false,
         };
         return staysInside && clip.Intersect(ScreenClip.FromWorld(graphic.rectTransform.worldBounds, worldToScreen)).isEmpty;

@@ -12,9 +12,10 @@ namespace Hubbub.Toolkit.Graphics;
 /// start at <see cref="charIndex"/> in the text and take <see cref="charCount"/> characters of it;
 /// <see cref="missing"/> marks the fallback character shown where no face had one. Spaces are
 /// placed too (they have nothing to draw) so that positions can be found for every character.
+/// <see cref="ellipsis"/> marks the "…" that ends a line cut to fit: its characters are the ones cut away.
 /// </summary>
 public readonly record struct PlacedGlyph(
-    ushort glyph, int face, Vector2 pen, float advance, int charIndex, int charCount, bool rightToLeft, bool missing);
+    ushort glyph, int face, Vector2 pen, float advance, int charIndex, int charCount, bool rightToLeft, bool missing, bool ellipsis = false);
 
 /// <summary>The laid-out form of a text, kept by the text and replaced in place when its inputs change.</summary>
 public sealed class TextLayoutResult
@@ -36,6 +37,9 @@ public sealed class TextLayoutResult
 
     /// <summary>Lines that did not fit the box's height and are not shown.</summary>
     public int linesCut { get; private set; }
+
+    /// <summary>Whether a shown line was too wide for the box and is cut to fit, ending with "…".</summary>
+    public bool cutToFit { get; private set; }
 
     /// <summary>Width of the widest shown line.</summary>
     public float width { get; private set; }
@@ -64,6 +68,7 @@ public sealed class TextLayoutResult
         missingCount = 0;
         lineCount = 0;
         linesCut = 0;
+        cutToFit = false;
         width = height = 0f;
         version++;
     }
@@ -76,9 +81,10 @@ public sealed class TextLayoutResult
         if (glyph.missing) missingCount++;
     }
 
-    internal void Finish(int lines, int cut, float blockWidth, float blockHeight)
+    internal void Finish(int lines, int cut, float blockWidth, float blockHeight, bool cutToFit)
     {
         linesCut = cut;
+        this.cutToFit = cutToFit;
         lineCount = lines;
         width = blockWidth;
         height = blockHeight;

@@ -6,11 +6,13 @@ namespace Hubbub.Toolkit.Graphics;
 
 /// <summary>
 /// Lays text out in its rectangle: lines broken by <see cref="TextLineBreaker"/>, best fit, vertical
-/// truncation, nine-way alignment, and every character's pen position.
+/// truncation, lines cut to fit by <see cref="TextEllipsis"/>, nine-way alignment, and every
+/// character's pen position.
 /// </summary>
 internal static class TextLayouter
 {
     [ThreadStatic] private static List<TextLine>? scratchLines;
+    [ThreadStatic] private static List<CutLine?>? scratchCuts;
 
     public static void Arrange(in TextLayoutSettings s, TextLayoutResult result)
     {
@@ -26,8 +28,15 @@ internal static class TextLayouter
         TextLineBreaker.Break(shaped, size, s.wrapWidth, lines, out int total);
         int shown = s.verticalOverflow == VerticalWrapMode.truncate ? LinesThatFit(face, size, spacing, s.rect.height, total) : total;
         float blockHeight = BlockHeight(face, size, spacing, shown);
+        var cuts = scratchCuts ??= [];
+        cuts.Clear();
         float blockWidth = 0f;
-        for (int k = 0; k < shown; k++) blockWidth = Math.Max(blockWidth, lines[k].width);
+        for (int k = 0; k < shown; k++)
+        {
+            bool tooWide = s.horizontalOverflow == HorizontalWrapMode.ellipsis && lines[k].width > Tolerant(s.rect.width);
+            cuts.Add(tooWide ? TextEllipsis.Cut(font, s.fontStyle, s.text, shaped, lines[k], size, Tolerant(s.rect.width)) : null);
+            blockWidth = Math.Max(blockWidth, cuts[k]?.line.width ?? lines[k].width);
+        }
 
         int column = (int)s.alignment % 3, row = (int)s.alignment / 3;
         float top = s.rect.yMax - (s.rect.height - blockHeight) * row * 0.5f;
@@ -35,13 +44,16 @@ internal static class TextLayouter
         float firstBaseline = top - (halfLeading + face.ascent) * size;
         float lineStep = face.lineHeight * size * spacing;
 
+        bool anyCut = false;
         for (int k = 0; k < shown; k++)
         {
-            var line = lines[k];
+            var cut = cuts[k];
+            var line = cut?.line ?? lines[k];
             var pen = new Vector2(s.rect.xMin + (s.rect.width - line.width) * column * 0.5f, firstBaseline - k * lineStep);
-            PlaceLine(shaped, line, size, pen, result);
+            PlaceLine(cut?.shaped ?? shaped, line, size, pen, result, cut);
+            anyCut |= cut is not null;
         }
-        result.Finish(shown, total - shown, blockWidth, blockHeight);
+        result.Finish(shown, total - shown, blockWidth, blockHeight, anyCut);
     }
 
     /// <summary>Where the pen of an empty first line stands: what a caret in an empty field sits on.</summary>
@@ -107,8 +119,11 @@ internal static class TextLayouter
     [ThreadStatic] private static byte[]? scratchLevels;
     [ThreadStatic] private static int[]? scratchOrder;
 
-    /// <summary>Places a line's units left to right in the order they are read on screen: right-to-left runs turned round.</summary>
-    private static void PlaceLine(ShapedText shaped, TextLine line, float size, Vector2 pen, TextLayoutResult result)
+    /// <summary>
+    /// Places a line's units left to right in the order they are read on screen: right-to-left runs
+    /// turned round. A line cut to fit places its cut form, each glyph given the characters it stands for.
+    /// </summary>
+    private static void PlaceLine(ShapedText shaped, TextLine line, float size, Vector2 pen, TextLayoutResult result, CutLine? cut)
     {
         var units = shaped.units[line.start..line.end];
         var glyphs = shaped.glyphs;
@@ -125,18 +140,19 @@ internal static class TextLayouter
         foreach (int k in order)
         {
             var unit = units[k];
+            var (charIndex, charCount, ellipsis) = cut?.Source(unit) ?? (unit.start, unit.length, false);
             if (unit.kind == CharacterKind.space)
             {
-                result.Add(new PlacedGlyph(0, 0, pen, unit.advance * size, unit.start, unit.length, unit.rightToLeft, missing: false));
+                result.Add(new PlacedGlyph(0, 0, pen, unit.advance * size, charIndex, charCount, unit.rightToLeft, missing: false));
                 pen.X += unit.advance * size;
                 continue;
             }
             if (unit.kind != CharacterKind.visible) continue;
-                        for (int g = unit.firstGlyph; g < unit.firstGlyph + unit.glyphCount; g++)
+            for (int g = unit.firstGlyph; g < unit.firstGlyph + unit.glyphCount; g++)
             {
                 var glyph = glyphs[g];
                 var at = pen + new Vector2(glyph.xOffset, glyph.yOffset) * size;
-                result.Add(new PlacedGlyph(glyph.id, unit.face, at, glyph.advance * size, unit.start, unit.length, unit.rightToLeft, unit.missing));
+                result.Add(new PlacedGlyph(glyph.id, unit.face, at, glyph.advance * size, charIndex, charCount, unit.rightToLeft, unit.missing, ellipsis));
                 pen.X += glyph.advance * size;
             }
         }

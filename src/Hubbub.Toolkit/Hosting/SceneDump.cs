@@ -65,6 +65,7 @@ public sealed class SceneDump(Scene scene)
             w.WriteString("text", t.text);
             if (t.layout.missingCount > 0) w.WriteNumber("missingGlyphs", t.layout.missingCount);
             if (t.layout.linesCut > 0) w.WriteNumber("linesCut", t.layout.linesCut);
+            if (t.layout.cutToFit) w.WriteBoolean("cutToFit", true);
             WriteLetters(w, t);
         }
         w.WriteEndObject();

@@ -6,20 +6,21 @@ using Hubbub.Ui;
 namespace Hubbub.Challenges;
 
 /// <summary>
-/// What a challenge screen gives its tool to build in: the tool's room below the rules, the
-/// controls of a player's turn when the screen has turns, and the way to hand back a turn's result.
+/// What a challenge screen gives its tool to build in: the tool's room beside or below the rules,
+/// the controls of a player's turn when the screen has turns, and the way to hand back a turn's result.
 /// </summary>
 public sealed class ToolScreen(ChallengeDefinition challenge, GameContent content, Element area, Element? turn, ITurnResults? results)
 {
     public ChallengeDefinition challenge { get; } = challenge;
     public GameContent content { get; } = content;
 
-    /// <summary>The tool's room below the rules, shown while they are read.</summary>
+    /// <summary>The tool's room beside the rules on a wide screen and below them on a tall one, shown while they are read.</summary>
     public Element area { get; } = area;
 
     /// <summary>
-    /// Shown while a player's turn is played, under the player's name; null when the screen has no
-    /// turns (no results panel, or a challenge whose rounds the referee awards one by one).
+    /// The card of a player's turn, shown while they play: its foot, about 130 units high, is the
+    /// tool's for its controls, under the player's avatar, name and the referee's buttons; null when
+    /// the screen has no turns (no results panel, or a challenge whose rounds the referee awards one by one).
     /// </summary>
     public Element? turn { get; } = turn;
 

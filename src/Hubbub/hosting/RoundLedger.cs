@@ -1,5 +1,6 @@
 using Hubbub.Game;
 using Hubbub.Scenes;
+using Hubbub.Scoring;
 using Hubbub.Toolkit.Core;
 
 namespace Hubbub.Hosting;
@@ -8,7 +9,7 @@ namespace Hubbub.Hosting;
 /// Follows a game step by step and keeps its score honest: a finished round (its result taken
 /// over from the points-and-crowns screen) adds exactly one crown, three thirds, to the scores in
 /// total; at no other moment do the scores rise; and every challenge of a game starts afresh,
-/// with no crown piece held or round counted from an earlier one and "Who won?" usable at once
+/// with no crown piece held or round counted from an earlier one and the winner button usable at once
 /// only when the challenge has no tool. Returns what broke, or null.
 /// </summary>
 public sealed class RoundLedger(RuleController controller)
@@ -62,7 +63,7 @@ public sealed class RoundLedger(RuleController controller)
         if (controller.bigCrown is { } crowns && (crowns.round != 0 || crowns.points.Exists(p => p.holdsAny)))
             return $"a challenge started with {crowns.round} rounds counted and crown pieces held from an earlier one";
         if (catalogue.winnerButton is { } winner && catalogue.Descriptor(catalogue.currentChallenge) is { } d && winner.interactable != d.noWidget)
-            return d.noWidget ? "\"Who won?\" cannot be tapped in a challenge without a tool" : "\"Who won?\" can be tapped before a challenge's tool has a result";
+            return d.noWidget ? $"\"{WinnerChoice.label}\" cannot be tapped in a challenge without a tool" : $"\"{WinnerChoice.label}\" can be tapped before a challenge's tool has a result";
         return null;
     }
 }

@@ -1,3 +1,4 @@
+using Hubbub.Scoring;
 using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Graphics;
 using Hubbub.Toolkit.Widgets;
@@ -7,9 +8,10 @@ namespace Hubbub.Scenes;
 
 /// <summary>
 /// Where a chosen challenge is played: its screen in the holder, a back button to the cards (a close
-/// button in random mode) and the button that goes on to choosing the round's winner.
+/// button in random mode) and the one button that goes on to crowning the round's winner, which
+/// the challenge screens find as their <see cref="WinnerChoice"/>.
 /// </summary>
-public sealed record ChallengePlayScreen(Fader screen, Element holder, Button backButton, Image backIcon, Button winnerButton)
+public sealed record ChallengePlayScreen(Fader screen, Element holder, Button backButton, Image backIcon, Button winnerButton, WinnerChoice winnerChoice)
 {
     public const float barHeight = 130f;
 
@@ -26,8 +28,11 @@ public sealed record ChallengePlayScreen(Fader screen, Element holder, Button ba
         var backButton = back.MakeRoundButton("", content.titleFont, 10, Palette.lilac, Palette.ink);
         var backIcon = back.Placed("Icon", Anchor.centre, new(44, 44)).Decor(Palette.ink, ShapeSprites.arrow);
         backIcon.rectTransform.localRotation = 180f;
-        var winner = bar.Placed("WinnerButton", Anchor.right, new(420, 100), new(-24, 4))
-            .MakeButton("Who won?", content.titleFont, 50, Palette.coral, Palette.ink);
-        return new ChallengePlayScreen(screen, holder, backButton, backIcon, winner);
+        var winnerHolder = bar.Placed("WinnerButton", Anchor.right, new(460, 100), new(-24, 4));
+        var winner = winnerHolder.MakeButton(WinnerChoice.label, content.titleFont, 46, Palette.coral, Palette.ink);
+        var choice = winnerHolder.AddComponent(new WinnerChoice { button = winner });
+        winner.onClick.AddBound(choice.Tap);
+        page.services.Add(choice);
+        return new ChallengePlayScreen(screen, holder, backButton, backIcon, winner, choice);
     }
 }

@@ -19,6 +19,9 @@ public sealed class ChallengeScreenTemplate(GameContent content, AnimatorControl
 {
     public const float headerHeight = 150f;
     public const float toolHeight = 230f;
+    /// <summary>On a wide screen the rules take the left of the screen, this much of its width, and the tool the rest.</summary>
+    public const float wideRulesShare = 0.56f;
+    private const float wideDotsHeight = 120f;
 
     private readonly ChallengeCatalogue catalogue = content.catalogue;
 
@@ -45,8 +48,8 @@ public sealed class ChallengeScreenTemplate(GameContent content, AnimatorControl
         root.rectTransform.sizeDelta = Vector2.Zero;
         root.Fill(Palette.card).raycastTarget = false;
         Header(root, d);
-        Rules(root);
-        Tool(root, d);
+        var rules = Rules(root);
+        Tool(root, d, rules);
         root.AddComponent(Descriptor(d));
         return root;
     }
@@ -69,9 +72,11 @@ public sealed class ChallengeScreenTemplate(GameContent content, AnimatorControl
             content.bodyFont, 30, Palette.InkOn(kindColour), TextAnchor.middleLeft);
     }
 
-    private static void Rules(Element root)
+    /// <summary>Builds the rules' pages and their dots; gives a fader over each, both shown.</summary>
+    private static Fader[] Rules(Element root)
     {
-        var view = root.Stretched("RulesView", 0, toolHeight + 120, 0, headerHeight + 10);
+        var view = root.Stretched("RulesView", 0, toolHeight + 120, 0, headerHeight + 10)
+            .WhenWide(Placement.Region(Vector2.Zero, new(wideRulesShare, 1), 0, wideDotsHeight, 0, headerHeight + 10));
         view.AddComponent<RectMask>();
         view.Fill(Color.clear);
         var pages = view.AddChild("Pages");
@@ -82,31 +87,45 @@ public sealed class ChallengeScreenTemplate(GameContent content, AnimatorControl
         var dots = root.Stretched("Dots", 140, toolHeight + 40, 140, 0);
         dots.rectTransform.anchorMax = new Vector2(1, 0);
         dots.rectTransform.offsetMax = new Vector2(-140, toolHeight + 100);
+        dots.WhenWide(Placement.Region(Vector2.Zero, new(wideRulesShare, 0), 260, 30, 260, -(wideDotsHeight - 30)));
         dots.AddComponent<Pagination>();
         var row = dots.AddComponent<HorizontalLayoutGroup>();
         row.spacing = 18;
         row.childAlignment = TextAnchor.middleCenter;
         row.childControlWidth = row.childControlHeight = false;
         row.childForceExpandWidth = row.childForceExpandHeight = false;
+        return [Shown(view), Shown(dots)];
     }
 
-    private void Tool(Element root, ChallengeDefinition d)
+    private static Fader Shown(Element e)
+    {
+        var group = e.AddComponent(new CanvasGroup { alpha = 1f });
+        return e.AddComponent(new Fader { canvasGroup = group, fadeAmount = 1f });
+    }
+
+    private void Tool(Element root, ChallengeDefinition d, Fader[] rules)
     {
         var area = root.Stretched("Tool", 24, 16, 24, 0);
         area.rectTransform.anchorMax = new Vector2(1, 0);
         area.rectTransform.offsetMax = new Vector2(-24, toolHeight);
-        var next = area.Placed("NextPageButton", new(1f, 1f), new(200, 84), new(0, 96)).MakeButton("Next", content.titleFont, 40, Palette.sky, Palette.ink);
+        area.WhenWide(Placement.Region(new(wideRulesShare, 0), Vector2.One, 24, 16, 24, headerHeight + 16));
+        // Beside the page dots: over the tool on a tall screen, at the foot of the rules on a wide one.
+        var next = area.Placed("NextPageButton", new(1f, 1f), new(200, 84), new(0, 96))
+            .WhenWide(new Placement(Vector2.Zero, Vector2.Zero, new(1, 0), new(200, 84), new(-48, 18)))
+            .MakeButton("Next", content.titleFont, 40, Palette.sky, Palette.ink);
         next.onClick.AddBound(() => root.GetComponent<Challenge>()?.NextPage());
         area.AddComponent(new HiddenOnLastPage { pages = root.Find("RulesView")?.GetComponent<PageSnapScroll>(), button = next.element });
+        rules = [.. rules, Shown(next.element)];
         var tool = content.tools.Of(d);
         IToolState? state;
         if (d.toolOptions.scoring is { } scoring)
         {
-            state = ScoredRoundTemplate.Build(root, area, d, content, tool, scoring);
+            state = ScoredRoundTemplate.Build(root, area, rules, d, content, tool, scoring);
         }
         else
         {
-            area.Stretched("Hint", 0, 0, 0, 20).Label(tool.Hint(d), content.bodyFont, 34, Palette.softInk, TextAnchor.middleCenter, FontStyle.bold);
+            var hint = area.Stretched("Hint", 0, 0, 0, 20).Label(tool.Hint(d), content.bodyFont, 34, Palette.softInk, TextAnchor.middleCenter, FontStyle.bold);
+            hint.element.OnShape(shape => hint.fontSize = shape == ScreenShape.wide ? 46 : 34);
             var screen = new ToolScreen(d, content, area, turn: null, results: null);
             tool.Build(screen);
             state = screen.state;
@@ -148,6 +167,7 @@ public sealed class ChallengeScreenTemplate(GameContent content, AnimatorControl
         text.resizeTextForBestFit = true;
         text.resizeTextMinSize = 28;
         text.resizeTextMaxSize = 46;
+        text.NoSmallerWhenWide();
 
         page.AddComponent(new Rule { title = title, ruleNumber = number, animator = icon, rulesText = text, wobble = blob });
         return page;

@@ -28,7 +28,8 @@ public sealed record FilterScreen(
     {
         var screen = main.Screen("Filter");
         var header = MyGamesHeader.Build(screen.element, content, "Filter", gamesTabShown: false, "FilterDoneButton");
-        var panel = screen.element.Stretched("FilterPanel", 24, MyGamesHeader.listBottom, 24, MyGamesHeader.listTop);
+        var panel = screen.element.Stretched("FilterPanel", 24, MyGamesHeader.listBottom, 24, MyGamesHeader.listTop)
+            .WhenWide(MyGamesHeader.widePanel);
         panel.Fill(Palette.card, ScenePaint.roundedSprite);
 
         var controls = panel.AlongEdge("Controls", Edge.top, 100, fromEdge: 12, insetStart: 18, insetEnd: 18);
@@ -37,12 +38,18 @@ public sealed record FilterScreen(
 
         var viewport = panel.MaskedViewport(10, 12, 10, 124);
         var scrolled = viewport.TopAnchored("FilterContent");
-        var list = scrolled.TopList("FilterList", 8, new RectOffset(4, 4, 4, 12));
+        var list = scrolled.TopRowGrid("FilterList", rowHeight, new(12, 8), new RectOffset(4, 4, 4, 12)).element;
         var fitter = list.RequireComponent<ContentSizeFitter>();
         // The scrolled content follows the list's height smoothly as rows come and go.
         var expand = scrolled.AddComponent(new ContentExpand
         {
             refRect = list.rectTransform, copyRef = true, xOrY = XOrY.y, addStartHeightOriginal = true, smooth = true,
+        });
+        // The list is measured only when it changes, as when the rows go from one column to two.
+        list.OnShape(_ =>
+        {
+            fitter.enabled = true;
+            expand.Change();
         });
         panel.ScrollsVertically(viewport, scrolled);
 
@@ -57,7 +64,7 @@ public sealed record FilterScreen(
         element.Decor(Color.white, ScenePaint.roundedSprite);
         var previous = element.Placed("Previous", Anchor.left, new(76, 76), new(6, 0)).MakeArrowButton(pointsLeft: true, Palette.sky, Palette.ink);
         var next = element.Placed("Next", Anchor.right, new(76, 76), new(-6, 0)).MakeArrowButton(pointsLeft: false, Palette.sky, Palette.ink);
-        var value = element.Stretched("Value", 88, 0, 88, 0).Label("", content.titleFont, 38, Palette.ink).BestFit(24);
+        var value = element.Stretched("Value", 88, 0, 88, 0).Label("", content.titleFont, 38, Palette.ink).BestFit(24).NoSmallerWhenWide();
         var store = element.AddComponent(new ValueStore { value = PopUpUnlock.allCategories });
         var selector = element.AddComponent(new ItemSelect
         {
@@ -93,7 +100,8 @@ public sealed record FilterScreen(
 
         var textElement = row.Stretched("RowText", 108, 0, 104, 0);
         textElement.Fill(Color.clear);
-        var text = textElement.Stretched("Text").Label(challenge.challengeName, content.titleFont, 38, Color.black, TextAnchor.middleLeft).OneLine(22);
+        var text = textElement.Stretched("Text").Label(challenge.challengeName, content.titleFont, 38, Color.black, TextAnchor.middleLeft)
+            .OneLineOrCut(22).NoSmallerWhenWide();
         var textButton = textElement.AddComponent<Button>();
 
         var control = row.Placed("Switch", Anchor.right, new(78, 78), new(-12, 0));

@@ -18,7 +18,8 @@ public sealed record GamesScreen(Fader screen, MyGamesHeader header, List<Unlock
     {
         var screen = main.Screen("Games");
         var header = MyGamesHeader.Build(screen.element, content, "My games", gamesTabShown: true, "GamesDoneButton");
-        var panel = screen.element.Stretched("GameList", 24, MyGamesHeader.listBottom, 24, MyGamesHeader.listTop);
+        var panel = screen.element.Stretched("GameList", 24, MyGamesHeader.listBottom, 24, MyGamesHeader.listTop)
+            .WhenWide(MyGamesHeader.widePanel);
         panel.Fill(Palette.card, ScenePaint.roundedSprite);
         var viewport = panel.MaskedViewport(10, 12, 10, 12);
 
@@ -28,6 +29,8 @@ public sealed record GamesScreen(Fader screen, MyGamesHeader header, List<Unlock
         layout.spacing = new(10, 6);
         layout.constraint = Constraint.fixedColumnCount;
         layout.constraintCount = columns;
+        // A wide screen takes as many columns as its width holds.
+        grid.OnShape(shape => layout.constraint = shape == ScreenShape.wide ? Constraint.flexible : Constraint.fixedColumnCount);
         layout.childAlignment = TextAnchor.upperCenter;
         layout.padding = new RectOffset(0, 0, 14, 14);
         grid.AddComponent<ContentSizeFitter>().verticalFit = FitMode.preferredSize;
@@ -57,7 +60,8 @@ public sealed record GamesScreen(Fader screen, MyGamesHeader header, List<Unlock
         var cross = crossBadge.Decor(Palette.coral, ScenePaint.circleSprite);
         crossBadge.Stretched("Mark", 8, 8, 8, 8).Decor(Color.white, art.cross);
 
-        var title = tile.Stretched("Title", 4, 0, 4, 166).Label(challenge.challengeName, content.titleFont, 30, Color.black, TextAnchor.upperCenter).BestFit(20);
+        var title = tile.Stretched("Title", 4, 0, 4, 166).Label(challenge.challengeName, content.titleFont, 30, Color.black, TextAnchor.upperCenter)
+            .BestFit(20).NoSmallerWhenWide();
 
         var button = tile.AddComponent<Button>();
         button.targetGraphic = background;

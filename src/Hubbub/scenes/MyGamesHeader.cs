@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Graphics;
+using Hubbub.Toolkit.Layout;
 using Hubbub.Toolkit.Widgets;
 using Hubbub.Ui;
 
@@ -13,6 +14,8 @@ namespace Hubbub.Scenes;
 public sealed record MyGamesHeader(Button otherTab, Button doneButton, Text title)
 {
     public const float listTop = 262f, listBottom = 176f;
+    /// <summary>Where a list's panel stands on a wide screen: between the header and the way back, across most of the width.</summary>
+    public static readonly Placement widePanel = Placement.Region(new(0.04f, 0), new(0.96f, 1), 0, listBottom, 0, listTop);
 
     public static MyGamesHeader Build(Element screen, GameContent content, string heading, bool gamesTabShown, string doneName)
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hubbub.Game;
 using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Graphics;
+using Hubbub.Toolkit.Layout;
 using Hubbub.Toolkit.Widgets;
 using Hubbub.Ui;
 
@@ -24,6 +25,9 @@ public sealed record OptionsScreen(
     TickBoxParts doodle, Button backButton, Text title)
 {
     private const float rowHeight = 104f, rowWidth = 620f, firstRowTop = 36f;
+    /// <summary>On a wide screen the eight rows stand four to a column, further apart, on a card this wide.</summary>
+    private const int rowsPerWideColumn = 4;
+    private const float wideCardWidth = 1440f, wideRowStep = 160f, wideFirstRowTop = 56f;
     /// <summary>How far in from a row's right end its switch and its tick box sit, the selectors filling the end.</summary>
     private const float switchInset = 80f, tickBoxInset = 110f;
 
@@ -50,13 +54,19 @@ public sealed record OptionsScreen(
         var screen = main.Screen("Options");
         var options = screen.element;
         var title = options.FromTop().Next("Title", new(600, 130), gap: 30).Label("Options", content.titleFont, 104, Palette.sunny);
-        var card = options.Stretched("Settings", 28, 190, 28, 180);
+        var card = options.Stretched("Settings", 28, 190, 28, 180)
+            .WhenWide(Placement.At(Anchor.centre, new(wideCardWidth, wideFirstRowTop * 2 + wideRowStep * (rowsPerWideColumn - 1) + rowHeight), new(0, 5)));
         card.Fill(Palette.card, ScenePaint.roundedSprite);
 
         var rows = card.FromTop().Skip(firstRowTop);
+        int rowCount = 0;
         Element Row(string name, string label)
         {
             var r = rows.Next(name, new(rowWidth, rowHeight));
+            // On a wide screen the rows stand in two columns, the first half on the left.
+            int column = rowCount / rowsPerWideColumn, place = rowCount % rowsPerWideColumn;
+            rowCount++;
+            r.WhenWide(Placement.At(new(0.25f + column * 0.5f, 1), new(rowWidth, rowHeight), new(0, -wideFirstRowTop - place * wideRowStep)) with { pivot = Anchor.top });
             r.Stretched("Label", 0, 0, 300, 0).Label(label, content.bodyFont, 38, Palette.ink, TextAnchor.middleLeft, FontStyle.bold);
             return r;
         }
@@ -91,7 +101,7 @@ public sealed record OptionsScreen(
         var element = row.Placed("Selector", Anchor.right, new(300, 84));
         var previous = element.Placed("Previous", Anchor.left, new(76, 76)).MakeArrowButton(pointsLeft: true, Palette.sky, Palette.ink);
         var next = element.Placed("Next", Anchor.right, new(76, 76)).MakeArrowButton(pointsLeft: false, Palette.sky, Palette.ink);
-        var value = element.Stretched("Value", 80, 0, 80, 0).Label("", content.bodyFont, 34, Palette.ink, style: FontStyle.bold).BestFit(22);
+        var value = element.Stretched("Value", 80, 0, 80, 0).Label("", content.bodyFont, 34, Palette.ink, style: FontStyle.bold).BestFit(30);
         var store = element.AddComponent(new ValueStore { value = stored });
         selector.valueStore = store;
         selector.affectText = true;

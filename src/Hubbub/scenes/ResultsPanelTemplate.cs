@@ -15,20 +15,27 @@ namespace Hubbub.Scenes;
 /// The parts of a results panel that its challenge screen wires into its own pop-up sequence:
 /// the back button of the compact view and the replay button of a three-round challenge.
 /// </summary>
-public sealed record ResultsPanel(PlayerTurnSelect results, Button backButton, Button replayPointButton, Button selectWinnerButton);
+/// <remarks><paramref name="turnSpace"/> holds the card of the turn being played; a three-round panel, which has no turns, has none.</remarks>
+public sealed record ResultsPanel(PlayerTurnSelect results, Button backButton, Button replayPointButton, Element? turnSpace);
 
 /// <summary>
 /// Builds the results panel of a challenge screen: a white card with the instruction line, the
-/// knockout feedback, the players' rows in a scrolling list (or their cards in two columns while
-/// a turn is played), the crown-piece line of three-round challenges and the winner button.
+/// knockout feedback, the players' rows in a scrolling list, one column tall or two wide (or, while
+/// a turn is played, the player's own card beside the others' cards in two columns), the
+/// crown-piece line of three-round challenges and "Play it again". The winner button is the
+/// challenge screen's own, on its bottom bar.
 /// </summary>
 public static class ResultsPanelTemplate
 {
     public const float rowHeight = ResultsListView.cardHeight;
     public const string appear = "appear", disappear = "disappear";
-    private const float feedbackTop = 196, feedbackHeight = 84;
+    /// <summary>How high the card of the turn being played stands over the other players' cards on a tall screen, and how much of a wide one's width those cards keep beside it.</summary>
+    public const float turnCardHeight = 330f, wideCompactShare = 0.58f;
+    private const float feedbackTop = 196, feedbackHeight = 84, headingHeight = 48;
     private static readonly string[] crownInstruction = ["Playing for the first crown piece", "Playing for the second crown piece", "Playing for the last crown piece"];
     private static readonly Vector2 crownBarSize = new(640, feedbackHeight);
+    // A wide window's card has the room for the crown-piece lines at full size.
+    private static readonly Placement wideCrownBar = Placement.At(Anchor.top, new(900, feedbackHeight), new(0, -feedbackTop));
 
     /// <summary>
     /// Builds the panel inside <paramref name="parent"/>; <paramref name="settings"/> carries the
@@ -45,7 +52,7 @@ public static class ResultsPanelTemplate
 
         var title = card.FromTop().Next("Title", new(440, 64), gap: 20);
         title.Decor(Palette.night, ScenePaint.roundedSprite);
-        var titleText = title.Stretched("Text", 16, 0, 16, 0).Label("Players", content.titleFont, 40, Palette.sunny).OneLine(28);
+        var titleText = title.Stretched("Text", 16, 0, 16, 0).Label("Players", content.titleFont, 40, Palette.sunny).OneLine(ScenePaint.smallestWideText);
         var instructionText = card.AlongEdge("Instruction", Edge.top, 90, fromEdge: 96, insetStart: 24, insetEnd: 24).Label(settings.roundByRound ? PlayerTurnSelect.RoundLine(0) : PlayerTurnSelect.nextUpLine, content.titleFont, 60, Palette.ink).BestFit(34);
 
         var feedback = card.AlongEdge("Feedback", Edge.top, feedbackHeight, fromEdge: feedbackTop, insetStart: 40, insetEnd: 40);
@@ -60,27 +67,31 @@ public static class ResultsPanelTemplate
         float listTop = lineUsed ? feedbackTop + feedbackHeight + 10 : feedbackTop;
         var (list, listGroup, scroll, names) = BuildList(card, content, settings.roundByRound ? "Tap the winner of the round" : "Tap a player to start their turn", listTop);
         var (compact, compactColumns, rightHolder, leftHolder) = BuildColumns(card, listTop);
+        // During a turn the card of the player playing stands over the others' cards on a tall screen and beside them on a wide one.
+        Element? turnSpace = null;
+        if (!settings.roundByRound)
+        {
+            compact.element.Place(Placement.Stretch(20, 150, 20, listTop + turnCardHeight + 20))
+                .WhenWide(Placement.Region(Vector2.Zero, new(wideCompactShare, 1), 20, 150, 10, listTop));
+            turnSpace = card.AlongEdge("TurnSpace", Edge.top, turnCardHeight, fromEdge: listTop, insetStart: 20, insetEnd: 20)
+                .WhenWide(Placement.Region(new(wideCompactShare, 0), Vector2.One, 10, 28, 20, listTop));
+        }
 
         // A three-round challenge has no knockout banners, so the crown piece being played for, and
         // after the third round the hint that covers it, take the banners' place under the instruction.
-        var crownNumber = Hidden(card.Placed("CrownNumber", Anchor.top, crownBarSize, new(0, -feedbackTop)));
+        var crownNumber = Hidden(card.Placed("CrownNumber", Anchor.top, crownBarSize, new(0, -feedbackTop)).WhenWide(wideCrownBar));
         crownNumber.element.Decor(Palette.night, ScenePaint.roundedSprite);
         crownNumber.element.Placed("Crown", Anchor.left, new(76, 76), new(12, 0)).Picture(content, "crown");
-        var crownText = crownNumber.element.Stretched("Text", 100, 0, 16, 0).Label(crownInstruction[0], content.bodyFont, 34, Color.white, TextAnchor.middleLeft, FontStyle.bold).OneLine(24);
+        var crownText = crownNumber.element.Stretched("Text", 100, 0, 16, 0).Label(crownInstruction[0], content.bodyFont, 34, Color.white, TextAnchor.middleLeft, FontStyle.bold).OneLine(24).NoSmallerWhenWide();
 
-        var played3times = card.Placed("Played3Times", Anchor.top, crownBarSize, new(0, -feedbackTop));
+        var played3times = card.Placed("Played3Times", Anchor.top, crownBarSize, new(0, -feedbackTop)).WhenWide(wideCrownBar);
         Hidden(played3times);
         played3times.Decor(Palette.sunny, ScenePaint.roundedSprite);
-        played3times.Stretched("Text", 16, 0, 16, 0).Label("Crown them, or play the last round again", content.bodyFont, 34, Palette.ink, style: FontStyle.bold).OneLine(24);
+        played3times.Stretched("Text", 16, 0, 16, 0).Label("Crown them, or play the last round again", content.bodyFont, 34, Palette.ink, style: FontStyle.bold).OneLine(24).NoSmallerWhenWide();
         played3times.AddComponent<Animator>().runtimeAnimatorController = Popping("played three times", startShown: true);
         var extraSpace = card.FromBottom().Next("ExtraSpace", new(600, 40), gap: 356);
         extraSpace.SetActive(false);
 
-        // Round by round there is no back button, and "Play it again" stands beside the winner button.
-        var winnerFader = settings.roundByRound
-            ? Hidden(card.Placed("SelectWinner", Anchor.bottomRight, new(380, 116), new(-24, 28)))
-            : Hidden(card.Placed("SelectWinner", Anchor.bottom, new(480, 116), new(0, 28)));
-        var winnerButton = winnerFader.element.Stretched("Button").MakeButton("Crown the winner!", content.titleFont, 52, Palette.sunny, Palette.ink);
         var backFader = Hidden(card.Placed("BackButton", Anchor.bottomLeft, new(240, 100), new(28, 36)));
         var back = backFader.element.Stretched("Button").MakeButton("Players", content.titleFont, 44, Palette.lilac, Palette.ink);
         var replayFader = settings.roundByRound
@@ -120,7 +131,6 @@ public static class ResultsPanelTemplate
         });
         panel.AddComponent(new ErrorFlash { popUpImage = background, shaker = shaker });
         settings.playerNameScorePrefab = RowTemplate(content, withActions: !settings.roundByRound);
-        settings.selectWinnerButtonFader = winnerFader;
         settings.correct = correct;
         settings.correctButLower = correctButLower;
         settings.wrongAnswer = wrongAnswer;
@@ -128,8 +138,7 @@ public static class ResultsPanelTemplate
         settings.instructionText = instructionText;
         var results = panel.AddComponent(settings);
         if (results.popUp is { } popUp) popUp.playerTurnSelect = results;
-        winnerButton.onClick.AddBound(results.SetWinnerAuto);
-        return new ResultsPanel(results, back, replay, winnerButton);
+        return new ResultsPanel(results, back, replay, turnSpace);
     }
 
     private static Element Banner(Element holder, string name, string text, Color colour, GameContent content)
@@ -154,9 +163,20 @@ public static class ResultsPanelTemplate
         var fader = Hidden(list);
         var backdrop = list.Decor(Palette.card, ScenePaint.roundedSprite);
         var viewport = list.MaskedViewport(12);
-        var names = viewport.TopList("PlayerNames", 10);
-        var headingRow = names.AddChild("Heading");
-        headingRow.rectTransform.sizeDelta = new(0, 48);
+        // The rows stand in one column on a tall screen and in two on a wide one, under a heading across them.
+        var names = viewport.TopAnchored("PlayerNames");
+        var rows = names.AddComponent(new GridLayoutGroup
+        {
+            constraint = Constraint.fixedColumnCount,
+            cellsFillWidth = true,
+            cellSize = new(0, rowHeight),
+            spacing = new(16, ResultsListView.rowSpacing),
+            padding = new RectOffset(0, 0, (int)(headingHeight + ResultsListView.rowSpacing), 0),
+        });
+        names.OnShape(shape => rows.constraintCount = shape == ScreenShape.wide ? 2 : 1);
+        names.AddComponent<ContentSizeFitter>().verticalFit = FitMode.preferredSize;
+        var headingRow = names.AlongEdge("Heading", Edge.top, headingHeight);
+        headingRow.AddComponent(new LayoutElement { ignoreLayout = true });
         headingRow.Stretched("Text", 12, 0, 12, 0).Label(heading, content.bodyFont, 30, Palette.softInk, TextAnchor.middleLeft, FontStyle.bold);
 
         var scroll = list.ScrollsVertically(viewport, names);
@@ -229,12 +249,12 @@ public static class ResultsPanelTemplate
 
         var nameHolder = band.Placed("Name", Anchor.left, new(0, 84));
         Widths(nameHolder, 120, 120, 1);
-        var name = nameHolder.Label("", content.titleFont, 50, Palette.ink, TextAnchor.middleLeft).OneLine(20);
+        var name = nameHolder.Label("", content.titleFont, 50, Palette.ink, TextAnchor.middleLeft).OneLine(20).NoSmallerWhenWide();
 
         var pill = band.Placed("ScorePill", Anchor.right, new(150, 84));
         Widths(pill, 56, 150, 0);
         pill.Decor(Color.white.WithAlpha(0.92f), ScenePaint.roundedSprite);
-        var score = pill.Stretched("Score", 8, 0, 8, 0).Label("", content.titleFont, 50, Palette.ink).BestFit(24);
+        var score = pill.Stretched("Score", 8, 0, 8, 0).Label("", content.titleFont, 50, Palette.ink).BestFit(24).NoSmallerWhenWide();
         pill.AddComponent<Animator>().runtimeAnimatorController = Popping("score", startShown: true);
         var textAppear = pill.AddComponent<Appearer>();
 
@@ -316,7 +336,7 @@ public static class ResultsPanelTemplate
         var holder = actions.Placed(name, Anchor.right, new(146, 76));
         Widths(holder, 100, 146, 0);
         var button = holder.MakeButton(label, content.titleFont, 38, colour, Palette.InkOn(colour));
-        holder.Find("Face/Label")?.GetComponent<Text>()?.OneLine(22);
+        holder.Find("Face/Label")?.GetComponent<Text>()?.OneLine(22).NoSmallerWhenWide();
         holder.rectTransform.localScale = new Vector3(0, 0, 1);
         holder.AddComponent<Animator>().runtimeAnimatorController = Popping(name, startShown: false);
         holder.AddComponent<Appearer>();

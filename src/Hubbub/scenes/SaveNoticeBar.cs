@@ -1,6 +1,7 @@
 using Hubbub.Game;
 using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Graphics;
+using Hubbub.Toolkit.Layout;
 using Hubbub.Ui;
 
 namespace Hubbub.Scenes;
@@ -23,10 +24,12 @@ public static class SaveNoticeBar
 
     public static SaveNotice Build(Element main, GameContent content, GameSettings settings)
     {
-        var bar = main.Placed("SaveNotice", Anchor.top, new(640, 60), new(0, -14));
+        // On a wide screen the whole message fits at a size read from across the room.
+        var bar = main.Placed("SaveNotice", Anchor.top, new(640, 60), new(0, -14))
+            .WhenWide(Placement.At(Anchor.top, new(1040, 64), new(0, -14)));
         bar.AddComponent<CanvasGroup>().alpha = 0f;
         bar.Decor(Palette.ink with { a = 0.92f }, ScenePaint.roundedSprite);
-        var line = bar.Stretched("Line", 28, 0, 28, 0).Label("", content.bodyFont, 26, Palette.card, style: FontStyle.bold).OneLine(18);
+        var line = bar.Stretched("Line", 28, 0, 28, 0).Label("", content.bodyFont, 30, Palette.card, style: FontStyle.bold).OneLineOrCut(18).NoSmallerWhenWide();
         return bar.AddComponent(new SaveNotice { settings = settings, line = line, fader = bar.AddComponent<Fader>(), messages = messages });
     }
 }

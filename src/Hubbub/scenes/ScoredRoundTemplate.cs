@@ -1,9 +1,11 @@
+using System.Numerics;
 using Hubbub.Catalogue;
 using Hubbub.Challenges;
 using Hubbub.Popup;
 using Hubbub.Scoring;
 using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Graphics;
+using Hubbub.Toolkit.Layout;
 using Hubbub.Toolkit.Widgets;
 using Hubbub.Ui;
 
@@ -32,12 +34,16 @@ public static class ScoredRoundTemplate
 
     public const string startLabel = "Players!", roundWinnersLabel = "Crown pieces!";
 
-    /// <summary>Builds the results panel and the turns around <paramref name="tool"/>; gives the tool's live state, if it keeps one.</summary>
-    public static IToolState? Build(Element root, Element area, ChallengeDefinition d, GameContent content, IChallengeTool tool, TurnScoring scoring)
+    /// <summary>
+    /// Builds the results panel and the turns around <paramref name="tool"/>; gives the tool's live
+    /// state, if it keeps one. The <paramref name="rules"/> show only while they are read, so that
+    /// nothing of them shows through the panel.
+    /// </summary>
+    public static IToolState? Build(Element root, Element area, Fader[] rules, ChallengeDefinition d, GameContent content, IChallengeTool tool, TurnScoring scoring)
     {
         bool roundByRound = d.numberOfRounds == NumberOfRounds.three;
-        // Round by round there are no turns, so the list may take the tool area too.
-        var board = root.Stretched("Results", 0, roundByRound ? 0 : ChallengeScreenTemplate.toolHeight, 0, ChallengeScreenTemplate.headerHeight);
+        // The tool's room shows only while the rules are read, so the panel may cover it.
+        var board = root.Stretched("Results", 0, 0, 0, ChallengeScreenTemplate.headerHeight);
         var boardFader = ResultsPanelTemplate.Hidden(board);
         var popUp = board.AddComponent(new PopUp { loopBackState = turnState });
         var panel = ResultsPanelTemplate.Build(board, content, new PlayerTurnSelect
@@ -54,11 +60,13 @@ public static class ScoredRoundTemplate
         root.services.Add<IRoundResults>(results);
 
         var start = ResultsPanelTemplate.Hidden(area.Stretched("Start"));
-        var hint = start.element.Stretched("Hint", 0, 120, 0, 10).Label(tool.Hint(d), content.bodyFont, 34, Palette.softInk, TextAnchor.middleCenter, FontStyle.bold);
-        hint.resizeTextForBestFit = true;
-        hint.resizeTextMinSize = 22;
-        hint.resizeTextMaxSize = 34;
+        // On a wide screen the hint and the button stand together in the middle of the tool's column.
+        var hint = start.element.Stretched("Hint", 0, 120, 0, 10)
+            .WhenWide(Placement.Region(new(0, 0.5f), new(1, 0.5f), 20, 90, 20, -330))
+            .Label(tool.Hint(d), content.bodyFont, 34, Palette.softInk, TextAnchor.middleCenter, FontStyle.bold).BestFit(30);
+        hint.element.OnShape(shape => hint.fontSize = hint.resizeTextMaxSize = shape == ScreenShape.wide ? 46 : 34);
         start.element.Placed("PlayersButton", new(0.5f, 0f), new(420, 110), new(0, 4))
+            .WhenWide(Placement.At(new(0.5f, 0.5f), new(420, 110)))
             .MakeButton(roundByRound ? roundWinnersLabel : startLabel, content.titleFont, 54, Palette.mint, Palette.ink)
             .onClick.AddBound(() => popUp.ChangeState(roundByRound ? roundWinnerState : playersState));
 
@@ -66,30 +74,33 @@ public static class ScoredRoundTemplate
         {
             var rounds = new ToolScreen(d, content, area, turn: null, results);
             tool.Build(rounds);
-            RoundByRound(popUp, panel, boardFader, start);
+            RoundByRound(popUp, panel, boardFader, start, rules);
             return rounds.state;
         }
         panel.backButton.onClick.AddBound(() => popUp.ChangeState(playersState));
 
-        var turn = ResultsPanelTemplate.Hidden(area.Stretched("Turn"));
-        var player = turn.element.Stretched("PlayerName", 0, 130, 0, 10);
-        player.Label("", content.titleFont, 50, Palette.ink);
+        var space = panel.turnSpace ?? throw new InvalidOperationException("a panel with turns has room for the turn's card");
+        var turn = ResultsPanelTemplate.Hidden(space.Stretched("Turn"));
+        var (player, card) = TurnCard(turn.element, content, results);
         var screen = new ToolScreen(d, content, area, turn.element, results) { backToPlayers = () => popUp.ChangeState(playersState) };
         tool.Build(screen);
 
         var states = TurnStates.For(screen.countdownBeforeTurn);
         popUp.loopBackState = states.firstOfTurn;
         results.nextState = states.turnAgain;
-        var countdown = screen.countdownBeforeTurn ? CountdownDisplay.Build(area, content, popUp) : null;
+        var countdown = screen.countdownBeforeTurn ? CountdownDisplay.Build(space, content, popUp) : null;
         TriggerEventNew Run(params Action[] handlers) => new(new EventList(handlers));
-        Fade[] Showing(bool showBoard, bool showStart, bool showTurn, bool showCountdown = false) => countdown is null
-            ? [new(boardFader, showBoard), new(start, showStart), new(turn, showTurn)]
-            : [new(boardFader, showBoard), new(start, showStart), new(turn, showTurn), new(countdown, showCountdown)];
+        Fade[] Showing(bool showBoard, bool showStart, bool showTurn, bool showCountdown = false) =>
+        [
+            new(boardFader, showBoard), new(start, showStart), new(turn, showTurn),
+            .. countdown is null ? [] : new Fade[] { new(countdown, showCountdown) },
+            .. RulesShown(rules, showStart),
+        ];
         var turnTaken = new State
         {
             stateName = "turn",
             fade = Showing(true, false, true),
-            triggerEventNew = [Run(() => popUp.WinnerText(player), screen.onTurnStarted.Invoke)],
+            triggerEventNew = [Run(() => popUp.WinnerText(player), card.Show, screen.onTurnStarted.Invoke)],
         };
         State[] turnStates = countdown is null
             ? [turnTaken, turnTaken with { stateName = "turn again", stateType = StateType.selectPlayer }]
@@ -111,17 +122,51 @@ public static class ScoredRoundTemplate
     }
 
     /// <summary>
+    /// The card of the turn being played: the player's avatar, name and the referee's "Out" and
+    /// "Again" over the room the tool's controls take at its foot; beside the avatar on a tall
+    /// screen, under it on a wide one.
+    /// </summary>
+    private static (Element name, TurnCard card) TurnCard(Element turn, GameContent content, PlayerTurnSelect results)
+    {
+        turn.Decor(Palette.card, ScenePaint.roundedSprite);
+        var ring = turn.Placed("AvatarRing", Anchor.topLeft, new(140, 140), new(24, -20))
+            .WhenWide(Placement.At(Anchor.top, new(240, 240), new(0, -40)));
+        var ringImage = ring.Decor(Palette.lilac, ScenePaint.circleSprite);
+        var face = ring.Stretched("Avatar", 10, 10, 10, 10).MakeAvatar();
+        var name = turn.Stretched("PlayerName")
+            .Place(Placement.Region(new(0, 1), Vector2.One, 184, -90, 24, 20))
+            .WhenWide(Placement.Region(new(0, 1), Vector2.One, 24, -380, 24, 290));
+        var label = name.Label("", content.titleFont, 60, Palette.ink).OneLine(30);
+        name.OnShape(shape => label.fontSize = label.resizeTextMaxSize = shape == ScreenShape.wide ? 72 : 60);
+
+        var actions = turn.Stretched("Actions")
+            .Place(Placement.Region(new(0, 1), Vector2.One, 184, -176, 24, 100))
+            .WhenWide(Placement.Region(new(0, 1), Vector2.One, 24, -480, 24, 400));
+        actions.RowLayout(16, TextAnchor.middleCenter);
+        var card = turn.AddComponent(new TurnCard { avatar = face, ring = ringImage, results = results });
+        foreach (var (buttonName, text, colour, act) in new (string, string, Color, Action)[] { ("OutButton", "Out", Palette.coral, card.Out), ("AgainButton", "Again", Palette.sky, card.Again) })
+        {
+            var holder = actions.Placed(buttonName, Anchor.centre, new(150, 76));
+            holder.AddComponent(new LayoutElement { minWidth = 150, preferredWidth = 150 });
+            holder.MakeButton(text, content.titleFont, 38, colour, Palette.InkOn(colour)).onClick.AddBound(act);
+        }
+        return (name, card);
+    }
+
+    /// <summary>
     /// The referee taps each round's winner in the full list, which comes straight back for the
     /// next round; "Play it again" takes the last round's piece back.
     /// </summary>
-    private static void RoundByRound(PopUp popUp, ResultsPanel panel, Fader boardFader, Fader start)
+    private static void RoundByRound(PopUp popUp, ResultsPanel panel, Fader boardFader, Fader start, Fader[] rules)
     {
         popUp.loopBackState = roundWinnerState;
         panel.replayPointButton.onClick.AddBound(() => panel.results.rounds?.ReplayRound());
         popUp.states =
         [
-            new State { stateName = "rules", fade = [new(boardFader, false), new(start, true)] },
-            new State { stateName = "who won the point", stateType = StateType.selectPointWinner, fade = [new(boardFader, true), new(start, false)] },
+            new State { stateName = "rules", fade = [new(boardFader, false), new(start, true), .. RulesShown(rules, true)] },
+            new State { stateName = "who won the point", stateType = StateType.selectPointWinner, fade = [new(boardFader, true), new(start, false), .. RulesShown(rules, false)] },
         ];
     }
+
+    private static IEnumerable<Fade> RulesShown(Fader[] rules, bool shown) => rules.Select(r => new Fade(r, shown));
 }

@@ -23,8 +23,7 @@ public sealed class PlayerTurnSelect : Component, IRoundResults, ITurnResults
     public const string newScoreLine = "New score to beat!";
     public const string everyoneLine = "That's everyone!";
     public const string winsSuffix = " wins!";
-    public const string chooseWinnerLabel = "Choose the winner";
-    public const string crownWinnersLabel = "Crown them!", allRoundsWonLine = "Every round has its winner!";
+    public const string allRoundsWonLine = "Every round has its winner!";
     public const int roundsPerChallenge = CrownPieces.rounds;
 
     /// <summary>The ranking rules, with the knockout leader and whether the pass is complete.</summary>
@@ -41,7 +40,8 @@ public sealed class PlayerTurnSelect : Component, IRoundResults, ITurnResults
     public bool roundByRound;
 
     public Template? playerNameScorePrefab;
-    public Fader? selectWinnerButtonFader;
+    /// <summary>The challenge screen's winner button, which the panel makes usable once the round has a result.</summary>
+    public WinnerChoice? winnerChoice;
     public Element? correct, correctButLower, wrongAnswer, wrongWrongWrong;
     public Text? instructionText;
     public AudioSource? errorSound, correctSound, correctBlipSound, appearSound;
@@ -93,6 +93,7 @@ public sealed class PlayerTurnSelect : Component, IRoundResults, ITurnResults
         ruleController ??= OptionalService<RuleController>();
         challenge ??= element.GetComponentInParent<IScoredChallenge>();
         bigCrown ??= OptionalService<IPointsAndCrowns>();
+        winnerChoice ??= OptionalService<WinnerChoice>();
         view ??= element.GetComponent<ResultsListView>();
         rounds ??= element.GetComponent<ThreeRounds>();
         flash ??= element.GetComponent<ErrorFlash>();
@@ -100,6 +101,9 @@ public sealed class PlayerTurnSelect : Component, IRoundResults, ITurnResults
     }
 
     protected override void OnFrame() => MakeEntries();
+
+    // What this panel offered goes with it, so the next challenge's button starts afresh.
+    protected override void OnDestroyed() => winnerChoice?.Withdraw(this, waitAgain: false);
 
     /// <summary>One entry per roster player, made on the first frame the roster is known.</summary>
     private void MakeEntries()
@@ -241,11 +245,16 @@ public sealed class PlayerTurnSelect : Component, IRoundResults, ITurnResults
         refereeRow?.SetSiblingIndex(referee + 1);
     }
 
-    /// <summary>A player's row tapped: their turn starts and the list makes way for the challenge.</summary>
+    /// <summary>
+    /// A player's row tapped: their turn starts and the list makes way for the challenge. A card
+    /// tapped in the compact view starts that player's turn instead, the view staying as it is.
+    /// </summary>
     private void TurnChosen()
     {
+        bool compact = view is { showing: false };
         popUp?.LoopBackChangeState();
-        ToggleSize("");
+        if (compact) view!.HidePlayingCard();
+        else ToggleSize("");
         if (threeRounds) rounds?.ToggleCrownNumber();
     }
 
@@ -268,7 +277,7 @@ public sealed class PlayerTurnSelect : Component, IRoundResults, ITurnResults
         var winner = scores[0];
         winner.playerNameScore?.MarkWinner(ruleController?.gold ?? Color.white);
         SetInstruction(winner.name + winsSuffix);
-        if (PopUp.FindMain(scene) is { state: not 0 }) selectWinnerButtonFader?.FadeIn();
+        if (PopUp.FindMain(scene) is { state: not 0 }) OfferWinnerButton(SetWinnerAuto);
     }
 
     /// <summary>Hands over to the points-and-crowns screen, where the referee picks the winner.</summary>
@@ -293,17 +302,12 @@ public sealed class PlayerTurnSelect : Component, IRoundResults, ITurnResults
     private void AskForJudgement()
     {
         SetInstruction(everyoneLine);
-        OfferWinnerButton(chooseWinnerLabel, () => popUp?.ChangeState(popUp.states.Length - 1));
+        OfferWinnerButton(() => popUp?.ChangeState(popUp.states.Length - 1));
     }
 
-    /// <summary>Shows the winner button with <paramref name="label"/>, a tap on it now doing only <paramref name="onTap"/>.</summary>
-    internal void OfferWinnerButton(string label, Action onTap)
-    {
-        if (selectWinnerButtonFader is not { } fader) return;
-        fader.FadeIn();
-        if (fader.element.GetComponentInChildren<Button>(includeInactive: true) is not { } button) return;
-        button.onClick.RemoveAllListeners();
-        button.onClick.AddListener(onTap);
-        if (button.element.GetComponentInChildren<Text>(includeInactive: true) is { } text) text.text = label;
-    }
+    /// <summary>Makes the winner button usable, a tap on it now doing <paramref name="onTap"/>.</summary>
+    internal void OfferWinnerButton(Action onTap) => winnerChoice?.Offer(this, onTap);
+
+    /// <summary>Takes the winner button back until the round has a result again.</summary>
+    internal void WithdrawWinnerButton() => winnerChoice?.Withdraw(this, waitAgain: true);
 }

@@ -8,15 +8,18 @@ using Hubbub.Ui;
 namespace Hubbub.Scoring;
 
 /// <summary>
-/// The two views of a results panel's players: the full one-column list, and the compact view
-/// shown while a turn is played, in which the players' cards stand in two columns (1st, 3rd, ...
-/// on the right; 2nd, 4th, ... on the left). The referee's row is left out of the columns.
+/// The two views of a results panel's players: the full list, and the compact view shown while a
+/// turn is played, in which the players' cards stand in two columns (1st, 3rd, ... on the right;
+/// 2nd, 4th, ... on the left). The referee's row is left out of the columns, and the card of the
+/// player whose turn it is stays out of sight, since the turn has a card of its own.
 /// </summary>
 public sealed class ResultsListView : Component
 {
     public const float cardHeight = 120f;
     /// <summary>The room between two cards of a column, and above the first.</summary>
     public const float columnSpacing = 10f, columnTop = 12f;
+    /// <summary>The room between two rows of the full list.</summary>
+    public const float rowSpacing = 10f;
 
     /// <summary>The compact view leaves the back button alone.</summary>
     public bool deactivateBackButton;
@@ -42,12 +45,15 @@ public sealed class ResultsListView : Component
 
     private int referee => results?.referee ?? -1;
 
+    /// <summary>The cards now in the compact view's columns, each with its player's roster index.</summary>
+    private readonly List<(Element card, int player)> inColumns = [];
+
     protected override void OnFrame() => FollowPanelScale();
 
     private void FollowPanelScale()
     {
-        if (results?.popUp is not { } popUp || playerNamesHolder?.GetComponent<VerticalLayoutGroup>() is not { } rows) return;
-        rows.spacing = popUp.rectTransform.localScale.X / 10f + 10f;
+        if (results?.popUp is not { } popUp || playerNamesHolder?.GetComponent<GridLayoutGroup>() is not { } rows) return;
+        rows.spacing = rows.spacing with { Y = popUp.rectTransform.localScale.X / 10f + rowSpacing };
     }
 
     /// <summary>Switches to the other view; <paramref name="playerSelectTitleText"/>, when not empty, titles the full list.</summary>
@@ -62,6 +68,7 @@ public sealed class ResultsListView : Component
     {
         DestroyChildren(leftHolder);
         DestroyChildren(rightHolder);
+        inColumns.Clear();
     }
 
     private void DestroyChildren(Element? holder)
@@ -90,15 +97,27 @@ public sealed class ResultsListView : Component
         }
         var pairs = RowsAndColumns();
         FitColumns((pairs.Count + 1) / 2);
+        inColumns.Clear();
         foreach (var (row, holder) in pairs)
         {
             if (row.childCount == 0) continue;
             var card = row.GetChild(0);
+            inColumns.Add((card, row.GetComponent<PlayerNameScore>()?.index ?? -1));
             card.SetParent(holder, worldPositionStays: true);
             card.rectTransform.SetSizeWithCurrentAnchors(Axis.horizontal, holder.rectTransform.width);
             card.rectTransform.SetSizeWithCurrentAnchors(Axis.vertical, cardHeight);
             RestartMover(card, 0f);
         }
+        HidePlayingCard();
+    }
+
+    /// <summary>
+    /// In the compact view the player whose turn it is has a card of their own, so theirs leaves
+    /// the columns; every other card shows.
+    /// </summary>
+    public void HidePlayingCard()
+    {
+        foreach (var (card, player) in inColumns) card.SetActive(player != results?.currentPlayer);
     }
 
     /// <summary>Makes the scrolling columns tall enough for <paramref name="cardsInTallest"/> cards and shows them from the top.</summary>
@@ -124,6 +143,8 @@ public sealed class ResultsListView : Component
         compactView?.Fade();
         showing = true;
         SetViewportCatchesTouches(true);
+        foreach (var (card, _) in inColumns) card.SetActive(true);
+        inColumns.Clear();
 
         foreach (var (row, holder) in RowsAndColumns())
         {

@@ -109,7 +109,7 @@ public sealed class ThreeRounds : Component
         AwardRoundPoint(playerIndex);
         PlusRoundNumber();
         ShowRoundProgress();
-        if (bigCrown.round == CrownPieces.rounds) panel.OfferWinnerButton(PlayerTurnSelect.crownWinnersLabel, panel.SelectWinner);
+        if (bigCrown.round == CrownPieces.rounds) panel.OfferWinnerButton(panel.SelectWinner);
     }
 
     /// <summary>"Play it again": the last round won gives its piece back and is played for once more.</summary>
@@ -117,7 +117,7 @@ public sealed class ThreeRounds : Component
     {
         if (!inGame || roundNumber == 0) return;
         MinusRoundNumber();
-        results?.selectWinnerButtonFader?.Fade();
+        results?.WithdrawWinnerButton();
         played3timesFader?.Fade();
         if (results?.popUp is { } popUp) popUp.threePointHelperOn = false;
         ToggleCrownNumber();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Graphics;
 using Hubbub.Toolkit.Layout;
@@ -67,5 +68,21 @@ public static class SceneFlow
         scroll.content = content.rectTransform;
         scroll.horizontal = false;
         return scroll;
+    }
+
+    /// <summary>
+    /// A top-anchored list of rows <paramref name="rowHeight"/> high that grows with them: one column on a
+    /// tall screen, <paramref name="wideColumns"/> side by side on a wide one, sharing the width.
+    /// </summary>
+    public static GridLayoutGroup TopRowGrid(this Element parent, string name, float rowHeight, Vector2 spacing, RectOffset padding = default, int wideColumns = 2)
+    {
+        var list = parent.TopAnchored(name);
+        var grid = list.AddComponent(new GridLayoutGroup
+        {
+            cellSize = new(0, rowHeight), cellsFillWidth = true, spacing = spacing, padding = padding, constraint = Constraint.fixedColumnCount,
+        });
+        list.OnShape(shape => grid.constraintCount = shape == ScreenShape.wide ? wideColumns : 1);
+        list.AddComponent<ContentSizeFitter>().verticalFit = FitMode.preferredSize;
+        return grid;
     }
 }

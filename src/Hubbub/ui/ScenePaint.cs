@@ -2,6 +2,7 @@ using System.Numerics;
 using Hubbub.Toolkit.Assets;
 using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Graphics;
+using Hubbub.Toolkit.Layout;
 
 namespace Hubbub.Ui;
 
@@ -64,6 +65,16 @@ public static class ScenePaint
         return label.BestFit(minSize);
     }
 
+    /// <summary>
+    /// Sets <paramref name="label"/> to shrink onto one line, from its font size down to <paramref name="minSize"/>,
+    /// and to end with "…" where it still runs past its box.
+    /// </summary>
+    public static Text OneLineOrCut(this Text label, int minSize)
+    {
+        label.horizontalOverflow = HorizontalWrapMode.ellipsis;
+        return label.BestFit(minSize);
+    }
+
     /// <summary>A vector picture from the content folder; it appears once rasterised.</summary>
     public static VectorImage Picture(this Element e, GameContent content, string pictureName)
     {
@@ -72,4 +83,17 @@ public static class ScenePaint
         e.AddComponent<PictureArrival>().pending = content.Picture(pictureName);
         return image;
     }
+
+    /// <summary>
+    /// A wide window is a laptop or a television read from across the room: there no text goes under
+    /// this many units, 14 pixels on an 800 × 600 window.
+    /// </summary>
+    public const int smallestWideText = 30;
+
+    /// <summary>
+    /// Keeps <paramref name="label"/> from shrinking to fit under <see cref="smallestWideText"/> on a wide
+    /// screen; on a tall one it keeps the minimum it has.
+    /// </summary>
+    public static Text NoSmallerWhenWide(this Text label) =>
+        label.LargerWhenWide(label.fontSize, Math.Max(label.resizeTextMinSize, smallestWideText));
 }

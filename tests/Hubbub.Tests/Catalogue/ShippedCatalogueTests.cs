@@ -5,6 +5,7 @@ using Hubbub.Challenges.Judge;
 using Hubbub.Challenges.NoWidget;
 using Hubbub.Challenges.NumberEntry;
 using Hubbub.Challenges.Timer;
+using Hubbub.Scenes;
 using Hubbub.Scoring;
 using Hubbub.Ui;
 
@@ -96,6 +97,24 @@ public partial class ShippedCatalogueTests
     {
         Assert.Equal(Challenges.Count, Challenges.Select(c => c.challengeName.ToUpperInvariant()).Distinct().Count());
         Assert.Equal(Challenges.Select(c => c.challengeName), Shipped.rulesBank.languages[0].wordGroup.Select(g => g.GroupName));
+    }
+
+    [Fact]
+    public void EveryChallengeHasAPictureOfItsOwnThatIsNoPlayersAvatar()
+    {
+        string avatars = Path.Combine(GameContent.DefaultFolder, "avatars");
+        var avatarNames = AvatarCatalogue.Load(avatars).Select(a => a.picture).ToHashSet();
+        // Compared by drawing too, so an avatar copied in under another name is caught.
+        var avatarDrawings = avatarNames.Select(name => File.ReadAllText(Path.Combine(avatars, name + ".svg"))).ToHashSet();
+
+        Assert.Equal(Challenges.Count, Challenges.Select(c => c.icon).Distinct().Count());
+        foreach (var challenge in Challenges)
+        {
+            string picture = Path.Combine(GameContent.DefaultFolder, "pictures", challenge.icon + ".svg");
+            Assert.True(File.Exists(picture), $"{challenge.challengeName}: no {picture}");
+            Assert.DoesNotContain(challenge.icon, avatarNames);
+            Assert.False(avatarDrawings.Contains(File.ReadAllText(picture)), $"{challenge.challengeName}'s picture {challenge.icon} is an avatar's");
+        }
     }
 
     // A full stop, question or exclamation mark, perhaps closing a quotation, then a space or the end.

@@ -65,8 +65,8 @@ public sealed class ToolSeamTests
             else
             {
                 Assert.Equal(states.countdown, panel.popUp!.state);
-                Assert.False(game.host.IsTappable(screen.Find("Tool/Turn/TapButton")!.path));
-                var count = screen.Find("Tool/Countdown/Disc/Number")!.GetComponent<Text>()!;
+                Assert.False(game.host.IsTappable(screen.Find("Results/ResultsPanel/Card/TurnSpace/Turn/TapButton")!.path));
+                var count = screen.Find("Results/ResultsPanel/Card/TurnSpace/Countdown/Disc/Number")!.GetComponent<Text>()!;
                 foreach (string shown in (ReadOnlySpan<string>)["3", "2", "1"])
                 {
                     game.host.Wait(0.5f);
@@ -78,9 +78,9 @@ public sealed class ToolSeamTests
                 game.host.Wait(1.05f);
             }
             Assert.Equal(states.turn, panel.popUp!.state);
-            for (int k = 0; k < taps[t]; k++) game.Tap(screen.Find("Tool/Turn/TapButton")!.path);
+            for (int k = 0; k < taps[t]; k++) game.Tap(screen.Find("Results/ResultsPanel/Card/TurnSpace/Turn/TapButton")!.path);
             Assert.Equal(taps[t], Tool(game).GetProperty("taps").GetInt32());
-            game.Tap(screen.Find("Tool/Turn/StopButton")!.path);
+            game.Tap(screen.Find("Results/ResultsPanel/Card/TurnSpace/Turn/StopButton")!.path);
             Assert.Equal(ScoredRoundTemplate.playersState, panel.popUp.state);
         }
 
@@ -89,7 +89,7 @@ public sealed class ToolSeamTests
         Assert.Equal(game.controller.players[players[1]].name + PlayerTurnSelect.winsSuffix, panel.instructionText!.text);
         Assert.Equal("5", panel.scores[players[1]].playerNameScore!.score!.text);
 
-        game.Tap(panel.selectWinnerButtonFader!.element.Find("Button")!.path);
+        game.Tap("Canvas/Main/ChallengeScreen/BottomBar/WinnerButton");
         Assert.Equal(MainState.points, game.popUp.mainState());
     }
 

@@ -37,13 +37,13 @@ public sealed class LooksWindowTests : IDisposable
 
         var avatars = AvatarCatalogue.Load(Path.Combine(GameContent.DefaultFolder, "avatars"));
         string turn = Path.Combine(folder, "turn.png");
-        // The window is 540 × 960; player 3's card is the left one, from x 20 to 265, its middle at y 313.
-        Screenshot.AssertColour(avatars[2].colours.mainColour, turn, 170, 285, "player 3's band between the name and the score pill");
+        // The window is 540 × 960; under the turn's own card, player 3's card is the left one, from x 20 to 265, its middle at y 575.
+        Screenshot.AssertColour(avatars[2].colours.mainColour, turn, 170, 547, "player 3's band between the name and the score pill");
         using var picture = SKBitmap.Decode(turn);
-        Assert.True(InkIn(picture, 104, 115, 314, 314), "the name starts just right of the avatar");
-        Assert.True(InkIn(picture, 170, 186, 314, 314), "the name runs on along the same line");
-        Assert.False(InkIn(picture, 100, 190, 288, 292), "nothing of the name above its line");
-        Assert.False(InkIn(picture, 100, 190, 334, 338), "nothing of the name below its line");
+        Assert.True(InkIn(picture, 104, 115, 576, 576), "the name starts just right of the avatar");
+        Assert.True(InkIn(picture, 170, 186, 576, 576), "the name runs on along the same line");
+        Assert.False(InkIn(picture, 100, 190, 550, 554), "nothing of the name above its line");
+        Assert.False(InkIn(picture, 100, 190, 596, 600), "nothing of the name below its line");
     }
 
     [Fact]
@@ -93,7 +93,7 @@ public sealed class LooksWindowTests : IDisposable
     }
 
     [Fact]
-    public void AThreeRoundPanelKeepsItsRowsClearOfTheCrownPieceLineAndItsButtonsSideBySide()
+    public void AThreeRoundPanelKeepsItsRowsClearOfTheCrownPieceLineAndTheWinnerButtonWaitsForEveryRound()
     {
         // Seed 44 deals the judged three-round "Blindfold Doodles" on the first card; Player 3 referees.
         const string rows = "Canvas/Main/ChallengeScreen/ChallengeHolder/Blindfold Doodles/Results/ResultsPanel/Card/List/Viewport/PlayerNames";
@@ -128,7 +128,8 @@ public sealed class LooksWindowTests : IDisposable
         Screenshot.AssertColour(Palette.sunny, won, 300, 275, "the all-rounds hint in the crown-piece line's place");
         Screenshot.AssertColour(avatars[1].colours.mainColour, won, 300, 540, "the second row still clear");
         Screenshot.AssertColour(Palette.sky, won, 28, 790, "\"Play it again\" on the left");
-        Screenshot.AssertColour(Palette.sunny, won, 505, 790, "the winner button on the right");
+        Screenshot.AssertColour(DisabledLook.face, first, 200, 900, "the winner button on the bar, waiting while rounds are open");
+        Screenshot.AssertColour(Palette.coral, won, 200, 900, "the winner button on the bar, usable once every round is won");
     }
 
     /// <summary>Runs the script in the game's window (seed 4 unless told), its screenshots and data in the test's folder.</summary>

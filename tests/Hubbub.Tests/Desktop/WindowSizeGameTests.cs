@@ -6,7 +6,7 @@ using SkiaSharp;
 
 namespace Hubbub.Tests.Desktop;
 
-/// <summary>The game's window on a virtual monitor: the size it opens at, what it remembers, and the menu at any size.</summary>
+/// <summary>The game's window on a virtual monitor: the size it opens at, what it remembers, and the menu in either shape at any size.</summary>
 public sealed class WindowSizeGameTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("hubbub-window-size-").FullName;
@@ -81,7 +81,7 @@ public sealed class WindowSizeGameTests : IDisposable
     }
 
     [Fact]
-    public void ResizedAndSwitchedToFullScreenAndBackMidGameTheMenuStaysACentredColumnAndTheGamePlaysOn()
+    public void ResizedBetweenWideAndTallAndToFullScreenAndBackMidGameTheMenuTakesEachShapeAndLosesNothing()
     {
         (string name, string step, int width, int height)[] sizes =
         [
@@ -94,25 +94,90 @@ public sealed class WindowSizeGameTests : IDisposable
             ("narrow", "window 400x1200", 400, 1200),
             ("wide", "window 1920x1080", 1920, 1080),
         ];
-        string dump = Path.Combine(folder, "round.json");
+        string Dump(string name) => Path.Combine(folder, name + ".json");
         RunScript($"""
             frames 20
-            {string.Join("\n", sizes.Select(s => $"{s.step}\nframes 6\nshot {s.name}"))}
+            tap Canvas/Main/Menu/Roster/Viewport/PlayerList/PlayerRow[1]/Band/NameInput
+            type {typedName}
+            key enter
+            tap AddPlayerButton
+            {string.Join("\n", sizes.Select(s => $"{s.step}\nframes 6\nshot {s.name}\ndump {Dump(s.name)}"))}
             window 320x240
             frames 6
             tap StartButton
             wait 1
             shot round
-            dump {dump}
+            dump {Dump("round")}
             """, "1920x1080");
 
-        foreach (var (name, _, width, height) in sizes) AssertCentredColumn(Shot(name), width, height);
+        foreach (var (name, _, width, height) in sizes)
+        {
+            if (width >= height * 1.2f) AssertWideMenu(Shot(name), width, height);
+            else AssertCentredColumn(Shot(name), width, height);
+            AssertRosterKept(Dump(name), width, height);
+        }
         AssertSize(Shot("round"), 320, 240);
-        using var json = JsonDocument.Parse(File.ReadAllText(dump));
-        Assert.Contains(json.RootElement.GetProperty("elements").EnumerateArray(),
-            e => e.GetProperty("path").GetString()!.EndsWith("/GoButton", StringComparison.Ordinal) && e.GetProperty("tappable").GetBoolean());
+        Assert.Contains(Elements(Dump("round")), e => e.path.EndsWith("/GoButton", StringComparison.Ordinal) && e.tappable);
     }
 
+    private const string typedName = "Zed";
+
+    private static (string path, bool tappable, float[] rect, string? text)[] Elements(string dump)
+    {
+        using var json = JsonDocument.Parse(File.ReadAllText(dump));
+        return [.. json.RootElement.GetProperty("elements").EnumerateArray().Select(e => (
+            e.GetProperty("path").GetString()!,
+            e.GetProperty("tappable").GetBoolean(),
+            e.GetProperty("rect").EnumerateArray().Select(v => v.GetSingle()).ToArray(),
+            e.TryGetProperty("text", out var text) ? text.GetString() : null))];
+    }
+
+    /// <summary>The four players are still in, one with the name typed before any resize, and the start button takes a tap inside the window.</summary>
+    private static void AssertRosterKept(string dump, int width, int height)
+    {
+        var elements = Elements(dump);
+        string size = $"at {width}x{height}";
+        var names = elements.Where(e => e.path.Contains("/PlayerList/PlayerRow[", StringComparison.Ordinal) && e.path.EndsWith("/NameInput/Text", StringComparison.Ordinal)).ToArray();
+        Assert.True(names.Length == 4, $"{size}: {names.Length} roster rows, expected 4");
+        Assert.True(names.Count(n => n.text == typedName) == 1, $"{size}: the rows say {string.Join(", ", names.Select(n => $"\"{n.text}\""))}, expected one \"{typedName}\"");
+        var start = Assert.Single(elements, e => e.path.EndsWith("/Menu/StartButton", StringComparison.Ordinal));
+        Assert.True(start.tappable, $"{size}: the start button cannot be tapped");
+        var (left, bottom, w, h) = (start.rect[0], start.rect[1], start.rect[2], start.rect[3]);
+        Assert.True(left >= 0 && bottom >= 0 && left + w <= width + 0.5f && bottom + h <= height + 0.5f,
+            $"{size}: the start button at ({left}, {bottom}, {w}, {h}) is not inside the window");
+    }
+
+    /// <summary>
+    /// On a wide window the menu fills it, with no backdrop beside it: the roster panel takes its left side
+    /// (empty under four players' rows), and the add and start buttons stand in the column on the right,
+    /// start at its foot.
+    /// </summary>
+    private static void AssertWideMenu(string shot, int width, int height)
+    {
+        float unit = height / 1280f;
+        int X(float fraction) => (int)(width * fraction);
+        int Y(float unitsFromBottom) => height - 1 - (int)(unitsFromBottom * unit);
+        int U(float units) => (int)(units * unit);
+        var probes = new List<(string, int, int, Color)>
+        {
+            ("the left margin", 1, height / 2, Palette.night),
+            ("the right margin", width - 2, height / 2, Palette.night),
+            ("the roster panel under its rows", X(0.32f), Y(100), Palette.dusk),
+            ("between the roster and the buttons", X(0.645f), Y(640), Palette.night),
+        };
+        var buttons = new (string, float bottom, float buttonHeight, Color)[]
+        {
+            ("the start button", 28, 180, Palette.coral),
+            ("the add player button", 861, 124, Palette.mint),
+        };
+        WindowCheck.AssertPixels(shot, width, height, probes, buttons.Select(b =>
+        {
+            var (what, bottom, buttonHeight, colour) = b;
+            // The middle of the button, above its shadow: most of it is the button's colour, the rest its label.
+            int w = U(360), h = U(buttonHeight * 0.6f);
+            return (what, X(0.82f) - w / 2, Y(bottom + buttonHeight * 0.8f), w, h, colour, w * h / 3);
+        }));
+    }
     private static void AssertSize(string shot, int width, int height)
     {
         using var picture = SKBitmap.Decode(shot);

@@ -98,7 +98,7 @@ public sealed class RoundLedgerTests
         bool noTool = catalogue.Descriptor(catalogue.currentChallenge)!.noWidget;
         catalogue.winnerButton!.interactable = !noTool;
 
-        Assert.Contains("\"Who won?\"", ledger.Watch());
+        Assert.Contains($"\"{Hubbub.Scoring.WinnerChoice.label}\"", ledger.Watch());
     }
 
     [Fact]

@@ -45,6 +45,8 @@ public sealed class RoundScriptScreenTests : IDisposable
 
     private string NameOf(int player) => game.controller.players[player].name!;
 
+    private const string winnerButton = "Canvas/Main/ChallengeScreen/BottomBar/WinnerButton";
+
     private void TapRowOf(PlayerTurnSelect panel, int player) => game.Tap(panel.scores[player].playerNameScore!.mainButton!.element.path);
 
     private void TapIn(Element screen, string name) => game.Tap(screen.Find(name)!.path);
@@ -54,7 +56,7 @@ public sealed class RoundScriptScreenTests : IDisposable
     {
         TapRowOf(ResultsOf(screen), player);
         game.host.Type(number);
-        TapIn(screen, "Tool/Turn/ConfirmButton");
+        TapIn(screen, "Results/ResultsPanel/Card/TurnSpace/Turn/ConfirmButton");
     }
 
     [Theory]
@@ -107,17 +109,16 @@ public sealed class RoundScriptScreenTests : IDisposable
         foreach (int player in turnTakers)
         {
             TapRowOf(panel, player);
-            Assert.Equal(NameOf(player), screen.Find("Tool/Turn/PlayerName")!.GetComponent<Text>()!.text);
-            TapIn(screen, "Tool/Turn/DoneButton");
+            Assert.Equal(NameOf(player), screen.Find("Results/ResultsPanel/Card/TurnSpace/Turn/PlayerName")!.GetComponent<Text>()!.text);
+            TapIn(screen, "Results/ResultsPanel/Card/TurnSpace/Turn/DoneButton");
             Assert.True(panel.scores[player].played);
             Assert.Equal("", panel.scores[player].playerNameScore!.score!.text);
         }
 
         Assert.Equal(PlayerTurnSelect.everyoneLine, panel.instructionText!.text);
         Assert.DoesNotContain(panel.scores, s => s.playerNameScore!.crown!.activeSelf);
-        var winnerButton = panel.selectWinnerButtonFader!.element.Find("Button")!;
-        Assert.Equal(PlayerTurnSelect.chooseWinnerLabel, winnerButton.GetComponentInChildren<Text>()!.text);
-        game.Tap(winnerButton.path);
+        Assert.True(game.host.IsTappable(winnerButton), "the winner button waits for nothing more once everyone has played");
+        game.Tap(winnerButton);
         Assert.Equal(ScoredRoundTemplate.chooseWinnerState, panel.popUp!.state);
         Assert.Equal(MainState.points, game.popUp.mainState());
         Assert.Equal(-1, game.controller.currentlySelectedScore);
@@ -151,8 +152,7 @@ public sealed class RoundScriptScreenTests : IDisposable
 
         string winner = NameOf(takers[winnerTurn]);
         Assert.Equal(winner + PlayerTurnSelect.winsSuffix, panel.instructionText!.text);
-        var winnerButton = panel.selectWinnerButtonFader!.element.Find("Button")!;
-        game.Tap(winnerButton.path);
+        game.Tap(winnerButton);
         Assert.Equal(MainState.points, game.popUp.mainState());
         Assert.Equal(takers[winnerTurn], game.controller.currentlySelectedScore);
         Assert.True(game.controller.continueButton!.interactable);
@@ -179,7 +179,7 @@ public sealed class RoundScriptScreenTests : IDisposable
         int player = turnTakers[0];
         TapRowOf(panel, player);
         game.host.Type(typed);
-        var confirm = screen.Find("Tool/Turn/ConfirmButton")!;
+        var confirm = screen.Find("Results/ResultsPanel/Card/TurnSpace/Turn/ConfirmButton")!;
         Assert.Equal(taken, confirm.GetComponent<Toolkit.Widgets.Button>()!.interactable);
         if (byEnter) game.host.Key(Toolkit.Input.Key.enter);
         else game.host.Tap(confirm.path);
@@ -188,7 +188,7 @@ public sealed class RoundScriptScreenTests : IDisposable
         Assert.Equal(taken, panel.scores[player].played);
         Assert.Equal(taken ? ScoredRoundTemplate.playersState : ScoredRoundTemplate.turnState, panel.popUp!.state);
         // A number Enter cannot confirm leaves the keyboard with the field.
-        if (byEnter) Assert.Equal(!taken, screen.Find("Tool/Turn/NumberBox")!.GetComponent<Toolkit.Widgets.InputField>()!.isFocused);
+        if (byEnter) Assert.Equal(!taken, screen.Find("Results/ResultsPanel/Card/TurnSpace/Turn/NumberBox")!.GetComponent<Toolkit.Widgets.InputField>()!.isFocused);
     }
 
     [Fact]
@@ -199,13 +199,13 @@ public sealed class RoundScriptScreenTests : IDisposable
         TapIn(screen, "Tool/Start/PlayersButton");
         Enter(screen, turnTakers[0], "4");
         TapRowOf(panel, turnTakers[1]);
-        var field = screen.Find("Tool/Turn/NumberBox")!.GetComponent<Toolkit.Widgets.InputField>()!;
+        var field = screen.Find("Results/ResultsPanel/Card/TurnSpace/Turn/NumberBox")!.GetComponent<Toolkit.Widgets.InputField>()!;
         Assert.Equal("", field.text);
         Assert.True(field.isFocused);
     }
 
     [Fact]
-    public void AgainOnThePlayersCardStartsTheTurnOverAndBackToPlayersLeavesItUnplayed()
+    public void AgainOnTheTurnsCardStartsTheTurnOverAndBackToPlayersLeavesItUnplayed()
     {
         var screen = Open("Bottle Flip");
         var panel = ResultsOf(screen);
@@ -213,14 +213,14 @@ public sealed class RoundScriptScreenTests : IDisposable
         int first = turnTakers[0], second = turnTakers[1];
         TapRowOf(panel, first);
         game.host.Type("3");
-        game.Tap(panel.scores[first].playerNameScore!.resetButton!.element.path);
+        TapIn(screen, "Results/ResultsPanel/Card/TurnSpace/Turn/Actions/AgainButton");
 
         Assert.Equal(ScoredRoundTemplate.turnAgainState, panel.popUp!.state);
         Assert.False(panel.showing);
-        var field = screen.Find("Tool/Turn/NumberBox")!.GetComponent<Toolkit.Widgets.InputField>()!;
+        var field = screen.Find("Results/ResultsPanel/Card/TurnSpace/Turn/NumberBox")!.GetComponent<Toolkit.Widgets.InputField>()!;
         Assert.Equal("", field.text);
         game.host.Type("8");
-        TapIn(screen, "Tool/Turn/ConfirmButton");
+        TapIn(screen, "Results/ResultsPanel/Card/TurnSpace/Turn/ConfirmButton");
         Assert.Equal((true, 8f), (panel.scores[first].played, panel.scores[first].score));
         Assert.True(panel.showing);
 
@@ -245,14 +245,14 @@ public sealed class RoundScriptScreenTests : IDisposable
         int[] receivers = [turnTakers[0], turnTakers[1], turnTakers[0]];
         foreach (int player in receivers)
         {
-            Assert.False(game.host.IsTappable(panel.selectWinnerButtonFader!.element.Find("Button")!.path));
+            Assert.False(game.host.IsTappable(winnerButton));
             TapRowOf(panel, player);
             // The list stays up for the next round; there are no turns to play.
             Assert.True(panel.showing);
             Assert.Equal(ScoredRoundTemplate.roundWinnerState, panel.popUp!.state);
             Assert.True(game.host.IsTappable(replay));
         }
-        game.Tap(panel.selectWinnerButtonFader!.element.Find("Button")!.path);
+        game.Tap(winnerButton);
         Assert.Equal(MainState.points, game.popUp.mainState());
         Assert.Equal(BigCrown.piecesHint, game.controller.bigCrown!.tapHint!.text);
 

@@ -112,7 +112,7 @@ public sealed class RoundScriptTests : IDisposable
         string firstWinner = numbered.scoreType == ScoreType.lowest ? takers[1] : takers[0];
         Assert.Contains(texts, t => t.Value == firstWinner + PlayerTurnSelect.winsSuffix);
 
-        script += "tap SelectWinner\nwait 1.5\n";
+        script += "tap WinnerButton\nwait 1.5\n";
         var (crowned, _) = Run(script);
         Assert.Equal((int)MainState.points, State(crowned));
         Assert.Equal(IndexOf(crowned, firstWinner), crowned.GetProperty("currentlySelectedScore").GetInt32());
@@ -133,11 +133,10 @@ public sealed class RoundScriptTests : IDisposable
 
         var (everyone, judgedTexts) = Run(script);
         Assert.Contains(judgedTexts, t => t.Value == PlayerTurnSelect.everyoneLine);
-        Assert.Contains(judgedTexts, t => t.Value == PlayerTurnSelect.chooseWinnerLabel);
 
         string secondWinner = judgedTakers[^1];
         int secondIndex = IndexOf(everyone, secondWinner);
-        script += $"tap SelectWinner\nwait 1\ntap PlayerScoreSelect{secondIndex + 1}\nwait 1.5\ntap ContinueButton\nwait 1\n";
+        script += $"tap WinnerButton\nwait 1\ntap PlayerScoreSelect{secondIndex + 1}\nwait 1.5\ntap ContinueButton\nwait 1\n";
         var (end, _) = Run(script);
         Assert.Equal((int)MainState.standings, State(end));
         Assert.Equal(judged.numberOfRounds == NumberOfRounds.three ? "three" : "normal", end.GetProperty("bigCrown").GetProperty("pointType").GetString());
@@ -159,7 +158,8 @@ public sealed class RoundScriptTests : IDisposable
         var (_, texts) = Run(toCards + open);
         string turn = $"tap {RowOf(texts, TurnTakers(cards)[0])}\nwait 1\ntype 7\nframes 2\n";
         string script = Path.Combine(folder, "look.txt");
-        File.WriteAllText(script, toCards + beforeList + "shot rules\ntap PlayersButton\nwait 1\nshot list\n" + turn + "shot turn\n");
+        string turnDump = Path.Combine(folder, "turn.json");
+        File.WriteAllText(script, toCards + beforeList + "shot rules\ntap PlayersButton\nwait 1\nshot list\n" + turn + $"shot turn\ndump {turnDump}\n");
 
         var run = VirtualScreen.Run(typeof(GameLauncher).Assembly.Location,
             ["--script", script, "--screenshot-dir", folder, "--data-dir", Directory.CreateDirectory(Path.Combine(folder, "window")).FullName, "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture), "--exit-when-done", "--window", "540x960"]);
@@ -169,8 +169,24 @@ public sealed class RoundScriptTests : IDisposable
         string rules = Path.Combine(folder, "rules.png"), list = Path.Combine(folder, "list.png"), turnShot = Path.Combine(folder, "turn.png");
         Screenshot.AssertColour(Palette.mint, rules, 150, 805, "the players button under the rules");
         Screenshot.AssertColour(Palette.night, list, 200, 150, "the results panel's title over the rules");
-        Screenshot.AssertColour(Color.white, turnShot, 100, 830, "the number field");
-        Screenshot.AssertColour(Palette.mint, turnShot, 340, 830, "the confirm button");
-        Screenshot.AssertColour(Palette.card, list, 100, 830, "the tool area, empty while the referee picks a player");
+        var (fieldX, fieldY) = BesideTheLabel(turnDump, "/TurnSpace/Turn/NumberBox", 960);
+        Screenshot.AssertColour(Color.white, turnShot, fieldX, fieldY, "the number field");
+        var (confirmX, confirmY) = BesideTheLabel(turnDump, "/TurnSpace/Turn/ConfirmButton/Face", 960);
+        Screenshot.AssertColour(Palette.mint, turnShot, confirmX, confirmY, "the confirm button");
+        Screenshot.AssertColour(Color.white, list, 100, 830, "the results panel, down to the bar while the referee picks a player");
+    }
+
+    /// <summary>
+    /// A point of the element whose path ends with <paramref name="pathEnd"/> halfway up it and an
+    /// eighth of the way in from its left, clear of a centred label, in a screenshot's pixels from its top left.
+    /// </summary>
+    private static (int x, int y) BesideTheLabel(string dump, string pathEnd, int windowHeight)
+    {
+        using var json = JsonDocument.Parse(File.ReadAllText(dump));
+        var rect = json.RootElement.GetProperty("elements").EnumerateArray()
+            .Single(e => e.GetProperty("path").GetString()!.EndsWith(pathEnd, StringComparison.Ordinal))
+            .GetProperty("rect").EnumerateArray().Select(v => v.GetSingle()).ToArray();
+        // The dump counts up from the window's foot.
+        return ((int)(rect[0] + rect[2] / 8), windowHeight - (int)(rect[1] + rect[3] / 2));
     }
 }

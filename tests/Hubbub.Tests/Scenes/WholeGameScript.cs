@@ -112,7 +112,7 @@ internal sealed class WholeGameScript(string? challenge = null, string? screen =
                 Add($"tap {band}\nwait 1\n{Turn(challenge, name == winner)}");
             }
         }
-        Add(challenge.noWidget ? "tap WinnerButton\nwait 1.5\n" : "tap SelectWinner\nwait 1.5\n");
+        Add("tap WinnerButton\nwait 1.5\n");
         // A ranked round's panel crowns its best result itself; otherwise the referee taps the winner.
         if (challenge.scoreType is not (ScoreType.lowest or ScoreType.highest))
         {
@@ -130,7 +130,7 @@ internal sealed class WholeGameScript(string? challenge = null, string? screen =
         string row = texts.Single(t => t.Key.Contains("/ChallengeHolder/", StringComparison.Ordinal)
             && t.Key.EndsWith("/Band/Name", StringComparison.Ordinal) && t.Value == winner).Key[..^"/Name".Length];
         for (int round = 0; round < 3; round++) Add($"tap {row}\nwait 1\n");
-        Add("tap SelectWinner\nwait 5\ntap ContinueButton\nwait 1\n");
+        Add("tap WinnerButton\nwait 5\ntap ContinueButton\nwait 1\n");
     }
 
     private static string Turn(ChallengeDefinition challenge, bool wins)

@@ -8,6 +8,7 @@ using Hubbub.Toolkit.Animation;
 using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Graphics;
 using Hubbub.Toolkit.Platform;
+using Hubbub.Toolkit.Widgets;
 using Hubbub.Ui;
 
 namespace Hubbub.Tests.Scoring;
@@ -57,6 +58,8 @@ internal sealed class ResultsFixture
     public readonly ChallengeStandIn challenge;
     public readonly PlayerTurnSelect results;
     public readonly ResultsPanel panel;
+    /// <summary>The challenge screen's winner button, which leads to the crown screen unless the panel offers otherwise.</summary>
+    public readonly Button winnerButton;
     public readonly AnimatorController[] avatarAnimations =
         [.. Enumerable.Range(0, 4).Select(i => new AnimatorController($"avatar {i}").AddState("idle"))];
 
@@ -78,6 +81,13 @@ internal sealed class ResultsFixture
         mainPopUp.ChangeState(7);
         crowns = main.AddChild("Crowns").AddComponent<RecordingCrowns>();
         scene.services.Add<IPointsAndCrowns>(crowns);
+
+        var bar = root.AddChild("WinnerButton");
+        winnerButton = bar.AddComponent<Button>();
+        winnerButton.interactable = false;
+        var choice = bar.AddComponent(new WinnerChoice { button = winnerButton, pickOnCrownScreen = controller.SelectWinner });
+        winnerButton.onClick.AddBound(choice.Tap);
+        scene.services.Add(choice);
 
         var screen = root.AddChild("Challenge");
         screen.rectTransform.Stretch();

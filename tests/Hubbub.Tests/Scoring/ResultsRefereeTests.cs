@@ -24,9 +24,8 @@ public class ResultsRefereeTests
 
         Assert.Equal(PlayerTurnSelect.everyoneLine, game.line);
         Assert.All(game.results.scores, s => Assert.False(s.playerNameScore!.crown!.activeSelf));
-        var button = game.panel.selectWinnerButton;
-        Assert.Equal(PlayerTurnSelect.chooseWinnerLabel, button.element.GetComponentInChildren<Text>()!.text);
-        button.Press();
+        Assert.True(game.winnerButton.interactable);
+        game.winnerButton.Press();
         Assert.Equal(2, game.challengePopUp.state);
         // The automatic hand-over has nothing to pick from.
         Assert.Empty(game.crowns.calls);
@@ -70,9 +69,9 @@ public class ResultsRefereeTests
         game.Play("B", 1f);
         game.Play("C", 2f);
         game.Play("D", 3f);
-        Assert.Equal(1f, game.results.selectWinnerButtonFader!.fadeAmount);
+        Assert.True(game.winnerButton.interactable);
 
-        game.panel.selectWinnerButton.Press();
+        game.winnerButton.Press();
         Assert.Equal(["Reset", "SetWinnerAuto"], game.crowns.calls);
         Assert.Equal((int)MainState.points, game.mainPopUp.state);
     }

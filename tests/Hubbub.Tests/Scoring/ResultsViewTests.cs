@@ -69,9 +69,7 @@ public class ResultsViewTests
         Assert.Equal((true, true, false), (Crowned("B"), Crowned("C"), Crowned("D")));
         Assert.True(game.challengePopUp.threePointHelperOn);
         Assert.Equal(1f, game.results.played3timesFader!.fadeAmount);
-        var winnerButton = game.results.selectWinnerButtonFader!;
-        Assert.Equal(1f, winnerButton.fadeAmount);
-        Assert.Equal(PlayerTurnSelect.crownWinnersLabel, winnerButton.element.GetComponentInChildren<Text>()!.text);
+        Assert.True(game.winnerButton.interactable);
 
         // "Play it again" takes the third round back: C keeps the second piece, B the first.
         game.crowns.calls.Clear();
@@ -82,7 +80,7 @@ public class ResultsViewTests
         Assert.Equal(game.results.rounds!.crownInstruction[2], game.results.rounds!.crownText.text);
         Assert.Equal(PlayerTurnSelect.RoundLine(2), game.results.instructionText.text);
         Assert.Equal((true, true), (Crowned("B"), Crowned("C")));
-        Assert.Equal((0f, 0f), (winnerButton.fadeAmount, game.results.played3timesFader.fadeAmount));
+        Assert.Equal((false, 0f), (game.winnerButton.interactable, game.results.played3timesFader.fadeAmount));
 
         game.crowns.calls.Clear();
         foreach (var _ in Enumerable.Range(0, 3)) game["B"].playerNameScore!.MinusRoundNumber();

@@ -82,6 +82,8 @@ internal static class WindowCheckScene
 
         Label(scene.root, "Title", 40, 290, 300, 70, "Hubbub", 0f);
         Label(scene.root, "Tilted", 300, 535, 180, 64, "party!", 12f);
+        // Wider than its box even in the bold face: cut to fit, ending with "…".
+        Label(scene.root, "CutName", 40, 900, 300, 60, "Bartholomew Fitzgerald-Smythe", 0f, HorizontalWrapMode.ellipsis);
 
         ShaderBoxes(scene.root);
 
@@ -134,6 +136,10 @@ internal static class WindowCheckScene
         yield return ("upright text", At(40), Y(360), 300, 70, Color.white, 400);
         yield return ("rotated text", At(290), Y(610), 200, 80, Color.white, 80);
         yield return ("vector picture's yellow", At(380), Y(360), 80, 70, Color.FromBytes(252, 213, 63), 1500);
+        yield return ("name cut to fit", At(40), Y(960), 300, 60, Color.white, 400);
+        yield return ("the ellipsis's dots at the cut name's end", At(300), Y(960), 40, 60, Color.white, 30);
+        yield return ("nothing of the cut name left of its box", At(0), Y(960), 38, 60, background, 38 * 60);
+        yield return ("nothing of the cut name right of its box", At(342), Y(960), 158, 60, background, 158 * 60);
     }
 
     /// <summary>The time uniform is painted this many times over, so one frame more or less shows.</summary>
@@ -196,7 +202,8 @@ internal static class WindowCheckScene
         return image;
     }
 
-    private static void Label(Element parent, string name, float x, float y, float w, float h, string text, float rotation)
+    private static void Label(Element parent, string name, float x, float y, float w, float h, string text, float rotation,
+        HorizontalWrapMode wrap = HorizontalWrapMode.wrap)
     {
         var label = Place(parent.AddChild(name), x, y, w, h);
         label.pivot = new Vector2(0.5f, 0.5f);
@@ -207,6 +214,7 @@ internal static class WindowCheckScene
         t.fontSize = 48;
         t.fontStyle = FontStyle.bold;
         t.alignment = TextAnchor.middleCenter;
+        t.horizontalOverflow = wrap;
         t.text = text;
     }
 

@@ -3,6 +3,7 @@ using System.Text.Json;
 using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Graphics;
 using Hubbub.Toolkit.Hosting;
+using Hubbub.Toolkit.Tests.Assets;
 
 namespace Hubbub.Toolkit.Tests.Hosting;
 
@@ -36,5 +37,29 @@ public class SceneDumpTests
         Assert.Equal("none", clips["Canvas/Outer"]);
         Assert.Equal("0 0 200 200", clips["Canvas/Outer/Inner"]);
         Assert.Equal("100 100 100 100", clips["Canvas/Outer/Inner/Row"]);
+    }
+
+    [Fact]
+    public void A_name_cut_to_fit_is_dumped_whole_and_marked_cut_with_its_letters_inside_its_box()
+    {
+        const string name = "Bartholomew Fitzgerald-Smythe";
+        var scene = new Scene { screenSize = new Vector2(400, 400) };
+        var label = scene.root.AddChild("Name");
+        label.rectTransform.sizeDelta = new(200, 60);
+        var text = label.AddComponent<Text>();
+        text.font = TestContent.Quicksand;
+        text.horizontalOverflow = HorizontalWrapMode.ellipsis;
+        text.text = name;
+        scene.Frame(0.016f);
+
+        using var json = JsonDocument.Parse(new SceneDump(scene).WriteString());
+        var dumped = json.RootElement.GetProperty("elements").EnumerateArray().Single(e => e.GetProperty("path").GetString() == "Canvas/Name");
+        float[] Box(string property) => [.. dumped.GetProperty(property).EnumerateArray().Select(v => v.GetSingle())];
+        float[] rect = Box("rect"), letters = Box("letters");
+
+        Assert.Equal(name, dumped.GetProperty("text").GetString());
+        Assert.True(dumped.GetProperty("cutToFit").GetBoolean());
+        Assert.InRange(letters[0], rect[0] - 0.1f, rect[0] + rect[2]);
+        Assert.InRange(letters[0] + letters[2], rect[0], rect[0] + rect[2] + 0.1f);
     }
 }

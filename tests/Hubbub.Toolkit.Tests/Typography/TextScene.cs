@@ -22,14 +22,14 @@ internal static class TextScene
         return t;
     }
 
-    /// <summary>The shown lines as strings, spaces at their ends left out.</summary>
+    /// <summary>The shown lines as strings, as drawn ("…" where a line is cut), spaces at their ends left out.</summary>
     public static string[] Lines(Toolkit.Graphics.Text t)
     {
         var lines = new List<(float baseline, StringBuilder text)>();
         foreach (var g in t.layout.glyphs)
         {
             if (lines.Count == 0 || lines[^1].baseline != g.pen.Y) lines.Add((g.pen.Y, new StringBuilder()));
-            lines[^1].text.Append(g.missing ? "?" : t.text.Substring(g.charIndex, g.charCount));
+            lines[^1].text.Append(g.missing ? "?" : g.ellipsis ? "…" : t.text.Substring(g.charIndex, g.charCount));
         }
         return lines.Select(l => l.text.ToString().TrimEnd()).ToArray();
     }

@@ -28,7 +28,7 @@ public sealed class JudgeTool : ChallengeTool<JudgeOptions>
     public override void Build(ToolScreen screen, JudgeOptions options)
     {
         if (screen.turn is not { } turn) return;
-        var done = turn.Placed("DoneButton", new(0.5f, 0f), new(360, 110), new(0, 4))
+        var done = turn.Placed("DoneButton", new(0.5f, 0f), new(360, 110), new(0, 24))
             .MakeButton(turnDoneLabel, screen.content.titleFont, 56, Palette.mint, Palette.ink);
         done.onClick.AddBound(() => screen.FinishTurn(TurnResult.Judged));
     }

@@ -52,7 +52,7 @@ public sealed class NumberEntryTool : ChallengeTool<NumberEntryOptions>
     {
         if (screen.turn is not { } turn) return;
         var content = screen.content;
-        var box = turn.Placed("NumberBox", new(0.5f, 0f), new(300, 110), new(-110, 4));
+        var box = turn.Placed("NumberBox", new(0.5f, 0f), new(300, 110), new(-110, 24));
         box.Fill(Color.white, ScenePaint.roundedSprite);
         var typed = box.Stretched("Text", 20, 0, 20, 0).Label("", content.titleFont, 60, Palette.ink);
         var placeholder = box.Stretched("Placeholder", 20, 0, 20, 0).Label("0", content.titleFont, 60, Palette.softInk.WithAlpha(0.5f));
@@ -62,7 +62,7 @@ public sealed class NumberEntryTool : ChallengeTool<NumberEntryOptions>
         field.contentType = ContentType.integerNumber;
         field.characterLimit = 6;
 
-        var confirm = turn.Placed("ConfirmButton", new(0.5f, 0f), new(200, 110), new(160, 4))
+        var confirm = turn.Placed("ConfirmButton", new(0.5f, 0f), new(200, 110), new(160, 24))
             .MakeButton(confirmLabel, content.titleFont, 56, Palette.mint, Palette.ink);
         var store = turn.AddComponent<ValueStore>();
         var submit = turn.AddComponent(new Submit { inputField = field, playerAgeValueStore = store, button = confirm, min = options.min ?? Submit.noCheck });
