@@ -13,6 +13,9 @@ public sealed class TimerToolsScriptTests
 
     private static string Tool(string challenge) => holder + challenge + "/Tool";
 
+    /// <summary>The row of the timer's controls on the card of the turn being played.</summary>
+    private static string Controls(string challenge) => holder + challenge + "/Results/ResultsPanel/Card/TurnSpace/Turn/Controls";
+
     private static JsonElement ToolState(JsonElement game) => game.GetProperty("tool");
 
     /// <summary>The band of the named player's row that can be tapped now, in whichever view of the players shows; null when none.</summary>
@@ -71,9 +74,9 @@ public sealed class TimerToolsScriptTests
     public void PlankMarathonRanksEachTurnsTimeAndCrownsTheLongest()
     {
         using var script = new WholeGameScript("Plank Marathon");
-        string tool = Tool("Plank Marathon");
+        string controls = Controls("Plank Marathon");
         script.Add($"tap Canvas/Main/WarningNotice/Dialog/Box/OkButton\nwait 1\ntap PlayersButton\nwait 1\n");
-        string Timed(int seconds) => $"tap {tool}/Turn/Controls/Go/StartButton\nwait {seconds}\ntap {tool}/Turn/Controls/Go/StopButton\nwait 1\n";
+        string Timed(int seconds) => $"tap {controls}/Go/StartButton\nwait {seconds}\ntap {controls}/Go/StopButton\nwait 1\n";
         PlayTurns(script, Timed(20), Timed(35));
         var (game, texts, _) = script.Run();
         string[] takers = WholeGameScript.TurnTakers(game);
@@ -81,7 +84,7 @@ public sealed class TimerToolsScriptTests
         string longest = takers[1];
         Assert.Equal(longest + " wins!", texts[holder + "Plank Marathon/Results/ResultsPanel/Card/Instruction"]);
 
-        script.Add("tap SelectWinner\nwait 1.5\ntap PlayerScoreSelect" + (WholeGameScript.IndexOf(game, longest) + 1) + "\nwait 1.5\ntap ContinueButton\nwait 1\n");
+        script.Add("tap WinnerButton\nwait 1.5\ntap PlayerScoreSelect" + (WholeGameScript.IndexOf(game, longest) + 1) + "\nwait 1.5\ntap ContinueButton\nwait 1\n");
         var crowned = script.Game();
         Assert.Equal(3, WholeGameScript.Scores(crowned, "players")[WholeGameScript.IndexOf(crowned, longest)]);
     }
@@ -90,12 +93,12 @@ public sealed class TimerToolsScriptTests
     public void TowerRushScoresTheTimeLeftAndNothingForATurnThatRanOut()
     {
         using var script = new WholeGameScript("Tower Rush");
-        string tool = Tool("Tower Rush");
+        string controls = Controls("Tower Rush");
         // Three seconds to get ready, then forty: stopped ten seconds after the start, 33 are left.
         script.Add("wait 1\ntap PlayersButton\nwait 1\n");
         PlayTurns(script,
-            $"tap {tool}/Turn/Controls/Go/StartButton\nwait 10\ntap {tool}/Turn/Controls/Go/StopButton\nwait 1\n",
-            $"tap {tool}/Turn/Controls/Go/StartButton\nwait 44\n");
+            $"tap {controls}/Go/StartButton\nwait 10\ntap {controls}/Go/StopButton\nwait 1\n",
+            $"tap {controls}/Go/StartButton\nwait 44\n");
         var (game, texts, _) = script.Run();
         string[] takers = WholeGameScript.TurnTakers(game);
         Assert.Equal(["33", "0"], takers.Select(t => ResultOf(texts, t)));
@@ -109,9 +112,9 @@ public sealed class TimerToolsScriptTests
     public void ATurnLeftForThePlayersListStopsItsTimerSoItsEndScoresNoOne()
     {
         using var script = new WholeGameScript("Tower Rush");
-        string tool = Tool("Tower Rush");
+        string controls = Controls("Tower Rush");
         script.Add("wait 1\ntap PlayersButton\nwait 1\n");
-        PlayTurns(script, $"tap {tool}/Turn/Controls/Go/StartButton\nwait 5\ntap {holder}Tower Rush/Results/ResultsPanel/Card/BackButton/Button\nwait 50\n");
+        PlayTurns(script, $"tap {controls}/Go/StartButton\nwait 5\ntap {holder}Tower Rush/Results/ResultsPanel/Card/BackButton/Button\nwait 50\n");
         var (game, texts, tappable) = script.Run();
         var stopped = ToolState(game);
         Assert.False(stopped.GetProperty("running").GetBoolean());
@@ -126,14 +129,14 @@ public sealed class TimerToolsScriptTests
     public void TinyRantsTurnEndsWhenTheRefereeTapsDoneWhichSilencesTheBeeps()
     {
         using var script = new WholeGameScript("Tiny Rant");
-        string tool = Tool("Tiny Rant");
+        string controls = Controls("Tiny Rant");
         script.Add("wait 1\ntap PlayersButton\nwait 1\n");
-        PlayTurns(script, $"tap {tool}/Turn/Controls/StartButton\nwait 30.5\n");
+        PlayTurns(script, $"tap {controls}/StartButton\nwait 30.5\n");
         var ended = ToolState(script.Game());
         Assert.True(ended.GetProperty("beeping").GetBoolean());
         Assert.Equal("0.00", ended.GetProperty("display").GetString());
 
-        script.Add($"tap {tool}/Turn/Controls/DoneButton\nwait 1\n");
+        script.Add($"tap {controls}/DoneButton\nwait 1\n");
         var (game, texts, tappable) = script.Run();
         Assert.False(ToolState(game).GetProperty("beeping").GetBoolean());
         Assert.Equal("Who's up next?", texts[holder + "Tiny Rant/Results/ResultsPanel/Card/Instruction"]);

@@ -140,7 +140,7 @@ internal sealed class WholeGameScript(string? challenge = null, string? screen =
         {
             // The longer wait is the better time where the higher time wins on a count-up, or the lower time left on a count-down.
             bool longer = wins == ((challenge.scoreType == ScoreType.highest) == countsUp);
-            string go = $"Canvas/Main/ChallengeScreen/ChallengeHolder/{challenge.challengeName}/Tool/Turn/Controls/Go";
+            string go = $"Canvas/Main/ChallengeScreen/ChallengeHolder/{challenge.challengeName}/Results/ResultsPanel/Card/TurnSpace/Turn/Controls/Go";
             return $"tap {go}/StartButton\nwait {(longer ? 3 : 1)}\ntap {go}/StopButton\nwait 1\n";
         }
         bool best = wins == (challenge.scoreType != ScoreType.lowest);
