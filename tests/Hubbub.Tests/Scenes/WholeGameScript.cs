@@ -4,6 +4,7 @@ using Hubbub.Challenges;
 using Hubbub.Challenges.Arithmetic;
 using Hubbub.Challenges.Judge;
 using Hubbub.Challenges.NoWidget;
+using Hubbub.Challenges.Timer;
 using Hubbub.Scenes;
 using Hubbub.Scoring;
 using Hubbub.Tests.Challenges.Arithmetic;
@@ -102,7 +103,8 @@ internal sealed class WholeGameScript(string? challenge = null, string? screen =
             PlayRoundByRound(winner);
             return;
         }
-        if (challenge.tool != NoWidgetTool.toolName)
+        // A challenge without a results panel goes straight to the referee's choice.
+        if (!challenge.noWidget)
         {
             Add("tap PlayersButton\nwait 1\n");
             // A knockout lasts as many passes as it takes the others to drop out.
@@ -136,8 +138,15 @@ internal sealed class WholeGameScript(string? challenge = null, string? screen =
 
     private static string Turn(ChallengeDefinition challenge, int difficulty, bool wins)
     {
-        if (challenge.tool == JudgeTool.toolName) return "tap DoneButton\nwait 1\n";
+        if (challenge.scoreType == ScoreType.judge) return "tap DoneButton\nwait 1\n";
         if (challenge.toolOptions is ArithmeticOptions arithmetic) return ArithmeticScript.Turn(arithmetic, difficulty, wins);
+        if (challenge.toolOptions is TimerOptions { timing.countsUp: var countsUp })
+        {
+            // The longer wait is the better time where the higher time wins on a count-up, or the lower time left on a count-down.
+            bool longer = wins == ((challenge.scoreType == ScoreType.highest) == countsUp);
+            string go = $"Canvas/Main/ChallengeScreen/ChallengeHolder/{challenge.challengeName}/Results/ResultsPanel/Card/TurnSpace/Turn/Controls/Go";
+            return $"tap {go}/StartButton\nwait {(longer ? 3 : 1)}\ntap {go}/StopButton\nwait 1\n";
+        }
         bool best = wins == (challenge.scoreType != ScoreType.lowest);
         return $"type {(best ? 9 : 4)}\ntap ConfirmButton\nwait 1\n";
     }
