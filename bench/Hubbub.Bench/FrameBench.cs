@@ -4,6 +4,7 @@ using Hubbub.Game;
 using Hubbub.Popup;
 using Hubbub.Scenes;
 using Hubbub.Scoring;
+using Hubbub.Timers;
 using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Layout;
 using Raylib_cs;
@@ -12,7 +13,7 @@ namespace Hubbub.Bench;
 
 /// <summary>
 /// Times frames in one window, with no frame-rate cap: the bare window, an empty scene, the
-/// demonstration scene, a scene of a thousand elements, and the game's main scene on its card screen
+/// demonstration scene, a scene of a thousand elements, a challenge timer counting, and the game's main scene on its card screen
 /// and with a results panel of sixteen players. After a warm-up (long enough for the
 /// runtime to recompile the hot paths and for the pictures to arrive), the subjects take turns,
 /// a round of frames each, so that a drift of the machine's speed falls on all alike.
@@ -37,6 +38,8 @@ internal static class FrameBench
             DemoScene.Build(demo.root, content);
             var crowd = NewScene();
             CrowdScene.Build(crowd.root, content);
+            var timer = NewScene();
+            TimerDisplay.Build(timer.root, content, new TimerSettings(time: 0f, overcharge: 0f, beepCount: 3, secondCounter: false)).StartTimer();
             using var cards = CardScreen(forCards);
             using var results = ResultsPanel(forResults, resultsPlayers);
             if (content.WaitForPictures() is { } broken) return ([], broken.Message);
@@ -49,6 +52,7 @@ internal static class FrameBench
                 new("empty scene", NewScene(), counted),
                 new("demonstration scene", demo, counted),
                 new("crowd scene", crowd, counted),
+                new("running challenge timer", timer, counted),
                 new("card screen", cards.scene, counted),
                 new($"results panel, {resultsPlayers} players", results.scene, counted),
             ];

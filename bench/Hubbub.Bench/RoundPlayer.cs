@@ -1,4 +1,5 @@
 using Hubbub.Catalogue;
+using Hubbub.Challenges.Arithmetic;
 using Hubbub.Challenges.NumberEntry;
 using Hubbub.Challenges.WordList;
 using Hubbub.Game;
@@ -111,10 +112,31 @@ internal sealed class RoundPlayer(GameScene game)
                 if (next.index == winner) game.Tap(screen.Find("Results/ResultsPanel/Card/TurnSpace/Turn/Buttons/RightButton")!.path);
                 game.Tap(screen.Find("Results/ResultsPanel/Card/TurnSpace/Turn/Buttons/MissButton")!.path);
             }
+            else if (challenge.toolOptions is ArithmeticOptions arithmetic) PlayCalculations(screen, arithmetic, next.index == winner);
             else game.Tap(screen.Find("Results/ResultsPanel/Card/TurnSpace/Turn/DoneButton")!.path);
         }
         game.host.Tap(winnerButton);
         game.host.Wait(1.5f);
+    }
+
+    /// <summary>
+    /// A turn of calculations once its 3-2-1 has run: the winner answers each at once and slips only
+    /// to end a streak of two; everyone else is slower, and wrong wherever that costs them.
+    /// </summary>
+    private void PlayCalculations(Element screen, ArithmeticOptions options, bool wins)
+    {
+        game.host.Wait(3.1f);
+        var turn = screen.GetComponentInChildren<ArithmeticTurn>()!;
+        string answer = screen.FindDescendant("AnswerButton")!.path;
+        string right = screen.FindDescendant("RightButton")!.path, wrong = screen.FindDescendant("WrongButton")!.path;
+        while (turn.playing)
+        {
+            if (!wins) game.host.Wait(0.5f);
+            game.host.Tap(answer);
+            bool isRight = wins ? options.goal != ArithmeticGoal.streak || turn.right < 2 : options.goal == ArithmeticGoal.fastest;
+            game.host.Tap(isRight ? right : wrong);
+        }
+        game.host.Wait(1f);
     }
 
     /// <summary>

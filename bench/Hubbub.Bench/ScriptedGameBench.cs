@@ -48,10 +48,16 @@ internal static class ScriptedGameBench
         return (new GameFigures(rounds, frames, roundsByTool, gameMs, emptyMs), null);
     }
 
+    /// <summary>
+    /// A television's screen: every screen in its wide layout, where the crown screen shows every
+    /// player's row at once (a tall one scrolls them, and the bench taps rows without scrolling).
+    /// </summary>
+    private static readonly Vector2 screen = new(1920, 1080);
+
     /// <summary>The frames the game took and its rounds by tool, or what went wrong.</summary>
     private static (long frames, IReadOnlyDictionary<string, int> roundsByTool, string? problem) PlayGame(ShippedContent shipped)
     {
-        using var game = new GameScene(shipped, new Vector2(720, 1280), seed: 4);
+        using var game = new GameScene(shipped, screen, seed: 4);
         game.Tap("OptionsButton");
         for (int step = 0; step < playTo && game.controller.playTo < playTo; step++)
         {
@@ -70,7 +76,7 @@ internal static class ScriptedGameBench
     private static double EmptyFrames(long frames)
     {
         long started = Stopwatch.GetTimestamp();
-        var scene = new Toolkit.Core.Scene(seed: 4) { screenSize = new Vector2(720, 1280) };
+        var scene = new Toolkit.Core.Scene(seed: 4) { screenSize = screen };
         scene.root.AddComponent<CanvasScaler>();
         var host = new HeadlessHost(scene);
         for (long i = 0; i < frames; i++) host.Frame();

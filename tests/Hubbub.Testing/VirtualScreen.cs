@@ -60,7 +60,8 @@ public static class VirtualScreen
         {
             var output = process.StandardOutput.ReadToEndAsync();
             var errors = process.StandardError.ReadToEndAsync();
-            var limit = timeout ?? TimeSpan.FromSeconds(90);
+            // A guard against a run that hangs, not a measure of speed: the suite runs many windows at once.
+            var limit = timeout ?? TimeSpan.FromMinutes(5);
             if (!process.WaitForExit(limit))
             {
                 process.Kill(entireProcessTree: true);

@@ -36,64 +36,30 @@ public sealed class CanvasScaler : Component
     }
 
     /// <summary>The widest width / height the interface takes; 0 for no limit (negative and NaN count as 0).</summary>
-    public float maxAspect
-    {
-        get => _maxAspect;
-        set
-        {
-            value = AspectOrNoLimit(value);
-            if (value == _maxAspect) return;
-            _maxAspect = value;
-            Apply();
-        }
-    }
+    public float maxAspect { get => _maxAspect; set => SetAspect(ref _maxAspect, value); }
 
     /// <summary>
     /// The narrowest width / height the interface is laid out for: on a narrower screen it keeps that
     /// width and is shown smaller, centred between bands above and below. 0 for no limit (negative and NaN count as 0).
     /// </summary>
-    public float minAspect
-    {
-        get => _minAspect;
-        set
-        {
-            value = AspectOrNoLimit(value);
-            if (value == _minAspect) return;
-            _minAspect = value;
-            Apply();
-        }
-    }
+    public float minAspect { get => _minAspect; set => SetAspect(ref _minAspect, value); }
 
     /// <summary>The width / height from which the screen counts as wide; 0 for never (negative and NaN count as 0).</summary>
-    public float wideFromAspect
-    {
-        get => _wideFromAspect;
-        set
-        {
-            value = AspectOrNoLimit(value);
-            if (value == _wideFromAspect) return;
-            _wideFromAspect = value;
-            Apply();
-        }
-    }
+    public float wideFromAspect { get => _wideFromAspect; set => SetAspect(ref _wideFromAspect, value); }
 
     /// <summary>The widest width / height a wide interface takes, centred beyond it; 0 for no limit (negative and NaN count as 0).</summary>
-    public float maxWideAspect
-    {
-        get => _maxWideAspect;
-        set
-        {
-            value = AspectOrNoLimit(value);
-            if (value == _maxWideAspect) return;
-            _maxWideAspect = value;
-            Apply();
-        }
-    }
+    public float maxWideAspect { get => _maxWideAspect; set => SetAspect(ref _maxWideAspect, value); }
 
     /// <summary>Whether the interface is laid out for a wide screen or a tall one.</summary>
     public ScreenShape shape { get; private set; }
 
-    private static float AspectOrNoLimit(float value) => value > 0f && float.IsFinite(value) ? value : 0f;
+    private void SetAspect(ref float aspect, float value)
+    {
+        value = value > 0f && float.IsFinite(value) ? value : 0f;
+        if (value == aspect) return;
+        aspect = value;
+        Apply();
+    }
 
     /// <summary>Screen pixels per interface unit.</summary>
     public float scaleFactor { get; private set; } = 1f;

@@ -17,6 +17,17 @@ public sealed class CardPanelHeight : Component
 
     protected override void OnFrame() => EaseHeight();
 
+    /// <summary>Takes the two heights a shape of screen gives the panel and stands at the one in force at once.</summary>
+    public void UseHeights(float three, float four)
+    {
+        threeHeight = three;
+        fourHeight = four;
+        changed = false;
+        // Until the panel carries it, the panel's own placement holds the height.
+        if (element is null) return;
+        rectTransform.SetSizeWithCurrentAnchors(Axis.vertical, expanded ? three : four);
+    }
+
     public void StartHeightChange(bool tall)
     {
         changed = true;

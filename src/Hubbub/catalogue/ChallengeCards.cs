@@ -23,6 +23,7 @@ public sealed class ChallengeCards : Component
     public Image? nextIcon1, nextIcon2, nextIcon3;
     public Image? wobble1, wobble2, wobble3;
     public RectMask? mask1, mask2, mask3;
+    public CardBadges? badges1, badges2, badges3;
     public Image[] option1ColourAssets = [], option2ColourAssets = [], option3ColourAssets = [];
 
     public Color craftingCreativeColor, physicalColour, reactionsPrecisionColour, memoryColour, generalKnowledgeColour, lateralThinkingColour;
@@ -51,9 +52,9 @@ public sealed class ChallengeCards : Component
     /// <summary>The parts of card 1, 2 or 3.</summary>
     private CardParts Card(int card) => card switch
     {
-        1 => new(option1, title1, animator1, animator4, wobble1, nextIcon1, mask1, option1ColourAssets),
-        2 => new(option2, title2, animator2, animator5, wobble2, nextIcon2, mask2, option2ColourAssets),
-        _ => new(option3, title3, animator3, animator6, wobble3, nextIcon3, mask3, option3ColourAssets),
+        1 => new(option1, title1, animator1, animator4, wobble1, nextIcon1, mask1, badges1, option1ColourAssets),
+        2 => new(option2, title2, animator2, animator5, wobble2, nextIcon2, mask2, badges2, option2ColourAssets),
+        _ => new(option3, title3, animator3, animator6, wobble3, nextIcon3, mask3, badges3, option3ColourAssets),
     };
 
     private Challenge? SideOf(int card, bool back) => catalogue?.Descriptor(catalogue.draw.Side(card, back));
@@ -120,12 +121,14 @@ public sealed class ChallengeCards : Component
             next.color = Color.white;
         }
         Colour(parts, d);
+        parts.badges?.Show(d?.definition);
     }
 
     private void ShowBack(int card, CardParts parts)
     {
         var e = SideOf(card, back: true);
         Colour(parts, e);
+        parts.badges?.Show(e?.definition);
         parts.frontIcon?.element.SetActive(false);
         parts.backIcon?.element.SetActive(true);
         if (parts.title is { } title) title.text = e?.challengeName ?? "";
@@ -159,5 +162,5 @@ public sealed class ChallengeCards : Component
     private Animator? CardAnimator(int card) => element.childCount >= card ? element.GetChild(card - 1).GetComponent<Animator>() : null;
 
     private readonly record struct CardParts(
-        Text? description, Text? title, Animator? frontIcon, Animator? backIcon, Image? wobble, Image? nextIcon, RectMask? mask, Image[] colourAssets);
+        Text? description, Text? title, Animator? frontIcon, Animator? backIcon, Image? wobble, Image? nextIcon, RectMask? mask, CardBadges? badges, Image[] colourAssets);
 }

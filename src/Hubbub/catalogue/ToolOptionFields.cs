@@ -24,6 +24,9 @@ public sealed class ToolOptionFields
 
     public int? OptionalNumber(string key) => fields.OptionalNumber(Declared(key));
 
+    /// <summary>A list of texts, trimmed; empty when left out.</summary>
+    public IReadOnlyList<string> List(string key) => fields.List(Declared(key));
+
     /// <summary>A required value spelt exactly as one of <typeparamref name="T"/>'s names.</summary>
     public T Choice<T>(string key) where T : struct, Enum => fields.Choice<T>(Declared(key));
 

@@ -26,6 +26,8 @@ public sealed class Scoreboard : Component
     /// <summary>The roster index of the round's chosen winner; −1 or out of range for nobody.</summary>
     public int currentlySelectedScore;
     public int noOfPlayers;
+    /// <summary>Who took what in the round counted last, for the standings' banner; null when nobody took anything.</summary>
+    public string? crownNews;
 
     private BigCrown? crowns => bigCrown ??= OptionalService<BigCrown>();
 
@@ -36,6 +38,7 @@ public sealed class Scoreboard : Component
     {
         foreach (var p in players) p.score = 0;
         leaderboard.Clear();
+        crownNews = null;
         RemoveScoreRows(playerScoreSelectList);
         RemoveScoreRows(playerScoreList);
         for (int i = 0; i < players.Count; i++)
@@ -78,7 +81,7 @@ public sealed class Scoreboard : Component
     }
 
     /// <summary>Plays the avatar's own motion on <paramref name="animator"/> over a disc in its colour.</summary>
-    private void ShowAvatar(Animator? animator, Graphic? circle, int avatar)
+    public void ShowAvatar(Animator? animator, Graphic? circle, int avatar)
     {
         if (animator is not null && roster?.avatarImages?.AvatarAnimation(avatar) is { } animation) animator.runtimeAnimatorController = animation;
         if (circle is not null && roster?.ColoursOf(avatar) is { } colours) circle.color = colours.mainColour;
@@ -136,13 +139,12 @@ public sealed class Scoreboard : Component
     {
         var roundPoints = crowns?.pointType == PointType.three ? crowns.points : null;
         leaderboard = CrownTally.Counted(players, roundPoints, currentlySelectedScore);
+        crownNews = CrownNews.Line(players, leaderboard);
 
-        int rank = 0;
         for (int i = 0; i < players.Count && i < leaderboard.Count; i++)
         {
             var entry = leaderboard[i];
-            // Tied scores share the rank of the first of them.
-            if (i == 0 || leaderboard[i - 1].score != entry.score) rank = i + 1;
+            int rank = RankAt(leaderboard, i);
             if (LeaderboardRow(i) is not { } row) continue;
             if (row.playerName is not null) row.playerName.text = entry.name ?? "";
             if (row.count is not null) row.count.text = CrownTally.CrownCountText(entry.score);
@@ -150,6 +152,14 @@ public sealed class Scoreboard : Component
             ShowAvatar(row.avatar, row.avatarCircle, entry.avatar);
             row.FillCrowns(entry.score);
         }
+    }
+
+    /// <summary>The rank of the player at <paramref name="position"/> of a list best first: tied scores share the rank of the first of them.</summary>
+    public static int RankAt(IReadOnlyList<Players> bestFirst, int position)
+    {
+        int first = position;
+        while (first > 0 && bestFirst[first - 1].score == bestFirst[position].score) first--;
+        return first + 1;
     }
 
     /// <summary>The counted scores become the roster: new copies in roster order.</summary>

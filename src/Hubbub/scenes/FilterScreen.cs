@@ -101,7 +101,7 @@ public sealed record FilterScreen(
         var textElement = row.Stretched("RowText", 108, 0, 104, 0);
         textElement.Fill(Color.clear);
         var text = textElement.Stretched("Text").Label(challenge.challengeName, content.titleFont, 38, Color.black, TextAnchor.middleLeft)
-            .OneLineOrCut(22).NoSmallerWhenWide();
+            .OneLine(22).NoSmallerWhenWide();
         var textButton = textElement.AddComponent<Button>();
 
         var control = row.Placed("Switch", Anchor.right, new(78, 78), new(-12, 0));

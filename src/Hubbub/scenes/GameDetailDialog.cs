@@ -40,7 +40,7 @@ public sealed record GameDetailDialog(
         offBadge.Decor(Palette.ink, ScenePaint.roundedSprite);
         offBadge.Stretched("Label").Label("Switched off", content.titleFont, 34, Color.white);
 
-        var title = dialog.Title("Title", "", new(580, 100), 66, gap: 20).OneLineOrCut(40);
+        var title = dialog.Title("Title", "", new(580, 100), 66, gap: 20).OneLine(40);
         title.element.WhenWide(InWideWords(top: true, new(700, 100), 60));
         var description = dialog.Line("Description", "", new(560, 150), 40, gap: 4, TextAnchor.upperCenter);
         description.element.WhenWide(InWideWords(top: true, new(660, 150), 170));

@@ -10,6 +10,9 @@ namespace Hubbub.Scenes;
 /// <summary>The standings after each round: one card per player, best first, with the crowns won and those still to win.</summary>
 public sealed record LeaderboardScreen(Fader screen, Element playerScoreList, Button nextButton)
 {
+    /// <summary>The list's heading and the gap under it, above the rows.</summary>
+    public const float headingHeight = 56f + 12f;
+
     public static LeaderboardScreen Build(Element main, GameContent content)
     {
         var screen = main.Screen("Leaderboard");
@@ -22,15 +25,39 @@ public sealed record LeaderboardScreen(Fader screen, Element playerScoreList, Bu
         var panel = board.Stretched("Board", 24, 176, 24, 150);
         panel.Fill(Palette.dusk, ScenePaint.roundedSprite);
         var viewport = panel.MaskedViewport(12);
-        var list = viewport.TopList("PlayerScoreList", 12f);
-        PointsScreen.Fixed(list, "ListHeading", 56).Stretched("Text", 16).Label("Crowns so far", content.titleFont, 44, Color.white, TextAnchor.middleLeft);
-        PointsScreen.Fixed(list, "ListSpacer", 0);
+        var list = viewport.TopAnchored("PlayerScoreList");
+        var grid = list.AddComponent(new GridLayoutGroup
+        {
+            constraint = Constraint.fixedColumnCount,
+            cellsFillWidth = true,
+            // A hair inside the viewport, so that rows filling its width never reach past it.
+            padding = new(1, 1, (int)headingHeight, 0),
+        });
+        list.AddComponent(new ColumnsByWidth { grid = grid, narrowest = 600f, most = 2 });
+        list.AddComponent<ContentSizeFitter>().verticalFit = FitMode.preferredSize;
+        var heading = list.AlongEdge("ListHeading", Edge.top, 56);
+        heading.AddComponent<LayoutElement>().ignoreLayout = true;
+        heading.Stretched("Text", 16).Label("Crowns so far", content.titleFont, 44, Color.white, TextAnchor.middleLeft);
+        // The rows are the children after the heading and this, as on the crown screen.
+        list.AddChild("ListSpacer").AddComponent<LayoutElement>().ignoreLayout = true;
         panel.ScrollsVertically(viewport, list);
-        list.AddComponent(new StandingsFit { viewport = viewport.rectTransform, list = list.GetComponent<VerticalLayoutGroup>() });
+        list.AddComponent(new StandingsFit { viewport = viewport.rectTransform, grid = grid });
 
         var next = board.FromBottom().Next("CarryOnButton", new(460, 120), gap: 36)
             .MakeButton("Carry on!", content.titleFont, 60, Palette.coral, Palette.ink);
+        Banner(board, content, screen);
         return new LeaderboardScreen(screen, list, next);
+    }
+
+    /// <summary>The ribbon across the standings that says who took the crown; last, so it lies over the rows.</summary>
+    private static void Banner(Element board, GameContent content, Fader screen)
+    {
+        var banner = board.Across("CrownBanner", 260);
+        banner.AddComponent<CanvasGroup>();
+        banner.Decor(Palette.sunny, ScenePaint.roundedSprite);
+        banner.Placed("Crown", Anchor.top, new(150, 150), new(0, 70)).Crown(content);
+        var line = banner.Stretched("Text", 40, 16, 40, 70).Label("", content.titleFont, 72, Palette.ink).BestFit(30);
+        banner.AddComponent(new CrownBanner { screen = screen, line = line });
     }
 
     /// <summary>A player's card: the rank, avatar, name and crown count on top, the crowns below in a grid that the row sizes to the target; laid out by the row itself.</summary>
@@ -49,7 +76,7 @@ public sealed record LeaderboardScreen(Fader screen, Element playerScoreList, Bu
         var grid = holder.AddComponent<GridLayoutGroup>();
         grid.startCorner = Corner.upperRight;
         grid.childAlignment = TextAnchor.upperRight;
-        row.AddComponent(new PlayerScore
+        var score = row.AddComponent(new PlayerScore
         {
             avatar = avatar,
             avatarCircle = avatarHolder.graphic,
@@ -64,6 +91,7 @@ public sealed record LeaderboardScreen(Fader screen, Element playerScoreList, Bu
             thirdCrownPrefab = Crown(content, pieces: 1),
             greyedOutCrown = Crown(content, pieces: 0),
         });
+        row.OnShape(shape => score.KeepNamesAtLeast(shape == ScreenShape.wide ? 30 : 24));
         return row;
     };
 

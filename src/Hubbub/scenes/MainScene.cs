@@ -33,25 +33,22 @@ public static class MainScene
         var menu = MenuScreen.Build(main, content);
         var options = OptionsScreen.Build(main, content);
         var round = RoundScreen.Build(main, content);
-        var foot = round.screen.element.FromBottom();
-        var go = foot.Next("GoButton", new(440, 120), gap: 60)
-            .MakeButton("Let's go!", content.titleFont, 60, Palette.mint, Palette.ink);
-        var surprise = foot.Next("SurpriseBadge", new(520, 60), gap: 20);
-        surprise.AddComponent<CanvasGroup>().alpha = 0f;
-        surprise.Label("A surprise challenge awaits!", content.bodyFont, 36, Palette.softInk, style: FontStyle.bold);
+        var go = round.goButton;
+        var surprise = round.surpriseBadge;
         var cards = CardsScreen.Build(main, content);
         var play = ChallengePlayScreen.Build(main, content);
         SetUpCatalogue(main, content, cards.options, play);
+        var points = PointsScreen.Build(main, content);
+        var standings = LeaderboardScreen.Build(main, content);
+        var winner = WinnerScreen.Build(main, content);
         PopUp? popUp = null;
         RuleController? controller = null;
+        // Over the screens of the round just played, so none of them shows through the change.
         var transitions = RoundTransitions.Build(main, content, () =>
         {
             controller?.ResetTransition();
             popUp?.ChangeState(MainState.roundStart);
         });
-        var points = PointsScreen.Build(main, content);
-        var standings = LeaderboardScreen.Build(main, content);
-        var winner = WinnerScreen.Build(main, content);
         var art = MyGamesArt.Paint();
         var games = GamesScreen.Build(main, content, art);
         var filter = FilterScreen.Build(main, content, art);

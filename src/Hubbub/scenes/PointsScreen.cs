@@ -3,6 +3,7 @@ using Hubbub.Scoring;
 using Hubbub.Toolkit.Animation;
 using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Graphics;
+using Hubbub.Toolkit.Layout;
 using Hubbub.Toolkit.Widgets;
 using Hubbub.Ui;
 
@@ -20,6 +21,11 @@ public sealed record PointsScreen(Fader screen, BigCrown bigCrown, Element playe
     /// <summary>The spot a crown lands on in a row; the flight ends at 0.3 of the crown's size.</summary>
     public const float spotSize = crownSize * 0.3f;
     public const float pieceSpread = 70f;
+    public const float rowGap = 10f;
+    /// <summary>The heading and the hint above the rows.</summary>
+    public const float headingsHeight = 60f + rowGap + 40f + rowGap;
+    /// <summary>The share of a wide window's width left of the board, for the title, the crown and Continue.</summary>
+    public const float sideWidth = 0.28f;
     public static readonly string[] replayEvents = ["replay1", "replay2", "replay3"];
 
     public static PointsScreen Build(Element main, GameContent content)
@@ -27,26 +33,39 @@ public sealed record PointsScreen(Fader screen, BigCrown bigCrown, Element playe
         var screen = main.Screen("Points");
         var points = screen.element;
         points.Fill(Palette.night);
-        var title = points.FromTop().Next("SelectWinnerText", new(680, 100), gap: 26).Label("Select the winner", content.titleFont, 78, Palette.sunny);
+        var title = points.FromTop().Next("SelectWinnerText", new(680, 100), gap: 26).Label("Select the winner", content.titleFont, 78, Palette.sunny).BestFit(48);
+        title.element.WhenWide(Placement.Region(new(0, 1), new(sideWidth, 1), 40, -240, 24, 40));
 
         var board = points.Stretched("Board", 24, 176, 24, 136);
+        board.WhenWide(Placement.Region(new(sideWidth, 0), Vector2.One, 12, 40, 40, 40));
         board.Fill(Palette.dusk, ScenePaint.roundedSprite);
         var viewport = board.MaskedViewport(12);
         var column = viewport.TopList("Column", 0f);
         var topFill = column.AddChild("TopFill");
         topFill.rectTransform.sizeDelta = new(0, BigCrown.restHeight);
         var rest = RestingCrown(topFill, content);
-        var list = column.TopList("PlayerScoreSelectList", 10f);
+        var list = ChoiceGrid(column);
         var slider = list.AddComponent<CanvasGroup>();
-        Fixed(list, "ListHeading", 60).Stretched("Text", 16).Label("Who won this round?", content.titleFont, 46, Color.white, TextAnchor.middleLeft);
-        var tapHint = Fixed(list, "ListHint", 40).Stretched("Text", 16).Label(BigCrown.crownHint, content.bodyFont, 30, Palette.lilac, TextAnchor.middleLeft, FontStyle.bold).OneLine(22);
+        Heading(list, "ListHeading", 60, 0).Label("Who won this round?", content.titleFont, 46, Color.white, TextAnchor.middleLeft);
+        var tapHint = Heading(list, "ListHint", 40, 60 + rowGap).Label(BigCrown.crownHint, content.bodyFont, 30, Palette.lilac, TextAnchor.middleLeft, FontStyle.bold).OneLine(22);
+        // The wide board has the room for the hint at full size.
+        tapHint.element.OnShape(shape => tapHint.resizeTextMinSize = shape == ScreenShape.wide ? 30 : 22);
         board.ScrollsVertically(viewport, column);
-
+        // Wide, the crown waits beside the board rather than above its rows.
+        var stage = points.Placed("CrownStage", new(sideWidth / 2, 0.5f), new(crownSize, BigCrown.restHeight), new(0, 40));
+        points.OnShape(shape =>
+        {
+            bool wide = shape == ScreenShape.wide;
+            if (wide) rest.SetParent(stage);
+            topFill.SetActive(!wide);
+            if (!wide) rest.SetParent(topFill);
+        });
         var flyingCrown = FlyingCrown(points, content);
         Element[] flyingPieces = [.. Enumerable.Range(1, 3).Select(n => FlyingPiece(points, content, n))];
 
-        var next = points.FromBottom().Next("ContinueButton", new(460, 120), gap: 36)
-            .MakeButton("Continue", content.titleFont, 60, Palette.coral, Palette.ink);
+        var nextPart = points.FromBottom().Next("ContinueButton", new(460, 120), gap: 36);
+        nextPart.WhenWide(Placement.At(new(sideWidth / 2, 0), new(400, 120), new(0, 60)));
+        var next = nextPart.MakeButton("Continue", content.titleFont, 60, Palette.coral, Palette.ink);
         next.interactable = false;
 
         var animator = rest.AddComponent<Animator>();
@@ -77,12 +96,33 @@ public sealed record PointsScreen(Fader screen, BigCrown bigCrown, Element playe
         return new PointsScreen(screen, bigCrown, list, next, title);
     }
 
-    /// <summary>One of the fixed children that lead a list, of a set height.</summary>
-    public static Element Fixed(Element list, string name, float height)
+    /// <summary>
+    /// The players' rows in a grid, under its heading and hint: one column in a tall window, and
+    /// in a wide one as many as the board's width holds, so that sixteen players are all in view.
+    /// </summary>
+    private static Element ChoiceGrid(Element column)
     {
-        var e = list.AddChild(name);
-        e.rectTransform.sizeDelta = new(0, height);
-        return e;
+        var list = column.TopAnchored("PlayerScoreSelectList");
+        var grid = list.AddComponent(new GridLayoutGroup
+        {
+            constraint = Constraint.fixedColumnCount,
+            cellsFillWidth = true,
+            cellSize = new(0, rowHeight),
+            spacing = new(rowGap, rowGap),
+            padding = new(0, 0, (int)headingsHeight, 0),
+        });
+        // Wide enough for a name of the longest kind at the smallest size a wide window allows.
+        list.AddComponent(new ColumnsByWidth { grid = grid, narrowest = 500f });
+        list.AddComponent<ContentSizeFitter>().verticalFit = FitMode.preferredSize;
+        return list;
+    }
+
+    /// <summary>A line above the grid's rows, <paramref name="fromTop"/> below its top; the grid leaves it where it is.</summary>
+    private static Element Heading(Element list, string name, float height, float fromTop)
+    {
+        var line = list.AlongEdge(name, Edge.top, height, fromTop);
+        line.AddComponent<LayoutElement>().ignoreLayout = true;
+        return line.Stretched("Text", 16);
     }
 
     /// <summary>The crown at rest: a soft glow and turning sparkles behind it, its shadow, and its three pieces laid over it.</summary>
@@ -210,7 +250,7 @@ public sealed record PointsScreen(Fader screen, BigCrown bigCrown, Element playe
         var animator = avatarHolder.MakeAvatar();
         var plate = card.Stretched("Plate", 104, 6, 6, 6);
         plate.Decor(Color.white, ScenePaint.roundedSprite);
-        var name = plate.Stretched("Name", 12, 0, spotSize + 24, 0).Label("", content.bodyFont, 44, Palette.ink, TextAnchor.middleLeft, FontStyle.bold).OneLine(28);
+        var name = plate.Stretched("Name", 12, 0, spotSize + 24, 0).Label("", content.bodyFont, 44, Palette.ink, TextAnchor.middleLeft, FontStyle.bold).OneLine(30);
 
         var holder = plate.Placed("CrownHolder", Anchor.right, new(spotSize, spotSize), new(-8, 0));
         var greyed = holder.Stretched("CrownGreyedOut");

@@ -51,8 +51,8 @@ public static class RosterRow
         var editing = nameElement.Stretched("Editing", -4, 10, 0, 10);
         editing.Decor(Palette.ink, ScenePaint.roundedSprite);
         editing.Stretched("Inside", 4, 4, 4, 4).Decor(Color.white, ScenePaint.roundedSprite);
-        var typed = nameElement.Stretched("Text", 8, 0, 8, 0).Label("", content.bodyFont, 42, Palette.ink, TextAnchor.middleLeft, FontStyle.bold).OneLineOrCut(30);
-        var placeholder = nameElement.Stretched("Placeholder", 8, 0, 8, 0).Label("", content.bodyFont, 42, Palette.softInk, TextAnchor.middleLeft, FontStyle.bold).OneLineOrCut(30);
+        var typed = nameElement.Stretched("Text", 8, 0, 8, 0).Label("", content.bodyFont, 42, Palette.ink, TextAnchor.middleLeft, FontStyle.bold).OneLine(30);
+        var placeholder = nameElement.Stretched("Placeholder", 8, 0, 8, 0).Label("", content.bodyFont, 42, Palette.softInk, TextAnchor.middleLeft, FontStyle.bold).OneLine(30);
         nameElement.Fill(Color.clear);
         var field = nameElement.AddComponent<InputField>();
         field.textComponent = typed;

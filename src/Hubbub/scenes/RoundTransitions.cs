@@ -1,3 +1,4 @@
+using Hubbub.Popup;
 using Hubbub.Toolkit.Animation;
 using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Graphics;
@@ -9,11 +10,18 @@ namespace Hubbub.Scenes;
 /// The animations played between two rounds, as children of one holder. Child 0 is a resting
 /// place that is never played; each other child covers the screen for a moment on "play", calls
 /// its "done" event at the end, and hides again on "reset".
+/// Each starts on a plain backdrop over the whole screen, so the crowns and standings of the round
+/// just played never show through; the backdrop clears once the next referee has taken over the
+/// round screen beneath.
 /// </summary>
 public static class RoundTransitions
 {
     public const float length = 2f;
     public const string doneEvent = "done";
+
+    /// <summary>The next referee takes over at the between-rounds state's end events; the backdrop stays a little longer.</summary>
+    public const float revealFrom = PopUp.endEventDelay + 0.2f;
+    public const float revealed = revealFrom + 0.3f;
 
     public static Element Build(Element main, GameContent content, Action done)
     {
@@ -37,6 +45,7 @@ public static class RoundTransitions
         var group = e.AddComponent<CanvasGroup>();
         group.alpha = 0f;
         group.blocksRaycasts = false;
+        e.Stretched("Backdrop").Decor(Palette.night);
         return e;
     }
 
@@ -53,6 +62,7 @@ public static class RoundTransitions
     private static AnimationClip SweepClip() =>
         new AnimationClip("sweep", length)
             .Animate("", AnimatedProperty.groupAlpha, new Keyframe<float>(0f, 1f))
+            .Animate("Backdrop", AnimatedProperty.graphicAlpha, new(revealFrom, 1f), new(revealed, 0f, Easing.easeOut))
             .Animate("Band", AnimatedProperty.anchoredPositionX,
                 new(0f, -900f), new(0.45f, 0f, Easing.backOut), new(1.55f, 0f), new(length, 900f, Easing.backIn))
             .Animate("Band", AnimatedProperty.rotation,
@@ -63,7 +73,6 @@ public static class RoundTransitions
     private static Element Burst(Element slider, GameContent content)
     {
         var burst = Covering(slider, "Burst");
-        burst.Decor(Palette.night.WithAlpha(0.92f));
         burst.Placed("Star", Anchor.centre, new(420, 420), new(0, 90)).Picture(content, "star");
         burst.Placed("Sparkles", Anchor.centre, new(600, 600), new(0, 90)).Picture(content, "sparkles");
         burst.Placed("Text", Anchor.centre, new(680, 130), new(0, -230)).Label("Get ready!", content.titleFont, 100, Palette.sunny);
@@ -72,7 +81,8 @@ public static class RoundTransitions
 
     private static AnimationClip BurstClip() =>
         new AnimationClip("burst", length)
-            .Animate("", AnimatedProperty.groupAlpha, new(0f, 0f), new(0.2f, 1f), new(1.7f, 1f), new(length, 0f, Easing.easeIn))
+            .Animate("", AnimatedProperty.groupAlpha, new(0f, 1f), new(1.7f, 1f), new(length, 0f, Easing.easeIn))
+            .Animate("Backdrop", AnimatedProperty.graphicAlpha, new(revealFrom, 1f), new(revealed, 0.92f))
             .Animate("Star", AnimatedProperty.scale, new(0f, 0f), new(0.55f, 1f, Easing.backOut), new(1.7f, 1.1f), new(length, 0f, Easing.backIn))
             .Animate("Star", AnimatedProperty.rotation, new(0f, -90f), new(length, 180f, Easing.easeOut))
             .Animate("Sparkles", AnimatedProperty.scale, new(0f, 0.6f), new(length, 1.2f, Easing.easeOut))

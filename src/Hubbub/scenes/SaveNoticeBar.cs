@@ -29,7 +29,7 @@ public static class SaveNoticeBar
             .WhenWide(Placement.At(Anchor.top, new(1040, 64), new(0, -14)));
         bar.AddComponent<CanvasGroup>().alpha = 0f;
         bar.Decor(Palette.ink with { a = 0.92f }, ScenePaint.roundedSprite);
-        var line = bar.Stretched("Line", 28, 0, 28, 0).Label("", content.bodyFont, 30, Palette.card, style: FontStyle.bold).OneLineOrCut(18).NoSmallerWhenWide();
+        var line = bar.Stretched("Line", 28, 0, 28, 0).Label("", content.bodyFont, 30, Palette.card, style: FontStyle.bold).OneLine(18).NoSmallerWhenWide();
         return bar.AddComponent(new SaveNotice { settings = settings, line = line, fader = bar.AddComponent<Fader>(), messages = messages });
     }
 }

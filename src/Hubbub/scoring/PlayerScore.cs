@@ -30,8 +30,12 @@ public sealed class PlayerScore : Component
     /// <summary>The row's height when the target's crowns have all the room they want.</summary>
     public float fullHeight => RowHeight(ruleController?.playTo ?? 0);
 
-    /// <summary>The fraction of a one-line row's width left of its crowns.</summary>
-    private const float oneLineTextsWidth = 0.66f;
+    private float arrangedWidth = -1f;
+
+    /// <summary>The most of a one-line row's width its crowns take.</summary>
+    private const float oneLineCrownsShare = 0.34f;
+    /// <summary>A name on a one-line row shrinks no smaller, so that it can be read across the room; the screen sets it by the window's shape.</summary>
+    public int smallestName = 24;
 
     protected override void OnCreated()
     {
@@ -57,11 +61,23 @@ public sealed class PlayerScore : Component
         else if (fraction == 1) Add(thirdCrownPrefab);
     }
 
-    /// <summary>Gives the row at most <paramref name="height"/> and lays it out again when that changes what it has.</summary>
+    /// <summary>A name shrinks no smaller than <paramref name="size"/>, from the next layout on.</summary>
+    public void KeepNamesAtLeast(int size)
+    {
+        smallestName = size;
+        arrangedWidth = -1f;
+    }
+
+    /// <summary>
+    /// Gives the row at most <paramref name="height"/> and lays it out again when that changes what it
+    /// has, or when the row's width has changed since (its crowns share the width).
+    /// </summary>
     public void Fit(float height)
     {
-        if (height == room) return;
+        float width = thisRect?.rect.width ?? 0f;
+        if (height == room && width == arrangedWidth) return;
         room = height;
+        arrangedWidth = width;
         if (ruleController is not null) Arrange(ruleController.playTo);
     }
 
@@ -72,7 +88,7 @@ public sealed class PlayerScore : Component
         float height = MathF.Max(1f, MathF.Min(full, room));
         thisRect?.SetSizeWithCurrentAnchors(Axis.vertical, height);
         if (height >= full) ArrangeFull();
-        else ArrangeOneLine(height);
+        else ArrangeOneLine(height, playTo);
         if (crownHolder?.GetComponent<GridLayoutGroup>() is not { } grid) return;
         float holderWidth = crownHolderRect?.width ?? 0f;
         if (height >= full)
@@ -99,19 +115,25 @@ public sealed class PlayerScore : Component
         Size(count, 54, 54);
     }
 
-    private void ArrangeOneLine(float height)
+    /// <summary>
+    /// Texts and crowns side by side on a line of the given height: the crowns take the room the target's
+    /// crowns need, up to a share of the row, and the name the rest beside the rank, avatar and count.
+    /// </summary>
+    private void ArrangeOneLine(float height, int playTo)
     {
-        float rankWidth = height * 1.3f, avatarSide = height * 0.84f;
-        Set(texts, Vector2.Zero, new(oneLineTextsWidth, 1), Vector2.Zero, Vector2.Zero);
+        float rankWidth = height * 0.9f, avatarSide = height * 0.84f;
+        float width = thisRect?.rect.width ?? 0f;
+        float crownsWidth = MathF.Min(oneLineCrownsShare * width, Math.Max(1, playTo) * (height - 6f) + 14f);
+        Set(texts, Vector2.Zero, Vector2.One, Vector2.Zero, new(-crownsWidth, 0));
         Set(rank?.rectTransform, Vector2.Zero, new(0, 1), new(4, 0), new(4 + rankWidth, 0));
         float avatarLeft = 8 + rankWidth;
         Set(avatarHolder, new(0, 0.5f), new(0, 0.5f), new(avatarLeft, -avatarSide / 2), new(avatarLeft + avatarSide, avatarSide / 2));
-        Set(playerName?.rectTransform, Vector2.Zero, Vector2.One, new(avatarLeft + avatarSide + 8, 0), new(-height * 2.6f, 0));
+        Set(playerName?.rectTransform, Vector2.Zero, Vector2.One, new(avatarLeft + avatarSide + 8, 0), new(-height * 1.9f, 0));
         Set(count?.rectTransform, Vector2.Zero, Vector2.One, Vector2.Zero, new(-4, 0));
-        Set(crownHolderRect, new(oneLineTextsWidth, 0), Vector2.One, new(4, 3), new(-10, -3));
+        Set(crownHolderRect, new(1, 0), Vector2.One, new(4 - crownsWidth, 3), new(-10, -3));
         int size = Math.Max(8, (int)MathF.Round(height * 0.66f));
         Size(rank, size, size);
-        Size(playerName, size, Math.Max(6, (int)MathF.Round(height * 0.4f)));
+        Size(playerName, size, smallestName);
         Size(count, size, size);
     }
 

@@ -5,12 +5,13 @@ namespace Hubbub.Scoring;
 
 /// <summary>
 /// Shares the standings' viewport among its player rows, so that every row is in view however many
-/// players there are; the gaps close up when the rows have to shrink.
+/// players there are: the grid's lines (one row each in a single column, several side by side in a
+/// wide window) share the height below the heading, and the gaps close up when the rows have to shrink.
 /// </summary>
 public sealed class StandingsFit : Component
 {
     public RectTransform? viewport;
-    public VerticalLayoutGroup? list;
+    public GridLayoutGroup? grid;
     public float gap = 12f, closeGap = 4f;
 
     // Kept between frames: the fit runs every frame and allocates nothing.
@@ -18,24 +19,23 @@ public sealed class StandingsFit : Component
 
     protected override void OnFrame()
     {
-        if (viewport is null || list is null) return;
+        if (viewport is null || grid is null) return;
         rows.Clear();
-        float others = 0f;
-        int children = 0;
-        foreach (var child in list.element.childrenView)
-        {
-            if (!child.activeSelf) continue;
-            children++;
-            if (child.GetComponent<PlayerScore>() is { } row) rows.Add(row);
-            else others += child.rectTransform.rect.height;
-        }
+        foreach (var child in grid.element.childrenView)
+            if (child.activeSelf && child.GetComponent<PlayerScore>() is { } row) rows.Add(row);
         if (rows.Count == 0) return;
-        float RoomAt(float spacing) => (viewport.rect.height - list.padding.vertical - others - spacing * (children - 1)) / rows.Count;
+        int columns = Math.Max(1, grid.constraintCount);
+        int lines = (rows.Count + columns - 1) / columns;
+        float full = 0f;
+        foreach (var row in rows) full = MathF.Max(full, row.fullHeight);
+        float RoomAt(float spacing) => (viewport.rect.height - grid.padding.vertical - spacing * (lines - 1)) / lines;
         float room = RoomAt(gap);
-        bool shrinking = false;
-        foreach (var row in rows) shrinking |= room < row.fullHeight;
-        list.spacing = shrinking ? closeGap : gap;
+        bool shrinking = room < full;
+        float spacing = shrinking ? closeGap : gap;
         if (shrinking) room = RoomAt(closeGap);
-        foreach (var row in rows) row.Fit(room);
+        float height = MathF.Max(1f, MathF.Min(room, full));
+        grid.spacing = new(gap, spacing);
+        grid.cellSize = new(grid.cellSize.X, height);
+        foreach (var row in rows) row.Fit(height);
     }
 }

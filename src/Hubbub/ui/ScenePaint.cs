@@ -58,18 +58,11 @@ public static class ScenePaint
         return label;
     }
 
-    /// <summary>Sets <paramref name="label"/> to shrink, from its font size down to <paramref name="minSize"/>, until it fits on one line.</summary>
-    public static Text OneLine(this Text label, int minSize)
-    {
-        label.horizontalOverflow = HorizontalWrapMode.overflow;
-        return label.BestFit(minSize);
-    }
-
     /// <summary>
     /// Sets <paramref name="label"/> to shrink onto one line, from its font size down to <paramref name="minSize"/>,
-    /// and to end with "…" where it still runs past its box.
+    /// and to end with "…" where it still runs past its box, so a long name never runs into what stands beside it.
     /// </summary>
-    public static Text OneLineOrCut(this Text label, int minSize)
+    public static Text OneLine(this Text label, int minSize)
     {
         label.horizontalOverflow = HorizontalWrapMode.ellipsis;
         return label.BestFit(minSize);
@@ -94,10 +87,6 @@ public static class ScenePaint
     /// Keeps <paramref name="label"/> from shrinking to fit under <see cref="smallestWideText"/> on a wide
     /// screen; on a tall one it keeps the minimum it has.
     /// </summary>
-    public static Text NoSmallerWhenWide(this Text label)
-    {
-        int tallMinSize = label.resizeTextMinSize;
-        label.element.OnShape(shape => label.resizeTextMinSize = shape == ScreenShape.wide ? Math.Max(tallMinSize, smallestWideText) : tallMinSize);
-        return label;
-    }
+    public static Text NoSmallerWhenWide(this Text label) =>
+        label.LargerWhenWide(label.fontSize, Math.Max(label.resizeTextMinSize, smallestWideText));
 }

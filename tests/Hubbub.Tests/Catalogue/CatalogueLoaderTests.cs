@@ -3,6 +3,9 @@ using Hubbub.Challenges;
 using Hubbub.Challenges.Judge;
 using Hubbub.Challenges.NoWidget;
 using Hubbub.Challenges.NumberEntry;
+using Hubbub.Challenges.Stopwatch;
+using Hubbub.Challenges.TimeEstimation;
+using Hubbub.Challenges.Timer;
 using Hubbub.Scoring;
 using Hubbub.Ui;
 
@@ -91,12 +94,17 @@ public class CatalogueLoaderTests
     [InlineData("tool: numberEntry\n  ranking: highest", NumberEntryTool.toolName, ScoreType.highest, RoundType.normal, false, null)]
     [InlineData("tool: numberEntry\n  ranking: highest\n  knockout: true\n  rememberOrder: true\n  smallest: 0",
         NumberEntryTool.toolName, ScoreType.highest, RoundType.knockout, true, -1)]
+    [InlineData("tool: timer\n  ranking: lowest", TimerTool.toolName, ScoreType.lowest, RoundType.normal, false, null)]
+    [InlineData("tool: timer\n  time: 30\n  ranking: judge", TimerTool.toolName, ScoreType.judge, RoundType.normal, false, null)]
+    [InlineData("tool: timer\n  time: 30", TimerTool.toolName, null, RoundType.normal, false, null)]
+    [InlineData("tool: stopwatch", StopwatchTool.toolName, null, RoundType.normal, false, null)]
+    [InlineData("tool: timeEstimation", TimeEstimationTool.toolName, null, RoundType.normal, false, null)]
     public void TheToolDecidesHowTheResultsPanelRanks(string tool, string expected, ScoreType? scoreType, RoundType roundType, bool rememberOrder, int? min)
     {
         var alpha = Read(TwoChallenges.Replace("tool: noWidget", tool, StringComparison.Ordinal)).challenges[0];
 
         Assert.Equal(expected, alpha.tool);
-        Assert.Equal(expected == NoWidgetTool.toolName, alpha.noWidget);
+        Assert.Equal(scoreType is null, alpha.noWidget);
         Assert.Equal((scoreType, roundType, rememberOrder), (alpha.scoreType, alpha.roundType, alpha.rememberOrder));
         Assert.Equal(min, (alpha.toolOptions as NumberEntryOptions)?.min);
     }
@@ -105,7 +113,7 @@ public class CatalogueLoaderTests
     [Theory]
     [InlineData("  description: The second one.\n", "", "challenge \"Beta\" (entry 2): missing field \"description\"")]
     [InlineData("- name: Beta\n  description: The second one.\n", "- description: Nameless.\n", "challenge (entry 2): missing field \"name\"")]
-    [InlineData("tool: judge", "tool: timer", "challenge \"Beta\" (entry 2): unknown tool \"timer\"")]
+    [InlineData("tool: judge", "tool: metronome", "challenge \"Beta\" (entry 2): unknown tool \"metronome\"")]
     [InlineData("kind: physical", "kind: sporty", "challenge \"Beta\" (entry 2): unknown kind \"sporty\"")]
     [InlineData("icon: frog", "icon: dragon", "challenge \"Beta\" (entry 2): unknown picture \"dragon\"")]
     [InlineData("motion: spin", "motion: moonwalk", "challenge \"Beta\" (entry 2): unknown motion \"moonwalk\"")]
@@ -123,6 +131,15 @@ public class CatalogueLoaderTests
     [InlineData("tool: judge", "tool: numberEntry\n  ranking: highest\n  rememberOrder: true", "challenge \"Beta\" (entry 2): rememberOrder only applies to a knockout")]
     [InlineData("tool: judge", "tool: numberEntry\n  ranking: highest\n  smallest: -3", "challenge \"Beta\" (entry 2): smallest must be 0 or more")]
     [InlineData("tool: judge", "tool: numberEntry\n  ranking: highest", "challenge \"Beta\" (entry 2): a number entry plays one round")]
+    [InlineData("tool: judge", "tool: timer\n  ranking: highest", "challenge \"Beta\" (entry 2): a timer with a ranking plays one round")]
+    [InlineData("tool: judge", "tool: timer", "challenge \"Beta\" (entry 2): a timer everyone plays against counts down")]
+    [InlineData("tool: judge", "tool: timer\n  time: 3600", "challenge \"Beta\" (entry 2): time must be from 0 to 3599, not 3600")]
+    [InlineData("tool: judge", "tool: timer\n  time: 30\n  overcharge: 11", "challenge \"Beta\" (entry 2): overcharge must be from 0 to 10, not 11")]
+    [InlineData("tool: judge", "tool: timer\n  time: 30\n  beepCount: -1", "challenge \"Beta\" (entry 2): beepCount must be from 0 to 10, not -1")]
+    [InlineData("tool: judge", "tool: timer\n  time: 2.5", "challenge \"Beta\" (entry 2): field \"time\" must be a whole number")]
+    [InlineData("tool: judge", "tool: timer\n  secondCounter: true\n  time: 30", "challenge \"Beta\" (entry 2): a second counter draws its own time")]
+    [InlineData("tool: judge", "tool: stopwatch\n  time: 30", "challenge \"Beta\" (entry 2): field \"time\" only applies to tool timer")]
+    [InlineData("tool: judge", "tool: timeEstimation\n  keepsGuess: often", "challenge \"Beta\" (entry 2): field \"keepsGuess\" must be true or false")]
     [InlineData("- name: Beta", "- name: The Extraordinarily Long Name", "challenge \"The Extraordinarily Long Name\" (entry 2): name is 29 characters; at most 22")]
     [InlineData("  description: The second one.", "  description: 'The second one", "challenge \"Beta\" (entry 2): line 11, column 16: While scanning a quoted scalar")]
     [InlineData("    - Page two of beta.", "    - [Page two", "challenge \"Beta\" (entry 2): line 22, column 1: While parsing a flow sequence")]

@@ -42,7 +42,7 @@ public sealed class ChallengeScreenScriptTests : IDisposable
         var played = Run(toCards + "tap Card2\nwait 1\n" + closeNotices);
         Assert.Equal((7, sides[1], second.challengeName), (played.GetProperty("state").GetInt32(), played.GetProperty("currentChallenge").GetInt32(), played.GetProperty("challengeName").GetString()));
 
-        var back = Run(toCards + "tap Card2\nwait 1\n" + closeNotices + "tap BackButton\nwait 1\n");
+        var back = Run(toCards + "tap Card2\nwait 1\n" + closeNotices + "tap Canvas/Main/ChallengeScreen/BottomBar/BackButton\nwait 1\n");
         Assert.Equal(5, back.GetProperty("state").GetInt32());
         Assert.Equal(JsonValueKind.Null, back.GetProperty("challengeName").ValueKind);
         Assert.Equal(sides, Enumerable.Range(1, 6).Select(k => back.GetProperty($"option{k}Int").GetInt32()));

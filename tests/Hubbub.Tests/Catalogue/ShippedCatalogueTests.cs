@@ -4,6 +4,7 @@ using Hubbub.Challenges;
 using Hubbub.Challenges.Judge;
 using Hubbub.Challenges.NoWidget;
 using Hubbub.Challenges.NumberEntry;
+using Hubbub.Challenges.Timer;
 using Hubbub.Scenes;
 using Hubbub.Scoring;
 using Hubbub.Ui;
@@ -80,8 +81,11 @@ public partial class ShippedCatalogueTests
             string name = challenge.challengeName;
             if (challenge.roundType == RoundType.knockout)
                 Assert.True(rules.Contains("you're out", StringComparison.Ordinal), $"{name} does not say who drops out");
-            else if (challenge.scoreType is ScoreType.lowest or ScoreType.highest)
+            // The referee types a number for each player, so the rules say which end of them wins.
+            else if (challenge.tool == NumberEntryTool.toolName)
                 Assert.True(rules.Contains($"The {challenge.scoreType} number wins.", StringComparison.Ordinal), $"{name} does not say which number wins");
+            else if (challenge.toolOptions is TimerOptions timed && challenge.scoreType is ScoreType.lowest or ScoreType.highest)
+                Assert.True(rules.Contains(TimerTool.WinningLine(timed), StringComparison.Ordinal), $"{name} does not say whose time wins");
             bool threeRounds = challenge.numberOfRounds == NumberOfRounds.three;
             Assert.True(threeRounds == rules.Contains("one crown piece per round", StringComparison.OrdinalIgnoreCase),
                 $"{name} is played over {(threeRounds ? "three rounds" : "one round")}, its rules say otherwise");

@@ -1,3 +1,6 @@
+using Hubbub.Catalogue;
+using Hubbub.Challenges.NumberEntry;
+
 namespace Hubbub.Tests.Desktop;
 
 /// <summary>Every text on the main screens against what is drawn behind it, in a real window on a virtual screen.</summary>
@@ -7,41 +10,60 @@ public sealed class ContrastWindowTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    private const string warning = "Canvas/Main/WarningNotice/Dialog/Box/OkButton";
     private const string playToPrevious = "Canvas/Main/Options/Settings/PlayTo/Selector/Previous";
 
-    /// <summary>Walks through the game, each step's screen named, with the seed that deals what the steps tap.</summary>
-    private static readonly Dictionary<string, (int seed, (string screen, string steps)[] steps)> walks = new()
+    private static bool ThreeRoundsPickedAtOnce(ChallengeDefinition c) => c.numberOfRounds == NumberOfRounds.three && c.noWidget;
+
+    private const string addPlayer = "tap AddPlayerButton\nwait 1\nkey escape\nwait 1\n";
+    private static readonly string playToOne = "tap OptionsButton\nframes 60\n" + string.Concat(Enumerable.Repeat("tap " + playToPrevious + "\n", 4)) + "frames 30\n";
+
+    /// <summary>Walks through the game, each step's screen named, with a seed that deals what the steps tap.</summary>
+    private static (int seed, (string screen, string steps)[] steps) Walk(string walk)
     {
-        // Seed 9 puts a three-round challenge without a tool on the first card, whose winners are picked at once.
-        ["a round to the standings"] = (9,
-        [
-            ("menu", "frames 40"),
-            ("options", "tap OptionsButton\nframes 60"),
-            ("cards", "tap OptionsBackButton\nframes 60\ntap StartButton\nwait 1\ntap GoButton\nwait 2"),
-            ("rules", "tap Card1\nwait 1.5"),
-            ("crown", "tap Canvas/Main/ChallengeScreen/BottomBar/WinnerButton\nwait 1.5"),
-            ("pieces", "tap PlayerScoreSelect1\nwait 1.5\ntap PlayerScoreSelect2\nwait 1.5\ntap PlayerScoreSelect3\nwait 1.5\ntap PlayerScoreSelect1\nwait 1.5\ntap PlayerScoreSelect2\nwait 1.5"),
-            ("standings", "tap ContinueButton\nwait 1.5"),
-            ("referee", "tap CarryOnButton\nwait 3"),
-        ]),
-        // Seed 4 deals the number-entry challenge on the third card, whose panel has a row per player.
-        ["a results panel"] = (4,
-        [
-            ("four players", "frames 40\ntap AddPlayerButton\nwait 1\nkey escape\nwait 1"),
-            ("number rules", "tap StartButton\nwait 1\ntap GoButton\nwait 1\ntap Card3\nwait 1\ntap " + warning + "\nwait 1"),
-            ("results", "tap PlayersButton\nwait 1"),
-        ]),
-        // Played to one crown, the same round's three pieces to one player end the game.
-        ["a game to its winner"] = (9,
-        [
-            ("play to one", "frames 40\ntap OptionsButton\nframes 60\n" + string.Concat(Enumerable.Repeat("tap " + playToPrevious + "\n", 4)) + "frames 30"),
-            ("one player gets every piece", "tap OptionsBackButton\nframes 60\ntap StartButton\nwait 1\ntap GoButton\nwait 2\ntap Card1\nwait 1.5\n"
-                + "tap Canvas/Main/ChallengeScreen/BottomBar/WinnerButton\nwait 1.5\n" + string.Concat(Enumerable.Repeat("tap PlayerScoreSelect1\nwait 1.5\n", 3)).TrimEnd()),
-            ("crowned", "tap ContinueButton\nwait 1.5"),
-            ("winner", "tap CarryOnButton\nwait 3"),
-        ]),
-    };
+        switch (walk)
+        {
+            // A three-round challenge without a tool, whose winners are picked at once.
+            case "a round to the standings":
+            {
+                var deal = DealtSeed.First(d => d.SideWith(ThreeRoundsPickedAtOnce) > 0);
+                return (deal.seed,
+                [
+                    ("menu", "frames 40"),
+                    ("options", "tap OptionsButton\nframes 60"),
+                    ("cards", "tap OptionsBackButton\nframes 60\ntap StartButton\nwait 1\ntap GoButton\nwait 2"),
+                    ("rules", deal.Open(deal.SideWith(ThreeRoundsPickedAtOnce)).TrimEnd()),
+                    ("crown", "tap Canvas/Main/ChallengeScreen/BottomBar/WinnerButton\nwait 1.5"),
+                    ("pieces", "tap PlayerScoreSelect1\nwait 1.5\ntap PlayerScoreSelect2\nwait 1.5\ntap PlayerScoreSelect3\nwait 1.5\ntap PlayerScoreSelect1\nwait 1.5\ntap PlayerScoreSelect2\nwait 1.5"),
+                    ("standings", "tap ContinueButton\nwait 1.5"),
+                    ("referee", "tap CarryOnButton\nwait 3"),
+                ]);
+            }
+            // A number-entry challenge, whose panel has a row per player.
+            case "a results panel":
+            {
+                var deal = DealtSeed.First(d => d.SideWith(c => c.tool == NumberEntryTool.toolName) > 0, addPlayer);
+                return (deal.seed,
+                [
+                    ("four players", "frames 40\n" + addPlayer.TrimEnd()),
+                    ("number rules", "tap StartButton\nwait 1\ntap GoButton\nwait 1\n" + deal.Open(deal.SideWith(c => c.tool == NumberEntryTool.toolName)).TrimEnd()),
+                    ("results", "tap PlayersButton\nwait 1"),
+                ]);
+            }
+            // Played to one crown, the same round's three pieces to one player end the game.
+            default:
+            {
+                var deal = DealtSeed.First(d => d.SideWith(ThreeRoundsPickedAtOnce) > 0, playToOne + "tap OptionsBackButton\nframes 60\n");
+                return (deal.seed,
+                [
+                    ("play to one", "frames 40\n" + playToOne.TrimEnd()),
+                    ("one player gets every piece", "tap OptionsBackButton\nframes 60\ntap StartButton\nwait 1\ntap GoButton\nwait 2\n" + deal.Open(deal.SideWith(ThreeRoundsPickedAtOnce))
+                        + "tap Canvas/Main/ChallengeScreen/BottomBar/WinnerButton\nwait 1.5\n" + string.Concat(Enumerable.Repeat("tap PlayerScoreSelect1\nwait 1.5\n", 3)).TrimEnd()),
+                    ("crowned", "tap ContinueButton\nwait 1.5"),
+                    ("winner", "tap CarryOnButton\nwait 3"),
+                ]);
+            }
+        }
+    }
 
     [Theory]
     [InlineData("a round to the standings", "540x960")]
@@ -52,7 +74,7 @@ public sealed class ContrastWindowTests : IDisposable
     [InlineData("a game to its winner", "1280x720")]
     public void EveryTextStandsOutFromWhatIsDrawnBehindIt(string walk, string window)
     {
-        var (seed, steps) = walks[walk];
+        var (seed, steps) = Walk(walk);
         string script = Path.Combine(folder, "walk.txt");
         File.WriteAllLines(script, steps.SelectMany(s => new[] { s.steps, $"shot {Name(s.screen)}", $"dump {Path.Combine(folder, Name(s.screen) + ".json")}" }));
         var run = VirtualScreen.Run(typeof(GameLauncher).Assembly.Location,

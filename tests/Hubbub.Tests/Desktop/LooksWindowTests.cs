@@ -1,3 +1,6 @@
+using Hubbub.Catalogue;
+using Hubbub.Challenges.Judge;
+using Hubbub.Challenges.NumberEntry;
 using Hubbub.Scenes;
 using Hubbub.Toolkit.Core;
 using Hubbub.Ui;
@@ -12,28 +15,29 @@ public sealed class LooksWindowTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    private const string players = "Canvas/Main/ChallengeScreen/ChallengeHolder/Keepy Uppy/Results/ResultsPanel/Card/List/Viewport/PlayerNames";
+    /// <summary>The rows of the results list on the screen of the named challenge.</summary>
+    private static string RowsOf(ChallengeDefinition challenge) =>
+        $"Canvas/Main/ChallengeScreen/ChallengeHolder/{challenge.challengeName}/Results/ResultsPanel/Card/List/Viewport/PlayerNames";
 
     [Fact]
     public void DuringATurnTheOtherPlayersHalfWidthCardShowsItsNameOnOneLineBesideItsScore()
     {
-        // Seed 46 deals the number-entry challenge on the third card; player 2 referees.
+        // A number-entry challenge on the cards, with player 2 refereeing.
+        static bool numberEntry(ChallengeDefinition c) => c.tool == NumberEntryTool.toolName;
+        var deal = DealtSeed.First(d => d.referee == 1 && d.SideWith(numberEntry) > 0);
+        int side = deal.SideWith(numberEntry);
         Play($"""
             frames 2
             tap StartButton
             wait 1
             tap GoButton
             wait 1
-            tap Card3
+            {deal.Open(side)}tap PlayersButton
             wait 1
-            tap Canvas/Main/WarningNotice/Dialog/Box/OkButton
-            wait 1
-            tap PlayersButton
-            wait 1
-            tap {players}/PlayerRow[0]/Card/Face/Band
+            tap {RowsOf(deal.sides[side - 1])}/PlayerRow[0]/Card/Face/Band
             wait 1
             shot turn
-            """, seed: 46);
+            """, deal.seed);
 
         var avatars = AvatarCatalogue.Load(Path.Combine(GameContent.DefaultFolder, "avatars"));
         string turn = Path.Combine(folder, "turn.png");
@@ -49,7 +53,7 @@ public sealed class LooksWindowTests : IDisposable
     [Fact]
     public void ALongChallengeNameOnACardShrinksOntoOneLineOfItsTitleBand()
     {
-        // Seed 35's second draw puts "Backwards Alphabet" on the first card, its band from x 195 to 515, y 157 to 218.
+        // Seed 4's second draw puts "Backwards Alphabet" on the first card, its band from x 195 to 515, y 157 to 218.
         Play("""
             frames 2
             tap StartButton
@@ -59,7 +63,7 @@ public sealed class LooksWindowTests : IDisposable
             tap ThreeMoreButton
             wait 1.5
             shot cards
-            """, seed: 35);
+            """);
 
         using var picture = SKBitmap.Decode(Path.Combine(folder, "cards.png"));
         Assert.True(WhiteIn(picture, 420, 495, 174, 198), "the title's end on the band's middle line");
@@ -95,19 +99,18 @@ public sealed class LooksWindowTests : IDisposable
     [Fact]
     public void AThreeRoundPanelKeepsItsRowsClearOfTheCrownPieceLineAndTheWinnerButtonWaitsForEveryRound()
     {
-        // Seed 44 deals the judged three-round "Blindfold Doodles" on the first card; player 2 referees.
-        const string rows = "Canvas/Main/ChallengeScreen/ChallengeHolder/Blindfold Doodles/Results/ResultsPanel/Card/List/Viewport/PlayerNames";
+        // A judged three-round challenge on the cards, with player 3 refereeing, so that players 1 and 2 have the first rows.
+        static bool judgedThreeRounds(ChallengeDefinition c) => c.tool == JudgeTool.toolName && c.numberOfRounds == NumberOfRounds.three;
+        var deal = DealtSeed.First(d => d.referee == 2 && d.SideWith(judgedThreeRounds) > 0);
+        int side = deal.SideWith(judgedThreeRounds);
+        string rows = RowsOf(deal.sides[side - 1]);
         Play($"""
             frames 2
             tap StartButton
             wait 1
             tap GoButton
             wait 1
-            tap Card1
-            wait 1
-            tap Canvas/Main/PenPaperNotice/Dialog/Box/OkButton
-            wait 1
-            tap PlayersButton
+            {deal.Open(side)}tap PlayersButton
             wait 1
             shot first
             tap {rows}/PlayerRow[0]/Card/Face/Band
@@ -117,7 +120,7 @@ public sealed class LooksWindowTests : IDisposable
             tap {rows}/PlayerRow[0]/Card/Face/Band
             wait 1
             shot won
-            """, seed: 44);
+            """, deal.seed);
 
         var avatars = AvatarCatalogue.Load(Path.Combine(GameContent.DefaultFolder, "avatars"));
         string first = Path.Combine(folder, "first.png"), won = Path.Combine(folder, "won.png");

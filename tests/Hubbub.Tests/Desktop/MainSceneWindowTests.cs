@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Hubbub.Catalogue;
 using Hubbub.Game;
 using Hubbub.Scenes;
 using Hubbub.Toolkit.Core;
@@ -112,17 +113,17 @@ public sealed class MainSceneWindowTests : IDisposable
     [Fact]
     public void TheSecondRoundOffersTheLastChallengeAgainAndAPreviewSaysWhatItIsAndLeadsBackToTheGames()
     {
-        // With this seed the first card is a three-round challenge without a tool, whose winners are picked at once.
-        RunScript("""
+        // A three-round challenge without a tool, whose winners are picked at once, with player 2 refereeing.
+        static bool threeRoundsPickedAtOnce(ChallengeDefinition c) => c.numberOfRounds == NumberOfRounds.three && c.noWidget;
+        var deal = DealtSeed.First(d => d.referee == 1 && d.SideWith(threeRoundsPickedAtOnce) > 0);
+        RunScript($"""
             frames 40
             tap StartButton
             wait 1
             tap GoButton
             wait 2
             shot cards1
-            tap Card1
-            wait 1.5
-            tap Canvas/Main/ChallengeScreen/BottomBar/WinnerButton
+            {deal.Open(deal.SideWith(threeRoundsPickedAtOnce))}tap Canvas/Main/ChallengeScreen/BottomBar/WinnerButton
             wait 1.5
             tap PlayerScoreSelect1
             wait 1.5
@@ -161,7 +162,7 @@ public sealed class MainSceneWindowTests : IDisposable
             tap Canvas/Main/ChallengeScreen/BottomBar/BackButton
             wait 1.5
             shot games
-            """, "--seed", "9");
+            """, "--seed", $"{deal.seed}");
         // The window is 540 × 960, a 0.75 scale of the 1280-unit layout.
         Screenshot.AssertColour(Color.white, Shot("cards1"), 270, 815, "the third card, reaching down where the replay button comes later");
         Screenshot.AssertColour(Palette.lilac, Shot("cards2"), 80, 810, "the replay button under the second round's shorter cards");

@@ -18,7 +18,7 @@ public sealed class SixteenPlayersWindowTests : IDisposable
         string script = Path.Combine(folder, "sixteen.txt");
         File.WriteAllText(script, lines);
         var run = VirtualScreen.Run(typeof(GameLauncher).Assembly.Location,
-            ["--script", script, "--screenshot-dir", folder, "--data-dir", folder, "--exit-when-done", "--window", window, .. options]);
+            ["--script", script, "--screenshot-dir", folder, "--data-dir", folder, "--exit-when-done", "--window", window, "--seed", "4", .. options]);
         Assert.True(run.exitCode == 0, $"the game failed ({run.exitCode}):\n{run.output}\n{run.errors}");
     }
 

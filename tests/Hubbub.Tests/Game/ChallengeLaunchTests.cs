@@ -106,8 +106,8 @@ public sealed class ChallengeLaunchTests : IDisposable
         // The referee's way: Start, Go, and card 1.
         using var cards = Dump("frames 2\ntap StartButton\nwait 1\ntap GoButton\nwait 1\n", challenge: null);
         var onCard = shipped[cards.RootElement.GetProperty("game").GetProperty("option1Int").GetInt32()];
-        // The notices the challenge opens with are closed the same way on both.
-        string notices = Hubbub.Tests.Scenes.WholeGameScript.Notices(onCard);
+        // Its notices cover the back button, so both ways close them.
+        string notices = WholeGameScript.Notices(onCard);
         using var tapped = Dump("frames 2\ntap StartButton\nwait 1\ntap GoButton\nwait 1\ntap Card1\nwait 1\n" + notices, challenge: null);
 
         using var opened = Dump("wait 1\n" + notices, onCard.challengeName);

@@ -104,14 +104,22 @@ public sealed class RoundLedgerTests
     [Fact]
     public void TheMonkeyPlaysChallengesChosenFromTheCardsAndDrawnAtRandomAndFindsNothingBroken()
     {
-        using var g = new MainSceneFixture();
-        var invariants = new GameInvariants(g.controller);
+        // Walks from seed after seed until both ways of choosing a challenge have been played; every walk must find nothing broken.
+        int rounds = 0, fromCards = 0, atRandom = 0;
+        for (int seed = 1; seed <= 6 && (fromCards == 0 || atRandom == 0); seed++)
+        {
+            using var g = new MainSceneFixture();
+            var invariants = new GameInvariants(g.controller);
 
-        var result = new Monkey(g.host.scene, 2).Run(5000, invariants.Check, watch: invariants.Watch);
+            var result = new Monkey(g.host.scene, seed).Run(5000, invariants.Check, watch: invariants.Watch);
 
-        Assert.True(result.passed, $"step {result.failedAtStep}: {result.problem}");
-        Assert.True(invariants.rounds.roundsFinished > 0);
-        Assert.True(invariants.rounds.challengesInListMode > 0, "no challenge was chosen from the cards");
-        Assert.True(invariants.rounds.challengesInRandomMode > 0, "no challenge was drawn at random");
+            Assert.True(result.passed, $"seed {seed}, step {result.failedAtStep}: {result.problem}");
+            rounds += invariants.rounds.roundsFinished;
+            fromCards += invariants.rounds.challengesInListMode;
+            atRandom += invariants.rounds.challengesInRandomMode;
+        }
+        Assert.True(rounds > 0);
+        Assert.True(fromCards > 0, "no challenge was chosen from the cards");
+        Assert.True(atRandom > 0, "no challenge was drawn at random");
     }
 }

@@ -29,10 +29,7 @@ public sealed class RoundScriptTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    /// <summary>
-    /// Runs the script in a fresh data folder and gives the "game" part and the element texts of its
-    /// dump. Seed 9 deals a number entry in the first round and a judged challenge played in turns in the second.
-    /// </summary>
+    /// <summary>Runs the script in a fresh data folder and gives the "game" part and the element texts of its dump.</summary>
     private (JsonElement game, Dictionary<string, string?> texts) Run(string script)
     {
         string data = Directory.CreateDirectory(Path.Combine(folder, $"run{runs++}")).FullName;
@@ -40,13 +37,15 @@ public sealed class RoundScriptTests : IDisposable
         string path = Path.Combine(data, "script.txt");
         File.WriteAllText(path, script + $"\ndump {dump}\n");
         var errors = new StringWriter();
-        int exit = GameLauncher.Run(new GameOptions { headless = true, script = new FileInfo(path), dataDir = new DirectoryInfo(data), seed = 9 }, errors);
+        int exit = GameLauncher.Run(new GameOptions { headless = true, script = new FileInfo(path), dataDir = new DirectoryInfo(data), seed = seed }, errors);
         Assert.True(exit == 0, errors.ToString());
         using var json = JsonDocument.Parse(File.ReadAllText(dump));
         var texts = json.RootElement.GetProperty("elements").EnumerateArray()
             .ToDictionary(e => e.GetProperty("path").GetString()!, e => e.TryGetProperty("text", out var t) ? t.GetString() : null);
         return (json.RootElement.GetProperty("game").Clone(), texts);
     }
+
+    private int seed = 1;
 
     private const string toCards = "frames 2\ntap StartButton\nwait 1\ntap GoButton\nwait 1\n";
 
@@ -65,23 +64,26 @@ public sealed class RoundScriptTests : IDisposable
     private static int IndexOf(JsonElement game, string name) =>
         game.GetProperty("players").EnumerateArray().First(p => p.GetProperty("name").GetString() == name).GetProperty("index").GetInt32();
 
-    /// <summary>The first card whose challenge has the tool, fronts before backs, with the taps that open it and close its notices.</summary>
-    private (ChallengeDefinition challenge, string taps) OpenCardWith(JsonElement game, string tool)
+    /// <summary>
+    /// The first card side whose challenge has the tool, fronts before backs, with the taps that
+    /// open it (turning the cards over for a back) and close its notices; none when no side has it.
+    /// </summary>
+    private (ChallengeDefinition challenge, string taps)? OpenCardWith(JsonElement game, Func<ChallengeDefinition, bool> wanted)
     {
         for (int side = 1; side <= 6; side++)
         {
             var challenge = catalogue.challenges[game.GetProperty($"option{side}Int").GetInt32()];
-            if (challenge.tool != tool) continue;
-            string notices = string.Concat(
-                challenge.showWarning ? "tap Canvas/Main/WarningNotice/Dialog/Box/OkButton\nwait 1\n" : "",
-                challenge.phone ? "tap Canvas/Main/PenPaperPhoneNotice/Dialog/Box/OkButton\nwait 1\n"
-                    : challenge.pen ? "tap Canvas/Main/PenPaperNotice/Dialog/Box/OkButton\nwait 1\n" : "");
+            if (!wanted(challenge)) continue;
             string turnOver = side > 3 ? "tap ThreeMoreButton\nwait 1\n" : "";
-            return (challenge, $"{turnOver}tap Card{(side - 1) % 3 + 1}\nwait 1\n{notices}tap PlayersButton\nwait 1\n");
+            return (challenge, $"{turnOver}tap Card{(side - 1) % 3 + 1}\nwait 1\n{WholeGameScript.Notices(challenge)}tap PlayersButton\nwait 1\n");
         }
-        Assert.Fail($"no {tool} challenge on the cards");
-        return default;
+        return null;
     }
+
+    private static bool NumberEntry(ChallengeDefinition challenge) => challenge.tool == NumberEntryTool.toolName;
+
+    // Played in turns, each ended with Done.
+    private static bool JudgedInTurns(ChallengeDefinition challenge) => challenge.tool == JudgeTool.toolName && challenge.numberOfRounds == NumberOfRounds.normal;
 
     /// <summary>The tappable band of the player's row in the results list, read from a dump taken while the list shows.</summary>
     private static string RowOf(Dictionary<string, string?> texts, string name) =>
@@ -102,8 +104,19 @@ public sealed class RoundScriptTests : IDisposable
     [Fact]
     public void ANumberEntryRoundAndAJudgedRoundArePlayedToTheStandings()
     {
+        // The second round's cards follow from how the first was played, so seeds are tried in turn.
+        for (seed = 1; seed <= seedsTried; seed++)
+            if (PlayedANumberEntryRoundAndAJudgedRound()) return;
+        Assert.Fail($"no seed up to {seedsTried} deals a number entry and then a challenge judged in turns");
+    }
+
+    private const int seedsTried = 40;
+
+    /// <summary>Plays the two rounds on this seed, checking each step; false when its cards deal neither.</summary>
+    private bool PlayedANumberEntryRoundAndAJudgedRound()
+    {
         var (cards, _) = Run(toCards);
-        var (numbered, open) = OpenCardWith(cards, NumberEntryTool.toolName);
+        if (OpenCardWith(cards, NumberEntry) is not var (numbered, open)) return false;
         var takers = TurnTakers(cards);
         // Numbers within every challenge's range; the first taker has the larger.
         int[] numbers = [4, 2];
@@ -128,7 +141,7 @@ public sealed class RoundScriptTests : IDisposable
         var (secondCards, _) = Run(script);
         Assert.Equal((int)MainState.cards, State(secondCards));
         Assert.Equal(2, secondCards.GetProperty("currentRound").GetInt32());
-        var (judged, openJudged) = OpenCardWith(secondCards, JudgeTool.toolName);
+        if (OpenCardWith(secondCards, JudgedInTurns) is not var (judged, openJudged)) return false;
         var judgedTakers = TurnTakers(secondCards);
         script = PlayTurns(script + openJudged, judgedTakers, _ => "tap DoneButton\nwait 1\n");
 
@@ -147,14 +160,17 @@ public sealed class RoundScriptTests : IDisposable
         int secondPoints = judged.numberOfRounds == NumberOfRounds.three ? 1 : 3;
         for (int i = 0; i < afterSecond.Length; i++)
             Assert.Equal((i == firstIndex ? 3 : 0) + (i == secondIndex ? secondPoints : 0), afterSecond[i]);
-        Assert.Equal(afterSecond.Order().Reverse(), Scores(end, "leaderboard"));
+        // Once counted into the roster the leaderboard stands in roster order until the next round's leader is found.
+        Assert.Equal(afterSecond, Scores(end, "leaderboard"));
+        return true;
     }
 
     [Fact]
     public void InAWindowTheRefereeSeesThePlayersButtonUnderTheRulesThenTheNumberFieldDuringATurn()
     {
+        seed = DealtSeed.First(deal => deal.SideWith(NumberEntry) > 0).seed;
         var (cards, _) = Run(toCards);
-        var (_, open) = OpenCardWith(cards, NumberEntryTool.toolName);
+        var (_, open) = OpenCardWith(cards, NumberEntry)!.Value;
         string beforeList = open[..open.IndexOf("tap PlayersButton", StringComparison.Ordinal)];
         var (_, texts) = Run(toCards + open);
         string turn = $"tap {RowOf(texts, TurnTakers(cards)[0])}\nwait 1\ntype 7\nframes 2\n";
@@ -163,7 +179,7 @@ public sealed class RoundScriptTests : IDisposable
         File.WriteAllText(script, toCards + beforeList + "shot rules\ntap PlayersButton\nwait 1\nshot list\n" + turn + $"shot turn\ndump {turnDump}\n");
 
         var run = VirtualScreen.Run(typeof(GameLauncher).Assembly.Location,
-            ["--script", script, "--screenshot-dir", folder, "--data-dir", Directory.CreateDirectory(Path.Combine(folder, "window")).FullName, "--seed", "9", "--exit-when-done", "--window", "540x960"]);
+            ["--script", script, "--screenshot-dir", folder, "--data-dir", Directory.CreateDirectory(Path.Combine(folder, "window")).FullName, "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture), "--exit-when-done", "--window", "540x960"]);
 
         Assert.True(run.exitCode == 0, $"the game failed ({run.exitCode}):\n{run.output}\n{run.errors}");
         // The window is 540 × 960, a 0.75 scale of the 1280-unit layout.

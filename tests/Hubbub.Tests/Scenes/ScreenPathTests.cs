@@ -72,6 +72,7 @@ public sealed class ScreenPathTests
         g.Tap("GoButton");
         int played = g.controller.challengeOptions!.draw.option1Int;
         g.Tap("Card1");
+        g.CloseNotices();
 
         g.controller.Transition();
         // Past the moment the pop-up takes touches again, with the transition still running.

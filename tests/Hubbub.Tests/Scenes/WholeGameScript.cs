@@ -1,12 +1,15 @@
 using System.Text.Json;
 using Hubbub.Catalogue;
 using Hubbub.Challenges;
+using Hubbub.Challenges.Arithmetic;
 using Hubbub.Challenges.Judge;
 using Hubbub.Challenges.NoWidget;
 using Hubbub.Challenges.NumberEntry;
 using Hubbub.Challenges.WordList;
+using Hubbub.Challenges.Timer;
 using Hubbub.Scenes;
 using Hubbub.Scoring;
+using Hubbub.Tests.Challenges.Arithmetic;
 using Hubbub.Ui;
 
 namespace Hubbub.Tests.Scenes;
@@ -102,7 +105,8 @@ internal sealed class WholeGameScript(string? challenge = null, string? screen =
             PlayRoundByRound(winner);
             return;
         }
-        if (challenge.tool != NoWidgetTool.toolName)
+        // A challenge without a results panel goes straight to the referee's choice.
+        if (!challenge.noWidget)
         {
             Add("tap PlayersButton\nwait 1\n");
             // A knockout lasts as many passes as it takes the others to drop out.
@@ -110,11 +114,12 @@ internal sealed class WholeGameScript(string? challenge = null, string? screen =
             {
                 var (_, texts, tappable) = Run();
                 if (NextRow(texts, tappable) is not var (band, name)) break;
-                Add($"tap {band}\nwait 1\n{Turn(challenge, name == winner)}");
+                Add($"tap {band}\nwait 1\n{Turn(challenge, game.GetProperty("difficulty").GetInt32(), name == winner)}");
             }
         }
         Add("tap WinnerButton\nwait 1.5\n");
-        if (challenge.tool != NumberEntryTool.toolName)
+        // A ranked round has its winner already; otherwise the referee hands out the crown.
+        if (challenge.scoreType is not (ScoreType.lowest or ScoreType.highest))
         {
             int pieces = challenge.numberOfRounds == NumberOfRounds.three ? 3 : 1;
             for (int i = 0; i < pieces; i++) Add($"tap PlayerScoreSelect{IndexOf(game, winner) + 1}\nwait 1.5\n");
@@ -133,11 +138,19 @@ internal sealed class WholeGameScript(string? challenge = null, string? screen =
         Add("tap WinnerButton\nwait 5\ntap ContinueButton\nwait 1\n");
     }
 
-    private static string Turn(ChallengeDefinition challenge, bool wins)
+    private static string Turn(ChallengeDefinition challenge, int difficulty, bool wins)
     {
-        if (challenge.tool == JudgeTool.toolName) return "tap DoneButton\nwait 1\n";
+        if (challenge.scoreType == ScoreType.judge) return "tap DoneButton\nwait 1\n";
         // A word puzzle's run is as long as the referee's Rights before the Miss.
         if (challenge.tool == WordListTool.toolName) return (wins ? "tap RightButton\nframes 2\ntap RightButton\nframes 2\n" : "") + "tap MissButton\nwait 1\n";
+        if (challenge.toolOptions is ArithmeticOptions arithmetic) return ArithmeticScript.Turn(arithmetic, difficulty, wins);
+        if (challenge.toolOptions is TimerOptions { timing.countsUp: var countsUp })
+        {
+            // The longer wait is the better time where the higher time wins on a count-up, or the lower time left on a count-down.
+            bool longer = wins == ((challenge.scoreType == ScoreType.highest) == countsUp);
+            string go = $"Canvas/Main/ChallengeScreen/ChallengeHolder/{challenge.challengeName}/Results/ResultsPanel/Card/TurnSpace/Turn/Controls/Go";
+            return $"tap {go}/StartButton\nwait {(longer ? 3 : 1)}\ntap {go}/StopButton\nwait 1\n";
+        }
         bool best = wins == (challenge.scoreType != ScoreType.lowest);
         return $"type {(best ? 9 : 4)}\ntap ConfirmButton\nwait 1\n";
     }

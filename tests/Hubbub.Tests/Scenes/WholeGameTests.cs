@@ -169,7 +169,7 @@ public abstract class WholeGameTests(string screen) : IDisposable
         Assert.Equal(players.Select(p => p == champion), scores.Select(s => s >= target));
         Assert.Equal(scores.Order().Reverse(), WholeGameScript.Scores(end, "leaderboard"));
         var (_, texts, _) = run.Run();
-        Assert.Equal(champion, texts["Canvas/Main/Winner/WinText"]);
+        Assert.Equal(champion, texts["Canvas/Main/Winner/WinnerSide/Hero/WinText"]);
         // The standings screen shows one row per player, in the leaderboard's order.
         Assert.Equal(board, Enumerable.Range(1, players.Length + 1).Select(k => texts.GetValueOrDefault($"{standingsRows}PlayerScore{k}/Texts/Name")).TakeWhile(n => n is not null));
     }

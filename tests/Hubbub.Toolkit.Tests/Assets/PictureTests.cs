@@ -150,6 +150,7 @@ public sealed class PictureTests : IDisposable
     public void The_content_pictures_load_on_several_threads_at_once_exactly_as_one_by_one()
     {
         var files = Directory.GetFiles(TestContent.Path("pictures"), "*.svg").Order(StringComparer.Ordinal).ToArray();
+        // The shipped pictures: a handful, or hundreds, would be some other folder.
         Assert.InRange(files.Length, 15, 80);
         Assert.True(File.Exists(TestContent.Path("pictures", "LICENSE-fluent-emoji.txt")));
 

@@ -1,0 +1,57 @@
+using System.Text.Json;
+using Hubbub.Testing;
+
+namespace Hubbub.Tests.Desktop;
+
+/// <summary>The timer tools' screens while they run, in a real window of either shape: nothing off screen, cut or overlapping, and their buttons can be tapped.</summary>
+public sealed class TimerToolsWindowTests : IDisposable
+{
+    private const string holder = "Canvas/Main/ChallengeScreen/ChallengeHolder/";
+
+    private readonly string folder = Directory.CreateTempSubdirectory("hubbub-timer-tools-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    /// <summary>The taps that bring each kind of timer screen to its running state, and the buttons it must then offer.</summary>
+    private static (string taps, string[] buttons) Running(string challenge)
+    {
+        string tool = holder + challenge + "/Tool";
+        string firstTurn = $"tap PlayersButton\nwait 1.5\ntap {holder}{challenge}/Results/ResultsPanel/Card/List/Viewport/PlayerNames/PlayerRow[0]/Card/Face/Band\nwait 2\n";
+        return challenge switch
+        {
+            "Inner Clock" => ($"tap {tool}/Upper/Buttons/ReadyButton\nwait 1\ntap {tool}/Lower/GuessBox\ntype 12.5\n", [$"{tool}/Upper/Buttons/ResetButton", $"{tool}/Lower/GuessBox"]),
+            "Letter Frenzy" => ($"tap {tool}/Upper/StartButton\nwait 1\n", [$"{tool}/Upper/ResetButton"]),
+            "Twister Time" => ($"tap {tool}/Upper/Buttons/StartButton\nwait 1\n", [$"{tool}/Upper/Buttons/StopButton"]),
+            "Tower Rush" => (firstTurn + $"tap {holder}{challenge}/Results/ResultsPanel/Card/TurnSpace/Turn/Controls/Go/StartButton\nwait 1\n", [$"{holder}{challenge}/Results/ResultsPanel/Card/TurnSpace/Turn/Controls/Go/StopButton"]),
+            "Tiny Rant" => (firstTurn + $"tap {holder}{challenge}/Results/ResultsPanel/Card/TurnSpace/Turn/Controls/StartButton\nwait 1\n", [$"{holder}{challenge}/Results/ResultsPanel/Card/TurnSpace/Turn/Controls/DoneButton"]),
+            _ => throw new ArgumentException($"no taps for {challenge}", nameof(challenge)),
+        };
+    }
+
+    [Theory]
+    [InlineData("Inner Clock", 1920, 1080, 3)]
+    [InlineData("Inner Clock", 720, 1280, 3)]
+    [InlineData("Letter Frenzy", 1920, 1080, 3)]
+    [InlineData("Twister Time", 720, 1280, 3)]
+    [InlineData("Tower Rush", 1920, 1080, 16)]
+    [InlineData("Tower Rush", 720, 1280, 16)]
+    [InlineData("Tiny Rant", 1280, 720, 3)]
+    public void ARunningTimerScreenIsLaidOutSoundlyWithItsButtonsToHand(string challenge, int width, int height, int players)
+    {
+        if (players > 3) File.WriteAllBytes(Path.Combine(folder, Hubbub.Game.SaveFile.fileName), Hubbub.Tests.Game.CraftedSaveFiles.Roster(players));
+        var (taps, buttons) = Running(challenge);
+        string dump = Path.Combine(folder, "running.json");
+        string script = Path.Combine(folder, "running.txt");
+        string notices = Hubbub.Tests.Scenes.WholeGameScript.Notices(Hubbub.Ui.GameContent.Load(Hubbub.Ui.GameContent.DefaultFolder).catalogue.challenges.Single(c => c.challengeName == challenge));
+        File.WriteAllText(script, $"frames 40\nwait 1\n{notices}{taps}frames 2\nshot running\ndump {dump}\n");
+        var run = VirtualScreen.Run(typeof(GameLauncher).Assembly.Location,
+            ["--script", script, "--screenshot-dir", folder, "--data-dir", folder, "--exit-when-done", "--window", $"{width}x{height}", "--challenge", challenge]);
+        Assert.True(run.exitCode == 0, $"the game failed ({run.exitCode}):\n{run.output}\n{run.errors}");
+
+        LayoutCheck.AssertSound(dump, width, height);
+        using var json = JsonDocument.Parse(File.ReadAllText(dump));
+        var tappable = json.RootElement.GetProperty("elements").EnumerateArray()
+            .Where(e => e.GetProperty("tappable").GetBoolean()).Select(e => e.GetProperty("path").GetString()).ToHashSet();
+        foreach (string button in buttons) Assert.True(tappable.Contains(button), $"{button} cannot be tapped");
+    }
+}
