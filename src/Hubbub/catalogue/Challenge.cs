@@ -6,6 +6,7 @@ using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Graphics;
 using Hubbub.Toolkit.Layout;
 using Hubbub.Toolkit.Widgets;
+using Hubbub.Ui;
 
 namespace Hubbub.Catalogue;
 
@@ -135,7 +136,12 @@ public sealed class Challenge : Component, IScoredChallenge
 
     private void FillPage(Rule rule, Rules page)
     {
-        if (rule.wobble is not null && challengeOptions is not null) rule.wobble.color = challengeOptions.cards.KindColour(challengeType);
+        if (rule.wobble is not null && challengeOptions is not null)
+        {
+            rule.wobble.color = challengeOptions.cards.KindColour(challengeType);
+            // The page number reads on its kind's colour, light or dark.
+            if (rule.ruleNumber is not null) rule.ruleNumber.color = Palette.InkOn(rule.wobble.color);
+        }
         if (rule.ruleNumber is not null) rule.ruleNumber.text = ruleNumber.ToString(CultureInfo.InvariantCulture);
         if (ruleNumber == 1)
         {
