@@ -267,12 +267,12 @@ public sealed class Element
     }
 
     /// <summary>The first descendant (depth first) with the name.</summary>
-    public Element? FindDescendant(string descendantName)
+    public Element? FindDescendant(string descendantName, Func<Element, bool>? also = null)
     {
         for (int i = 0; i < children.Count; i++)
         {
-            if (children[i].name == descendantName) return children[i];
-            if (children[i].FindDescendant(descendantName) is { } found) return found;
+            if (children[i].name == descendantName && (also is null || also(children[i]))) return children[i];
+            if (children[i].FindDescendant(descendantName, also) is { } found) return found;
         }
         return null;
     }

@@ -296,6 +296,10 @@ public sealed class Scene
     /// An element by path ("Canvas/Menu/Start", or relative to the root: "Menu/Start") or, without
     /// a slash, the first element with that name, depth first. Null when there is none.
     /// </summary>
+    /// <summary>As <see cref="FindElement"/>, except that a bare name finds the first element of that name that is showing, if one is.</summary>
+    public Element? FindShownElement(string nameOrPath) =>
+        nameOrPath.Contains('/') ? FindElement(nameOrPath) : root.FindDescendant(nameOrPath, e => e.activeInHierarchy) ?? FindElement(nameOrPath);
+
     public Element? FindElement(string nameOrPath)
     {
         if (string.IsNullOrWhiteSpace(nameOrPath)) return null;

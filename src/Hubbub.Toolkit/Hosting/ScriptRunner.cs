@@ -64,7 +64,7 @@ public sealed class ScriptRunner
         switch (command.verb)
         {
             case ScriptVerb.tap:
-                scene.input.Tap(CentreOf(Require(command)));
+                scene.input.Tap(CentreOf(RequireShown(command)));
                 return AfterOneFrame();
             case ScriptVerb.type:
                 scene.input.Text(command.argument);
@@ -112,10 +112,14 @@ public sealed class ScriptRunner
         return true;
     }
 
-    private Element Require(ScriptCommand command) =>
-        scene.FindElement(command.argument) is { destroyed: false } e
-            ? e
-            : throw new ScriptException($"{command.where}: no element named \"{command.argument}\"");
+    /// <summary>The element a tap aims at: one that is hidden would take the tap somewhere else, so it is refused.</summary>
+    private Element RequireShown(ScriptCommand command) =>
+        scene.FindShownElement(command.argument) switch
+        {
+            null or { destroyed: true } => throw new ScriptException($"{command.where}: no element named \"{command.argument}\""),
+            { activeInHierarchy: false } => throw new ScriptException($"{command.where}: \"{command.argument}\" is not showing"),
+            var e => e,
+        };
 
     /// <summary>The centre of an element's rectangle in world space, where a finger would tap it.</summary>
     public static Vector2 CentreOf(Element e)

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json;
 using Hubbub.Toolkit.Core;
 using Hubbub.Ui;
@@ -15,26 +14,6 @@ public sealed class ArithmeticWindowTests : IDisposable
     private const string seed = "3";
 
     private string Shot(string name) => Path.Combine(folder, name);
-
-    /// <summary>Who referees the round the challenge opens in, with this test's roster and seed, read from the same start played headless on a copy of the save file.</summary>
-    private int RefereeOf(string challenge)
-    {
-        string probe = Directory.CreateDirectory(Path.Combine(folder, "probe")).FullName;
-        foreach (string file in Directory.GetFiles(folder)) File.Copy(file, Path.Combine(probe, Path.GetFileName(file)));
-        string script = Path.Combine(probe, "start.txt"), dump = Path.Combine(probe, "start.json");
-        File.WriteAllText(script, $"frames 2\ndump {dump}\n");
-        var start = new ProcessStartInfo(VirtualScreen.dotnetHost) { UseShellExecute = false, RedirectStandardError = true };
-        foreach (string a in (string[])[typeof(GameLauncher).Assembly.Location, "--headless", "--script", script, "--data-dir", probe, "--challenge", challenge, "--seed", seed])
-            start.ArgumentList.Add(a);
-        using (var process = Process.Start(start)!)
-        {
-            string errors = process.StandardError.ReadToEnd();
-            process.WaitForExit();
-            Assert.True(process.ExitCode == 0, errors);
-        }
-        using var json = JsonDocument.Parse(File.ReadAllText(dump));
-        return json.RootElement.GetProperty("game").GetProperty("currentPlayer").GetInt32();
-    }
 
     /// <summary>A point just inside the left edge of the element, halfway up, in screenshot pixels (from the top).</summary>
     private static (int x, int y) NearLeftEdge(string dump, string pathEnd, int height)
@@ -67,8 +46,7 @@ public sealed class ArithmeticWindowTests : IDisposable
     {
         if (players > 3) File.WriteAllBytes(Path.Combine(folder, Hubbub.Game.SaveFile.fileName), Hubbub.Tests.Game.CraftedSaveFiles.Roster(players));
         string turn = Shot("turn.json"), answer = Shot("answer.json");
-        // The referee's own row takes no turn: the first player after them plays.
-        int firstToPlay = RefereeOf(challenge) == 0 ? 1 : 0;
+        int firstToPlay = OpenedChallenge.FirstToPlay(folder, challenge, seed);
         string script = Path.Combine(folder, "sums.txt");
         File.WriteAllText(script, $"""
             frames 2

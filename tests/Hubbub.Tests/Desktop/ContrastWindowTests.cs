@@ -33,7 +33,7 @@ public sealed class ContrastWindowTests : IDisposable
                     ("cards", "tap OptionsBackButton\nframes 60\ntap StartButton\nwait 1\ntap GoButton\nwait 2"),
                     ("rules", deal.Open(deal.SideWith(ThreeRoundsPickedAtOnce)).TrimEnd()),
                     ("crown", "tap Canvas/Main/ChallengeScreen/BottomBar/WinnerButton\nwait 1.5"),
-                    ("pieces", "tap PlayerScoreSelect1\nwait 1.5\ntap PlayerScoreSelect2\nwait 1.5\ntap PlayerScoreSelect3\nwait 1.5\ntap PlayerScoreSelect1\nwait 1.5\ntap PlayerScoreSelect2\nwait 1.5"),
+                    ("pieces", deal.PiecesInTurn().TrimEnd()),
                     ("standings", "tap ContinueButton\nwait 1.5"),
                     ("referee", "tap CarryOnButton\nwait 3"),
                 ]);
@@ -57,7 +57,7 @@ public sealed class ContrastWindowTests : IDisposable
                 [
                     ("play to one", "frames 40\n" + playToOne.TrimEnd()),
                     ("one player gets every piece", "tap OptionsBackButton\nframes 60\ntap StartButton\nwait 1\ntap GoButton\nwait 2\n" + deal.Open(deal.SideWith(ThreeRoundsPickedAtOnce))
-                        + "tap Canvas/Main/ChallengeScreen/BottomBar/WinnerButton\nwait 1.5\n" + string.Concat(Enumerable.Repeat("tap PlayerScoreSelect1\nwait 1.5\n", 3)).TrimEnd()),
+                        + "tap Canvas/Main/ChallengeScreen/BottomBar/WinnerButton\nwait 1.5\n" + string.Concat(Enumerable.Repeat($"tap PlayerScoreSelect{(deal.referee == 0 ? 2 : 1)}\nwait 1.5\n", 3)).TrimEnd()),
                     ("crowned", "tap ContinueButton\nwait 1.5"),
                     ("winner", "tap CarryOnButton\nwait 3"),
                 ]);

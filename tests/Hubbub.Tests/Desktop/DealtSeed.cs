@@ -19,6 +19,14 @@ internal static class DealtSeed
         /// <summary>The first side, 1 to 6, whose challenge is wanted; 0 when none is.</summary>
         public int SideWith(Func<ChallengeDefinition, bool> wanted) => Array.FindIndex(sides, c => wanted(c)) + 1;
 
+        /// <summary>
+        /// Taps that hand a three-round challenge's pieces out on the crown screen, a round at a time
+        /// to the players who are not refereeing, in turn: the referee's own row is not shown.
+        /// </summary>
+        public string PiecesInTurn(int players = 3) =>
+            string.Concat(Enumerable.Range(0, 3).Select(round =>
+                $"tap PlayerScoreSelect{Enumerable.Range(0, players).Where(p => p != referee).ElementAt(round % (players - 1)) + 1}\nwait 1.5\n"));
+
         /// <summary>The taps that open a side's challenge, turning the cards over for a back, and close its notices.</summary>
         public string Open(int side) =>
             (side > 3 ? "tap ThreeMoreButton\nwait 1\n" : "") + $"tap Card{(side - 1) % 3 + 1}\nwait 1.5\n" + WholeGameScript.Notices(sides[side - 1]);

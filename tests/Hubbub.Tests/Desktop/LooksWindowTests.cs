@@ -22,8 +22,8 @@ public sealed class LooksWindowTests : IDisposable
     [Fact]
     public void DuringATurnTheOtherPlayersHalfWidthCardShowsItsNameOnOneLineBesideItsScore()
     {
-        // A number-entry challenge on the cards, with player 2 refereeing.
-        static bool numberEntry(ChallengeDefinition c) => c.tool == NumberEntryTool.toolName;
+        // A number-entry challenge on the cards, with player 2 refereeing; a knockout's extra line would move the cards down.
+        static bool numberEntry(ChallengeDefinition c) => c.tool == NumberEntryTool.toolName && c.roundType != RoundType.knockout;
         var deal = DealtSeed.First(d => d.referee == 1 && d.SideWith(numberEntry) > 0);
         int side = deal.SideWith(numberEntry);
         Play($"""
@@ -53,7 +53,8 @@ public sealed class LooksWindowTests : IDisposable
     [Fact]
     public void ALongChallengeNameOnACardShrinksOntoOneLineOfItsTitleBand()
     {
-        // Seed 4's second draw puts "Backwards Alphabet" on the first card, its band from x 195 to 515, y 157 to 218.
+        // "Backwards Alphabet" on the first card's back, its band from x 195 to 515, y 157 to 218.
+        var deal = DealtSeed.First(d => d.sides[3].challengeName == "Backwards Alphabet");
         Play("""
             frames 2
             tap StartButton
@@ -63,7 +64,7 @@ public sealed class LooksWindowTests : IDisposable
             tap ThreeMoreButton
             wait 1.5
             shot cards
-            """);
+            """, deal.seed);
 
         using var picture = SKBitmap.Decode(Path.Combine(folder, "cards.png"));
         Assert.True(WhiteIn(picture, 420, 495, 174, 198), "the title's end on the band's middle line");
@@ -74,7 +75,8 @@ public sealed class LooksWindowTests : IDisposable
     [Fact]
     public void ALaterRulesPageStartsItsTextBelowThePageNumber()
     {
-        // Seed 4 puts the three-round "Clap Trap" on the second card; its third page has text only.
+        // The three-round "Clap Trap" on the second card; its third page has text only.
+        var deal = DealtSeed.First(d => d.sides[1].challengeName == "Clap Trap");
         Play("""
             frames 2
             tap StartButton
@@ -88,7 +90,7 @@ public sealed class LooksWindowTests : IDisposable
             tap NextPageButton
             wait 1
             shot rules
-            """);
+            """, deal.seed);
 
         using var picture = SKBitmap.Decode(Path.Combine(folder, "rules.png"));
         // The number sits in a blob over the card's top-left corner, down to y 195.
@@ -135,8 +137,8 @@ public sealed class LooksWindowTests : IDisposable
         Screenshot.AssertColour(Palette.coral, won, 200, 900, "the winner button on the bar, usable once every round is won");
     }
 
-    /// <summary>Runs the script in the game's window (seed 4 unless told), its screenshots and data in the test's folder.</summary>
-    private void Play(string commands, int seed = 4)
+    /// <summary>Runs the script in the game's window on the seed, its screenshots and data in the test's folder.</summary>
+    private void Play(string commands, int seed)
     {
         string script = Path.Combine(folder, "look.txt");
         File.WriteAllText(script, commands);

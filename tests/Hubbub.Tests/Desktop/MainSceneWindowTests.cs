@@ -125,17 +125,7 @@ public sealed class MainSceneWindowTests : IDisposable
             shot cards1
             {deal.Open(deal.SideWith(threeRoundsPickedAtOnce))}tap Canvas/Main/ChallengeScreen/BottomBar/WinnerButton
             wait 1.5
-            tap PlayerScoreSelect1
-            wait 1.5
-            tap PlayerScoreSelect2
-            wait 1.5
-            tap PlayerScoreSelect3
-            wait 1.5
-            tap PlayerScoreSelect1
-            wait 1.5
-            tap PlayerScoreSelect2
-            wait 1.5
-            tap ContinueButton
+            {deal.PiecesInTurn()}tap ContinueButton
             wait 1.5
             tap CarryOnButton
             wait 3

@@ -13,17 +13,19 @@ public sealed class TimerToolsWindowTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     /// <summary>The taps that bring each kind of timer screen to its running state, and the buttons it must then offer.</summary>
-    private static (string taps, string[] buttons) Running(string challenge)
+    private const string seed = "1";
+
+    private (string taps, string[] buttons) Running(string challenge)
     {
         string tool = holder + challenge + "/Tool";
-        string firstTurn = $"tap PlayersButton\nwait 1.5\ntap {holder}{challenge}/Results/ResultsPanel/Card/List/Viewport/PlayerNames/PlayerRow[0]/Card/Face/Band\nwait 2\n";
+        string FirstTurn() => $"tap PlayersButton\nwait 1.5\ntap {holder}{challenge}/Results/ResultsPanel/Card/List/Viewport/PlayerNames/PlayerRow[{OpenedChallenge.FirstToPlay(folder, challenge, seed)}]/Card/Face/Band\nwait 2\n";
         return challenge switch
         {
             "Inner Clock" => ($"tap {tool}/Upper/Buttons/ReadyButton\nwait 1\ntap {tool}/Lower/GuessBox\ntype 12.5\n", [$"{tool}/Upper/Buttons/ResetButton", $"{tool}/Lower/GuessBox"]),
             "Letter Frenzy" => ($"tap {tool}/Upper/StartButton\nwait 1\n", [$"{tool}/Upper/ResetButton"]),
             "Twister Time" => ($"tap {tool}/Upper/Buttons/StartButton\nwait 1\n", [$"{tool}/Upper/Buttons/StopButton"]),
-            "Tower Rush" => (firstTurn + $"tap {holder}{challenge}/Results/ResultsPanel/Card/TurnSpace/Turn/Controls/Go/StartButton\nwait 1\n", [$"{holder}{challenge}/Results/ResultsPanel/Card/TurnSpace/Turn/Controls/Go/StopButton"]),
-            "Tiny Rant" => (firstTurn + $"tap {holder}{challenge}/Results/ResultsPanel/Card/TurnSpace/Turn/Controls/StartButton\nwait 1\n", [$"{holder}{challenge}/Results/ResultsPanel/Card/TurnSpace/Turn/Controls/DoneButton"]),
+            "Tower Rush" => (FirstTurn() + $"tap {holder}{challenge}/Results/ResultsPanel/Card/TurnSpace/Turn/Controls/Go/StartButton\nwait 1\n", [$"{holder}{challenge}/Results/ResultsPanel/Card/TurnSpace/Turn/Controls/Go/StopButton"]),
+            "Tiny Rant" => (FirstTurn() + $"tap {holder}{challenge}/Results/ResultsPanel/Card/TurnSpace/Turn/Controls/StartButton\nwait 1\n", [$"{holder}{challenge}/Results/ResultsPanel/Card/TurnSpace/Turn/Controls/DoneButton"]),
             _ => throw new ArgumentException($"no taps for {challenge}", nameof(challenge)),
         };
     }
@@ -45,7 +47,7 @@ public sealed class TimerToolsWindowTests : IDisposable
         string notices = Hubbub.Tests.Scenes.WholeGameScript.Notices(Hubbub.Ui.GameContent.Load(Hubbub.Ui.GameContent.DefaultFolder).catalogue.challenges.Single(c => c.challengeName == challenge));
         File.WriteAllText(script, $"frames 40\nwait 1\n{notices}{taps}frames 2\nshot running\ndump {dump}\n");
         var run = VirtualScreen.Run(typeof(GameLauncher).Assembly.Location,
-            ["--script", script, "--screenshot-dir", folder, "--data-dir", folder, "--exit-when-done", "--window", $"{width}x{height}", "--challenge", challenge]);
+            ["--script", script, "--screenshot-dir", folder, "--data-dir", folder, "--exit-when-done", "--window", $"{width}x{height}", "--challenge", challenge, "--seed", seed]);
         Assert.True(run.exitCode == 0, $"the game failed ({run.exitCode}):\n{run.output}\n{run.errors}");
 
         LayoutCheck.AssertSound(dump, width, height);

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Hubbub.Toolkit.Core;
+using Hubbub.Toolkit.Graphics;
 using Hubbub.Toolkit.Desktop;
 using Hubbub.Toolkit.Hosting;
 using Hubbub.Toolkit.Layout;
+using Hubbub.Toolkit.Widgets;
 
 namespace Hubbub.Toolkit.Tests.Hosting;
 
@@ -55,5 +57,41 @@ public sealed class ScriptWindowTests
     {
         var problem = Assert.Throws<ScriptException>(() => ScriptCommand.Parse(text, "s"));
         Assert.StartsWith($"s:1: window needs {WindowSize.expected}", problem.Message);
+    }
+
+    /// <summary>Two buttons called Go, the first in a hidden panel, the second showing beside it.</summary>
+    private static (Scene scene, List<string> taps) HiddenAndShownGo()
+    {
+        var (scene, _) = NewScene();
+        var taps = new List<string>();
+        foreach (var (panel, x) in new[] { ("Hidden", -150f), ("Shown", 150f) })
+        {
+            var holder = scene.root.AddChild(panel);
+            var go = holder.AddChild("Go");
+            go.rectTransform.sizeDelta = new(200, 200);
+            go.rectTransform.anchoredPosition = new(x, 0);
+            go.AddComponent<Image>();
+            go.AddComponent<Button>().onClick.AddBound(() => taps.Add(panel));
+        }
+        scene.root.Find("Hidden")!.SetActive(false);
+        return (scene, taps);
+    }
+
+    [Fact]
+    public void A_tap_by_name_goes_to_the_element_of_that_name_that_is_showing()
+    {
+        var (scene, taps) = HiddenAndShownGo();
+        RunToTheEnd(new ScriptRunner(ScriptCommand.Parse("frames 1\ntap Go\nframes 1\n", "s"), scene, new SceneDump(scene), _ => { }), scene);
+        Assert.Equal(["Shown"], taps);
+    }
+
+    [Fact]
+    public void A_tap_on_a_hidden_element_fails_the_script_rather_than_landing_on_whatever_is_there()
+    {
+        var (scene, taps) = HiddenAndShownGo();
+        var runner = new ScriptRunner(ScriptCommand.Parse("frames 1\ntap Hidden/Go\n", "s"), scene, new SceneDump(scene), _ => { });
+        var problem = Assert.Throws<ScriptException>(() => RunToTheEnd(runner, scene));
+        Assert.Equal("s:2: \"Hidden/Go\" is not showing", problem.Message);
+        Assert.Empty(taps);
     }
 }
