@@ -15,11 +15,15 @@ public static class TimerDisplay
     // The digits holder's shifts suit digits this big beside a point this wide; the digits are
     // laid out at that size and the whole face is scaled to the height of a row of controls.
     public const int digitSize = 112;
-    private const float pointWidth = 40f, faceScale = 0.6f;
+    private const float pointWidth = 40f;
+    public const float rowScale = 0.6f;
     private static readonly Vector2 faceSize = new(420f, 150f);
 
-    /// <summary>A timer from <paramref name="settings"/> over the whole of <paramref name="parent"/>, stopped at its start display.</summary>
-    public static NewTimer Build(Element parent, GameContent content, TimerSettings settings)
+    /// <summary>
+    /// A timer from <paramref name="settings"/> over the whole of <paramref name="parent"/>, stopped at its
+    /// start display, its face at <paramref name="faceScale"/> of the size its digits are laid out at.
+    /// </summary>
+    public static NewTimer Build(Element parent, GameContent content, TimerSettings settings, float faceScale = rowScale)
     {
         var root = parent.Stretched("Timer");
         root.Decor(Color.white, ScenePaint.roundedSprite);

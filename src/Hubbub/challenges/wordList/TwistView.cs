@@ -19,7 +19,9 @@ public sealed record TwistView(PuzzleSpot rows, PuzzleSpot target, PuzzleSpot ta
         SpecialActionType.jumble or SpecialActionType.reverse or SpecialActionType.first or SpecialActionType.last
             or SpecialActionType.letterAppearInterval => wordInDisguise,
         SpecialActionType.none or SpecialActionType.categoryName => new(PuzzleSpot.none, PuzzleSpot.body, PuzzleSpot.none, false, false),
-        SpecialActionType.countdown or SpecialActionType.appearInterval => new(PuzzleSpot.body, PuzzleSpot.none, PuzzleSpot.none, false, false),
+        SpecialActionType.countdown => new(PuzzleSpot.body, PuzzleSpot.none, PuzzleSpot.none, false, false),
+        // The rows are clues to their group, whose name is the answer.
+        SpecialActionType.appearInterval => new(PuzzleSpot.body, PuzzleSpot.none, PuzzleSpot.heading, true, false),
         SpecialActionType.split => new(PuzzleSpot.body, PuzzleSpot.heading, PuzzleSpot.none, false, true),
         SpecialActionType.misspell => new(PuzzleSpot.body, PuzzleSpot.none, PuzzleSpot.heading, false, true),
         SpecialActionType.oddOne => new(PuzzleSpot.body, PuzzleSpot.none, PuzzleSpot.heading, true, false),

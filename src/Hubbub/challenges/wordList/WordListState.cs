@@ -1,9 +1,10 @@
 using System.Text.Json;
+using Hubbub.Timers;
 
 namespace Hubbub.Challenges.WordList;
 
-/// <summary>What a word puzzle shows of itself in a dump: the draw, the target texts, the answer's state and the player's run.</summary>
-internal sealed class WordListState(WordPuzzle puzzle, Func<int> streak) : IToolState
+/// <summary>What a word puzzle shows of itself in a dump: the draw, the target texts, the answer's state, the player's run and the clock.</summary>
+internal sealed class WordListState(WordPuzzle puzzle, Func<int> streak, NewTimer? clock) : IToolState
 {
     public void WriteState(Utf8JsonWriter w)
     {
@@ -18,5 +19,6 @@ internal sealed class WordListState(WordPuzzle puzzle, Func<int> streak) : ITool
         w.WriteNumber("chosenIndex", list.chosenIndex);
         w.WriteBoolean("answerShown", puzzle.answerShown);
         w.WriteNumber("streak", streak());
+        if (clock is not null) TimerState.Write(w, clock);
     }
 }

@@ -19,6 +19,10 @@ public sealed class WordPuzzle
     // The turn card's foot, under the player's name and the referee's buttons, is the puzzle's: its
     // height in units on a tall and on a wide screen; the buttons take a column on its right.
     private const float tallFoot = 140f, wideFoot = 280f, buttonsFrom = 0.6f, headingFrom = 0.6f;
+    // A turn with a clock has it on the foot's left, the puzzle between it and the buttons.
+    private const float tallClockTo = 0.3f, wideClockTo = 0.2f;
+    /// <summary>The clock's face at a size that fits the tall foot's height.</summary>
+    public const float clockScale = 0.42f;
     private const int bodySize = 56, headingSize = 40, leastSize = 30, buttonSize = 40;
 
     private readonly TwistView view;
@@ -31,6 +35,8 @@ public sealed class WordPuzzle
     public Button miss { get; }
     /// <summary>Answer, Shuffle, or none.</summary>
     public Button? extra { get; }
+    /// <summary>Where the turn's clock goes; none without one.</summary>
+    public Element? clockSlot { get; private init; }
     public bool answerShown { get; private set; }
 
     private WordPuzzle(TwistView view, Element heading, List list, Text target, Text target2, Button right, Button miss, Button? extra)
@@ -50,7 +56,12 @@ public sealed class WordPuzzle
         var turn = screen.turn!;
         var content = screen.content;
         var view = TwistView.For(options.specialActionType);
-        var board = turn.AddChild("Puzzle").Place(Foot(Vector2.Zero, new(buttonsFrom, 0), tallFoot)).WhenWide(Foot(Vector2.Zero, new(buttonsFrom, 0), wideFoot));
+        bool clocked = options.clock is not null;
+        Element? clockSlot = clocked
+            ? turn.AddChild("Clock").Place(Foot(Vector2.Zero, new(tallClockTo, 0), tallFoot)).WhenWide(Foot(Vector2.Zero, new(wideClockTo, 0), wideFoot))
+            : null;
+        float tallFrom = clocked ? tallClockTo : 0f, wideFrom = clocked ? wideClockTo : 0f;
+        var board = turn.AddChild("Puzzle").Place(Foot(new(tallFrom, 0), new(buttonsFrom, 0), tallFoot)).WhenWide(Foot(new(wideFrom, 0), new(buttonsFrom, 0), wideFoot));
         // With nothing above it, the big line takes the whole board.
         bool headed = view.rows == PuzzleSpot.heading || view.target == PuzzleSpot.heading || view.target2 == PuzzleSpot.heading;
         var body = board.AddChild("Body").Place(Placement.Region(Vector2.Zero, new(1, headed ? headingFrom : 1)));
@@ -98,6 +109,8 @@ public sealed class WordPuzzle
             rowTemplate = Row,
         };
         words.AddComponent(list);
+        // Each row's showing pops.
+        if (options.specialActionType == SpecialActionType.appearInterval) words.AddComponent<Appearer>();
 
         // Right and Miss side by side, Answer or Shuffle below them across the column.
         var buttons = turn.AddChild("Buttons").Place(Foot(new(buttonsFrom, 0), new(1, 0), tallFoot)).WhenWide(Foot(new(buttonsFrom, 0), new(1, 0), wideFoot));
@@ -115,7 +128,7 @@ public sealed class WordPuzzle
         if (view.hasAnswer) extra = Make("AnswerButton", answerLabel, Vector2.Zero, new(1, rowFrom), Palette.sky);
         else if (hasExtra) extra = Make("ShuffleButton", shuffleLabel, Vector2.Zero, new(1, rowFrom), Palette.sky);
 
-        var puzzle = new WordPuzzle(view, heading, list, target, target2, right, miss, extra);
+        var puzzle = new WordPuzzle(view, heading, list, target, target2, right, miss, extra) { clockSlot = clockSlot };
         if (view.hasAnswer) extra!.onClick.AddBound(() => puzzle.ShowAnswer(!puzzle.answerShown));
         else extra?.onClick.AddBound(list.ShuffleList);
         puzzle.ShowAnswer(false);

@@ -115,7 +115,10 @@ public sealed class WordBankTests
         { "  specialActionType: jumble\n  easyWords: ../catalogue/challenges\n", [], "\"../catalogue/challenges\" is not a word bank's name" },
         { "  specialActionType: jumble\n  mediumWords: animals\n", [("animals", "Animals: [cat]")], "missing field \"easyWords\"" },
         { "  specialActionType: jumble\n  listLength: 7\n  easyWords: animals\n", [("animals", "Animals: [cat]")], "listLength must be 1 to 6, not 7" },
-        { "  specialActionType: letterAppearInterval\n  easyWords: animals\n", [("animals", "Animals: [cat]")], "letterAppearInterval reveals as a timer runs" },
+        { "  specialActionType: letterAppearInterval\n  easyWords: animals\n", [("animals", "Animals: [cat]")], "letterAppearInterval reveals the puzzle as the clock runs: give it a time" },
+        { "  specialActionType: jumble\n  easyWords: animals\n  overcharge: 2\n", [("animals", "Animals: [cat]")], "a word list's clock counts each turn down: give it a time" },
+        { "  specialActionType: jumble\n  easyWords: animals\n  secondCounter: true\n", [("animals", "Animals: [cat]")], "leave out \"secondCounter\"" },
+        { "  specialActionType: jumble\n  easyWords: animals\n  time: 4000\n", [("animals", "Animals: [cat]")], "time must be from 0 to 3599, not 4000" },
         { "  specialActionType: backwards\n  easyWords: animals\n", [("animals", "Animals: [cat]")], "unknown specialActionType \"backwards\"" },
     };
 
