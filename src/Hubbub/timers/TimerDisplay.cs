@@ -16,6 +16,7 @@ public static class TimerDisplay
     // laid out at that size and the whole face is scaled to the height of a row of controls.
     public const int digitSize = 112;
     private const float pointWidth = 40f;
+    private const string faceName = "Face";
     public const float rowScale = 0.6f;
     private static readonly Vector2 faceSize = new(420f, 150f);
 
@@ -27,7 +28,7 @@ public static class TimerDisplay
     {
         var root = parent.Stretched("Timer");
         root.Decor(Color.white, ScenePaint.roundedSprite);
-        var face = root.Placed("Face", Anchor.centre, faceSize, new(0f, 3f));
+        var face = root.Placed(faceName, Anchor.centre, faceSize, new(0f, 3f));
         face.rectTransform.localScale = new Vector3(faceScale, faceScale, 1f);
         var digits = face.Placed("Digits", Anchor.centre, Vector2.Zero);
         Text Side(string name, Vector2 size, float centre, TextAnchor alignment) =>
@@ -59,4 +60,8 @@ public static class TimerDisplay
             progressBar = bar,
         });
     }
+
+    /// <summary>Sets the size of a built timer's face, for a screen whose room for it changes with the window's shape.</summary>
+    public static void ScaleFace(NewTimer timer, float faceScale) =>
+        timer.element.Find(faceName)!.rectTransform.localScale = new Vector3(faceScale, faceScale, 1f);
 }

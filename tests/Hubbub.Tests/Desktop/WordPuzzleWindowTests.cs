@@ -12,28 +12,12 @@ public sealed class WordPuzzleWindowTests : IDisposable
 
     private const string seed = "3";
 
-    /// <summary>Whether a dump's line or path concerns the puzzle's parts of the turn card, its board or its buttons.</summary>
+    /// <summary>Whether a dump's line or path concerns the puzzle's parts of the turn card: its board, its buttons or its clock.</summary>
     private static bool IsAboutThePuzzle(string line) =>
-        line.Contains("/TurnSpace/Turn/Puzzle", StringComparison.Ordinal) || line.Contains("/TurnSpace/Turn/Buttons", StringComparison.Ordinal);
+        line.Contains("/TurnSpace/Turn/Puzzle", StringComparison.Ordinal) || line.Contains("/TurnSpace/Turn/Buttons", StringComparison.Ordinal)
+        || line.Contains("/TurnSpace/Turn/Clock", StringComparison.Ordinal);
 
-    /// <summary>Who referees the round the challenge opens in, from a headless run on the same roster and seed.</summary>
-    private int Referee(string challenge)
-    {
-        string data = Directory.CreateDirectory(Path.Combine(folder, "referee")).FullName;
-        string save = Path.Combine(folder, Hubbub.Game.SaveFile.fileName);
-        if (File.Exists(save)) File.Copy(save, Path.Combine(data, Hubbub.Game.SaveFile.fileName));
-        string dump = Path.Combine(data, "start.json"), script = Path.Combine(data, "start.txt");
-        File.WriteAllText(script, $"frames 2\ndump {dump}\n");
-        var errors = new StringWriter();
-        int exit = GameLauncher.Run(new GameOptions
-        {
-            headless = true, script = new FileInfo(script), dataDir = new DirectoryInfo(data), seed = int.Parse(seed, CultureInfo.InvariantCulture), challenge = challenge,
-        }, errors);
-        Assert.True(exit == 0, errors.ToString());
-        using var json = JsonDocument.Parse(File.ReadAllText(dump));
-        return json.RootElement.GetProperty("game").GetProperty("currentPlayer").GetInt32();
-    }
-
+    // A turn with a clock opens with a four-second 3-2-1; these are shot halfway through their clock's time.
     public static TheoryData<string, string, int, string> Turns => new()
     {
         { "Odd One Out", "1920x1080", 3, "AnswerButton" },
@@ -44,7 +28,14 @@ public sealed class WordPuzzleWindowTests : IDisposable
         { "Letter Grid", "1280x720", 16, "ShuffleButton" },
         { "Spot the Typo", "800x600", 3, "AnswerButton" },
         { "Category Sprint", "1920x1080", 3, "" },
+        { "Slow Reveal", "1920x1080", 16, "" },
+        { "Slow Reveal", "720x1280", 3, "" },
+        { "Clue by Clue", "1280x720", 3, "" },
+        { "Clue by Clue", "720x1280", 16, "AnswerButton" },
+        { "Word Blitz", "800x600", 16, "AnswerButton" },
     };
+
+    private static readonly Dictionary<string, float> halfTheClock = new() { ["Slow Reveal"] = 4f + 10f, ["Clue by Clue"] = 4f + 12.5f, ["Word Blitz"] = 4f + 15f };
 
     [Theory]
     [MemberData(nameof(Turns))]
@@ -53,7 +44,8 @@ public sealed class WordPuzzleWindowTests : IDisposable
         if (players > 3) File.WriteAllBytes(Path.Combine(folder, Hubbub.Game.SaveFile.fileName), Hubbub.Tests.Game.CraftedSaveFiles.Roster(players));
         string dump = Path.Combine(folder, "turn.json");
         string script = Path.Combine(folder, "turn.txt");
-        int firstToPlay = Referee(challenge) == 0 ? 1 : 0;
+        int firstToPlay = OpenedChallenge.FirstToPlay(folder, challenge, seed);
+        float wait = halfTheClock.GetValueOrDefault(challenge, 2f);
         string shot = $"{challenge.Replace(' ', '-')}-{window}-{players}";
         File.WriteAllText(script, $"""
             frames 40
@@ -61,7 +53,7 @@ public sealed class WordPuzzleWindowTests : IDisposable
             tap PlayersButton
             wait 1.5
             tap Canvas/Main/ChallengeScreen/ChallengeHolder/{challenge}/Results/ResultsPanel/Card/List/Viewport/PlayerNames/PlayerRow[{firstToPlay}]/Card/Face/Band
-            wait 2
+            wait {wait.ToString(CultureInfo.InvariantCulture)}
             {(extra.Length > 0 ? $"tap {extra}" : "")}
             wait 1
             shot {shot}

@@ -68,7 +68,8 @@ public sealed class WordListTool(WordBankShelf shelf) : ChallengeTool<WordListOp
     {
         if (screen.turn is not { } turn) return;
         var puzzle = WordPuzzle.Build(screen, options);
-        var clock = options.clock is { } settings ? Clock(screen, turn, puzzle, settings) : null;
+        var clock = puzzle.clock;
+        if (clock is not null) Follow(screen, turn, puzzle, clock);
         int streak = 0;
         void NextPuzzle()
         {
@@ -110,13 +111,11 @@ public sealed class WordListTool(WordBankShelf shelf) : ChallengeTool<WordListOp
         screen.state = new WordListState(puzzle, () => streak, clock);
     }
 
-    /// <summary>The turn's clock beside the puzzle, started as the turn starts, once its 3-2-1 has run; the reveals follow it.</summary>
-    private static NewTimer Clock(ToolScreen screen, Element turn, WordPuzzle puzzle, TimerSettings settings)
+    /// <summary>A turn with a clock opens with a 3-2-1 and stops its clock on leaving the screen; the reveals follow the clock.</summary>
+    private static void Follow(ToolScreen screen, Element turn, WordPuzzle puzzle, NewTimer clock)
     {
         screen.countdownBeforeTurn = true;
-        var clock = TimerDisplay.Build(puzzle.clockSlot!, screen.content, settings, WordPuzzle.clockScale);
         puzzle.list.timer = clock;
         if (turn.canvasGroup is { } shown) turn.AddComponent(new TurnTimer { timer = clock, turn = shown });
-        return clock;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hubbub.Timers;
 using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Graphics;
 using Hubbub.Toolkit.Layout;
@@ -19,10 +20,11 @@ public sealed class WordPuzzle
     // The turn card's foot, under the player's name and the referee's buttons, is the puzzle's: its
     // height in units on a tall and on a wide screen; the buttons take a column on its right.
     private const float tallFoot = 140f, wideFoot = 280f, buttonsFrom = 0.6f, headingFrom = 0.6f;
-    // A turn with a clock has it on the foot's left, the puzzle between it and the buttons.
-    private const float tallClockTo = 0.3f, wideClockTo = 0.2f;
-    /// <summary>The clock's face at a size that fits the tall foot's height.</summary>
-    public const float clockScale = 0.42f;
+    // A turn with a clock has it in a strip along the top of the puzzle's part of the foot, the puzzle
+    // under it; the strip's height, and the face sized to fit it, for each shape.
+    private const float tallClockHeight = 44f, wideClockHeight = 84f, tallClockScale = 0.26f, wideClockScale = 0.45f, clockGap = 6f;
+    // Under a clock the board is shallower, so the small line takes half of it to stay readable.
+    private const float headingUnderClockFrom = 0.5f;
     private const int bodySize = 56, headingSize = 40, leastSize = 30, buttonSize = 40;
 
     private readonly TwistView view;
@@ -35,8 +37,8 @@ public sealed class WordPuzzle
     public Button miss { get; }
     /// <summary>Answer, Shuffle, or none.</summary>
     public Button? extra { get; }
-    /// <summary>Where the turn's clock goes; none without one.</summary>
-    public Element? clockSlot { get; private init; }
+    /// <summary>The turn's clock, stopped at its start; none for a puzzle without one.</summary>
+    public NewTimer? clock { get; private init; }
     public bool answerShown { get; private set; }
 
     private WordPuzzle(TwistView view, Element heading, List list, Text target, Text target2, Button right, Button miss, Button? extra)
@@ -57,16 +59,23 @@ public sealed class WordPuzzle
         var content = screen.content;
         var view = TwistView.For(options.specialActionType);
         bool clocked = options.clock is not null;
-        Element? clockSlot = clocked
-            ? turn.AddChild("Clock").Place(Foot(Vector2.Zero, new(tallClockTo, 0), tallFoot)).WhenWide(Foot(Vector2.Zero, new(wideClockTo, 0), wideFoot))
-            : null;
-        float tallFrom = clocked ? tallClockTo : 0f, wideFrom = clocked ? wideClockTo : 0f;
-        var board = turn.AddChild("Puzzle").Place(Foot(new(tallFrom, 0), new(buttonsFrom, 0), tallFoot)).WhenWide(Foot(new(wideFrom, 0), new(buttonsFrom, 0), wideFoot));
+        NewTimer? clock = null;
+        if (options.clock is { } settings)
+        {
+            static Placement Strip(float foot, float height) => Placement.Region(Vector2.Zero, new(buttonsFrom, 0), 20, foot - height, 20, -foot);
+            var slot = turn.AddChild("Clock").Place(Strip(tallFoot, tallClockHeight)).WhenWide(Strip(wideFoot, wideClockHeight));
+            var built = TimerDisplay.Build(slot, content, settings, tallClockScale);
+            slot.OnShape(shape => TimerDisplay.ScaleFace(built, shape == ScreenShape.wide ? wideClockScale : tallClockScale));
+            clock = built;
+        }
+        float tallBoard = clocked ? tallFoot - tallClockHeight - clockGap : tallFoot, wideBoard = clocked ? wideFoot - wideClockHeight - clockGap : wideFoot;
+        var board = turn.AddChild("Puzzle").Place(Foot(Vector2.Zero, new(buttonsFrom, 0), tallBoard)).WhenWide(Foot(Vector2.Zero, new(buttonsFrom, 0), wideBoard));
         // With nothing above it, the big line takes the whole board.
         bool headed = view.rows == PuzzleSpot.heading || view.target == PuzzleSpot.heading || view.target2 == PuzzleSpot.heading;
-        var body = board.AddChild("Body").Place(Placement.Region(Vector2.Zero, new(1, headed ? headingFrom : 1)));
+        float split = clocked ? headingUnderClockFrom : headingFrom;
+        var body = board.AddChild("Body").Place(Placement.Region(Vector2.Zero, new(1, headed ? split : 1)));
         // Parts are faded rather than switched off, so that the list is created with the screen.
-        var heading = Faded(board.AddChild("Heading").Place(Placement.Region(new(0, headingFrom), Vector2.One)));
+        var heading = Faded(board.AddChild("Heading").Place(Placement.Region(new(0, split), Vector2.One)));
         Element Spot(PuzzleSpot spot) => spot == PuzzleSpot.heading ? heading : body;
         int SizeIn(PuzzleSpot spot) => spot == PuzzleSpot.heading ? headingSize : bodySize;
 
@@ -128,7 +137,7 @@ public sealed class WordPuzzle
         if (view.hasAnswer) extra = Make("AnswerButton", answerLabel, Vector2.Zero, new(1, rowFrom), Palette.sky);
         else if (hasExtra) extra = Make("ShuffleButton", shuffleLabel, Vector2.Zero, new(1, rowFrom), Palette.sky);
 
-        var puzzle = new WordPuzzle(view, heading, list, target, target2, right, miss, extra) { clockSlot = clockSlot };
+        var puzzle = new WordPuzzle(view, heading, list, target, target2, right, miss, extra) { clock = clock };
         if (view.hasAnswer) extra!.onClick.AddBound(() => puzzle.ShowAnswer(!puzzle.answerShown));
         else extra?.onClick.AddBound(list.ShuffleList);
         puzzle.ShowAnswer(false);
