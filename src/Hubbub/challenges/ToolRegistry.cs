@@ -23,7 +23,7 @@ public sealed class ToolRegistry : IToolLookup
 
     /// <summary>Every tool the game ships with.</summary>
     public static ToolRegistry shipped { get; } = new([new NoWidgetTool(), new JudgeTool(), new NumberEntryTool(),
-        new ArithmeticTool(), new TimerTool(), new StopwatchTool(), new TimeEstimationTool()]);
+        new ArithmeticTool(), new TimerTool(), new StopwatchTool(), new TimeEstimationTool(), new WordList.WordListTool()]);
 
     /// <summary>This registry and <paramref name="more"/>.</summary>
     public ToolRegistry With(params IChallengeTool[] more) => new([.. tools, .. more]);
