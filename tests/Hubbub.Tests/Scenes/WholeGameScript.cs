@@ -6,6 +6,7 @@ using Hubbub.Challenges.Judge;
 using Hubbub.Challenges.NoWidget;
 using Hubbub.Challenges.NumberEntry;
 using Hubbub.Challenges.WordList;
+using Hubbub.Challenges.TimeEstimation;
 using Hubbub.Challenges.Timer;
 using Hubbub.Scenes;
 using Hubbub.Scoring;
@@ -20,7 +21,8 @@ namespace Hubbub.Tests.Scenes;
 /// </summary>
 /// <param name="challenge">A challenge every run starts in, as the command line's --challenge; none when null.</param>
 /// <param name="screen">The headless screen's size, as the command line's --window; the tall default when null.</param>
-internal sealed class WholeGameScript(string? challenge = null, string? screen = null) : IDisposable
+/// <param name="seed">The seed every run starts from.</param>
+internal sealed class WholeGameScript(string? challenge = null, string? screen = null, int seed = 4) : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("hubbub-whole-").FullName;
     private readonly ChallengeCatalogue catalogue = GameContent.Load(GameContent.DefaultFolder).catalogue;
@@ -40,7 +42,7 @@ internal sealed class WholeGameScript(string? challenge = null, string? screen =
         string path = Path.Combine(data, "script.txt");
         File.WriteAllText(path, script + $"\ndump {dump}\n");
         var errors = new StringWriter();
-        var options = new GameOptions { headless = true, script = new FileInfo(path), dataDir = new DirectoryInfo(data), seed = 4, challenge = challenge, window = screen };
+        var options = new GameOptions { headless = true, script = new FileInfo(path), dataDir = new DirectoryInfo(data), seed = seed, challenge = challenge, window = screen };
         int exit = GameLauncher.Run(options, errors);
         Assert.True(exit == 0, errors.ToString());
         using var json = JsonDocument.Parse(File.ReadAllText(dump));
@@ -117,6 +119,7 @@ internal sealed class WholeGameScript(string? challenge = null, string? screen =
                 Add($"tap {band}\nwait 1\n{Turn(challenge, game.GetProperty("difficulty").GetInt32(), name == winner)}");
             }
         }
+        if (challenge.toolOptions is TimeEstimationOptions) Add(Estimation(challenge));
         Add("tap WinnerButton\nwait 1.5\n");
         // A ranked round has its winner already; otherwise the referee hands out the crown.
         if (challenge.scoreType is not (ScoreType.lowest or ScoreType.highest))
@@ -125,6 +128,13 @@ internal sealed class WholeGameScript(string? challenge = null, string? screen =
             for (int i = 0; i < pieces; i++) Add($"tap PlayerScoreSelect{IndexOf(game, winner) + 1}\nwait 1.5\n");
         }
         Add("tap ContinueButton\nwait 1\n");
+    }
+
+    /// <summary>An estimation game's hidden time, run out in full, and a guess typed to see how far off it was.</summary>
+    private static string Estimation(ChallengeDefinition challenge)
+    {
+        string tool = $"Canvas/Main/ChallengeScreen/ChallengeHolder/{challenge.challengeName}/Tool";
+        return $"wait 1\ntap {tool}/Upper/Buttons/ReadyButton\nwait 31\ntap {tool}/Lower/GuessBox\ntype 12\nwait 0.5\n";
     }
 
     /// <summary>A three-round challenge judged round by round: the winner's row tapped for each round, the pieces replayed on the crown screen.</summary>
