@@ -1,6 +1,7 @@
 using Hubbub.Catalogue;
 using Hubbub.Challenges.Arithmetic;
 using Hubbub.Challenges.NumberEntry;
+using Hubbub.Challenges.Timer;
 using Hubbub.Challenges.WordList;
 using Hubbub.Game;
 using Hubbub.Popup;
@@ -108,10 +109,31 @@ internal sealed class RoundPlayer(GameScene game)
             }
             else if (challenge.toolOptions is WordListOptions words) PlayPuzzles(screen, words, next.index == winner);
             else if (challenge.toolOptions is ArithmeticOptions arithmetic) PlayCalculations(screen, arithmetic, next.index == winner);
+            else if (challenge.toolOptions is TimerOptions timed) PlayTimed(screen, challenge, timed, next.index == winner);
             else game.Tap(screen.Find("Results/ResultsPanel/Card/TurnSpace/Turn/DoneButton")!.path);
         }
         game.host.Tap(winnerButton);
         game.host.Wait(1.5f);
+    }
+
+    /// <summary>
+    /// A timed turn: the clock started and stopped, the winner's wait the better time (longer where the
+    /// higher time wins on a count-up, or the lower time left on a count-down); a judged one ends with Done.
+    /// </summary>
+    private void PlayTimed(Element screen, ChallengeDefinition challenge, TimerOptions timed, bool wins)
+    {
+        string controls = "Results/ResultsPanel/Card/TurnSpace/Turn/Controls/";
+        if (!timed.reportsTime)
+        {
+            game.Tap(screen.Find(controls + "StartButton")!.path);
+            game.host.Wait(1f);
+            game.Tap(screen.Find(controls + "DoneButton")!.path);
+            return;
+        }
+        bool longer = wins == ((challenge.scoreType == ScoreType.highest) == timed.timing.countsUp);
+        game.Tap(screen.Find(controls + "Go/StartButton")!.path);
+        game.host.Wait(longer ? 3f : 1f);
+        game.Tap(screen.Find(controls + "Go/StopButton")!.path);
     }
 
     /// <summary>
