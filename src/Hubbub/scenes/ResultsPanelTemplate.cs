@@ -3,6 +3,7 @@ using System.Numerics;
 using Hubbub.Game;
 using Hubbub.Scoring;
 using Hubbub.Toolkit.Animation;
+using Hubbub.Toolkit.Audio;
 using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Graphics;
 using Hubbub.Toolkit.Layout;
@@ -136,6 +137,11 @@ public static class ResultsPanelTemplate
         settings.wrongAnswer = wrongAnswer;
         settings.wrongWrongWrong = wrongWrongWrong;
         settings.instructionText = instructionText;
+        AudioSource Sound(AudioClip clip) => panel.AddComponent(new AudioSource { clip = clip });
+        settings.errorSound = Sound(ResultsSounds.error);
+        settings.correctBlipSound = Sound(ResultsSounds.correctBlip);
+        settings.appearSound = Sound(ResultsSounds.appear);
+        settings.popUpSound = Sound(ResultsSounds.popUp);
         var results = panel.AddComponent(settings);
         if (results.popUp is { } popUp) popUp.playerTurnSelect = results;
         return new ResultsPanel(results, back, replay, turnSpace);
@@ -344,7 +350,7 @@ public static class ResultsPanelTemplate
     }
 
     /// <summary>Pops in on "appear" and shrinks away on "disappear".</summary>
-    private static AnimatorController Popping(string name, bool startShown)
+    public static AnimatorController Popping(string name, bool startShown)
     {
         var shown = new AnimationClip($"{name} shown", 0f).Animate("", AnimatedProperty.scale, new Keyframe<float>(0f, 1f));
         var hidden = new AnimationClip($"{name} hidden", 0f).Animate("", AnimatedProperty.scale, new Keyframe<float>(0f, 0f));
