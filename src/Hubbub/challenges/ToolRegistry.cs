@@ -3,6 +3,7 @@ using Hubbub.Challenges.Arithmetic;
 using Hubbub.Challenges.Judge;
 using Hubbub.Challenges.NoWidget;
 using Hubbub.Challenges.NumberEntry;
+using Hubbub.Challenges.Reaction;
 using Hubbub.Challenges.Stopwatch;
 using Hubbub.Challenges.TimeEstimation;
 using Hubbub.Challenges.Timer;
@@ -23,7 +24,8 @@ public sealed class ToolRegistry : IToolLookup
 
     /// <summary>Every tool the game ships with.</summary>
     public static ToolRegistry shipped { get; } = new([new NoWidgetTool(), new JudgeTool(), new NumberEntryTool(),
-        new ArithmeticTool(), new TimerTool(), new StopwatchTool(), new TimeEstimationTool()]);
+        new ArithmeticTool(), new TimerTool(), new StopwatchTool(), new TimeEstimationTool(),
+        new ReactionTestTool()]);
 
     /// <summary>This registry and <paramref name="more"/>.</summary>
     public ToolRegistry With(params IChallengeTool[] more) => new([.. tools, .. more]);
