@@ -1,11 +1,14 @@
 using Hubbub.Catalogue;
 using Hubbub.Challenges.Arithmetic;
 using Hubbub.Challenges.NumberEntry;
+using Hubbub.Challenges.Reaction;
+using Hubbub.Challenges.Timer;
 using Hubbub.Game;
 using Hubbub.Popup;
 using Hubbub.Scenes;
 using Hubbub.Scoring;
 using Hubbub.Toolkit.Core;
+using Hubbub.Toolkit.Input;
 
 namespace Hubbub.Bench;
 
@@ -106,7 +109,9 @@ internal sealed class RoundPlayer(GameScene game)
                 game.Tap(screen.Find("Results/ResultsPanel/Card/TurnSpace/Turn/ConfirmButton")!.path);
             }
             else if (challenge.toolOptions is ArithmeticOptions arithmetic) PlayCalculations(screen, arithmetic, next.index == winner);
-            else game.Tap(screen.Find("Results/ResultsPanel/Card/TurnSpace/Turn/DoneButton")!.path);
+            else if (challenge.toolOptions is ReactionTestOptions) PlayReactions(screen, next.index == winner);
+            else if (challenge.toolOptions is TimerOptions { reportsTime: true } timer) PlayTimed(screen, challenge, timer, next.index == winner);
+            else game.Tap((screen.FindDescendant("Controls")?.Find("DoneButton") ?? screen.Find("Results/ResultsPanel/Card/TurnSpace/Turn/DoneButton"))!.path);
         }
         game.host.Tap(winnerButton);
         game.host.Wait(1.5f);
@@ -128,6 +133,38 @@ internal sealed class RoundPlayer(GameScene game)
             game.host.Tap(answer);
             bool isRight = wins ? options.goal != ArithmeticGoal.streak || turn.right < 2 : options.goal == ArithmeticGoal.fastest;
             game.host.Tap(isRight ? right : wrong);
+        }
+        game.host.Wait(1f);
+    }
+
+    /// <summary>A timed turn: the winner's is the longer one where the longer time wins on a count-up, or the less time left wins on a count-down.</summary>
+    private void PlayTimed(Element screen, ChallengeDefinition challenge, TimerOptions timer, bool wins)
+    {
+        bool longer = wins == ((challenge.scoreType == ScoreType.highest) == timer.timing.countsUp);
+        var go = screen.FindDescendant("Controls")!.Find("Go")!;
+        game.host.Tap(go.Find("StartButton")!.path);
+        game.host.Wait(timer.timing.overcharge + (longer ? 3f : 1f));
+        game.Tap(go.Find("StopButton")!.path);
+    }
+
+    /// <summary>
+    /// Five signals: the winner presses space in the frame each one shows; everyone else taps the
+    /// pad too early once and then half a second late.
+    /// </summary>
+    private void PlayReactions(Element screen, bool wins)
+    {
+        var test = screen.GetComponentInChildren<ReactionTest>()!;
+        string pad = screen.FindDescendant("Pad")!.path;
+        if (!wins) game.host.Tap(pad);
+        while (test.started)
+        {
+            while (!test.appeared) game.host.Frame();
+            if (wins) game.host.Key(Key.space);
+            else
+            {
+                game.host.Wait(0.5f);
+                game.host.Tap(pad);
+            }
         }
         game.host.Wait(1f);
     }
