@@ -350,7 +350,7 @@ public static class ResultsPanelTemplate
     }
 
     /// <summary>Pops in on "appear" and shrinks away on "disappear".</summary>
-    public static AnimatorController Popping(string name, bool startShown)
+    private static AnimatorController Popping(string name, bool startShown)
     {
         var shown = new AnimationClip($"{name} shown", 0f).Animate("", AnimatedProperty.scale, new Keyframe<float>(0f, 1f));
         var hidden = new AnimationClip($"{name} hidden", 0f).Animate("", AnimatedProperty.scale, new Keyframe<float>(0f, 0f));
