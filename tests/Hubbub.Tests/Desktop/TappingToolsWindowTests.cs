@@ -16,12 +16,13 @@ public sealed class TappingToolsWindowTests : IDisposable
     /// <summary>The taps that bring a challenge's screen to the middle of its first turn, and the controls it must then offer.</summary>
     private (string taps, string[] controls) MidTurn(string challenge)
     {
-        string card = $"{holder}{challenge}/Results/ResultsPanel/Card";
-        string firstTurn = $"tap PlayersButton\nwait 1.5\ntap {card}/List/Viewport/PlayerNames/PlayerRow[{OpenedChallenge.FirstToPlay(folder, challenge, seed)}]/Card/Face/Band\n";
+        string card = $"{holder}{challenge}/Results/ResultsPanel/Card", tool = $"{holder}{challenge}/Tool/Upper";
+        string FirstTurn() => $"tap PlayersButton\nwait 1.5\ntap {card}/List/Viewport/PlayerNames/PlayerRow[{OpenedChallenge.FirstToPlay(folder, challenge, seed)}]/Card/Face/Band\n";
         return challenge switch
         {
             // Past the longest wait, so the signal shows.
-            "Green Light" => (firstTurn + "wait 6\n", [$"{card}/TurnSpace/Turn/Pad"]),
+            "Green Light" => (FirstTurn() + "wait 6\n", [$"{card}/TurnSpace/Turn/Pad"]),
+            "Tick Tock Count" => ($"tap {tool}/Buttons/StartButton\nwait 3\ntap {tool}/Buttons/StopButton\nwait 1\ntap {tool}/RevealSlot/RevealButton\nwait 0.5\n", [$"{tool}/Buttons/ResetButton"]),
             _ => throw new ArgumentException($"no taps for {challenge}", nameof(challenge)),
         };
     }
@@ -31,6 +32,8 @@ public sealed class TappingToolsWindowTests : IDisposable
     [InlineData("Green Light", 720, 1280, 3)]
     [InlineData("Green Light", 1920, 1080, 16)]
     [InlineData("Green Light", 720, 1280, 16)]
+    [InlineData("Tick Tock Count", 1920, 1080, 3)]
+    [InlineData("Tick Tock Count", 720, 1280, 16)]
     public void AToolScreenMidTurnIsLaidOutSoundlyWithItsControlsToHand(string challenge, int width, int height, int players)
     {
         if (players > 3) File.WriteAllBytes(Path.Combine(folder, Hubbub.Game.SaveFile.fileName), Hubbub.Tests.Game.CraftedSaveFiles.Roster(players));

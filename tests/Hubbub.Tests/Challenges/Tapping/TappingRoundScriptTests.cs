@@ -30,4 +30,25 @@ public sealed class TappingRoundScriptTests
         var names = WholeGameScript.Names(crowned, "players");
         Assert.Equal([.. names.Select(n => n == winner ? 3 : 0)], WholeGameScript.Scores(crowned, "players"));
     }
+
+    [Fact]
+    public void TickTockCountRevealsTheTicksItCountedAndTheRefereeCrownsTheClosest()
+    {
+        using var run = new WholeGameScript("Tick Tock Count");
+        string band = "Canvas/Main/ChallengeScreen/ChallengeHolder/Tick Tock Count/Tool/Upper";
+        // Ticks at 0, 0.98, 1.94 and 2.88 s, the next one due at 3.8.
+        run.Add($"wait 1\ntap {band}/Buttons/StartButton\nwait 3.5\ntap {band}/Buttons/StopButton\nwait 1\ntap {band}/RevealSlot/RevealButton\nwait 0.5\n");
+        var (game, texts, tappable) = run.Run();
+        var tool = game.GetProperty("tool");
+        Assert.Equal("clicker", tool.GetProperty("name").GetString());
+        Assert.Equal(4, tool.GetProperty("numberOfClicks").GetInt32());
+        Assert.True(tool.GetProperty("reveal").GetBoolean());
+        Assert.Equal("4", texts[band + "/Face/Count"]);
+        Assert.Contains(band + "/Buttons/ResetButton", tappable);
+
+        string winner = WholeGameScript.TurnTakers(game)[1];
+        run.PlayOpenChallenge(shipped.challenges.Single(c => c.challengeName == "Tick Tock Count"), winner);
+        var crowned = run.Game();
+        Assert.Equal([.. WholeGameScript.Names(crowned, "players").Select(n => n == winner ? 3 : 0)], WholeGameScript.Scores(crowned, "players"));
+    }
 }

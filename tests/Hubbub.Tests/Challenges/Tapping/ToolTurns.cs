@@ -8,12 +8,14 @@ using Hubbub.Toolkit.Hosting;
 
 namespace Hubbub.Tests.Challenges.Tapping;
 
-/// <summary>A shipped challenge opened in the main scene on the hand-driven clock, its players shown, for playing its turns.</summary>
+/// <summary>A shipped challenge opened in the main scene on the hand-driven clock, for playing its tool; a challenge with turns has its players shown.</summary>
 internal sealed class ToolTurns : IDisposable
 {
     public MainSceneFixture game { get; }
     public Element screen { get; }
-    public PlayerTurnSelect panel { get; }
+    private readonly PlayerTurnSelect? results;
+
+    public PlayerTurnSelect panel => results ?? throw new InvalidOperationException($"{screen.name} has no results panel");
 
     public ToolTurns(string challenge, int seed = 11)
     {
@@ -25,8 +27,8 @@ internal sealed class ToolTurns : IDisposable
         game.CloseNotices();
         screen = game.controller.challengeOptions.challengeTransform!.GetChild(0);
         Assert.Equal(challenge, screen.name);
-        panel = screen.GetComponentInChildren<PlayerTurnSelect>()!;
-        game.Tap(PathOf("PlayersButton"));
+        results = screen.GetComponentInChildren<PlayerTurnSelect>();
+        if (results is not null) game.Tap(PathOf("PlayersButton"));
     }
 
     public void Dispose() => game.Dispose();
