@@ -6,6 +6,7 @@ using Hubbub.Challenges.NoWidget;
 using Hubbub.Challenges.NumberEntry;
 using Hubbub.Challenges.Reaction;
 using Hubbub.Challenges.Stopwatch;
+using Hubbub.Challenges.Tapping;
 using Hubbub.Challenges.TimeEstimation;
 using Hubbub.Challenges.Timer;
 
@@ -26,7 +27,7 @@ public sealed class ToolRegistry : IToolLookup
     /// <summary>Every tool the game ships with.</summary>
     public static ToolRegistry shipped { get; } = new([new NoWidgetTool(), new JudgeTool(), new NumberEntryTool(),
         new ArithmeticTool(), new TimerTool(), new StopwatchTool(), new TimeEstimationTool(),
-        new ReactionTestTool(), new ClickerTool()]);
+        new ReactionTestTool(), new ClickerTool(), new TappedOutTool()]);
 
     /// <summary>This registry and <paramref name="more"/>.</summary>
     public ToolRegistry With(params IChallengeTool[] more) => new([.. tools, .. more]);
