@@ -17,12 +17,15 @@ public sealed class TappingToolsWindowTests : IDisposable
     private (string taps, string[] controls) MidTurn(string challenge)
     {
         string card = $"{holder}{challenge}/Results/ResultsPanel/Card", tool = $"{holder}{challenge}/Tool/Upper";
+        string area = $"{card}/TurnSpace/Turn/Tapping/TapArea";
         string FirstTurn() => $"tap PlayersButton\nwait 1.5\ntap {card}/List/Viewport/PlayerNames/PlayerRow[{OpenedChallenge.FirstToPlay(folder, challenge, seed)}]/Card/Face/Band\n";
         return challenge switch
         {
             // Past the longest wait, so the signal shows.
             "Green Light" => (FirstTurn() + "wait 6\n", [$"{card}/TurnSpace/Turn/Pad"]),
             "Tick Tock Count" => ($"tap {tool}/Buttons/StartButton\nwait 3\ntap {tool}/Buttons/StopButton\nwait 1\ntap {tool}/RevealSlot/RevealButton\nwait 0.5\n", [$"{tool}/Buttons/ResetButton"]),
+            "Tap Frenzy" or "Shake It Up" => (FirstTurn() + $"wait 1\ntap {area}\ntap {area}\ntap {area}\nkey left\nwait 2\n", [area]),
+            "Statue Still" => (FirstTurn() + $"wait 1\ntap {area}/StartButton\nwait 2\n", [area]),
             _ => throw new ArgumentException($"no taps for {challenge}", nameof(challenge)),
         };
     }
@@ -34,6 +37,10 @@ public sealed class TappingToolsWindowTests : IDisposable
     [InlineData("Green Light", 720, 1280, 16)]
     [InlineData("Tick Tock Count", 1920, 1080, 3)]
     [InlineData("Tick Tock Count", 720, 1280, 16)]
+    [InlineData("Tap Frenzy", 1920, 1080, 16)]
+    [InlineData("Tap Frenzy", 720, 1280, 3)]
+    [InlineData("Shake It Up", 1920, 1080, 3)]
+    [InlineData("Statue Still", 720, 1280, 16)]
     public void AToolScreenMidTurnIsLaidOutSoundlyWithItsControlsToHand(string challenge, int width, int height, int players)
     {
         if (players > 3) File.WriteAllBytes(Path.Combine(folder, Hubbub.Game.SaveFile.fileName), Hubbub.Tests.Game.CraftedSaveFiles.Roster(players));

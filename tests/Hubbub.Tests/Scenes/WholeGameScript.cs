@@ -139,9 +139,9 @@ internal sealed class WholeGameScript(string? challenge = null, string? screen =
 
     private static string Turn(ChallengeDefinition challenge, int difficulty, bool wins)
     {
+        if (TappingScript.TurnOf(challenge, wins) is { } tapping) return tapping;
         if (challenge.scoreType == ScoreType.judge) return "tap DoneButton\nwait 1\n";
         if (challenge.toolOptions is ArithmeticOptions arithmetic) return ArithmeticScript.Turn(arithmetic, difficulty, wins);
-        if (TappingScript.TurnOf(challenge, wins) is { } tapping) return tapping;
         if (challenge.toolOptions is TimerOptions { timing.countsUp: var countsUp })
         {
             // The longer wait is the better time where the higher time wins on a count-up, or the lower time left on a count-down.

@@ -13,6 +13,10 @@ public sealed class TappingRoundScriptTests
     [Theory]
     [InlineData("Green Light", "reactionTest")]
     [InlineData("Quick Draw", "reactionTest")]
+    [InlineData("Tap Frenzy", "tappedOut")]
+    [InlineData("Shake It Up", "tappedOut")]
+    [InlineData("Statue Still", "tappedOut")]
+    [InlineData("Dino Roar", "tappedOut")]
     public void ARoundOpenedByNameIsPlayedByTapsAndKeysToTheCrownOfItsBestPlayer(string name, string tool)
     {
         using var run = new WholeGameScript(name);
