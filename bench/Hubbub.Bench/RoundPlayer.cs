@@ -2,6 +2,7 @@ using Hubbub.Catalogue;
 using Hubbub.Challenges.Arithmetic;
 using Hubbub.Challenges.NumberEntry;
 using Hubbub.Challenges.Reaction;
+using Hubbub.Challenges.Tapping;
 using Hubbub.Challenges.Timer;
 using Hubbub.Game;
 using Hubbub.Popup;
@@ -110,6 +111,7 @@ internal sealed class RoundPlayer(GameScene game)
             }
             else if (challenge.toolOptions is ArithmeticOptions arithmetic) PlayCalculations(screen, arithmetic, next.index == winner);
             else if (challenge.toolOptions is ReactionTestOptions) PlayReactions(screen, next.index == winner);
+            else if (challenge.toolOptions is TappedOutOptions tapping) PlayTapping(screen, tapping, next.index == winner);
             else if (challenge.toolOptions is TimerOptions { reportsTime: true } timer) PlayTimed(screen, challenge, timer, next.index == winner);
             else game.Tap((screen.FindDescendant("Controls")?.Find("DoneButton") ?? screen.Find("Results/ResultsPanel/Card/TurnSpace/Turn/DoneButton"))!.path);
         }
@@ -145,6 +147,29 @@ internal sealed class RoundPlayer(GameScene game)
         game.host.Tap(go.Find("StartButton")!.path);
         game.host.Wait(timer.timing.overcharge + (longer ? 3f : 1f));
         game.Tap(go.Find("StopButton")!.path);
+    }
+
+    /// <summary>
+    /// A timed turn of taps or shakes, more of them for the winner, or of keeping still, where
+    /// everyone else wobbles; a turn of noise only starts and runs out.
+    /// </summary>
+    private void PlayTapping(Element screen, TappedOutOptions options, bool wins)
+    {
+        var tapping = screen.GetComponentInChildren<TappedOut>()!;
+        string area = screen.FindDescendant("TapArea")!.path;
+        game.host.Tap(options.gameType == TappedOut.GameType.balance ? area + "/StartButton" : area);
+        for (int move = 0; move < (wins ? 12 : 3); move++)
+        {
+            switch (options.gameType)
+            {
+                case TappedOut.GameType.normal: game.host.Tap(area); break;
+                case TappedOut.GameType.shake: game.host.Key(Key.left); break;
+                case TappedOut.GameType.balance when !wins: game.host.Key(Key.right); break;
+            }
+            game.host.Wait(0.1f);
+        }
+        while (tapping.playing) game.host.Frame();
+        game.host.Wait(1f);
     }
 
     /// <summary>
