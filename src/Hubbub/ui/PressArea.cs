@@ -5,8 +5,7 @@ namespace Hubbub.Ui;
 
 /// <summary>
 /// A touch area that acts the moment a finger comes down on it, not when it lifts as a button
-/// does, and when its key is pressed or its letter typed (outside a text field): for tools that
-/// time or count touches.
+/// does, and when its key is pressed: for tools that time or count touches.
 /// </summary>
 public sealed class PressArea : Component, IPointerDownHandler
 {
@@ -16,15 +15,10 @@ public sealed class PressArea : Component, IPointerDownHandler
     /// <summary>The key that presses the area as a finger does; none when <see cref="Key.none"/>.</summary>
     public Key key;
 
-    /// <summary>The letter that presses the area, in either case; none when '\0'.</summary>
-    public char letter;
-
     public void OnPointerDown(PointerEvent e) => onPress?.Invoke();
 
     protected override void OnFrame()
     {
-        var input = scene.input;
-        if (key != Key.none && input.KeyPressedThisFrame(key)) onPress?.Invoke();
-        if (letter != '\0' && input.inputString.Contains(letter, StringComparison.OrdinalIgnoreCase)) onPress?.Invoke();
+        if (key != Key.none && scene.input.KeyPressedThisFrame(key)) onPress?.Invoke();
     }
 }

@@ -58,8 +58,9 @@ public sealed class RollCallTool : ChallengeTool<RollCallOptions>
             topWinText = top,
             bottomWinText = bottom,
         });
-        upper.AddComponent(new PressArea { onPress = rollCall.PressUpper, letter = upperLetter });
-        lower.AddComponent(new PressArea { onPress = rollCall.PressLower, letter = lowerLetter });
+        upper.AddComponent(new PressArea { onPress = rollCall.PressUpper });
+        lower.AddComponent(new PressArea { onPress = rollCall.PressLower });
+        duel.AddComponent(new LetterKeys { keys = [(upperLetter, rollCall.PressUpper), (lowerLetter, rollCall.PressLower)] });
         start.onClick.AddBound(rollCall.StartGame);
         screen.state = new RollCallState(rollCall);
     }
