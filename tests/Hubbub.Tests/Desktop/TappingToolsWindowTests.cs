@@ -26,6 +26,8 @@ public sealed class TappingToolsWindowTests : IDisposable
             "Tick Tock Count" => ($"tap {tool}/Buttons/StartButton\nwait 3\ntap {tool}/Buttons/StopButton\nwait 1\ntap {tool}/RevealSlot/RevealButton\nwait 0.5\n", [$"{tool}/Buttons/ResetButton"]),
             "Tap Frenzy" or "Shake It Up" => (FirstTurn() + $"wait 1\ntap {area}\ntap {area}\ntap {area}\nkey left\nwait 2\n", [area]),
             "Statue Still" => (FirstTurn() + $"wait 1\ntap {area}/StartButton\nwait 2\n", [area]),
+            // Decided: the duel stays open for three seconds after the deciding press.
+            "Showdown" => ($"tap {holder}{challenge}/Tool/Duel/Upper/DuelSlot/DuelButton\nwait 11\ntype p\nwait 0.5\n", [$"{holder}{challenge}/Tool/Duel/Open/Upper"]),
             _ => throw new ArgumentException($"no taps for {challenge}", nameof(challenge)),
         };
     }
@@ -41,6 +43,8 @@ public sealed class TappingToolsWindowTests : IDisposable
     [InlineData("Tap Frenzy", 720, 1280, 3)]
     [InlineData("Shake It Up", 1920, 1080, 3)]
     [InlineData("Statue Still", 720, 1280, 16)]
+    [InlineData("Showdown", 1920, 1080, 3)]
+    [InlineData("Showdown", 720, 1280, 16)]
     public void AToolScreenMidTurnIsLaidOutSoundlyWithItsControlsToHand(string challenge, int width, int height, int players)
     {
         if (players > 3) File.WriteAllBytes(Path.Combine(folder, Hubbub.Game.SaveFile.fileName), Hubbub.Tests.Game.CraftedSaveFiles.Roster(players));

@@ -55,4 +55,30 @@ public sealed class TappingRoundScriptTests
         var crowned = run.Game();
         Assert.Equal([.. WholeGameScript.Names(crowned, "players").Select(n => n == winner ? 3 : 0)], WholeGameScript.Scores(crowned, "players"));
     }
+
+    [Fact]
+    public void AShowdownIsPlayedWithTheTwoKeysAndTheRefereeCrownsItsChampion()
+    {
+        using var run = new WholeGameScript("Showdown");
+        string duel = "Canvas/Main/ChallengeScreen/ChallengeHolder/Showdown/Tool/Duel";
+        // Past the longest wait the signal has come: P is first, Q a moment later.
+        run.Add($"wait 1\ntap {duel}/Upper/DuelSlot/DuelButton\nwait 11\ntype p\ntype q\nwait 0.5\n");
+        var (game, texts, _) = run.Run();
+        Assert.Equal("LOSE!", texts[duel + "/Open/Upper/Result"]);
+        Assert.Equal("WIN!", texts[duel + "/Open/Lower/Result"]);
+        Assert.True(game.GetProperty("tool").GetProperty("win").GetBoolean());
+
+        // Three seconds on it has closed; the next duel's Q comes before the signal and loses.
+        run.Add($"wait 3\ntap {duel}/Upper/DuelSlot/DuelButton\nwait 1\ntype q\nwait 0.5\n");
+        (game, texts, _) = run.Run();
+        Assert.Equal("LOSE!", texts[duel + "/Open/Upper/Result"]);
+        Assert.Equal("WIN!", texts[duel + "/Open/Lower/Result"]);
+        Assert.False(game.GetProperty("tool").GetProperty("playing").GetBoolean());
+
+        string champion = WholeGameScript.TurnTakers(game)[0];
+        run.Add("wait 3\n");
+        run.PlayOpenChallenge(shipped.challenges.Single(c => c.challengeName == "Showdown"), champion);
+        var crowned = run.Game();
+        Assert.Equal([.. WholeGameScript.Names(crowned, "players").Select(n => n == champion ? 3 : 0)], WholeGameScript.Scores(crowned, "players"));
+    }
 }
