@@ -19,7 +19,8 @@ namespace Hubbub.Tests.Scenes;
 /// </summary>
 /// <param name="challenge">A challenge every run starts in, as the command line's --challenge; none when null.</param>
 /// <param name="screen">The headless screen's size, as the command line's --window; the tall default when null.</param>
-internal sealed class WholeGameScript(string? challenge = null, string? screen = null) : IDisposable
+/// <param name="seed">The shared random generator's seed, as the command line's --seed.</param>
+internal sealed class WholeGameScript(string? challenge = null, string? screen = null, int seed = 4) : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("hubbub-whole-").FullName;
     private readonly ChallengeCatalogue catalogue = GameContent.Load(GameContent.DefaultFolder).catalogue;
@@ -39,7 +40,7 @@ internal sealed class WholeGameScript(string? challenge = null, string? screen =
         string path = Path.Combine(data, "script.txt");
         File.WriteAllText(path, script + $"\ndump {dump}\n");
         var errors = new StringWriter();
-        var options = new GameOptions { headless = true, script = new FileInfo(path), dataDir = new DirectoryInfo(data), seed = 4, challenge = challenge, window = screen };
+        var options = new GameOptions { headless = true, script = new FileInfo(path), dataDir = new DirectoryInfo(data), seed = seed, challenge = challenge, window = screen };
         int exit = GameLauncher.Run(options, errors);
         Assert.True(exit == 0, errors.ToString());
         using var json = JsonDocument.Parse(File.ReadAllText(dump));
