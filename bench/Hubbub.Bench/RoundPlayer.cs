@@ -4,6 +4,7 @@ using Hubbub.Challenges.NumberEntry;
 using Hubbub.Challenges.Reaction;
 using Hubbub.Challenges.Tapping;
 using Hubbub.Challenges.Timer;
+using Hubbub.Challenges.WordList;
 using Hubbub.Game;
 using Hubbub.Popup;
 using Hubbub.Scenes;
@@ -109,6 +110,7 @@ internal sealed class RoundPlayer(GameScene game)
                 game.host.Type(NumberFor(numberEntry, next.index == winner, turn));
                 game.Tap(screen.Find("Results/ResultsPanel/Card/TurnSpace/Turn/ConfirmButton")!.path);
             }
+            else if (challenge.toolOptions is WordListOptions words) PlayPuzzles(screen, words, next.index == winner);
             else if (challenge.toolOptions is ArithmeticOptions arithmetic) PlayCalculations(screen, arithmetic, next.index == winner);
             else if (challenge.toolOptions is ReactionTestOptions) PlayReactions(screen, next.index == winner);
             else if (challenge.toolOptions is TappedOutOptions tapping) PlayTapping(screen, tapping, next.index == winner);
@@ -117,6 +119,18 @@ internal sealed class RoundPlayer(GameScene game)
         }
         game.host.Tap(winnerButton);
         game.host.Wait(1.5f);
+    }
+
+    /// <summary>
+    /// A turn of word puzzles, once the 3-2-1 of a turn with a clock has run: the winner's run is one
+    /// right answer (which ends a puzzle that reveals itself); everyone else misses at once.
+    /// </summary>
+    private void PlayPuzzles(Element screen, WordListOptions words, bool wins)
+    {
+        if (words.clock is not null) game.host.Wait(5f);
+        string buttons = "Results/ResultsPanel/Card/TurnSpace/Turn/Buttons/";
+        if (wins) game.Tap(screen.Find(buttons + "RightButton")!.path);
+        if (!(wins && words.reveals)) game.Tap(screen.Find(buttons + "MissButton")!.path);
     }
 
     /// <summary>

@@ -27,7 +27,7 @@ public sealed class ToolRegistry : IToolLookup
 
     /// <summary>Every tool the game ships with.</summary>
     public static ToolRegistry shipped { get; } = new([new NoWidgetTool(), new JudgeTool(), new NumberEntryTool(),
-        new ArithmeticTool(), new TimerTool(), new StopwatchTool(), new TimeEstimationTool(),
+        new ArithmeticTool(), new TimerTool(), new StopwatchTool(), new TimeEstimationTool(), new WordList.WordListTool(),
         new ReactionTestTool(), new ClickerTool(), new TappedOutTool(), new RollCallTool()]);
 
     /// <summary>This registry and <paramref name="more"/>.</summary>

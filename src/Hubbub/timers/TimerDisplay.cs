@@ -15,15 +15,20 @@ public static class TimerDisplay
     // The digits holder's shifts suit digits this big beside a point this wide; the digits are
     // laid out at that size and the whole face is scaled to the height of a row of controls.
     public const int digitSize = 112;
-    private const float pointWidth = 40f, faceScale = 0.6f;
+    private const float pointWidth = 40f;
+    private const string faceName = "Face";
+    public const float rowScale = 0.6f;
     private static readonly Vector2 faceSize = new(420f, 150f);
 
-    /// <summary>A timer from <paramref name="settings"/> over the whole of <paramref name="parent"/>, stopped at its start display.</summary>
-    public static NewTimer Build(Element parent, GameContent content, TimerSettings settings)
+    /// <summary>
+    /// A timer from <paramref name="settings"/> over the whole of <paramref name="parent"/>, stopped at its
+    /// start display, its face at <paramref name="faceScale"/> of the size its digits are laid out at.
+    /// </summary>
+    public static NewTimer Build(Element parent, GameContent content, TimerSettings settings, float faceScale = rowScale)
     {
         var root = parent.Stretched("Timer");
         root.Decor(Color.white, ScenePaint.roundedSprite);
-        var face = root.Placed("Face", Anchor.centre, faceSize, new(0f, 3f));
+        var face = root.Placed(faceName, Anchor.centre, faceSize, new(0f, 3f));
         face.rectTransform.localScale = new Vector3(faceScale, faceScale, 1f);
         var digits = face.Placed("Digits", Anchor.centre, Vector2.Zero);
         Text Side(string name, Vector2 size, float centre, TextAnchor alignment) =>
@@ -55,4 +60,8 @@ public static class TimerDisplay
             progressBar = bar,
         });
     }
+
+    /// <summary>Sets the size of a built timer's face, for a screen whose room for it changes with the window's shape.</summary>
+    public static void ScaleFace(NewTimer timer, float faceScale) =>
+        timer.element.Find(faceName)!.rectTransform.localScale = new Vector3(faceScale, faceScale, 1f);
 }

@@ -44,17 +44,24 @@ public sealed class RoundScreensWindowTests : IDisposable
     [Theory]
     [InlineData("800x600")]
     [InlineData("720x1280")]
-    public void TheSecondRoundsScreenAndCardsWithTheReplayFitTheWindowAndKeepTheirPlaces(string window) =>
-        CheckRoundAndCards(window, 16, widestName, """
+    public void TheSecondRoundsScreenAndCardsWithTheReplayFitTheWindowAndKeepTheirPlaces(string window)
+    {
+        const string challenge = "Shopping Spree";
+        File.WriteAllBytes(Path.Combine(folder, SaveFile.fileName), Roster(16, widestName));
+        int winner = OpenedChallenge.FirstToPlay(folder, challenge, seed);
+        CheckRoundAndCards(window, 16, widestName, $"""
             tap Canvas/Main/ChallengeScreen/BottomBar/WinnerButton
             wait 1.2
-            tap PlayerScoreSelect2
+            tap PlayerScoreSelect{winner + 1}
             wait 1.2
             tap ContinueButton
             wait 1.2
             tap CarryOnButton
             wait 2.6
-            """, [.. cardButtons, "ReplayButton"], "--challenge", "Shopping Spree");
+            """, [.. cardButtons, "ReplayButton"], "--challenge", challenge);
+    }
+
+    private const string seed = "3";
 
     /// <summary>
     /// Runs the game from <paramref name="toTheRoundScreen"/> on to the cards, into the other shape
@@ -90,7 +97,7 @@ public sealed class RoundScreensWindowTests : IDisposable
             """);
         // Big windows drawn without a graphics card take their time on a busy machine.
         var run = VirtualScreen.Run(typeof(GameLauncher).Assembly.Location,
-            ["--script", script, "--screenshot-dir", folder, "--data-dir", folder, "--exit-when-done", "--window", window, "--seed", "3", .. options],
+            ["--script", script, "--screenshot-dir", folder, "--data-dir", folder, "--exit-when-done", "--window", window, "--seed", seed, .. options],
             timeout: TimeSpan.FromMinutes(4), screen: "2400x1440");
         Assert.True(run.exitCode == 0, $"the game failed ({run.exitCode}):\n{run.output}\n{run.errors}");
 

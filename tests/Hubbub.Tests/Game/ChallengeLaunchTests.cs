@@ -42,6 +42,8 @@ public sealed class ChallengeLaunchTests : IDisposable
     private static bool Tappable(JsonDocument dump, string path) =>
         dump.RootElement.GetProperty("elements").EnumerateArray().Single(e => e.GetProperty("path").GetString() == path).GetProperty("tappable").GetBoolean();
 
+    private static string? ToolName(JsonDocument dump) => dump.RootElement.GetProperty("game").GetProperty("tool").GetProperty("name").GetString();
+
     private static string[] Names(JsonElement game) => [.. game.GetProperty("players").EnumerateArray().Select(p => p.GetProperty("name").GetString()!)];
 
     [Theory]
@@ -110,12 +112,13 @@ public sealed class ChallengeLaunchTests : IDisposable
 
         using var opened = Dump("wait 1\n" + notices, onCard.challengeName);
 
-        // Which player referees and what the other cards show are drawn at random; everything else is the same.
-        string[] drawn = ["currentPlayer", "option2Int", "option3Int", "option4Int", "option5Int", "option6Int"];
+        // Which player referees, what the other cards show and what a tool drew are drawn at random; everything else is the same.
+        string[] drawn = ["currentPlayer", "option2Int", "option3Int", "option4Int", "option5Int", "option6Int", "tool"];
         var byTap = tapped.RootElement.GetProperty("game").EnumerateObject().Where(p => !drawn.Contains(p.Name)).ToList();
         var byName = opened.RootElement.GetProperty("game").EnumerateObject().Where(p => !drawn.Contains(p.Name)).ToList();
         Assert.Equal(byTap.Select(p => p.Name), byName.Select(p => p.Name));
         foreach (var (tap, name) in byTap.Zip(byName)) Assert.True(tap.Value.GetRawText() == name.Value.GetRawText(), $"{tap.Name}: {tap.Value} after a tap, {name.Value} by name");
+        Assert.Equal(ToolName(tapped), ToolName(opened));
         Assert.Equal(Tappable(tapped, winnerButton), Tappable(opened, winnerButton));
         Assert.True(Tappable(opened, backButton));
     }

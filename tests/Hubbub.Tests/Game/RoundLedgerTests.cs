@@ -104,9 +104,9 @@ public sealed class RoundLedgerTests
     [Fact]
     public void TheMonkeyPlaysChallengesChosenFromTheCardsAndDrawnAtRandomAndFindsNothingBroken()
     {
-        // Walks from seed after seed until both ways of choosing a challenge have been played; every walk must find nothing broken.
+        // Walks from seed after seed until rounds have been finished and both ways of choosing a challenge played; every walk must find nothing broken.
         int rounds = 0, fromCards = 0, atRandom = 0;
-        for (int seed = 1; seed <= 6 && (fromCards == 0 || atRandom == 0); seed++)
+        for (int seed = 1; seed <= 6 && (rounds == 0 || fromCards == 0 || atRandom == 0); seed++)
         {
             using var g = new MainSceneFixture();
             var invariants = new GameInvariants(g.controller);

@@ -4,6 +4,8 @@ using Hubbub.Challenges;
 using Hubbub.Challenges.Arithmetic;
 using Hubbub.Challenges.Judge;
 using Hubbub.Challenges.NoWidget;
+using Hubbub.Challenges.NumberEntry;
+using Hubbub.Challenges.WordList;
 using Hubbub.Challenges.Timer;
 using Hubbub.Scenes;
 using Hubbub.Scoring;
@@ -138,10 +140,23 @@ internal sealed class WholeGameScript(string? challenge = null, string? screen =
         Add("tap WinnerButton\nwait 5\ntap ContinueButton\nwait 1\n");
     }
 
+    /// <summary>
+    /// A word puzzle's run is as long as the referee's Rights before the Miss; a turn with a clock
+    /// starts after its 3-2-1, and a puzzle that reveals itself is won by one Right while time is left.
+    /// </summary>
+    private static string Puzzles(WordListOptions words, bool wins)
+    {
+        // The 3-2-1 takes four seconds, and the turn's buttons take taps once it has faded in.
+        string countdown = words.clock is null ? "" : "wait 5\n";
+        if (words.reveals) return countdown + (wins ? "tap RightButton\nwait 1\n" : "tap MissButton\nwait 1\n");
+        return countdown + (wins ? "tap RightButton\nframes 2\ntap RightButton\nframes 2\n" : "") + "tap MissButton\nwait 1\n";
+    }
+
     private static string Turn(ChallengeDefinition challenge, int difficulty, bool wins)
     {
         if (TappingScript.TurnOf(challenge, wins) is { } tapping) return tapping;
         if (challenge.scoreType == ScoreType.judge) return "tap DoneButton\nwait 1\n";
+        if (challenge.toolOptions is WordListOptions words) return Puzzles(words, wins);
         if (challenge.toolOptions is ArithmeticOptions arithmetic) return ArithmeticScript.Turn(arithmetic, difficulty, wins);
         if (challenge.toolOptions is TimerOptions { timing.countsUp: var countsUp })
         {
