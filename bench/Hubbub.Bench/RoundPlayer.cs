@@ -1,6 +1,8 @@
 using Hubbub.Catalogue;
 using Hubbub.Challenges.Arithmetic;
 using Hubbub.Challenges.NumberEntry;
+using Hubbub.Challenges.Reaction;
+using Hubbub.Challenges.Tapping;
 using Hubbub.Challenges.Timer;
 using Hubbub.Challenges.WordList;
 using Hubbub.Game;
@@ -8,6 +10,7 @@ using Hubbub.Popup;
 using Hubbub.Scenes;
 using Hubbub.Scoring;
 using Hubbub.Toolkit.Core;
+using Hubbub.Toolkit.Input;
 
 namespace Hubbub.Bench;
 
@@ -109,31 +112,13 @@ internal sealed class RoundPlayer(GameScene game)
             }
             else if (challenge.toolOptions is WordListOptions words) PlayPuzzles(screen, words, next.index == winner);
             else if (challenge.toolOptions is ArithmeticOptions arithmetic) PlayCalculations(screen, arithmetic, next.index == winner);
-            else if (challenge.toolOptions is TimerOptions timed) PlayTimed(screen, challenge, timed, next.index == winner);
-            else game.Tap(screen.Find("Results/ResultsPanel/Card/TurnSpace/Turn/DoneButton")!.path);
+            else if (challenge.toolOptions is ReactionTestOptions) PlayReactions(screen, next.index == winner);
+            else if (challenge.toolOptions is TappedOutOptions tapping) PlayTapping(screen, tapping, next.index == winner);
+            else if (challenge.toolOptions is TimerOptions { reportsTime: true } timer) PlayTimed(screen, challenge, timer, next.index == winner);
+            else game.Tap((screen.FindDescendant("Controls")?.Find("DoneButton") ?? screen.Find("Results/ResultsPanel/Card/TurnSpace/Turn/DoneButton"))!.path);
         }
         game.host.Tap(winnerButton);
         game.host.Wait(1.5f);
-    }
-
-    /// <summary>
-    /// A timed turn: the clock started and stopped, the winner's wait the better time (longer where the
-    /// higher time wins on a count-up, or the lower time left on a count-down); a judged one ends with Done.
-    /// </summary>
-    private void PlayTimed(Element screen, ChallengeDefinition challenge, TimerOptions timed, bool wins)
-    {
-        string controls = "Results/ResultsPanel/Card/TurnSpace/Turn/Controls/";
-        if (!timed.reportsTime)
-        {
-            game.Tap(screen.Find(controls + "StartButton")!.path);
-            game.host.Wait(1f);
-            game.Tap(screen.Find(controls + "DoneButton")!.path);
-            return;
-        }
-        bool longer = wins == ((challenge.scoreType == ScoreType.highest) == timed.timing.countsUp);
-        game.Tap(screen.Find(controls + "Go/StartButton")!.path);
-        game.host.Wait(longer ? 3f : 1f);
-        game.Tap(screen.Find(controls + "Go/StopButton")!.path);
     }
 
     /// <summary>
@@ -164,6 +149,61 @@ internal sealed class RoundPlayer(GameScene game)
             game.host.Tap(answer);
             bool isRight = wins ? options.goal != ArithmeticGoal.streak || turn.right < 2 : options.goal == ArithmeticGoal.fastest;
             game.host.Tap(isRight ? right : wrong);
+        }
+        game.host.Wait(1f);
+    }
+
+    /// <summary>A timed turn: the winner's is the longer one where the longer time wins on a count-up, or the less time left wins on a count-down.</summary>
+    private void PlayTimed(Element screen, ChallengeDefinition challenge, TimerOptions timer, bool wins)
+    {
+        bool longer = wins == ((challenge.scoreType == ScoreType.highest) == timer.timing.countsUp);
+        var go = screen.FindDescendant("Controls")!.Find("Go")!;
+        game.host.Tap(go.Find("StartButton")!.path);
+        game.host.Wait(timer.timing.overcharge + (longer ? 3f : 1f));
+        game.Tap(go.Find("StopButton")!.path);
+    }
+
+    /// <summary>
+    /// A timed turn of taps or shakes, more of them for the winner, or of keeping still, where
+    /// everyone else wobbles; a turn of noise only starts and runs out.
+    /// </summary>
+    private void PlayTapping(Element screen, TappedOutOptions options, bool wins)
+    {
+        var tapping = screen.GetComponentInChildren<TappedOut>()!;
+        string area = screen.FindDescendant("TapArea")!.path;
+        game.host.Tap(options.gameType == TappedOut.GameType.balance ? area + "/StartButton" : area);
+        for (int move = 0; move < (wins ? 12 : 3); move++)
+        {
+            switch (options.gameType)
+            {
+                case TappedOut.GameType.normal: game.host.Tap(area); break;
+                case TappedOut.GameType.shake: game.host.Key(Key.left); break;
+                case TappedOut.GameType.balance when !wins: game.host.Key(Key.right); break;
+            }
+            game.host.Wait(0.1f);
+        }
+        while (tapping.playing) game.host.Frame();
+        game.host.Wait(1f);
+    }
+
+    /// <summary>
+    /// Five signals: the winner presses space in the frame each one shows; everyone else taps the
+    /// pad too early once and then half a second late.
+    /// </summary>
+    private void PlayReactions(Element screen, bool wins)
+    {
+        var test = screen.GetComponentInChildren<ReactionTest>()!;
+        string pad = screen.FindDescendant("Pad")!.path;
+        if (!wins) game.host.Tap(pad);
+        while (test.started)
+        {
+            while (!test.appeared) game.host.Frame();
+            if (wins) game.host.Key(Key.space);
+            else
+            {
+                game.host.Wait(0.5f);
+                game.host.Tap(pad);
+            }
         }
         game.host.Wait(1f);
     }

@@ -48,7 +48,7 @@ internal sealed class DesktopInput
             if ((Raylib.IsKeyPressed(from) || Raylib.IsKeyPressedRepeat(from)) && !(altDown && to == Key.enter)) input.KeyPress(to);
 
         bool held = Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonDown(MouseButton.Right);
-        input.acceleration = accelerometer.Step(deltaTime, moved, held, ArrowsPressed());
+        input.acceleration = accelerometer.Step(deltaTime, moved, held, input.ArrowsQueued());
     }
 
     private void FeedText(InputSystem input)
@@ -62,15 +62,5 @@ internal sealed class DesktopInput
             typed.Append(units[..length]);
         }
         if (typed.Length > 0) input.Text(typed.ToString());
-    }
-
-    private static Vector2 ArrowsPressed()
-    {
-        var arrows = Vector2.Zero;
-        if (Raylib.IsKeyPressed(KeyboardKey.Left)) arrows.X -= 1;
-        if (Raylib.IsKeyPressed(KeyboardKey.Right)) arrows.X += 1;
-        if (Raylib.IsKeyPressed(KeyboardKey.Up)) arrows.Y += 1;
-        if (Raylib.IsKeyPressed(KeyboardKey.Down)) arrows.Y -= 1;
-        return arrows;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Graphics;
 using Hubbub.Toolkit.Input;
+using Hubbub.Toolkit.Platform;
 
 namespace Hubbub.Toolkit.Hosting;
 
@@ -13,14 +14,25 @@ public sealed class HeadlessHost(Scene scene)
 {
     public Scene scene { get; } = scene;
 
+    private readonly ShakeAccelerometer accelerometer = new();
+
     /// <summary>The clock step of one frame.</summary>
     public float frameStep { get; set; } = 1f / 60f;
 
-    public void Frame() => scene.Frame(frameStep);
+    /// <summary>A reading of the accelerometer held by hand, in g; null lets the arrow keys jolt the stand-in, as on the desktop.</summary>
+    public Vector3? acceleration { get; set; }
+
+    public void Frame() => Step(frameStep);
 
     public void Frames(int count)
     {
-        for (int i = 0; i < count; i++) scene.Frame(frameStep);
+        for (int i = 0; i < count; i++) Step(frameStep);
+    }
+
+    private void Step(float deltaTime)
+    {
+        scene.input.acceleration = acceleration ?? accelerometer.Step(deltaTime, Vector2.Zero, false, scene.input.ArrowsQueued());
+        scene.Frame(deltaTime);
     }
 
     /// <summary>Runs frames until the clock has moved on by <paramref name="seconds"/>; the last frame is shortened to land exactly.</summary>
@@ -28,7 +40,7 @@ public sealed class HeadlessHost(Scene scene)
     {
         double end = scene.clock.time + (double)seconds;
         while (scene.clock.time < end - 1e-6)
-            scene.Frame((float)Math.Min(frameStep, end - scene.clock.time));
+            Step((float)Math.Min(frameStep, end - scene.clock.time));
     }
 
     public Element Require(string nameOrPath) =>

@@ -52,6 +52,28 @@ public sealed class InputSystem
 
     public bool KeyPressedThisFrame(Key key) => keysDown.Contains(key);
 
+    /// <summary>
+    /// The arrow keys waiting for the coming frame, as a direction (each component −1, 0 or 1), up
+    /// positive: the stand-in accelerometer reads each press as a jolt.
+    /// </summary>
+    public Vector2 ArrowsQueued()
+    {
+        var arrows = Vector2.Zero;
+        foreach (var raw in queue)
+        {
+            if (raw.kind != Kind.key) continue;
+            arrows += raw.key switch
+            {
+                Key.left => -Vector2.UnitX,
+                Key.right => Vector2.UnitX,
+                Key.up => Vector2.UnitY,
+                Key.down => -Vector2.UnitY,
+                _ => Vector2.Zero,
+            };
+        }
+        return Vector2.Clamp(arrows, -Vector2.One, Vector2.One);
+    }
+
     /// <summary>The currently selected element: the selectable control last pressed, or null.</summary>
     public Element? selected => _selected;
 

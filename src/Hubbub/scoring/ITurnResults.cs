@@ -1,3 +1,5 @@
+using Hubbub.Toolkit.Audio;
+
 namespace Hubbub.Scoring;
 
 /// <summary>Where a challenge tool hands the result of the turn being played.</summary>
@@ -8,4 +10,11 @@ public interface ITurnResults
 
     /// <summary>A wrong answer: the panel flashes red and shakes.</summary>
     void Wrong();
+
+    /// <summary>The sounds a tool plays for a wrong input, a right one and something that appears.</summary>
+    AudioSource? errorSound { get; }
+
+    AudioSource? correctBlipSound { get; }
+
+    AudioSource? appearSound { get; }
 }

@@ -44,7 +44,10 @@ public sealed class PlayerTurnSelect : Component, IRoundResults, ITurnResults
     public WinnerChoice? winnerChoice;
     public Element? correct, correctButLower, wrongAnswer, wrongWrongWrong;
     public Text? instructionText;
-    public AudioSource? errorSound, correctSound, correctBlipSound, appearSound;
+    public AudioSource? correctSound;
+    public AudioSource? errorSound { get; set; }
+    public AudioSource? correctBlipSound { get; set; }
+    public AudioSource? appearSound { get; set; }
     public AudioSource? popUpSound { get; set; }
 
     public ResultsListView? view;

@@ -11,6 +11,7 @@ using Hubbub.Challenges.Timer;
 using Hubbub.Scenes;
 using Hubbub.Scoring;
 using Hubbub.Tests.Challenges.Arithmetic;
+using Hubbub.Tests.Challenges.Tapping;
 using Hubbub.Ui;
 
 namespace Hubbub.Tests.Scenes;
@@ -21,7 +22,7 @@ namespace Hubbub.Tests.Scenes;
 /// </summary>
 /// <param name="challenge">A challenge every run starts in, as the command line's --challenge; none when null.</param>
 /// <param name="screen">The headless screen's size, as the command line's --window; the tall default when null.</param>
-/// <param name="seed">The seed every run starts from.</param>
+/// <param name="seed">The shared random generator's seed, as the command line's --seed.</param>
 internal sealed class WholeGameScript(string? challenge = null, string? screen = null, int seed = 4) : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("hubbub-whole-").FullName;
@@ -162,6 +163,7 @@ internal sealed class WholeGameScript(string? challenge = null, string? screen =
 
     private static string Turn(ChallengeDefinition challenge, int difficulty, bool wins)
     {
+        if (TappingScript.TurnOf(challenge, wins) is { } tapping) return tapping;
         if (challenge.scoreType == ScoreType.judge) return "tap DoneButton\nwait 1\n";
         if (challenge.toolOptions is WordListOptions words) return Puzzles(words, wins);
         if (challenge.toolOptions is ArithmeticOptions arithmetic) return ArithmeticScript.Turn(arithmetic, difficulty, wins);

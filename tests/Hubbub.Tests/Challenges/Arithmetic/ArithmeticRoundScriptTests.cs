@@ -36,7 +36,9 @@ public sealed class ArithmeticRoundScriptTests
     [Fact]
     public void AnArithmeticChallengeTakenFromTheCardsIsPlayedToItsCrownAndTheGameGoesOn()
     {
-        using var run = new WholeGameScript();
+        // A seed whose first cards hold an arithmetic challenge, whatever else the catalogue holds.
+        var deal = Desktop.DealtSeed.First(d => d.sides.Any(c => c.tool == ArithmeticTool.toolName));
+        using var run = new WholeGameScript(seed: deal.seed);
         run.Add("tap StartButton\nwait 1\n");
         for (int round = 1; round <= 8; round++)
         {
