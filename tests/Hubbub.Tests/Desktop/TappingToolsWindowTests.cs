@@ -1,6 +1,3 @@
-using System.Text.Json;
-using Hubbub.Testing;
-
 namespace Hubbub.Tests.Desktop;
 
 /// <summary>The reaction and tapping tools' screens mid-turn, in a real window of either shape: nothing off screen, cut or overlapping, and their controls can be tapped.</summary>
@@ -45,22 +42,6 @@ public sealed class TappingToolsWindowTests : IDisposable
     [InlineData("Statue Still", 720, 1280, 16)]
     [InlineData("Showdown", 1920, 1080, 3)]
     [InlineData("Showdown", 720, 1280, 16)]
-    public void AToolScreenMidTurnIsLaidOutSoundlyWithItsControlsToHand(string challenge, int width, int height, int players)
-    {
-        if (players > 3) File.WriteAllBytes(Path.Combine(folder, Hubbub.Game.SaveFile.fileName), Hubbub.Tests.Game.CraftedSaveFiles.Roster(players));
-        var (taps, controls) = MidTurn(challenge);
-        string dump = Path.Combine(folder, "turn.json");
-        string script = Path.Combine(folder, "turn.txt");
-        string notices = Hubbub.Tests.Scenes.WholeGameScript.Notices(Hubbub.Ui.GameContent.Load(Hubbub.Ui.GameContent.DefaultFolder).catalogue.challenges.Single(c => c.challengeName == challenge));
-        File.WriteAllText(script, $"frames 40\nwait 1\n{notices}{taps}frames 2\nshot turn\ndump {dump}\n");
-        var run = VirtualScreen.Run(typeof(GameLauncher).Assembly.Location,
-            ["--script", script, "--screenshot-dir", folder, "--data-dir", folder, "--exit-when-done", "--window", $"{width}x{height}", "--challenge", challenge, "--seed", seed]);
-        Assert.True(run.exitCode == 0, $"the game failed ({run.exitCode}):\n{run.output}\n{run.errors}");
-
-        LayoutCheck.AssertSound(dump, width, height);
-        using var json = JsonDocument.Parse(File.ReadAllText(dump));
-        var tappable = json.RootElement.GetProperty("elements").EnumerateArray()
-            .Where(e => e.GetProperty("tappable").GetBoolean()).Select(e => e.GetProperty("path").GetString()).ToHashSet();
-        foreach (string control in controls) Assert.True(tappable.Contains(control), $"{control} cannot be tapped");
-    }
+    public void AToolScreenMidTurnIsLaidOutSoundlyWithItsControlsToHand(string challenge, int width, int height, int players) =>
+        ToolScreenCheck.AssertSound(folder, challenge, width, height, players, seed, () => MidTurn(challenge));
 }

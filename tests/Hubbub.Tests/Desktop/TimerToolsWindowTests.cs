@@ -1,6 +1,3 @@
-using System.Text.Json;
-using Hubbub.Testing;
-
 namespace Hubbub.Tests.Desktop;
 
 /// <summary>The timer tools' screens while they run, in a real window of either shape: nothing off screen, cut or overlapping, and their buttons can be tapped.</summary>
@@ -38,22 +35,6 @@ public sealed class TimerToolsWindowTests : IDisposable
     [InlineData("Tower Rush", 1920, 1080, 16)]
     [InlineData("Tower Rush", 720, 1280, 16)]
     [InlineData("Tiny Rant", 1280, 720, 3)]
-    public void ARunningTimerScreenIsLaidOutSoundlyWithItsButtonsToHand(string challenge, int width, int height, int players)
-    {
-        if (players > 3) File.WriteAllBytes(Path.Combine(folder, Hubbub.Game.SaveFile.fileName), Hubbub.Tests.Game.CraftedSaveFiles.Roster(players));
-        var (taps, buttons) = Running(challenge);
-        string dump = Path.Combine(folder, "running.json");
-        string script = Path.Combine(folder, "running.txt");
-        string notices = Hubbub.Tests.Scenes.WholeGameScript.Notices(Hubbub.Ui.GameContent.Load(Hubbub.Ui.GameContent.DefaultFolder).catalogue.challenges.Single(c => c.challengeName == challenge));
-        File.WriteAllText(script, $"frames 40\nwait 1\n{notices}{taps}frames 2\nshot running\ndump {dump}\n");
-        var run = VirtualScreen.Run(typeof(GameLauncher).Assembly.Location,
-            ["--script", script, "--screenshot-dir", folder, "--data-dir", folder, "--exit-when-done", "--window", $"{width}x{height}", "--challenge", challenge, "--seed", seed]);
-        Assert.True(run.exitCode == 0, $"the game failed ({run.exitCode}):\n{run.output}\n{run.errors}");
-
-        LayoutCheck.AssertSound(dump, width, height);
-        using var json = JsonDocument.Parse(File.ReadAllText(dump));
-        var tappable = json.RootElement.GetProperty("elements").EnumerateArray()
-            .Where(e => e.GetProperty("tappable").GetBoolean()).Select(e => e.GetProperty("path").GetString()).ToHashSet();
-        foreach (string button in buttons) Assert.True(tappable.Contains(button), $"{button} cannot be tapped");
-    }
+    public void ARunningTimerScreenIsLaidOutSoundlyWithItsButtonsToHand(string challenge, int width, int height, int players) =>
+        ToolScreenCheck.AssertSound(folder, challenge, width, height, players, seed, () => Running(challenge));
 }
