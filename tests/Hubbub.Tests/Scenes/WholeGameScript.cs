@@ -8,6 +8,7 @@ using Hubbub.Challenges.NumberEntry;
 using Hubbub.Challenges.WordList;
 using Hubbub.Challenges.TimeEstimation;
 using Hubbub.Challenges.Timer;
+using Hubbub.Game;
 using Hubbub.Scenes;
 using Hubbub.Scoring;
 using Hubbub.Tests.Challenges.Arithmetic;
@@ -136,6 +137,25 @@ internal sealed class WholeGameScript(string? challenge = null, string? screen =
     {
         string tool = $"Canvas/Main/ChallengeScreen/ChallengeHolder/{challenge.challengeName}/Tool";
         return $"wait 1\ntap {tool}/Upper/Buttons/ReadyButton\nwait 31\ntap {tool}/Lower/GuessBox\ntype 12\nwait 0.5\n";
+    }
+
+    /// <summary>
+    /// Opens the challenge by name, checks it runs on <paramref name="tool"/>, plays it for the last
+    /// player to take a turn, and checks that the next round starts with that player's whole crown alone.
+    /// </summary>
+    public static void AssertOpenedByNameAndWonByTheLastToPlay(ChallengeDefinition challenge, string tool)
+    {
+        using var run = new WholeGameScript(challenge.challengeName);
+        var start = run.Game();
+        Assert.Equal(tool, start.GetProperty("tool").GetProperty("name").GetString());
+        string winner = TurnTakers(start)[^1];
+
+        run.PlayOpenChallenge(challenge, winner);
+        run.Add("tap CarryOnButton\nwait 3\n");
+        var crowned = run.Game();
+
+        Assert.Equal((int)MainState.roundStart, State(crowned));
+        Assert.Equal([.. Names(crowned, "players").Select(n => n == winner ? 3 : 0)], Scores(crowned, "players"));
     }
 
     /// <summary>A three-round challenge judged round by round: the winner's row tapped for each round, the pieces replayed on the crown screen.</summary>

@@ -15,23 +15,8 @@ public sealed class ArithmeticRoundScriptTests
     [InlineData("Arithmetic Chain")]
     [InlineData("Flash Sums")]
     [InlineData("Sum Streak")]
-    public void ARoundOpenedByNameIsPlayedToTheCrownOfItsBestPlayer(string name)
-    {
-        using var run = new WholeGameScript(name);
-        var challenge = shipped.challenges.Single(c => c.challengeName == name);
-        var start = run.Game();
-        Assert.Equal(ArithmeticTool.toolName, start.GetProperty("tool").GetProperty("name").GetString());
-        string[] players = WholeGameScript.TurnTakers(start);
-        string winner = players[^1];
-
-        run.PlayOpenChallenge(challenge, winner);
-        run.Add("tap CarryOnButton\nwait 3\n");
-        var crowned = run.Game();
-
-        Assert.Equal((int)MainState.roundStart, WholeGameScript.State(crowned));
-        var names = WholeGameScript.Names(crowned, "players");
-        Assert.Equal([.. names.Select(n => n == winner ? 3 : 0)], WholeGameScript.Scores(crowned, "players"));
-    }
+    public void ARoundOpenedByNameIsPlayedToTheCrownOfItsBestPlayer(string name) =>
+        WholeGameScript.AssertOpenedByNameAndWonByTheLastToPlay(shipped.challenges.Single(c => c.challengeName == name), ArithmeticTool.toolName);
 
     [Fact]
     public void AnArithmeticChallengeTakenFromTheCardsIsPlayedToItsCrownAndTheGameGoesOn()

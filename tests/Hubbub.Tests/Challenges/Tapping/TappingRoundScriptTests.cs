@@ -17,23 +17,8 @@ public sealed class TappingRoundScriptTests
     [InlineData("Shake It Up", "tappedOut")]
     [InlineData("Statue Still", "tappedOut")]
     [InlineData("Dino Roar", "tappedOut")]
-    public void ARoundOpenedByNameIsPlayedByTapsAndKeysToTheCrownOfItsBestPlayer(string name, string tool)
-    {
-        using var run = new WholeGameScript(name);
-        var challenge = shipped.challenges.Single(c => c.challengeName == name);
-        var start = run.Game();
-        Assert.Equal(tool, start.GetProperty("tool").GetProperty("name").GetString());
-        string[] players = WholeGameScript.TurnTakers(start);
-        string winner = players[^1];
-
-        run.PlayOpenChallenge(challenge, winner);
-        run.Add("tap CarryOnButton\nwait 3\n");
-        var crowned = run.Game();
-
-        Assert.Equal((int)MainState.roundStart, WholeGameScript.State(crowned));
-        var names = WholeGameScript.Names(crowned, "players");
-        Assert.Equal([.. names.Select(n => n == winner ? 3 : 0)], WholeGameScript.Scores(crowned, "players"));
-    }
+    public void ARoundOpenedByNameIsPlayedByTapsAndKeysToTheCrownOfItsBestPlayer(string name, string tool) =>
+        WholeGameScript.AssertOpenedByNameAndWonByTheLastToPlay(shipped.challenges.Single(c => c.challengeName == name), tool);
 
     [Fact]
     public void TickTockCountRevealsTheTicksItCountedAndTheRefereeCrownsTheClosest()
