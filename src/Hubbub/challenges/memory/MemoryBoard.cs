@@ -26,7 +26,7 @@ internal sealed class MemoryBoard
     public Element? belt;
     public Image? slot1, slot2;
 
-    public static MemoryBoard Build(Element board, GameContent content, int listLength, bool pictures)
+    public static MemoryBoard Build(Element board, GameContent content, int listLength, bool pictures, bool loadingCircle)
     {
         var card = board.Stretched("Card", 28, 10, 28, 10);
         card.Fill(Color.white, ScenePaint.roundedSprite);
@@ -39,7 +39,7 @@ internal sealed class MemoryBoard
         fill.fillMethod = FillMethod.radial360;
         fill.fillOrigin = 2;
         fill.fillAmount = 0f;
-        circle.SetActive(!pictures);
+        circle.SetActive(loadingCircle);
 
         var word = stage.AddChild("Word").Place(Placement.Region(new(0f, 0.3f), new(1f, 0.7f), 30, 0, 30, 0))
             .Label("", content.titleFont, 110, Palette.ink).OneLine(48).LargerWhenWide(150, 60);

@@ -78,7 +78,8 @@ public sealed class MemoryTool(WordBankShelf shelf, PictureFolder conveyor) : Ch
         var content = screen.content;
         var type = options.memoryType;
         int listLength = type is MemoryType.oneLeg or MemoryType.badSpeller ? OneLeg.batch : WordRememberer.words;
-        var board = MemoryBoard.Build(cover.board, content, listLength, pictures: type == MemoryType.itemRememberer);
+        var board = MemoryBoard.Build(cover.board, content, listLength, pictures: type == MemoryType.itemRememberer,
+            loadingCircle: type is MemoryType.wordRememberer or MemoryType.oneLeg);
 
         var band = ToolBands.AboveHint(screen.area);
         var go = band.Slot("Go", 0f, 0.48f);
