@@ -47,6 +47,9 @@ internal static class MemoryContent
             if (pairs.Any(p => p.word == pair.word)) throw new EntryProblem($"{at}: \"{pair.word}\" comes twice in the bank; a list needs every word once");
             pairs.Add(pair);
         }
+        // A misspelling that is another entry's word would sit in a list beside that word spelt right.
+        if (pairs.FirstOrDefault(p => pairs.Any(other => other.word == p.mistake)) is { } taken)
+            throw new EntryProblem($"{file}: the misspelling of \"{taken.word}\" is \"{taken.mistake}\", which is another entry's word; spell it wrong another way");
         if (pairs.Count < needed) throw new EntryProblem($"{file} holds {pairs.Count} pairs; a list draws {needed} different words");
         return pairs;
     }

@@ -67,6 +67,7 @@ public sealed class MemoryContentTests
         { "  memoryType: badSpeller\n  pairs: same\n", 0, [("same", "Words: [cat^Cat]")], "same.yaml, group \"Words\", entry 1 \"cat^Cat\": the misspelling is the word itself" },
         { "  memoryType: badSpeller\n  pairs: bare\n", 0, [("bare", "Words: [cat]")], "bare.yaml, group \"Words\", entry 1 \"cat\": write the word, a caret, then its misspelling" },
         { "  memoryType: badSpeller\n  pairs: twice\n", 0, [("twice", "Words: [cat^kat]\nMore: [cat^catt]")], "twice.yaml, group \"More\", entry 1 \"cat^catt\": \"cat\" comes twice in the bank" },
+        { "  memoryType: badSpeller\n  pairs: taken\n", 0, [("taken", "Words: [desert^dessert, dessert^desert]")], "taken.yaml: the misspelling of \"desert\" is \"dessert\", which is another entry's word" },
         { "  memoryType: badSpeller\n  pairs: few\n", 0, [("few", "Words: [cat^kat, dog^dawg]")], "few.yaml holds 2 pairs; a list draws 10 different words" },
         { "  memoryType: itemRememberer\n", 19, [], "holds 19 pictures; the conveyor belt draws 20 different ones" },
         { "  memoryType: itemRememberer\n  words: things\n", 20, [("things", twentyWords)], "field \"words\" is not read by memoryType itemRememberer" },
