@@ -88,14 +88,14 @@ internal sealed class MemoryBoard
         return image;
     }
 
-    /// <summary>Numbered words down the columns: one column of ten on a tall screen, two of ten or four of five for twenty, two of five on a wide one.</summary>
+    /// <summary>Numbered words down two columns, or for ten words on a tall screen one: long words keep a readable size.</summary>
     private static MemoryList WordList(Element list, int count, GameContent content)
     {
         var words = new Text[count];
         var numbers = new Text[count];
         for (int i = 0; i < count; i++)
         {
-            var entry = Grid(list, $"Entry{i + 1}", i, count, tallColumns: count > 10 ? 2 : 1, wideColumns: count > 10 ? 4 : 2);
+            var entry = Grid(list, $"Entry{i + 1}", i, count, tallColumns: count > 10 ? 2 : 1, wideColumns: 2);
             var badge = entry.AddChild("Badge").Place(new Placement(Anchor.left, Anchor.left, Anchor.left, new(56, 56), new(4, 0)));
             badge.Decor(Palette.sunny, ScenePaint.circleSprite);
             numbers[i] = badge.Stretched("Number").Label("", content.titleFont, 32, Palette.ink);
