@@ -24,6 +24,9 @@ public sealed class ToolScreen(ChallengeDefinition challenge, GameContent conten
     /// </summary>
     public Element? turn { get; } = turn;
 
+    /// <summary>The board a tool may lay over the rules once they are read; null on a screen with a results panel, which covers them itself.</summary>
+    public RulesCover? rulesCover { get; init; }
+
     /// <summary>The results panel; null when the screen has none.</summary>
     public ITurnResults? results { get; } = results;
 
