@@ -10,6 +10,7 @@ using Hubbub.Challenges.Stopwatch;
 using Hubbub.Challenges.Tapping;
 using Hubbub.Challenges.TimeEstimation;
 using Hubbub.Challenges.Timer;
+using Hubbub.Challenges.TrickyList;
 
 namespace Hubbub.Challenges;
 
@@ -28,7 +29,7 @@ public sealed class ToolRegistry : IToolLookup
     /// <summary>Every tool the game ships with.</summary>
     public static ToolRegistry shipped { get; } = new([new NoWidgetTool(), new JudgeTool(), new NumberEntryTool(),
         new ArithmeticTool(), new TimerTool(), new StopwatchTool(), new TimeEstimationTool(), new WordList.WordListTool(),
-        new ReactionTestTool(), new ClickerTool(), new TappedOutTool(), new RollCallTool()]);
+        new ReactionTestTool(), new ClickerTool(), new TappedOutTool(), new RollCallTool(), new TrickyListTool()]);
 
     /// <summary>This registry and <paramref name="more"/>.</summary>
     public ToolRegistry With(params IChallengeTool[] more) => new([.. tools, .. more]);
