@@ -3,6 +3,7 @@ using Hubbub.Challenges;
 using Hubbub.Challenges.Judge;
 using Hubbub.Challenges.NoWidget;
 using Hubbub.Challenges.NumberEntry;
+using Hubbub.Challenges.TrickyList;
 using Hubbub.Challenges.WordList;
 using Hubbub.Testing;
 using Hubbub.Ui;
@@ -175,7 +176,9 @@ public sealed class WordBankTests
     {
         var catalogue = GameContent.Load(GameContent.DefaultFolder).catalogue;
         var used = catalogue.challenges.Select(c => c.toolOptions).OfType<WordListOptions>()
-            .SelectMany(o => (WordBank?[])[o.easyWords, o.mediumWords, o.hardWords]).OfType<WordBank>().Select(b => b.spreadSheetName).ToHashSet();
+            .SelectMany(o => (WordBank?[])[o.easyWords, o.mediumWords, o.hardWords]).OfType<WordBank>()
+            .Concat(catalogue.challenges.Select(c => c.toolOptions).OfType<TrickyListOptions>().Select(o => o.bank))
+            .Select(b => b.spreadSheetName).ToHashSet();
         Assert.Equal(ShippedBanks().Select(b => b.name + ".yaml").Order(), used.Order());
         foreach (var (name, bank) in ShippedBanks().Where(b => b.name.StartsWith("titles-", StringComparison.Ordinal)))
             Assert.All(bank.languages.Single().wordGroup.SelectMany(g => g.Words), entry => Assert.True(entry.Contains(' '), $"{name}: \"{entry}\""));
