@@ -3,6 +3,7 @@ using Hubbub.Challenges.Arithmetic;
 using Hubbub.Challenges.Clicking;
 using Hubbub.Challenges.Duel;
 using Hubbub.Challenges.Judge;
+using Hubbub.Challenges.ListImage;
 using Hubbub.Challenges.NoWidget;
 using Hubbub.Challenges.NumberEntry;
 using Hubbub.Challenges.Reaction;
@@ -29,7 +30,7 @@ public sealed class ToolRegistry : IToolLookup
     /// <summary>Every tool the game ships with.</summary>
     public static ToolRegistry shipped { get; } = new([new NoWidgetTool(), new JudgeTool(), new NumberEntryTool(),
         new ArithmeticTool(), new TimerTool(), new StopwatchTool(), new TimeEstimationTool(), new WordList.WordListTool(),
-        new ReactionTestTool(), new ClickerTool(), new TappedOutTool(), new RollCallTool(), new TrickyListTool()]);
+        new ReactionTestTool(), new ClickerTool(), new TappedOutTool(), new RollCallTool(), new TrickyListTool(), new ListImageTool()]);
 
     /// <summary>This registry and <paramref name="more"/>.</summary>
     public ToolRegistry With(params IChallengeTool[] more) => new([.. tools, .. more]);
