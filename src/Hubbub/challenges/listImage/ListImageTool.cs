@@ -97,7 +97,7 @@ public sealed class ListImageTool(PictureGroupShelf shelf) : ChallengeTool<ListI
         {
             var (buttonName, label, colour) = labels[i];
             float from = (float)i / labels.Count, to = (float)(i + 1) / labels.Count;
-            var button = panel.controls.Slot(buttonName, from, to).Stretched("Button", i == 0 ? 0 : 8, 0, i == labels.Count - 1 ? 0 : 8, 0)
+            var button = panel.controls.AddChild(buttonName).Place(Placement.Region(new(from, 0), new(to, 1), i == 0 ? 0 : 8, 0, i == labels.Count - 1 ? 0 : 8, 0))
                 .MakeButton(label, content.titleFont, 44, colour, Palette.ink);
             button.element.Find("Face/Label")?.GetComponent<Text>()?.OneLine(30);
             buttons[buttonName] = button;

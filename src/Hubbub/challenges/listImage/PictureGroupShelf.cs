@@ -24,8 +24,8 @@ public sealed class PictureGroupShelf(string folder)
     public string path => folder;
 
     /// <summary>
-    /// Every group, in name order; throws <see cref="EntryProblem"/> when the folder is missing and
-    /// <see cref="CatalogueException"/> naming the folder or the file for a group that is not a folder of pictures.
+    /// Every group, in name order; throws <see cref="EntryProblem"/>, naming the folder or the file,
+    /// when the folder is missing or a group is not a folder of pictures.
     /// </summary>
     public IReadOnlyList<PictureGroupFolder> Groups()
     {
@@ -44,18 +44,18 @@ public sealed class PictureGroupShelf(string folder)
                 foreach (string file in Directory.GetFiles(group).Order(StringComparer.Ordinal))
                 {
                     if (!file.EndsWith(pictureExtension, StringComparison.Ordinal))
-                        throw new CatalogueException(file, $"is not an SVG picture: a picture group holds \"{pictureExtension}\" pictures only");
-                    if (new FileInfo(file).Length == 0) throw new CatalogueException(file, "is empty: a picture group's file must be an SVG picture");
+                        throw new EntryProblem($"{file} is not an SVG picture: a picture group holds \"{pictureExtension}\" pictures only");
+                    if (new FileInfo(file).Length == 0) throw new EntryProblem($"{file} is empty: a picture group's file must be an SVG picture");
                     pictures.Add(Path.GetFileNameWithoutExtension(file));
                 }
                 found.Add(new PictureGroupFolder(Path.GetFileName(group), group, [.. pictures]));
             }
-            if (found.Count == 0) throw new CatalogueException(folder, "holds no picture groups: each group is a folder of SVG pictures");
+            if (found.Count == 0) throw new EntryProblem($"{folder} holds no picture groups: each group is a folder of SVG pictures");
             return found;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new CatalogueException(folder, $"cannot be read ({e.Message})", e);
+            throw new EntryProblem($"{folder} cannot be read ({e.Message})");
         }
     }
 }
