@@ -12,6 +12,7 @@ using Hubbub.Game;
 using Hubbub.Scenes;
 using Hubbub.Scoring;
 using Hubbub.Tests.Challenges.Arithmetic;
+using Hubbub.Tests.Challenges.Lists;
 using Hubbub.Tests.Challenges.Tapping;
 using Hubbub.Ui;
 
@@ -122,6 +123,7 @@ internal sealed class WholeGameScript(string? challenge = null, string? screen =
             }
         }
         if (challenge.toolOptions is TimeEstimationOptions) Add(Estimation(challenge));
+        if (ListsScript.Play(challenge) is { } lists) Add(lists);
         Add("tap WinnerButton\nwait 1.5\n");
         // A ranked round has its winner already; otherwise the referee hands out the crown.
         if (challenge.scoreType is not (ScoreType.lowest or ScoreType.highest))
@@ -146,6 +148,7 @@ internal sealed class WholeGameScript(string? challenge = null, string? screen =
     public static void AssertOpenedByNameAndWonByTheLastToPlay(ChallengeDefinition challenge, string tool)
     {
         using var run = new WholeGameScript(challenge.challengeName);
+        if (Notices(challenge) is { Length: > 0 } notices) run.Add("wait 1\n" + notices);
         var start = run.Game();
         Assert.Equal(tool, start.GetProperty("tool").GetProperty("name").GetString());
         string winner = TurnTakers(start)[^1];
