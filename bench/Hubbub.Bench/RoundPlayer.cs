@@ -1,9 +1,11 @@
 using Hubbub.Catalogue;
 using Hubbub.Challenges.Arithmetic;
+using Hubbub.Challenges.ListImage;
 using Hubbub.Challenges.NumberEntry;
 using Hubbub.Challenges.Reaction;
 using Hubbub.Challenges.Tapping;
 using Hubbub.Challenges.Timer;
+using Hubbub.Challenges.TrickyList;
 using Hubbub.Challenges.WordList;
 using Hubbub.Game;
 using Hubbub.Popup;
@@ -38,7 +40,11 @@ internal sealed class RoundPlayer(GameScene game)
         var challenge = OpenCard(1);
         roundsByTool[challenge.tool] = roundsByTool.GetValueOrDefault(challenge.tool) + 1;
         int winner = PlayerFurthestBehind();
-        if (challenge.noWidget) game.Tap(options.winnerButton!.element.path);
+        if (challenge.noWidget)
+        {
+            UseLists(challenge);
+            game.Tap(options.winnerButton!.element.path);
+        }
         else if (challenge.numberOfRounds == NumberOfRounds.three) WinRoundByRound(winner);
         else PlayTurns(challenge, winner);
         if (game.popUp.state != (int)MainState.points) return $"round {round} ({challenge.challengeName}) never reached the crowns";
@@ -77,6 +83,23 @@ internal sealed class RoundPlayer(GameScene game)
             if (game.host.IsTappable(ok)) game.Tap(ok);
         }
         return options.Descriptor(options.currentChallenge)!.definition;
+    }
+
+    /// <summary>The referee opens a list tool's panel and uses its buttons: a tricky list times one player, a picture list is hidden, or shuffled and answered, and drawn again.</summary>
+    private void UseLists(ChallengeDefinition challenge)
+    {
+        if (challenge.toolOptions is not (TrickyListOptions or ListImageOptions)) return;
+        var screen = options.challengeTransform!.GetChild(0);
+        game.Tap(screen.FindDescendant("OpenButton")!.path);
+        game.host.Wait(1f);
+        string[] buttons = challenge.toolOptions switch
+        {
+            TrickyListOptions => ["StartButton", "StopButton", "ResetButton"],
+            ListImageOptions { cover: true } => ["HideButton", "HideButton", "NewSetButton"],
+            ListImageOptions { shuffle: true } => ["ShuffleButton", "AnswerButton", "NewSetButton"],
+            _ => ["NewSetButton"],
+        };
+        foreach (string button in buttons) game.Tap(screen.FindDescendant(button)!.path);
     }
 
     /// <summary>The open challenge's results panel, once the referee has asked for the players' list.</summary>
