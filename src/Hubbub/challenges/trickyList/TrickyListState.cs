@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Hubbub.Toolkit.Graphics;
 
 namespace Hubbub.Challenges.TrickyList;
 
@@ -11,7 +12,7 @@ internal sealed class TrickyListState(TrickyList list) : IToolState
         foreach (string word in list.tempList) w.WriteStringValue(word);
         w.WriteEndArray();
         w.WriteStartArray("shown");
-        foreach (var row in list.textContainer.childrenView) w.WriteStringValue(row.GetComponentInChildren<Hubbub.Toolkit.Graphics.Text>(includeInactive: true)?.text);
+        foreach (var row in list.textContainer.childrenView) w.WriteStringValue(row.GetComponentInChildren<Text>(includeInactive: true)?.text);
         w.WriteEndArray();
         w.WriteBoolean("expanded", list.expanded);
         w.WriteBoolean("playing", list.playing);
