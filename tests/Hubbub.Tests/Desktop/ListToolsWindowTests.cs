@@ -1,6 +1,6 @@
 namespace Hubbub.Tests.Desktop;
 
-/// <summary>The tricky list's and the picture list's screens opened over the rules, in a real window of either shape: nothing off screen, cut or overlapping, and their controls can be tapped.</summary>
+/// <summary>The tricky list's and the picture list's screens, closed and opened over the rules, in a real window of either shape: nothing off screen, cut or overlapping, and their controls can be tapped.</summary>
 public sealed class ListToolsWindowTests : IDisposable
 {
     private const string holder = "Canvas/Main/ChallengeScreen/ChallengeHolder/";
@@ -39,4 +39,10 @@ public sealed class ListToolsWindowTests : IDisposable
     [InlineData("Picture Story", 1920, 1080, 16)]
     public void AListOpenedOverTheRulesIsLaidOutSoundlyWithItsControlsToHand(string challenge, int width, int height, int players) =>
         ToolScreenCheck.AssertSound(folder, challenge, width, height, players, seed, () => Opened(challenge));
+
+    [Theory]
+    [InlineData("Back in Order", "PictureList", 1920, 1080)]
+    [InlineData("Tricky Ten", "TrickyList", 720, 1280)]
+    public void AClosedListLeavesTheRulesReadableWithItsOpenButtonAboveTheHint(string challenge, string panel, int width, int height) =>
+        ToolScreenCheck.AssertSound(folder, challenge, width, height, 3, seed, () => ("", [$"{holder}{challenge}/Tool/{panel}/Upper/OpenSlot/OpenButton"]));
 }
