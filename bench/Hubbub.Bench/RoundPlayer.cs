@@ -1,10 +1,12 @@
 using Hubbub.Catalogue;
 using Hubbub.Challenges.Arithmetic;
 using Hubbub.Challenges.Memory;
+using Hubbub.Challenges.ListImage;
 using Hubbub.Challenges.NumberEntry;
 using Hubbub.Challenges.Reaction;
 using Hubbub.Challenges.Tapping;
 using Hubbub.Challenges.Timer;
+using Hubbub.Challenges.TrickyList;
 using Hubbub.Challenges.WordList;
 using Hubbub.Game;
 using Hubbub.Popup;
@@ -42,6 +44,7 @@ internal sealed class RoundPlayer(GameScene game)
         if (challenge.noWidget)
         {
             if (challenge.toolOptions is MemoryOptions memory) PlayMemory(memory);
+            UseLists(challenge);
             game.Tap(options.winnerButton!.element.path);
         }
         else if (challenge.numberOfRounds == NumberOfRounds.three) WinRoundByRound(winner);
@@ -100,6 +103,23 @@ internal sealed class RoundPlayer(GameScene game)
         });
         game.Tap(go.Find("ListButton")!.path);
         if (memory.memoryType == MemoryType.badSpeller) game.host.Wait(4f);
+    }
+
+    /// <summary>The referee opens a list tool's panel and uses its buttons: a tricky list times one player, a picture list is hidden, or shuffled and answered, and drawn again.</summary>
+    private void UseLists(ChallengeDefinition challenge)
+    {
+        if (challenge.toolOptions is not (TrickyListOptions or ListImageOptions)) return;
+        var screen = options.challengeTransform!.GetChild(0);
+        game.Tap(screen.FindDescendant("OpenButton")!.path);
+        game.host.Wait(1f);
+        string[] buttons = challenge.toolOptions switch
+        {
+            TrickyListOptions => ["StartButton", "StopButton", "ResetButton"],
+            ListImageOptions { cover: true } => ["HideButton", "HideButton", "NewSetButton"],
+            ListImageOptions { shuffle: true } => ["ShuffleButton", "AnswerButton", "NewSetButton"],
+            _ => ["NewSetButton"],
+        };
+        foreach (string button in buttons) game.Tap(screen.FindDescendant(button)!.path);
     }
 
     /// <summary>The open challenge's results panel, once the referee has asked for the players' list.</summary>

@@ -4,6 +4,7 @@ using Hubbub.Challenges.Clicking;
 using Hubbub.Challenges.Duel;
 using Hubbub.Challenges.Judge;
 using Hubbub.Challenges.Memory;
+using Hubbub.Challenges.ListImage;
 using Hubbub.Challenges.NoWidget;
 using Hubbub.Challenges.NumberEntry;
 using Hubbub.Challenges.Reaction;
@@ -11,6 +12,7 @@ using Hubbub.Challenges.Stopwatch;
 using Hubbub.Challenges.Tapping;
 using Hubbub.Challenges.TimeEstimation;
 using Hubbub.Challenges.Timer;
+using Hubbub.Challenges.TrickyList;
 
 namespace Hubbub.Challenges;
 
@@ -29,7 +31,8 @@ public sealed class ToolRegistry : IToolLookup
     /// <summary>Every tool the game ships with.</summary>
     public static ToolRegistry shipped { get; } = new([new NoWidgetTool(), new JudgeTool(), new NumberEntryTool(),
         new ArithmeticTool(), new TimerTool(), new StopwatchTool(), new TimeEstimationTool(), new WordList.WordListTool(),
-        new ReactionTestTool(), new ClickerTool(), new TappedOutTool(), new RollCallTool(), new MemoryTool()]);
+        new ReactionTestTool(), new ClickerTool(), new TappedOutTool(), new RollCallTool(), new MemoryTool(),
+        new TrickyListTool(), new ListImageTool()]);
 
     /// <summary>This registry and <paramref name="more"/>.</summary>
     public ToolRegistry With(params IChallengeTool[] more) => new([.. tools, .. more]);

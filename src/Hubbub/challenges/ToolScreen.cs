@@ -41,6 +41,15 @@ public sealed class ToolScreen(ChallengeDefinition challenge, GameContent conten
 
     internal Action? backToPlayers { get; set; }
 
+    /// <summary>
+    /// Opens the tool's room over the rules, for a panel that needs the screen, or gives the rules
+    /// back: on a tall screen the area grows up to the header and the rules fade; on either shape the
+    /// hint fades, as the panel covers it. A screen with turns keeps its room as it is.
+    /// </summary>
+    public void OpenOverRules(bool open) => openOverRules?.Invoke(open);
+
+    internal Action<bool>? openOverRules { get; set; }
+
     /// <summary>Hands the turn's result to the results panel and goes back to the players.</summary>
     public void FinishTurn(TurnResult result)
     {

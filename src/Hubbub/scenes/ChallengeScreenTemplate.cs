@@ -108,7 +108,8 @@ public sealed class ChallengeScreenTemplate(GameContent content, AnimatorControl
         var area = root.Stretched("Tool", 24, 16, 24, 0);
         area.rectTransform.anchorMax = new Vector2(1, 0);
         area.rectTransform.offsetMax = new Vector2(-24, toolHeight);
-        area.WhenWide(Placement.Region(new(wideRulesShare, 0), Vector2.One, 24, 16, 24, headerHeight + 16));
+        var tall = Placement.Of(area.rectTransform);
+        var wide = Placement.Region(new(wideRulesShare, 0), Vector2.One, 24, 16, 24, headerHeight + 16);
         // Beside the page dots: over the tool on a tall screen, at the foot of the rules on a wide one.
         var next = area.Placed("NextPageButton", new(1f, 1f), new(200, 84), new(0, 96))
             .WhenWide(new Placement(Vector2.Zero, Vector2.Zero, new(1, 0), new(200, 84), new(-48, 18)))
@@ -120,6 +121,7 @@ public sealed class ChallengeScreenTemplate(GameContent content, AnimatorControl
         IToolState? state;
         if (d.toolOptions.scoring is { } scoring)
         {
+            area.WhenWide(wide);
             state = ScoredRoundTemplate.Build(root, area, rules, d, content, tool, scoring);
         }
         else
@@ -128,7 +130,14 @@ public sealed class ChallengeScreenTemplate(GameContent content, AnimatorControl
             hint.element.OnShape(shape => hint.fontSize = shape == ScreenShape.wide ? 46 : 34);
             var board = root.Stretched("Board", 0, toolHeight + 16, 0, headerHeight + 10)
                 .WhenWide(Placement.Region(Vector2.Zero, new(wideRulesShare, 1), 0, 16, 0, headerHeight + 10));
-            var screen = new ToolScreen(d, content, area, turn: null, results: null) { rulesCover = new RulesCover(board, ResultsPanelTemplate.Hidden(board), rules) };
+            // Opened over the rules, the room reaches up to the header, with the same margins.
+            var room = new ToolRoom(area, tall, Placement.Stretch(24, 16, 24, headerHeight + 16), wide, rules, Shown(hint.element));
+            area.OnShape(room.Follow);
+            var screen = new ToolScreen(d, content, area, turn: null, results: null)
+            {
+                rulesCover = new RulesCover(board, ResultsPanelTemplate.Hidden(board), rules),
+                openOverRules = room.Open,
+            };
             tool.Build(screen);
             state = screen.state;
         }

@@ -14,6 +14,8 @@ public sealed class ToolChallengesFromTheCardsTests
     [InlineData("Inner Clock")]
     [InlineData("Arithmetic Chain")]
     [InlineData("Elephant Ears")]
+    [InlineData("Back in Order")]
+    [InlineData("Tricky Ten")]
     public void AChallengeDealtOnTheCardsIsPlayedOnItsToolToItsCrownAndTheGameGoesOn(string name)
     {
         var deal = DealtSeed.First(d => d.SideWith(c => c.challengeName == name) > 0);

@@ -52,7 +52,7 @@ public sealed class ChallengeLaunchTests : IDisposable
     [InlineData("Bottle Flipp", "Bottle Flip")]
     [InlineData("Coin Curlign", "Coin Curling")]
     [InlineData("Flamingo\nStandoff", "Flamingo Standoff")]
-    [InlineData("", "Showdown")]
+    [InlineData("", "Sell It")]
     public void AnUnknownNameStopsStartUpBeforeAnyWindowWithOneLineNamingTheNearest(string typed, string nearestFirst)
     {
         // No script and no --headless: had the name passed, a window would be opened.

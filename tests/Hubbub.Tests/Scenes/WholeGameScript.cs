@@ -13,6 +13,7 @@ using Hubbub.Scenes;
 using Hubbub.Scoring;
 using Hubbub.Tests.Challenges.Arithmetic;
 using Hubbub.Tests.Challenges.Memory;
+using Hubbub.Tests.Challenges.Lists;
 using Hubbub.Tests.Challenges.Tapping;
 using Hubbub.Ui;
 
@@ -124,6 +125,7 @@ internal sealed class WholeGameScript(string? challenge = null, string? screen =
         }
         if (challenge.toolOptions is TimeEstimationOptions) Add(Estimation(challenge));
         if (MemoryScript.RunOf(challenge) is { } memory) Add(memory);
+        if (ListsScript.Play(challenge) is { } lists) Add(lists);
         Add("tap WinnerButton\nwait 1.5\n");
         // A ranked round has its winner already; otherwise the referee hands out the crown.
         if (challenge.scoreType is not (ScoreType.lowest or ScoreType.highest))
@@ -148,7 +150,7 @@ internal sealed class WholeGameScript(string? challenge = null, string? screen =
     public static void AssertOpenedByNameAndWonByTheLastToPlay(ChallengeDefinition challenge, string tool)
     {
         using var run = new WholeGameScript(challenge.challengeName);
-        run.Add(Notices(challenge));
+        if (Notices(challenge) is { Length: > 0 } notices) run.Add("wait 1\n" + notices);
         var start = run.Game();
         Assert.Equal(tool, start.GetProperty("tool").GetProperty("name").GetString());
         string winner = TurnTakers(start)[^1];

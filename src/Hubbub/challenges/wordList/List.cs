@@ -15,8 +15,6 @@ namespace Hubbub.Challenges.WordList;
 /// </summary>
 public sealed class List : Component
 {
-    /// <summary>How many single draws the history keeps from repeating.</summary>
-    public const int historyLength = 20;
     public const int randomLetterCount = 16;
     public const string alphabet = "ABCDEFGHIJKLMNOPQRSTUVWXYZ", vowels = "AEIOU";
     public const char hidden = '_';
@@ -112,26 +110,7 @@ public sealed class List : Component
         foreach (var extra in extraLists) PopulateExtraLists(extra);
     }
 
-    private void Draw(WordGroup drawn)
-    {
-        var words = drawn.Words;
-        // The catalogue's check keeps groups this small out of the game; drawing from one would never end.
-        if (words.Count < listLength)
-            throw new InvalidOperationException($"group \"{drawn.GroupName}\" holds {words.Count} entries, fewer than the {listLength} to draw");
-        wordList.Clear();
-        usedWords.Clear();
-        bool single = listLength == 1;
-        while (wordList.Count < listLength)
-        {
-            int i = random.Range(0, words.Count);
-            if (single && ((words.Count >= historyLength && generatedWords.Count >= historyLength) || generatedWords.Count >= words.Count))
-                generatedWords.RemoveAt(0);
-            if (usedWords.Contains(i) || generatedWords.Contains(words[i])) continue;
-            wordList.Add(words[i]);
-            usedWords.Add(i);
-            if (single) generatedWords.Add(words[i]);
-        }
-    }
+    private void Draw(WordGroup drawn) => DistinctDraw.Draw(random, drawn.Words, listLength, wordList, usedWords, generatedWords, drawn.GroupName);
 
     private bool readsSides => specialActionType is SpecialActionType.oddOne or SpecialActionType.oddOneNew;
 
@@ -236,16 +215,7 @@ public sealed class List : Component
         foreach (var target in targets) target.text = text;
     }
 
-    // Each position drawn uniformly, and again while already taken.
-    private void Permute(int count)
-    {
-        sequence.Clear();
-        while (sequence.Count < count)
-        {
-            int position = random.Range(0, count);
-            if (!sequence.Contains(position)) sequence.Add(position);
-        }
-    }
+    private void Permute(int count) => DistinctDraw.Permute(random, sequence, count);
 
     /// <summary>Rebuilds the copy of the current list under <paramref name="listParent"/>: side 0 of each entry, in the extra lists' style.</summary>
     public void PopulateExtraLists(Element listParent)
@@ -260,16 +230,7 @@ public sealed class List : Component
     }
 
     /// <summary>Puts the rows into a random order.</summary>
-    public void ShuffleList()
-    {
-        Permute(rows.Count);
-        var shuffled = new Element[rows.Count];
-        for (int i = 0; i < rows.Count; i++) shuffled[sequence[i]] = rows[i];
-        rows.Clear();
-        rows.AddRange(shuffled);
-        // The rows come after whatever else the list holds, in their new order.
-        foreach (var row in rows) row.SetAsLastSibling();
-    }
+    public void ShuffleList() => DistinctDraw.Shuffle(random, sequence, rows);
 
     /// <summary>Hides every letter of the letter reveal again.</summary>
     public void ResetHangman()

@@ -90,12 +90,7 @@ public sealed class WordPuzzle
 
         var words = (view.rows == PuzzleSpot.none ? board : Spot(view.rows)).Stretched("Words");
         Show(Faded(words), view.rows != PuzzleSpot.none);
-        var grid = words.AddComponent<GridLayoutGroup>();
-        grid.constraint = Constraint.fixedColumnCount;
-        grid.cellsFillWidth = true;
-        grid.spacing = new Vector2(10, 8);
-        grid.childAlignment = TextAnchor.middleCenter;
-        words.AddComponent<CellsShareHeight>();
+        CellsShareHeight.Lay(words, new Vector2(10, 8));
 
         var list = new List
         {

@@ -1,4 +1,5 @@
 using Hubbub.Catalogue;
+using Hubbub.Challenges;
 using Hubbub.Challenges.WordList;
 using Hubbub.Game;
 using Hubbub.Toolkit.Core;
@@ -111,9 +112,9 @@ public sealed class ListTests
             list.PopulateList();
             string entry = list.wordList.Single();
             // The history holds twenty with the new draw, so the nineteen before it.
-            Assert.DoesNotContain(entry, drawn.TakeLast(WordList.historyLength - 1));
+            Assert.DoesNotContain(entry, drawn.TakeLast(DistinctDraw.historyLength - 1));
             drawn.Add(entry);
-            Assert.True(list.generatedWords.Count <= WordList.historyLength);
+            Assert.True(list.generatedWords.Count <= DistinctDraw.historyLength);
         }
     }
 

@@ -4,6 +4,7 @@ using Hubbub.Challenges.Judge;
 using Hubbub.Challenges.Memory;
 using Hubbub.Challenges.NoWidget;
 using Hubbub.Challenges.NumberEntry;
+using Hubbub.Challenges.TrickyList;
 using Hubbub.Challenges.WordList;
 using Hubbub.Testing;
 using Hubbub.Ui;
@@ -176,7 +177,9 @@ public sealed class WordBankTests
     {
         var catalogue = GameContent.Load(GameContent.DefaultFolder).catalogue;
         var used = catalogue.challenges.Select(c => c.toolOptions).OfType<WordListOptions>()
-            .SelectMany(o => (WordBank?[])[o.easyWords, o.mediumWords, o.hardWords]).OfType<WordBank>().Select(b => b.spreadSheetName).ToHashSet();
+            .SelectMany(o => (WordBank?[])[o.easyWords, o.mediumWords, o.hardWords]).OfType<WordBank>()
+            .Concat(catalogue.challenges.Select(c => c.toolOptions).OfType<TrickyListOptions>().Select(o => o.bank))
+            .Select(b => b.spreadSheetName).ToHashSet();
         // The memory games keep only the words they draw, so their banks are read from the entries' fields.
         string[] memoryFields = [MemoryTool.words, MemoryTool.hardWords, MemoryTool.pairs];
         foreach (string line in File.ReadLines(Path.Combine(GameContent.DefaultFolder, "catalogue", "challenges.yaml")))
