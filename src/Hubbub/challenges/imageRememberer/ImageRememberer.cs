@@ -1,0 +1,112 @@
+using Hubbub.Timers;
+using Hubbub.Toolkit.Animation;
+using Hubbub.Toolkit.Assets;
+using Hubbub.Toolkit.Core;
+using Hubbub.Toolkit.Graphics;
+using Hubbub.Toolkit.Widgets;
+using Hubbub.Ui;
+
+namespace Hubbub.Challenges.ImageRememberer;
+
+/// <summary>
+/// One picture scene for everyone to study while the challenge timer runs, then hidden; its questions
+/// follow in numbered rows that the referee reads out and turns to show each answer. The board's
+/// animator moves between the rules (state 1), the study (2, once a screen), the questions (3) and
+/// the picture shown again to settle arguments (4).
+/// </summary>
+public sealed class ImageRememberer : Component
+{
+    public const string stateParameter = "state", nextTrigger = "next";
+
+    /// <summary>Pixels on the long side of the studied picture: sharp on the largest board.</summary>
+    public const int pictureSide = 2048;
+
+    public IReadOnlyList<ImageInformation> itemList = [];
+    public VectorImage? itemImage;
+    public int itemIndex;
+    public Animator? animator;
+    public bool playing;
+    public float timeStarted;
+    public bool started;
+    public Template? questionRow;
+    public Element? questionHolder;
+    public Element? questionScrollView;
+    public NewTimer? timer;
+
+    public ImageInformation item => itemList[itemIndex];
+
+    protected override void OnCreated() => GenerateItem();
+
+    /// <summary>Draws a scene and starts drawing its picture on a worker thread; it shows once ready.</summary>
+    public void GenerateItem()
+    {
+        itemIndex = random.Range(0, itemList.Count);
+        if (itemImage is null) return;
+        string path = item.image;
+        itemImage.picture = null;
+        var arrival = itemImage.element.GetComponent<PictureArrival>() ?? itemImage.element.AddComponent<PictureArrival>();
+        arrival.pending = Task.Run(() => VectorPicture.Load(path, pictureSide));
+        arrival.enabled = true;
+    }
+
+    /// <summary>Shows the list of questions: a fresh row for each, numbered from 1, the first one ready to be asked.</summary>
+    public void CreateQuestions()
+    {
+        if (questionHolder is null || questionRow is null) return;
+        questionScrollView?.SetActive(true);
+        for (int i = questionHolder.childCount - 1; i >= 0; i--) scene.Destroy(questionHolder.GetChild(i));
+        var questions = item.imageInfo;
+        for (int k = 0; k < questions.Count; k++)
+        {
+            var row = scene.Instantiate(questionRow, questionHolder);
+            var quiz = row.GetComponent<QuestionAnswer>()!;
+            quiz.question = questions[k].question;
+            quiz.answer = questions[k].answer;
+            if (quiz.secondText is not null) quiz.secondText.text = quiz.question;
+            if (quiz.numberText is not null) quiz.numberText.text = (k + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (k == 0 && row.GetComponentInChildren<Button>() is { } first) first.interactable = true;
+        }
+    }
+
+    public void State1() => Enter(1);
+
+    /// <summary>The study, once a screen: the picture and the timer start together.</summary>
+    public void State2()
+    {
+        if (started) return;
+        started = true;
+        Enter(2);
+        StartGame();
+    }
+
+    /// <summary>The questions; the rows are built the first time, so going back to the rules keeps the referee's place.</summary>
+    public void State3()
+    {
+        if (questionHolder is { childCount: 0 }) CreateQuestions();
+        playing = false;
+        Enter(3);
+    }
+
+    public void State4() => Enter(4);
+
+    public void StartGame()
+    {
+        playing = true;
+        timeStarted = now;
+        timer?.StartTimer();
+    }
+
+    /// <summary>The study ends when its time runs out or the referee moves on; the timer stops either way.</summary>
+    public void EndStudy()
+    {
+        timer?.Finish();
+        State3();
+    }
+
+    private void Enter(int state)
+    {
+        if (animator is null) return;
+        animator.SetInteger(stateParameter, state);
+        animator.SetTrigger(nextTrigger);
+    }
+}

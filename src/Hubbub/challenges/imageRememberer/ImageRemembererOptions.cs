@@ -1,0 +1,10 @@
+using Hubbub.Catalogue;
+using Hubbub.Timers;
+
+namespace Hubbub.Challenges.ImageRememberer;
+
+/// <summary>How long everyone studies the picture, and the scenes to draw one from. No results panel: the referee crowns the one who got most right.</summary>
+public sealed record ImageRemembererOptions(TimerSettings timing, IReadOnlyList<ImageInformation> scenes) : ToolOptions
+{
+    public override TurnScoring? scoring => null;
+}

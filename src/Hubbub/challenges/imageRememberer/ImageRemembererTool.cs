@@ -1,0 +1,149 @@
+using Hubbub.Catalogue;
+using Hubbub.Scenes;
+using Hubbub.Timers;
+using Hubbub.Toolkit.Animation;
+using Hubbub.Toolkit.Core;
+using Hubbub.Toolkit.Graphics;
+using Hubbub.Toolkit.Layout;
+using Hubbub.Toolkit.Widgets;
+using Hubbub.Ui;
+
+namespace Hubbub.Challenges.ImageRememberer;
+
+/// <summary>
+/// A picture quiz for everyone at once: Look opens a board over the rules with a picture scene and
+/// the study clock; when the time is up the picture goes and its questions come, one numbered row
+/// each, turned by the referee from question to answer. The board covers the whole screen under
+/// its header, as a picture to study needs more room than the tool's strip under the rules.
+/// </summary>
+public sealed class ImageRemembererTool(SceneShelf shelf) : ChallengeTool<ImageRemembererOptions>
+{
+    public const string toolName = "imageRememberer";
+    public const string lookLabel = "Look", questionsLabel = "Questions", pictureLabel = "Picture", rulesLabel = "Rules";
+
+    private const float stripHeight = 110f, rowHeight = 132f, margin = 24f;
+
+    public ImageRemembererTool() : this(SceneShelf.shipped) { }
+
+    public override string name => toolName;
+    public override IReadOnlyList<string> options => TimerSettings.fields;
+
+    public override ImageRemembererOptions Read(ToolOptionFields fields, NumberOfRounds rounds)
+    {
+        var timing = TimerSettings.Read(fields);
+        if (timing.time == 0f || timing.secondCounter) throw new EntryProblem("the picture is studied for a set time: give it a time");
+        return new ImageRemembererOptions(timing, shelf.Scenes());
+    }
+
+    public override string Hint(ChallengeDefinition challenge, ImageRemembererOptions options) => "Tap Look when everyone is ready.";
+
+    public override void Build(ToolScreen screen, ImageRemembererOptions options)
+    {
+        var content = screen.content;
+        var page = screen.area.parent ?? throw new InvalidOperationException("a tool's area lies on its challenge's page");
+        var holder = page.Stretched("Remembering", 0, 0, 0, ChallengeScreenTemplate.headerHeight);
+        var board = holder.Stretched("Board");
+        board.Fill(Palette.card);
+
+        var picture = board.Stretched("Picture", margin, stripHeight + 2 * margin, margin, margin).AddComponent<VectorImage>();
+        picture.raycastTarget = false;
+
+        var list = board.Stretched("Questions", margin, stripHeight + 2 * margin, margin, margin);
+        var viewport = list.MaskedViewport(0);
+        var rows = viewport.TopList("Rows", 16);
+        list.ScrollsVertically(viewport, rows);
+
+        var strip = board.Placed("Strip", Anchor.bottom, new(ToolBands.bandWidth, stripHeight), new(0, margin));
+        var study = strip.Stretched("Study");
+        var timer = TimerDisplay.Build(study.Slot("Clock", 0f, 0.5f), content, options.timing);
+        var skip = Button(study.Slot("QuestionsButton", 0.54f, 1f), questionsLabel, content, Palette.sunny);
+        var quiz = strip.Stretched("Quiz");
+        var again = Button(quiz.Slot("PictureButton", 0f, 0.48f), pictureLabel, content, Palette.lilac);
+        var back = Button(quiz.Slot("RulesButton", 0.52f, 1f), rulesLabel, content, Palette.sky);
+        var looking = strip.Stretched("Looking");
+        var toQuestions = Button(looking.Slot("QuestionsButton", 0f, 0.48f), questionsLabel, content, Palette.sunny);
+        var backToo = Button(looking.Slot("RulesButton", 0.52f, 1f), rulesLabel, content, Palette.sky);
+
+        var band = ToolBands.AboveHint(screen.area);
+        var go = band.Slot("Go", 0.2f, 0.8f);
+        var look = Button(go.Stretched("LookButton"), lookLabel, content, Palette.mint);
+        var resume = Button(go.Stretched("QuestionsButton"), questionsLabel, content, Palette.sunny);
+        resume.element.rectTransform.localScale = new(0f, 0f, 1f);
+
+        var animator = holder.AddComponent<Animator>();
+        animator.runtimeAnimatorController = Board();
+        var remembering = holder.AddComponent(new ImageRememberer
+        {
+            itemList = options.scenes,
+            itemImage = picture,
+            animator = animator,
+            questionRow = () => QuestionRow(content),
+            questionHolder = rows,
+            questionScrollView = list,
+            timer = timer,
+        });
+        timer.triggerEvents.AddBound(remembering.State3);
+        look.onClick.AddBound(() =>
+        {
+            remembering.State2();
+            look.element.rectTransform.localScale = new(0f, 0f, 1f);
+            resume.element.rectTransform.localScale = new(1f, 1f, 1f);
+        });
+        skip.onClick.AddBound(remembering.EndStudy);
+        resume.onClick.AddBound(remembering.State3);
+        toQuestions.onClick.AddBound(remembering.State3);
+        again.onClick.AddBound(remembering.State4);
+        back.onClick.AddBound(remembering.State1);
+        backToo.onClick.AddBound(remembering.State1);
+        screen.state = new ImageRemembererState(remembering);
+    }
+
+    /// <summary>A question row: its number in a yellow disc, then the question or its answer; locked until the row before it shows its answer.</summary>
+    private static Element QuestionRow(GameContent content)
+    {
+        var row = new Element("QuestionRow");
+        row.AddComponent<LayoutElement>().preferredHeight = rowHeight;
+        var bg = row.Fill(Color.white, ScenePaint.roundedSprite);
+        var disc = row.Placed("Number", new(0f, 0.5f), new(92, 92), new(66, 0));
+        disc.Decor(Palette.sunny, ScenePaint.circleSprite);
+        var number = disc.Stretched("Text").Label("", content.titleFont, 48, Palette.ink);
+        var text = row.Stretched("Text", 184, 10, 24, 10).Label("", content.bodyFont, 40, Palette.ink, TextAnchor.middleLeft, FontStyle.bold).BestFit(30);
+        var button = row.AddComponent<Button>();
+        button.targetGraphic = bg;
+        button.interactable = false;
+        var quiz = row.AddComponent(new QuestionAnswer { BG = bg, numberText = number, secondText = text, answerColor = Rgba32.From(Palette.mint) });
+        button.onClick.AddBound(quiz.SwitchQuestionAnswer);
+        return row;
+    }
+
+    private static Button Button(Element e, string label, GameContent content, Color colour) =>
+        e.MakeButton(label, content.titleFont, 48, colour, Palette.ink);
+
+    /// <summary>
+    /// The board's states: hidden over the rules (ready, before the study, and rules, after it), the
+    /// picture with the study clock, the questions, and the picture again with the way back to them.
+    /// </summary>
+    private static AnimatorController Board()
+    {
+        const string state = ImageRememberer.stateParameter, next = ImageRememberer.nextTrigger;
+        static AnimationClip Shows(string name, float board, float picture, float questions, float study, float quiz, float looking) =>
+            new AnimationClip(name, 0.25f)
+                .Animate("Board", AnimatedProperty.scale, new(0f, board > 0 ? 0.9f : 1f), new(0.25f, board, Easing.backOut))
+                .Animate("Board/Picture", AnimatedProperty.scale, new Keyframe<float>(0f, picture))
+                .Animate("Board/Questions", AnimatedProperty.scale, new Keyframe<float>(0f, questions))
+                .Animate("Board/Strip/Study", AnimatedProperty.scale, new Keyframe<float>(0f, study))
+                .Animate("Board/Strip/Quiz", AnimatedProperty.scale, new Keyframe<float>(0f, quiz))
+                .Animate("Board/Strip/Looking", AnimatedProperty.scale, new Keyframe<float>(0f, looking));
+        var hidden = Shows("board hidden", 0, 0, 0, 0, 0, 0);
+        var controller = new AnimatorController("picture quiz board").AddInteger(state).AddTrigger(next)
+            .AddState("ready", hidden)
+            .AddState("rules", hidden)
+            .AddState("study", Shows("study", 1, 1, 0, 1, 0, 0))
+            .AddState("questions", Shows("questions", 1, 0, 1, 0, 1, 0))
+            .AddState("picture", Shows("picture again", 1, 1, 0, 0, 0, 1));
+        string[] byNumber = ["rules", "study", "questions", "picture"];
+        for (int n = 1; n <= byNumber.Length; n++)
+            controller.AddAnyStateTransition(byNumber[n - 1], [AnimatorCondition.Triggered(next), AnimatorCondition.EqualTo(state, n)]);
+        return controller;
+    }
+}
