@@ -2,6 +2,7 @@ using Hubbub.Catalogue;
 using Hubbub.Challenges.Arithmetic;
 using Hubbub.Challenges.Clicking;
 using Hubbub.Challenges.Duel;
+using Hubbub.Challenges.ImageRememberer;
 using Hubbub.Challenges.Judge;
 using Hubbub.Challenges.NoWidget;
 using Hubbub.Challenges.NumberEntry;
@@ -28,7 +29,8 @@ public sealed class ToolRegistry : IToolLookup
     /// <summary>Every tool the game ships with.</summary>
     public static ToolRegistry shipped { get; } = new([new NoWidgetTool(), new JudgeTool(), new NumberEntryTool(),
         new ArithmeticTool(), new TimerTool(), new StopwatchTool(), new TimeEstimationTool(), new WordList.WordListTool(),
-        new ReactionTestTool(), new ClickerTool(), new TappedOutTool(), new RollCallTool()]);
+        new ReactionTestTool(), new ClickerTool(), new TappedOutTool(), new RollCallTool(),
+        new ImageRemembererTool()]);
 
     /// <summary>This registry and <paramref name="more"/>.</summary>
     public ToolRegistry With(params IChallengeTool[] more) => new([.. tools, .. more]);
