@@ -13,6 +13,7 @@ public sealed class ToolChallengesFromTheCardsTests
     [InlineData("Word Blitz")]
     [InlineData("Inner Clock")]
     [InlineData("Arithmetic Chain")]
+    [InlineData("Picture Perfect")]
     public void AChallengeDealtOnTheCardsIsPlayedOnItsToolToItsCrownAndTheGameGoesOn(string name)
     {
         var deal = DealtSeed.First(d => d.SideWith(c => c.challengeName == name) > 0);

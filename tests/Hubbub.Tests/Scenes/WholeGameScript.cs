@@ -12,6 +12,7 @@ using Hubbub.Game;
 using Hubbub.Scenes;
 using Hubbub.Scoring;
 using Hubbub.Tests.Challenges.Arithmetic;
+using Hubbub.Tests.Challenges.Pictures;
 using Hubbub.Tests.Challenges.Tapping;
 using Hubbub.Ui;
 
@@ -122,6 +123,7 @@ internal sealed class WholeGameScript(string? challenge = null, string? screen =
             }
         }
         if (challenge.toolOptions is TimeEstimationOptions) Add(Estimation(challenge));
+        if (PictureQuizScript.Play(challenge) is { } quiz) Add(quiz);
         Add("tap WinnerButton\nwait 1.5\n");
         // A ranked round has its winner already; otherwise the referee hands out the crown.
         if (challenge.scoreType is not (ScoreType.lowest or ScoreType.highest))
