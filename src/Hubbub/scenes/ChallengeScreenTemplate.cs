@@ -126,7 +126,7 @@ public sealed class ChallengeScreenTemplate(GameContent content, AnimatorControl
         {
             var hint = area.Stretched("Hint", 0, 0, 0, 20).Label(tool.Hint(d), content.bodyFont, 34, Palette.softInk, TextAnchor.middleCenter, FontStyle.bold);
             hint.element.OnShape(shape => hint.fontSize = shape == ScreenShape.wide ? 46 : 34);
-            var screen = new ToolScreen(d, content, area, turn: null, results: null);
+            var screen = new ToolScreen(d, content, area, turn: null, results: null) { rules = rules };
             tool.Build(screen);
             state = screen.state;
         }
