@@ -33,6 +33,9 @@ public sealed class ImageRememberer : Component
     public Element? questionScrollView;
     public NewTimer? timer;
 
+    /// <summary>What the board lies over: shown only while the board is away.</summary>
+    public IReadOnlyList<Fader> behind = [];
+
     public ImageInformation item => itemList[itemIndex];
 
     protected override void OnCreated() => GenerateItem();
@@ -105,6 +108,11 @@ public sealed class ImageRememberer : Component
 
     private void Enter(int state)
     {
+        foreach (var fader in behind)
+        {
+            fader.fadeAmount = state == 1 ? 1f : 0f;
+            fader.changeTime = now;
+        }
         if (animator is null) return;
         animator.SetInteger(stateParameter, state);
         animator.SetTrigger(nextTrigger);

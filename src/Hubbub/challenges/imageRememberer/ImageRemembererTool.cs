@@ -35,7 +35,7 @@ public sealed class ImageRemembererTool(SceneShelf shelf) : ChallengeTool<ImageR
         return new ImageRemembererOptions(timing, shelf.Scenes());
     }
 
-    public override string Hint(ChallengeDefinition challenge, ImageRemembererOptions options) => "Tap Look when everyone is ready.";
+    public override string Hint(ChallengeDefinition challenge, ImageRemembererOptions options) => "Tap Look when everyone is ready. The questions follow.";
 
     public override void Build(ToolScreen screen, ImageRemembererOptions options)
     {
@@ -70,6 +70,10 @@ public sealed class ImageRemembererTool(SceneShelf shelf) : ChallengeTool<ImageR
         var resume = Button(go.Stretched("QuestionsButton"), questionsLabel, content, Palette.sunny);
         resume.element.rectTransform.localScale = new(0f, 0f, 1f);
 
+        // The tool's room under the rules fades with them while the board is up.
+        var room = screen.area.AddComponent(new CanvasGroup { alpha = 1f });
+        var roomFader = screen.area.AddComponent(new Fader { canvasGroup = room, fadeAmount = 1f });
+
         var animator = holder.AddComponent<Animator>();
         animator.runtimeAnimatorController = Board();
         var remembering = holder.AddComponent(new ImageRememberer
@@ -81,6 +85,7 @@ public sealed class ImageRemembererTool(SceneShelf shelf) : ChallengeTool<ImageR
             questionHolder = rows,
             questionScrollView = list,
             timer = timer,
+            behind = [.. screen.rules, roomFader],
         });
         timer.triggerEvents.AddBound(remembering.State3);
         look.onClick.AddBound(() =>
