@@ -1,5 +1,6 @@
 using Hubbub.Catalogue;
 using Hubbub.Challenges.Arithmetic;
+using Hubbub.Challenges.ImageRememberer;
 using Hubbub.Challenges.NumberEntry;
 using Hubbub.Challenges.Reaction;
 using Hubbub.Challenges.Tapping;
@@ -38,6 +39,7 @@ internal sealed class RoundPlayer(GameScene game)
         var challenge = OpenCard(1);
         roundsByTool[challenge.tool] = roundsByTool.GetValueOrDefault(challenge.tool) + 1;
         int winner = PlayerFurthestBehind();
+        if (challenge.toolOptions is ImageRemembererOptions quiz) PlayQuiz(quiz);
         if (challenge.noWidget) game.Tap(options.winnerButton!.element.path);
         else if (challenge.numberOfRounds == NumberOfRounds.three) WinRoundByRound(winner);
         else PlayTurns(challenge, winner);
@@ -94,6 +96,20 @@ internal sealed class RoundPlayer(GameScene game)
         for (int round = 0; round < PlayerTurnSelect.roundsPerChallenge; round++) game.Tap(panel.scores[winner].playerNameScore!.mainButton!.element.path);
         game.host.Tap(winnerButton);
         game.host.Wait(5f);
+    }
+
+    /// <summary>A picture quiz: the picture studied to the end of its time, then each question asked and its answer shown.</summary>
+    private void PlayQuiz(ImageRemembererOptions quiz)
+    {
+        var screen = options.challengeTransform!.GetChild(0);
+        game.Tap(screen.Find("Tool/Upper/Go/LookButton")!.path);
+        game.host.Wait(quiz.timing.overcharge + quiz.timing.time);
+        var rows = screen.Find("Remembering/Board/Questions/Viewport/Rows")!;
+        for (int k = 0; k < rows.childCount; k++)
+        {
+            game.host.Tap(rows.GetChild(k).path);
+            game.host.Tap(rows.GetChild(k).path);
+        }
     }
 
     private void PlayTurns(ChallengeDefinition challenge, int winner)
