@@ -33,6 +33,9 @@ public sealed class ImageRememberer : Component
     public Element? questionScrollView;
     public NewTimer? timer;
 
+    /// <summary>Where one question drawn at random is asked instead of the list of rows; null for the list.</summary>
+    public Text? questionText, answerText;
+
     /// <summary>What the board lies over: shown only while the board is away.</summary>
     public IReadOnlyList<Fader> behind = [];
 
@@ -71,6 +74,21 @@ public sealed class ImageRememberer : Component
         }
     }
 
+    /// <summary>Asks one question of the scene drawn at random, repeats allowed; its answer waits for <see cref="ShowAnswer"/>.</summary>
+    public void GenerateQuestion()
+    {
+        if (questionText is null || answerText is null) return;
+        var asked = item.imageInfo[random.Range(0, item.imageInfo.Count)];
+        questionText.text = asked.question;
+        answerText.text = asked.answer;
+        answerText.element.rectTransform.localScale = new(0f, 0f, 1f);
+    }
+
+    public void ShowAnswer()
+    {
+        if (answerText is not null) answerText.element.rectTransform.localScale = new(1f, 1f, 1f);
+    }
+
     public void State1() => Enter(1);
 
     /// <summary>The study, once a screen: the picture and the timer start together.</summary>
@@ -82,10 +100,14 @@ public sealed class ImageRememberer : Component
         StartGame();
     }
 
-    /// <summary>The questions; the rows are built the first time, so going back to the rules keeps the referee's place.</summary>
+    /// <summary>The questions; the rows, or the first question drawn, come the first time, so going back to the rules keeps the referee's place.</summary>
     public void State3()
     {
-        if (questionHolder is { childCount: 0 }) CreateQuestions();
+        if (questionText is not null)
+        {
+            if (questionText.text.Length == 0) GenerateQuestion();
+        }
+        else if (questionHolder is { childCount: 0 }) CreateQuestions();
         playing = false;
         Enter(3);
     }

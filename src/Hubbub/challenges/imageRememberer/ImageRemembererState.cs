@@ -12,6 +12,8 @@ internal sealed class ImageRemembererState(ImageRememberer quiz) : IToolState
         w.WriteNumber("state", quiz.animator?.GetInteger(ImageRememberer.stateParameter) ?? 0);
         w.WriteBoolean("started", quiz.started);
         w.WriteBoolean("playing", quiz.playing);
+        if (quiz.questionText is { } question) w.WriteString("question", question.text);
+        if (quiz.answerText is { } answer) w.WriteString("answer", answer.element.rectTransform.localScale.X > 0f ? answer.text : null);
         w.WriteStartArray("questions");
         if (quiz.questionHolder is { } holder)
             for (int i = 0; i < holder.childCount; i++)

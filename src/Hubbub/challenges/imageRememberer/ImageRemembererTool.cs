@@ -19,20 +19,22 @@ namespace Hubbub.Challenges.ImageRememberer;
 public sealed class ImageRemembererTool(SceneShelf shelf) : ChallengeTool<ImageRemembererOptions>
 {
     public const string toolName = "imageRememberer";
+    public const string oneAtRandom = "oneAtRandom";
     public const string lookLabel = "Look", questionsLabel = "Questions", pictureLabel = "Picture", rulesLabel = "Rules";
+    public const string answerLabel = "Answer", anotherLabel = "Another";
 
     private const float stripHeight = 110f, rowHeight = 132f, margin = 24f;
 
     public ImageRemembererTool() : this(SceneShelf.shipped) { }
 
     public override string name => toolName;
-    public override IReadOnlyList<string> options => TimerSettings.fields;
+    public override IReadOnlyList<string> options { get; } = [.. TimerSettings.fields, oneAtRandom];
 
     public override ImageRemembererOptions Read(ToolOptionFields fields, NumberOfRounds rounds)
     {
         var timing = TimerSettings.Read(fields);
         if (timing.time == 0f || timing.secondCounter) throw new EntryProblem("the picture is studied for a set time: give it a time");
-        return new ImageRemembererOptions(timing, shelf.Scenes());
+        return new ImageRemembererOptions(timing, fields.Flag(oneAtRandom), shelf.Scenes());
     }
 
     public override string Hint(ChallengeDefinition challenge, ImageRemembererOptions options) => "Tap Look when everyone is ready. The questions follow.";
@@ -48,10 +50,12 @@ public sealed class ImageRemembererTool(SceneShelf shelf) : ChallengeTool<ImageR
         var picture = board.Stretched("Picture", margin, stripHeight + 2 * margin, margin, margin).AddComponent<VectorImage>();
         picture.raycastTarget = false;
 
-        var list = board.Stretched("Questions", margin, stripHeight + 2 * margin, margin, margin);
-        var viewport = list.MaskedViewport(0);
-        var rows = viewport.TopList("Rows", 16);
-        list.ScrollsVertically(viewport, rows);
+        var questions = board.Stretched("Questions", margin, stripHeight + 2 * margin, margin, margin);
+        Element? rows = null;
+        Text? question = null, answer = null;
+        Button? reveal = null, another = null;
+        if (options.oneAtRandom) (question, answer, reveal, another) = OneQuestion(questions, content);
+        else rows = QuestionList(questions);
 
         var strip = board.Placed("Strip", Anchor.bottom, new(ToolBands.bandWidth, stripHeight), new(0, margin));
         var study = strip.Stretched("Study");
@@ -83,7 +87,9 @@ public sealed class ImageRemembererTool(SceneShelf shelf) : ChallengeTool<ImageR
             animator = animator,
             questionRow = () => QuestionRow(content),
             questionHolder = rows,
-            questionScrollView = list,
+            questionScrollView = questions,
+            questionText = question,
+            answerText = answer,
             timer = timer,
             behind = [.. screen.rules, roomFader],
         });
@@ -100,7 +106,31 @@ public sealed class ImageRemembererTool(SceneShelf shelf) : ChallengeTool<ImageR
         again.onClick.AddBound(remembering.State4);
         back.onClick.AddBound(remembering.State1);
         backToo.onClick.AddBound(remembering.State1);
+        reveal?.onClick.AddBound(remembering.ShowAnswer);
+        another?.onClick.AddBound(remembering.GenerateQuestion);
         screen.state = new ImageRemembererState(remembering);
+    }
+
+    /// <summary>The numbered rows of every question, in a list that scrolls.</summary>
+    private static Element QuestionList(Element questions)
+    {
+        var viewport = questions.MaskedViewport(0);
+        var rows = viewport.TopList("Rows", 16);
+        questions.ScrollsVertically(viewport, rows);
+        return rows;
+    }
+
+    /// <summary>One question on a white card, its answer under it once Answer is tapped, and Another to draw the next.</summary>
+    private static (Text question, Text answer, Button reveal, Button another) OneQuestion(Element questions, GameContent content)
+    {
+        var card = questions.Placed("Card", Anchor.centre, new(ToolBands.bandWidth, 520));
+        card.Decor(Color.white, ScenePaint.roundedSprite);
+        var question = card.Stretched("Question", 32, 300, 32, 32).Label("", content.titleFont, 56, Palette.ink).BestFit(34);
+        var answer = card.Stretched("Answer", 32, 150, 32, 230).Label("", content.bodyFont, 52, Palette.ReadableOn(Palette.mint, Color.white), style: FontStyle.bold).BestFit(34);
+        var buttons = card.AlongEdge("Buttons", Edge.bottom, stripHeight, 24, 24, 24);
+        var reveal = Button(buttons.Slot("AnswerButton", 0f, 0.48f), answerLabel, content, Palette.mint);
+        var another = Button(buttons.Slot("AnotherButton", 0.52f, 1f), anotherLabel, content, Palette.sunny);
+        return (question, answer, reveal, another);
     }
 
     /// <summary>A question row: its number in a yellow disc, then the question or its answer; locked until the row before it shows its answer.</summary>
