@@ -13,12 +13,7 @@ public sealed class OneQuestionTests : IDisposable
 
     private ImageRememberer quiz => screen.screen.GetComponentInChildren<ImageRememberer>()!;
 
-    private void Tap(string under)
-    {
-        string path = $"{screen.screen.path}/{under}";
-        Assert.True(screen.game.host.IsTappable(path), $"{under} cannot be tapped now");
-        screen.game.host.Tap(path);
-    }
+    private void Tap(string under) => screen.TapUnder(under);
 
     private bool AnswerShown => quiz.answerText!.element.rectTransform.localScale.X == 1f;
 

@@ -23,18 +23,27 @@ public sealed class PictureQuizTests : IDisposable
 
     private int BoardState => quiz.animator!.GetInteger(ImageRememberer.stateParameter);
 
-    /// <summary>Taps an element of the screen, given by its path under the screen, that must be tappable now.</summary>
-    private void Tap(string under)
-    {
-        string path = $"{screen.screen.path}/{under}";
-        Assert.True(screen.game.host.IsTappable(path), $"{under} cannot be tapped now");
-        screen.game.host.Tap(path);
-    }
+    private void Tap(string under) => screen.TapUnder(under);
 
     private void Look()
     {
         Tap("Tool/Upper/Go/LookButton");
         screen.game.host.Wait(0.5f);
+    }
+
+    /// <summary>Look, then on to the questions before the time is up.</summary>
+    private void ToQuestions()
+    {
+        Look();
+        Tap("Remembering/Board/Strip/Study/QuestionsButton");
+        screen.game.host.Wait(0.5f);
+    }
+
+    /// <summary>The first question asked and its answer shown.</summary>
+    private void AnswerFirst()
+    {
+        screen.game.host.Tap(Row(0).path);
+        screen.game.host.Tap(Row(0).path);
     }
 
     [Fact]
@@ -62,9 +71,7 @@ public sealed class PictureQuizTests : IDisposable
     [Fact]
     public void ARowPressedThreeTimesShowsQuestionAnswerQuestionAndTheFirstAnswerUnlocksTheNextRow()
     {
-        Look();
-        Tap("Remembering/Board/Strip/Study/QuestionsButton");
-        screen.game.host.Wait(0.5f);
+        ToQuestions();
         var first = Quiz(0);
         // Each press: what the row shows, in which colour, and whether the second row is open yet.
         var presses = new[]
@@ -84,9 +91,7 @@ public sealed class PictureQuizTests : IDisposable
     [Fact]
     public void TheNextRowStaysLockedUntilTheAnswerIsShown()
     {
-        Look();
-        Tap("Remembering/Board/Strip/Study/QuestionsButton");
-        screen.game.host.Wait(0.5f);
+        ToQuestions();
         screen.game.host.Tap(Row(0).path);
         Assert.False(Unlocked(1));
         Assert.False(screen.game.host.IsTappable(Row(1).path));
@@ -97,11 +102,8 @@ public sealed class PictureQuizTests : IDisposable
     [Fact]
     public async Task TheStudyComesOnceAScreenAndTheRulesAndPictureKeepTheRefereesPlaceInTheQuestions()
     {
-        Look();
-        Tap("Remembering/Board/Strip/Study/QuestionsButton");
-        screen.game.host.Wait(0.5f);
-        screen.game.host.Tap(Row(0).path);
-        screen.game.host.Tap(Row(0).path);
+        ToQuestions();
+        AnswerFirst();
         Tap("Remembering/Board/Strip/Quiz/RulesButton");
         screen.game.host.Wait(0.5f);
         Assert.Equal(1, BoardState);
@@ -128,11 +130,8 @@ public sealed class PictureQuizTests : IDisposable
     [Fact]
     public void TheDumpShowsTheSceneTheBoardAndEachRow()
     {
-        Look();
-        Tap("Remembering/Board/Strip/Study/QuestionsButton");
-        screen.game.host.Wait(0.5f);
-        screen.game.host.Tap(Row(0).path);
-        screen.game.host.Tap(Row(0).path);
+        ToQuestions();
+        AnswerFirst();
         var tool = screen.ToolDump();
         Assert.Equal(("imageRememberer", quiz.item.name, 3, true), (tool.GetProperty("name").GetString(), tool.GetProperty("scene").GetString(),
             tool.GetProperty("state").GetInt32(), tool.GetProperty("started").GetBoolean()));
