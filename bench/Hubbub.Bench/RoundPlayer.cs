@@ -1,5 +1,6 @@
 using Hubbub.Catalogue;
 using Hubbub.Challenges.Arithmetic;
+using Hubbub.Challenges.Memory;
 using Hubbub.Challenges.ImageRememberer;
 using Hubbub.Challenges.NumberEntry;
 using Hubbub.Challenges.Reaction;
@@ -39,8 +40,12 @@ internal sealed class RoundPlayer(GameScene game)
         var challenge = OpenCard(1);
         roundsByTool[challenge.tool] = roundsByTool.GetValueOrDefault(challenge.tool) + 1;
         int winner = PlayerFurthestBehind();
-        if (challenge.toolOptions is ImageRemembererOptions quiz) PlayQuiz(quiz);
-        if (challenge.noWidget) game.Tap(options.winnerButton!.element.path);
+        if (challenge.noWidget)
+        {
+            if (challenge.toolOptions is MemoryOptions memory) PlayMemory(memory);
+            if (challenge.toolOptions is ImageRemembererOptions quiz) PlayQuiz(quiz);
+            game.Tap(options.winnerButton!.element.path);
+        }
         else if (challenge.numberOfRounds == NumberOfRounds.three) WinRoundByRound(winner);
         else PlayTurns(challenge, winner);
         if (game.popUp.state != (int)MainState.points) return $"round {round} ({challenge.challengeName}) never reached the crowns";
@@ -81,6 +86,24 @@ internal sealed class RoundPlayer(GameScene game)
         return options.Descriptor(options.currentChallenge)!.definition;
     }
 
+    /// <summary>A memory game's run to its end, or a while of the endless one, then its list shown for the referee to check.</summary>
+    private void PlayMemory(MemoryOptions memory)
+    {
+        var go = options.challengeTransform!.GetChild(0).Find("Tool/Upper/Go")!;
+        game.Tap(go.Find("ReadyButton")!.path);
+        if (memory.memoryType == MemoryType.badSpeller) game.Tap(go.Find("StartButton")!.path);
+        // Each run opens with a three-second countdown.
+        game.host.Wait(memory.memoryType switch
+        {
+            MemoryType.wordRememberer => 45f,
+            MemoryType.itemRememberer => 57f,
+            MemoryType.oneLeg => 25f,
+            _ => 0f,
+        });
+        game.Tap(go.Find("ListButton")!.path);
+        if (memory.memoryType == MemoryType.badSpeller) game.host.Wait(4f);
+    }
+
     /// <summary>The open challenge's results panel, once the referee has asked for the players' list.</summary>
     public PlayerTurnSelect ShowPlayers()
     {
@@ -102,9 +125,9 @@ internal sealed class RoundPlayer(GameScene game)
     private void PlayQuiz(ImageRemembererOptions quiz)
     {
         var screen = options.challengeTransform!.GetChild(0);
-        game.Tap(screen.Find("Tool/Upper/Go/LookButton")!.path);
+        game.Tap(screen.Find("Tool/Upper/Ready/LookButton")!.path);
         game.host.Wait(quiz.timing.overcharge + quiz.timing.time);
-        var rows = screen.Find("Remembering/Board/Questions/Viewport/Rows")!;
+        var rows = screen.Find("Board/Remembering/Questions/Viewport/Rows")!;
         for (int k = 0; k < rows.childCount; k++)
         {
             game.host.Tap(rows.GetChild(k).path);

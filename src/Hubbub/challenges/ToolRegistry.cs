@@ -4,6 +4,7 @@ using Hubbub.Challenges.Clicking;
 using Hubbub.Challenges.Duel;
 using Hubbub.Challenges.ImageRememberer;
 using Hubbub.Challenges.Judge;
+using Hubbub.Challenges.Memory;
 using Hubbub.Challenges.NoWidget;
 using Hubbub.Challenges.NumberEntry;
 using Hubbub.Challenges.Reaction;
@@ -29,7 +30,7 @@ public sealed class ToolRegistry : IToolLookup
     /// <summary>Every tool the game ships with.</summary>
     public static ToolRegistry shipped { get; } = new([new NoWidgetTool(), new JudgeTool(), new NumberEntryTool(),
         new ArithmeticTool(), new TimerTool(), new StopwatchTool(), new TimeEstimationTool(), new WordList.WordListTool(),
-        new ReactionTestTool(), new ClickerTool(), new TappedOutTool(), new RollCallTool(),
+        new ReactionTestTool(), new ClickerTool(), new TappedOutTool(), new RollCallTool(), new MemoryTool(),
         new ImageRemembererTool()]);
 
     /// <summary>This registry and <paramref name="more"/>.</summary>

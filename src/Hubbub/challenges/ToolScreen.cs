@@ -24,11 +24,8 @@ public sealed class ToolScreen(ChallengeDefinition challenge, GameContent conten
     /// </summary>
     public Element? turn { get; } = turn;
 
-    /// <summary>
-    /// What shows the rules on a screen without a results panel: their pages, dots and Next button.
-    /// A tool that lays something over the rules fades these out meanwhile, so nothing of them shows through.
-    /// </summary>
-    public IReadOnlyList<Fader> rules { get; init; } = [];
+    /// <summary>The board a tool may lay over the rules once they are read; null on a screen with a results panel, which covers them itself.</summary>
+    public RulesCover? rulesCover { get; init; }
 
     /// <summary>The results panel; null when the screen has none.</summary>
     public ITurnResults? results { get; } = results;

@@ -126,7 +126,9 @@ public sealed class ChallengeScreenTemplate(GameContent content, AnimatorControl
         {
             var hint = area.Stretched("Hint", 0, 0, 0, 20).Label(tool.Hint(d), content.bodyFont, 34, Palette.softInk, TextAnchor.middleCenter, FontStyle.bold);
             hint.element.OnShape(shape => hint.fontSize = shape == ScreenShape.wide ? 46 : 34);
-            var screen = new ToolScreen(d, content, area, turn: null, results: null) { rules = rules };
+            var board = root.Stretched("Board", 0, toolHeight + 16, 0, headerHeight + 10)
+                .WhenWide(Placement.Region(Vector2.Zero, new(wideRulesShare, 1), 0, 16, 0, headerHeight + 10));
+            var screen = new ToolScreen(d, content, area, turn: null, results: null) { rulesCover = new RulesCover(board, ResultsPanelTemplate.Hidden(board), rules) };
             tool.Build(screen);
             state = screen.state;
         }

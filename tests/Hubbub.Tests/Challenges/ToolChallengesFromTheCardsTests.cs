@@ -13,6 +13,7 @@ public sealed class ToolChallengesFromTheCardsTests
     [InlineData("Word Blitz")]
     [InlineData("Inner Clock")]
     [InlineData("Arithmetic Chain")]
+    [InlineData("Elephant Ears")]
     [InlineData("Picture Perfect")]
     public void AChallengeDealtOnTheCardsIsPlayedOnItsToolToItsCrownAndTheGameGoesOn(string name)
     {

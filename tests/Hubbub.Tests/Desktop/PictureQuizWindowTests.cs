@@ -11,16 +11,16 @@ public sealed class PictureQuizWindowTests : IDisposable
 
     private static (string taps, string[] controls) At(string challenge, string moment)
     {
-        string screen = holder + challenge, board = $"{screen}/Remembering/Board", rows = $"{board}/Questions/Viewport/Rows";
-        string questions = $"tap {screen}/Tool/Upper/Go/LookButton\nwait 1\ntap {board}/Strip/Study/QuestionsButton\nwait 1\n";
+        string screen = holder + challenge, board = $"{screen}/Board/Remembering", band = $"{screen}/Tool/Upper", rows = $"{board}/Questions/Viewport/Rows";
+        string questions = $"tap {screen}/Tool/Upper/Ready/LookButton\nwait 1\ntap {band}/Study/QuestionsButton\nwait 1\n";
         return moment switch
         {
-            "study" => ($"tap {screen}/Tool/Upper/Go/LookButton\nwait 2\n", [$"{board}/Strip/Study/QuestionsButton"]),
+            "study" => ($"tap {screen}/Tool/Upper/Ready/LookButton\nwait 2\n", [$"{band}/Study/QuestionsButton"]),
             // The first answer shown, the second question ready to ask.
             "questions" => (questions + $"tap {rows}/QuestionRow[0]\ntap {rows}/QuestionRow[0]\nwait 0.5\n",
-                [$"{rows}/QuestionRow[1]", $"{board}/Strip/Quiz/PictureButton", $"{board}/Strip/Quiz/RulesButton"]),
+                [$"{rows}/QuestionRow[1]", $"{band}/Quiz/PictureButton", $"{band}/Quiz/RulesButton"]),
             "one question" => (questions + $"tap {board}/Questions/Card/Buttons/AnswerButton\nwait 0.5\n",
-                [$"{board}/Questions/Card/Buttons/AnotherButton", $"{board}/Strip/Quiz/RulesButton"]),
+                [$"{board}/Questions/Card/Buttons/AnotherButton", $"{band}/Quiz/RulesButton"]),
             _ => throw new ArgumentException($"no taps for {moment}", nameof(moment)),
         };
     }

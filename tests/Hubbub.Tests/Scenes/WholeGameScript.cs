@@ -12,6 +12,7 @@ using Hubbub.Game;
 using Hubbub.Scenes;
 using Hubbub.Scoring;
 using Hubbub.Tests.Challenges.Arithmetic;
+using Hubbub.Tests.Challenges.Memory;
 using Hubbub.Tests.Challenges.Pictures;
 using Hubbub.Tests.Challenges.Tapping;
 using Hubbub.Ui;
@@ -123,6 +124,7 @@ internal sealed class WholeGameScript(string? challenge = null, string? screen =
             }
         }
         if (challenge.toolOptions is TimeEstimationOptions) Add(Estimation(challenge));
+        if (MemoryScript.RunOf(challenge) is { } memory) Add(memory);
         if (PictureQuizScript.Play(challenge) is { } quiz) Add(quiz);
         Add("tap WinnerButton\nwait 1.5\n");
         // A ranked round has its winner already; otherwise the referee hands out the crown.
@@ -142,12 +144,13 @@ internal sealed class WholeGameScript(string? challenge = null, string? screen =
     }
 
     /// <summary>
-    /// Opens the challenge by name, checks it runs on <paramref name="tool"/>, plays it for the last
+    /// Opens the challenge by name, closes its notices, checks it runs on <paramref name="tool"/>, plays it for the last
     /// player to take a turn, and checks that the next round starts with that player's whole crown alone.
     /// </summary>
     public static void AssertOpenedByNameAndWonByTheLastToPlay(ChallengeDefinition challenge, string tool)
     {
         using var run = new WholeGameScript(challenge.challengeName);
+        run.Add(Notices(challenge));
         var start = run.Game();
         Assert.Equal(tool, start.GetProperty("tool").GetProperty("name").GetString());
         string winner = TurnTakers(start)[^1];

@@ -36,12 +36,19 @@ public sealed class ImageRememberer : Component
     /// <summary>Where one question drawn at random is asked instead of the list of rows; null for the list.</summary>
     public Text? questionText, answerText;
 
-    /// <summary>What the board lies over: shown only while the board is away.</summary>
-    public IReadOnlyList<Fader> behind = [];
+    /// <summary>The board over the rules that the picture and the questions show on.</summary>
+    public RulesCover? cover;
+
+    /// <summary>The controls of each state, in the order of the board's states from ready (0) to the picture again (4); one shows at a time.</summary>
+    public IReadOnlyList<Element> controls = [];
 
     public ImageInformation item => itemList[itemIndex];
 
-    protected override void OnCreated() => GenerateItem();
+    protected override void OnCreated()
+    {
+        GenerateItem();
+        ShowControls(0);
+    }
 
     /// <summary>Draws a scene and starts drawing its picture on a worker thread; it shows once ready.</summary>
     public void GenerateItem()
@@ -114,6 +121,11 @@ public sealed class ImageRememberer : Component
 
     public void State4() => Enter(4);
 
+    private void ShowControls(int state)
+    {
+        for (int i = 0; i < controls.Count; i++) controls[i].rectTransform.localScale = i == state ? new(1f, 1f, 1f) : new(0f, 0f, 1f);
+    }
+
     public void StartGame()
     {
         playing = true;
@@ -130,11 +142,8 @@ public sealed class ImageRememberer : Component
 
     private void Enter(int state)
     {
-        foreach (var fader in behind)
-        {
-            fader.fadeAmount = state == 1 ? 1f : 0f;
-            fader.changeTime = now;
-        }
+        cover?.Cover(state != 1);
+        ShowControls(state);
         if (animator is null) return;
         animator.SetInteger(stateParameter, state);
         animator.SetTrigger(nextTrigger);

@@ -1,5 +1,4 @@
 using Hubbub.Catalogue;
-using Hubbub.Scenes;
 using Hubbub.Timers;
 using Hubbub.Toolkit.Animation;
 using Hubbub.Toolkit.Core;
@@ -11,10 +10,10 @@ using Hubbub.Ui;
 namespace Hubbub.Challenges.ImageRememberer;
 
 /// <summary>
-/// A picture quiz for everyone at once: Look opens a board over the rules with a picture scene and
-/// the study clock; when the time is up the picture goes and its questions come, one numbered row
-/// each, turned by the referee from question to answer. The board covers the whole screen under
-/// its header, as a picture to study needs more room than the tool's strip under the rules.
+/// A picture quiz for everyone at once: Look lays a picture scene over the rules and starts the
+/// study clock; when the time is up the picture goes and its questions come, one numbered row each,
+/// turned by the referee from question to answer, or one at a time at random. The controls of each
+/// step take turns in the tool's own room.
 /// </summary>
 public sealed class ImageRemembererTool(SceneShelf shelf) : ChallengeTool<ImageRemembererOptions>
 {
@@ -23,7 +22,7 @@ public sealed class ImageRemembererTool(SceneShelf shelf) : ChallengeTool<ImageR
     public const string lookLabel = "Look", questionsLabel = "Questions", pictureLabel = "Picture", rulesLabel = "Rules";
     public const string answerLabel = "Answer", anotherLabel = "Another";
 
-    private const float stripHeight = 110f, rowHeight = 132f, margin = 24f;
+    private const float buttonsHeight = 110f, rowHeight = 132f, margin = 16f;
 
     public ImageRemembererTool() : this(SceneShelf.shipped) { }
 
@@ -37,46 +36,37 @@ public sealed class ImageRemembererTool(SceneShelf shelf) : ChallengeTool<ImageR
         return new ImageRemembererOptions(timing, fields.Flag(oneAtRandom), shelf.Scenes());
     }
 
-    public override string Hint(ChallengeDefinition challenge, ImageRemembererOptions options) => "Tap Look when everyone is ready. The questions follow.";
+    public override string Hint(ChallengeDefinition challenge, ImageRemembererOptions options) => "Tap Look when everyone is ready.";
 
     public override void Build(ToolScreen screen, ImageRemembererOptions options)
     {
+        var cover = screen.rulesCover ?? throw new InvalidOperationException("a picture quiz shows its picture over the rules, on a screen without turns");
         var content = screen.content;
-        var page = screen.area.parent ?? throw new InvalidOperationException("a tool's area lies on its challenge's page");
-        var holder = page.Stretched("Remembering", 0, 0, 0, ChallengeScreenTemplate.headerHeight);
-        var board = holder.Stretched("Board");
-        board.Fill(Palette.card);
-
-        var picture = board.Stretched("Picture", margin, stripHeight + 2 * margin, margin, margin).AddComponent<VectorImage>();
+        var holder = cover.board.Stretched("Remembering", margin, margin, margin, margin);
+        var picture = holder.Stretched("Picture").AddComponent<VectorImage>();
         picture.raycastTarget = false;
-
-        var questions = board.Stretched("Questions", margin, stripHeight + 2 * margin, margin, margin);
+        var questions = holder.Stretched("Questions");
         Element? rows = null;
         Text? question = null, answer = null;
         Button? reveal = null, another = null;
         if (options.oneAtRandom) (question, answer, reveal, another) = OneQuestion(questions, content);
         else rows = QuestionList(questions);
 
-        var strip = board.Placed("Strip", Anchor.bottom, new(ToolBands.bandWidth, stripHeight), new(0, margin));
-        var study = strip.Stretched("Study");
+        // The controls of each state take turns in the band above the hint.
+        var band = ToolBands.AboveHint(screen.area);
+        var ready = band.Stretched("Ready");
+        var look = Button(ready.Slot("LookButton", 0.2f, 0.8f), lookLabel, content, Palette.mint);
+        var read = band.Stretched("Rules");
+        var resume = Button(read.Slot("QuestionsButton", 0.2f, 0.8f), questionsLabel, content, Palette.sunny);
+        var study = band.Stretched("Study");
         var timer = TimerDisplay.Build(study.Slot("Clock", 0f, 0.5f), content, options.timing);
         var skip = Button(study.Slot("QuestionsButton", 0.54f, 1f), questionsLabel, content, Palette.sunny);
-        var quiz = strip.Stretched("Quiz");
+        var quiz = band.Stretched("Quiz");
         var again = Button(quiz.Slot("PictureButton", 0f, 0.48f), pictureLabel, content, Palette.lilac);
         var back = Button(quiz.Slot("RulesButton", 0.52f, 1f), rulesLabel, content, Palette.sky);
-        var looking = strip.Stretched("Looking");
+        var looking = band.Stretched("Looking");
         var toQuestions = Button(looking.Slot("QuestionsButton", 0f, 0.48f), questionsLabel, content, Palette.sunny);
         var backToo = Button(looking.Slot("RulesButton", 0.52f, 1f), rulesLabel, content, Palette.sky);
-
-        var band = ToolBands.AboveHint(screen.area);
-        var go = band.Slot("Go", 0.2f, 0.8f);
-        var look = Button(go.Stretched("LookButton"), lookLabel, content, Palette.mint);
-        var resume = Button(go.Stretched("QuestionsButton"), questionsLabel, content, Palette.sunny);
-        resume.element.rectTransform.localScale = new(0f, 0f, 1f);
-
-        // The tool's room under the rules fades with them while the board is up.
-        var room = screen.area.AddComponent(new CanvasGroup { alpha = 1f });
-        var roomFader = screen.area.AddComponent(new Fader { canvasGroup = room, fadeAmount = 1f });
 
         var animator = holder.AddComponent<Animator>();
         animator.runtimeAnimatorController = Board();
@@ -91,15 +81,11 @@ public sealed class ImageRemembererTool(SceneShelf shelf) : ChallengeTool<ImageR
             questionText = question,
             answerText = answer,
             timer = timer,
-            behind = [.. screen.rules, roomFader],
+            cover = cover,
+            controls = [ready, read, study, quiz, looking],
         });
         timer.triggerEvents.AddBound(remembering.State3);
-        look.onClick.AddBound(() =>
-        {
-            remembering.State2();
-            look.element.rectTransform.localScale = new(0f, 0f, 1f);
-            resume.element.rectTransform.localScale = new(1f, 1f, 1f);
-        });
+        look.onClick.AddBound(remembering.State2);
         skip.onClick.AddBound(remembering.EndStudy);
         resume.onClick.AddBound(remembering.State3);
         toQuestions.onClick.AddBound(remembering.State3);
@@ -127,7 +113,7 @@ public sealed class ImageRemembererTool(SceneShelf shelf) : ChallengeTool<ImageR
         card.Decor(Color.white, ScenePaint.roundedSprite);
         var question = card.Stretched("Question", 32, 300, 32, 32).Label("", content.titleFont, 56, Palette.ink).BestFit(34);
         var answer = card.Stretched("Answer", 32, 150, 32, 230).Label("", content.bodyFont, 52, Palette.ReadableOn(Palette.mint, Color.white), style: FontStyle.bold).BestFit(34);
-        var buttons = card.AlongEdge("Buttons", Edge.bottom, stripHeight, 24, 24, 24);
+        var buttons = card.AlongEdge("Buttons", Edge.bottom, buttonsHeight, 24, 24, 24);
         var reveal = Button(buttons.Slot("AnswerButton", 0f, 0.48f), answerLabel, content, Palette.mint);
         var another = Button(buttons.Slot("AnotherButton", 0.52f, 1f), anotherLabel, content, Palette.sunny);
         return (question, answer, reveal, another);
@@ -155,27 +141,23 @@ public sealed class ImageRemembererTool(SceneShelf shelf) : ChallengeTool<ImageR
         e.MakeButton(label, content.titleFont, 48, colour, Palette.ink);
 
     /// <summary>
-    /// The board's states: hidden over the rules (ready, before the study, and rules, after it), the
-    /// picture with the study clock, the questions, and the picture again with the way back to them.
+    /// What the board over the rules shows in each state: nothing before the study (ready) or while
+    /// the rules are read again, the picture while it is studied, the questions, and the picture again.
     /// </summary>
     private static AnimatorController Board()
     {
         const string state = ImageRememberer.stateParameter, next = ImageRememberer.nextTrigger;
-        static AnimationClip Shows(string name, float board, float picture, float questions, float study, float quiz, float looking) =>
+        static AnimationClip Shows(string name, float picture, float questions) =>
             new AnimationClip(name, 0.25f)
-                .Animate("Board", AnimatedProperty.scale, new(0f, board > 0 ? 0.9f : 1f), new(0.25f, board, Easing.backOut))
-                .Animate("Board/Picture", AnimatedProperty.scale, new Keyframe<float>(0f, picture))
-                .Animate("Board/Questions", AnimatedProperty.scale, new Keyframe<float>(0f, questions))
-                .Animate("Board/Strip/Study", AnimatedProperty.scale, new Keyframe<float>(0f, study))
-                .Animate("Board/Strip/Quiz", AnimatedProperty.scale, new Keyframe<float>(0f, quiz))
-                .Animate("Board/Strip/Looking", AnimatedProperty.scale, new Keyframe<float>(0f, looking));
-        var hidden = Shows("board hidden", 0, 0, 0, 0, 0, 0);
+                .Animate("Picture", AnimatedProperty.scale, new(0f, picture * 0.9f), new(0.25f, picture, Easing.backOut))
+                .Animate("Questions", AnimatedProperty.scale, new(0f, questions * 0.9f), new(0.25f, questions, Easing.backOut));
+        var hidden = Shows("nothing shown", 0, 0);
         var controller = new AnimatorController("picture quiz board").AddInteger(state).AddTrigger(next)
             .AddState("ready", hidden)
             .AddState("rules", hidden)
-            .AddState("study", Shows("study", 1, 1, 0, 1, 0, 0))
-            .AddState("questions", Shows("questions", 1, 0, 1, 0, 1, 0))
-            .AddState("picture", Shows("picture again", 1, 1, 0, 0, 0, 1));
+            .AddState("study", Shows("study", 1, 0))
+            .AddState("questions", Shows("questions", 0, 1))
+            .AddState("picture", Shows("picture again", 1, 0));
         string[] byNumber = ["rules", "study", "questions", "picture"];
         for (int n = 1; n <= byNumber.Length; n++)
             controller.AddAnyStateTransition(byNumber[n - 1], [AnimatorCondition.Triggered(next), AnimatorCondition.EqualTo(state, n)]);

@@ -20,7 +20,7 @@ public sealed class OneQuestionTests : IDisposable
     [Fact]
     public void AfterTheStudyAQuestionOfTheSceneIsAskedWithItsOwnAnswerHiddenUntilAnswerIsTapped()
     {
-        Tap("Tool/Upper/Go/LookButton");
+        Tap("Tool/Upper/Ready/LookButton");
         screen.game.host.Wait(15.5f);
         Assert.Equal(3, quiz.animator!.GetInteger(ImageRememberer.stateParameter));
         Assert.Null(quiz.questionHolder);
@@ -32,11 +32,11 @@ public sealed class OneQuestionTests : IDisposable
             Assert.Equal(shown.answer, quiz.answerText!.text);
             Assert.False(AnswerShown);
             Assert.Null(screen.ToolDump().GetProperty("answer").GetString());
-            Tap("Remembering/Board/Questions/Card/Buttons/AnswerButton");
+            Tap("Board/Remembering/Questions/Card/Buttons/AnswerButton");
             Assert.True(AnswerShown);
             Assert.Equal(shown.answer, screen.ToolDump().GetProperty("answer").GetString());
             seen.Add(shown.question);
-            Tap("Remembering/Board/Questions/Card/Buttons/AnotherButton");
+            Tap("Board/Remembering/Questions/Card/Buttons/AnotherButton");
         }
         // Drawn afresh each time, repeats allowed: forty draws of six or seven questions reach them all.
         Assert.Equal(asked.Count, seen.Count);
@@ -45,14 +45,14 @@ public sealed class OneQuestionTests : IDisposable
     [Fact]
     public void BackToTheRulesAndOnToTheQuestionsKeepsTheQuestionBeingAsked()
     {
-        Tap("Tool/Upper/Go/LookButton");
+        Tap("Tool/Upper/Ready/LookButton");
         screen.game.host.Wait(1f);
-        Tap("Remembering/Board/Strip/Study/QuestionsButton");
+        Tap("Tool/Upper/Study/QuestionsButton");
         screen.game.host.Wait(0.5f);
         string asked = quiz.questionText!.text;
-        Tap("Remembering/Board/Strip/Quiz/RulesButton");
+        Tap("Tool/Upper/Quiz/RulesButton");
         screen.game.host.Wait(0.5f);
-        Tap("Tool/Upper/Go/QuestionsButton");
+        Tap("Tool/Upper/Rules/QuestionsButton");
         screen.game.host.Wait(0.5f);
         Assert.Equal(asked, quiz.questionText.text);
     }

@@ -1,4 +1,3 @@
-using Hubbub.Game;
 using Hubbub.Tests.Scenes;
 using Hubbub.Ui;
 
@@ -14,22 +13,8 @@ public sealed class PictureQuizRoundScriptTests
     [InlineData("Picture Perfect")]
     [InlineData("Blink and Miss It")]
     [InlineData("Eagle Eye")]
-    public void ARoundOpenedByNameIsStudiedQuizzedAndCrownedByTheReferee(string name)
-    {
-        var challenge = shipped.challenges.Single(c => c.challengeName == name);
-        using var run = new WholeGameScript(name);
-        run.Add(WholeGameScript.Notices(challenge));
-        var start = run.Game();
-        Assert.Equal("imageRememberer", start.GetProperty("tool").GetProperty("name").GetString());
-        string winner = WholeGameScript.TurnTakers(start)[^1];
-
-        run.PlayOpenChallenge(challenge, winner);
-        run.Add("tap CarryOnButton\nwait 3\n");
-        var crowned = run.Game();
-
-        Assert.Equal((int)MainState.roundStart, WholeGameScript.State(crowned));
-        Assert.Equal([.. WholeGameScript.Names(crowned, "players").Select(n => n == winner ? 3 : 0)], WholeGameScript.Scores(crowned, "players"));
-    }
+    public void ARoundOpenedByNameIsStudiedQuizzedAndCrownedByTheReferee(string name) =>
+        WholeGameScript.AssertOpenedByNameAndWonByTheLastToPlay(shipped.challenges.Single(c => c.challengeName == name), "imageRememberer");
 
     [Fact]
     public void TheFiveQuestionsAreAskedAndAnsweredInOrderBeforeTheCrown()
@@ -39,7 +24,7 @@ public sealed class PictureQuizRoundScriptTests
         run.Add(WholeGameScript.Notices(challenge));
         string rows = PictureQuizScript.Rows(challenge);
         // Three seconds to get ready and five to look: the questions come at eight.
-        run.Add($"wait 1\ntap Canvas/Main/ChallengeScreen/ChallengeHolder/{challenge.challengeName}/Tool/Upper/Go/LookButton\nwait 7.5\n");
+        run.Add($"wait 1\ntap Canvas/Main/ChallengeScreen/ChallengeHolder/{challenge.challengeName}/Tool/Upper/Ready/LookButton\nwait 7.5\n");
         var (game, _, tappable) = run.Run();
         Assert.Equal((2, true), (game.GetProperty("tool").GetProperty("state").GetInt32(), game.GetProperty("tool").GetProperty("playing").GetBoolean()));
         Assert.DoesNotContain($"{rows}/QuestionRow[0]", tappable);

@@ -9,10 +9,10 @@ internal static class PictureQuizScript
 {
     private const string holder = "Canvas/Main/ChallengeScreen/ChallengeHolder/";
 
-    public static string Rows(ChallengeDefinition challenge) => $"{holder}{challenge.challengeName}/Remembering/Board/Questions/Viewport/Rows";
+    public static string Rows(ChallengeDefinition challenge) => $"{holder}{challenge.challengeName}/Board/Remembering/Questions/Viewport/Rows";
 
     /// <summary>The card of a quiz that asks one question at a time.</summary>
-    public static string Card(ChallengeDefinition challenge) => $"{holder}{challenge.challengeName}/Remembering/Board/Questions/Card";
+    public static string Card(ChallengeDefinition challenge) => $"{holder}{challenge.challengeName}/Board/Remembering/Questions/Card";
 
     /// <summary>The quiz played to the referee's choice of winner; null for a challenge on another tool.</summary>
     public static string? Play(ChallengeDefinition challenge)
@@ -22,6 +22,6 @@ internal static class PictureQuizScript
         string asked = string.Concat(Enumerable.Range(0, SceneFile.fewestQuestions).Select(k => quiz.oneAtRandom
             ? $"tap {card}/Buttons/AnswerButton\ntap {card}/Buttons/AnotherButton\n"
             : $"tap {rows}/QuestionRow[{k}]\ntap {rows}/QuestionRow[{k}]\n"));
-        return Invariant($"tap {holder}{challenge.challengeName}/Tool/Upper/Go/LookButton\nwait {quiz.timing.overcharge + quiz.timing.time + 1f}\n{asked}wait 0.5\n");
+        return Invariant($"tap {holder}{challenge.challengeName}/Tool/Upper/Ready/LookButton\nwait {quiz.timing.overcharge + quiz.timing.time + 1f}\n{asked}wait 0.5\n");
     }
 }

@@ -27,7 +27,7 @@ public sealed class PictureQuizTests : IDisposable
 
     private void Look()
     {
-        Tap("Tool/Upper/Go/LookButton");
+        Tap("Tool/Upper/Ready/LookButton");
         screen.game.host.Wait(0.5f);
     }
 
@@ -35,7 +35,7 @@ public sealed class PictureQuizTests : IDisposable
     private void ToQuestions()
     {
         Look();
-        Tap("Remembering/Board/Strip/Study/QuestionsButton");
+        Tap("Tool/Upper/Study/QuestionsButton");
         screen.game.host.Wait(0.5f);
     }
 
@@ -104,25 +104,25 @@ public sealed class PictureQuizTests : IDisposable
     {
         ToQuestions();
         AnswerFirst();
-        Tap("Remembering/Board/Strip/Quiz/RulesButton");
+        Tap("Tool/Upper/Quiz/RulesButton");
         screen.game.host.Wait(0.5f);
         Assert.Equal(1, BoardState);
         quiz.State2();
         Assert.Equal(1, BoardState);
         Assert.False(quiz.playing);
-        Assert.False(screen.game.host.IsTappable($"{screen.screen.path}/Tool/Upper/Go/LookButton"));
+        Assert.False(screen.game.host.IsTappable($"{screen.screen.path}/Tool/Upper/Ready/LookButton"));
 
-        Tap("Tool/Upper/Go/QuestionsButton");
+        Tap("Tool/Upper/Rules/QuestionsButton");
         screen.game.host.Wait(0.5f);
         Assert.Equal((3, Mode.answer), (BoardState, Quiz(0).mode));
-        Tap("Remembering/Board/Strip/Quiz/PictureButton");
+        Tap("Tool/Upper/Quiz/PictureButton");
         screen.game.host.Wait(0.5f);
         Assert.Equal(4, BoardState);
         // The picture is drawn on a worker thread, and shows in the frame after it is ready.
         await quiz.itemImage!.element.GetComponent<Hubbub.Ui.PictureArrival>()!.pending!;
         screen.game.host.Frame();
         Assert.Equal(quiz.item.name, quiz.itemImage.picture?.name);
-        Tap("Remembering/Board/Strip/Looking/QuestionsButton");
+        Tap("Tool/Upper/Looking/QuestionsButton");
         screen.game.host.Wait(0.5f);
         Assert.Equal((3, Mode.answer), (BoardState, Quiz(0).mode));
     }

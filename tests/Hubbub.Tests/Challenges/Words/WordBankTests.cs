@@ -1,6 +1,7 @@
 using Hubbub.Catalogue;
 using Hubbub.Challenges;
 using Hubbub.Challenges.Judge;
+using Hubbub.Challenges.Memory;
 using Hubbub.Challenges.NoWidget;
 using Hubbub.Challenges.NumberEntry;
 using Hubbub.Challenges.WordList;
@@ -176,6 +177,11 @@ public sealed class WordBankTests
         var catalogue = GameContent.Load(GameContent.DefaultFolder).catalogue;
         var used = catalogue.challenges.Select(c => c.toolOptions).OfType<WordListOptions>()
             .SelectMany(o => (WordBank?[])[o.easyWords, o.mediumWords, o.hardWords]).OfType<WordBank>().Select(b => b.spreadSheetName).ToHashSet();
+        // The memory games keep only the words they draw, so their banks are read from the entries' fields.
+        string[] memoryFields = [MemoryTool.words, MemoryTool.hardWords, MemoryTool.pairs];
+        foreach (string line in File.ReadLines(Path.Combine(GameContent.DefaultFolder, "catalogue", "challenges.yaml")))
+            if (line.Split(':', 2) is [var key, var value] && memoryFields.Contains(key.Trim()) && key.StartsWith("  ", StringComparison.Ordinal) && !key.StartsWith("   ", StringComparison.Ordinal))
+                used.Add(value.Trim() + ".yaml");
         Assert.Equal(ShippedBanks().Select(b => b.name + ".yaml").Order(), used.Order());
         foreach (var (name, bank) in ShippedBanks().Where(b => b.name.StartsWith("titles-", StringComparison.Ordinal)))
             Assert.All(bank.languages.Single().wordGroup.SelectMany(g => g.Words), entry => Assert.True(entry.Contains(' '), $"{name}: \"{entry}\""));
