@@ -2,6 +2,7 @@ using Hubbub.Catalogue;
 using Hubbub.Challenges.Arithmetic;
 using Hubbub.Challenges.Memory;
 using Hubbub.Challenges.ListImage;
+using Hubbub.Challenges.ImageRememberer;
 using Hubbub.Challenges.NumberEntry;
 using Hubbub.Challenges.Reaction;
 using Hubbub.Challenges.Tapping;
@@ -45,6 +46,7 @@ internal sealed class RoundPlayer(GameScene game)
         {
             if (challenge.toolOptions is MemoryOptions memory) PlayMemory(memory);
             UseLists(challenge);
+            if (challenge.toolOptions is ImageRemembererOptions quiz) PlayQuiz(quiz);
             game.Tap(options.winnerButton!.element.path);
         }
         else if (challenge.numberOfRounds == NumberOfRounds.three) WinRoundByRound(winner);
@@ -137,6 +139,20 @@ internal sealed class RoundPlayer(GameScene game)
         for (int round = 0; round < PlayerTurnSelect.roundsPerChallenge; round++) game.Tap(panel.scores[winner].playerNameScore!.mainButton!.element.path);
         game.host.Tap(winnerButton);
         game.host.Wait(5f);
+    }
+
+    /// <summary>A picture quiz: the picture studied to the end of its time, then each question asked and its answer shown.</summary>
+    private void PlayQuiz(ImageRemembererOptions quiz)
+    {
+        var screen = options.challengeTransform!.GetChild(0);
+        game.Tap(screen.Find("Tool/Upper/Ready/LookButton")!.path);
+        game.host.Wait(quiz.timing.overcharge + quiz.timing.time);
+        var rows = screen.Find("Board/Remembering/Questions/Viewport/Rows")!;
+        for (int k = 0; k < rows.childCount; k++)
+        {
+            game.host.Tap(rows.GetChild(k).path);
+            game.host.Tap(rows.GetChild(k).path);
+        }
     }
 
     private void PlayTurns(ChallengeDefinition challenge, int winner)

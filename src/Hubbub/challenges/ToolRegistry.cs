@@ -2,6 +2,7 @@ using Hubbub.Catalogue;
 using Hubbub.Challenges.Arithmetic;
 using Hubbub.Challenges.Clicking;
 using Hubbub.Challenges.Duel;
+using Hubbub.Challenges.ImageRememberer;
 using Hubbub.Challenges.Judge;
 using Hubbub.Challenges.Memory;
 using Hubbub.Challenges.ListImage;
@@ -32,7 +33,7 @@ public sealed class ToolRegistry : IToolLookup
     public static ToolRegistry shipped { get; } = new([new NoWidgetTool(), new JudgeTool(), new NumberEntryTool(),
         new ArithmeticTool(), new TimerTool(), new StopwatchTool(), new TimeEstimationTool(), new WordList.WordListTool(),
         new ReactionTestTool(), new ClickerTool(), new TappedOutTool(), new RollCallTool(), new MemoryTool(),
-        new TrickyListTool(), new ListImageTool()]);
+        new TrickyListTool(), new ListImageTool(), new ImageRemembererTool()]);
 
     /// <summary>This registry and <paramref name="more"/>.</summary>
     public ToolRegistry With(params IChallengeTool[] more) => new([.. tools, .. more]);

@@ -16,6 +16,7 @@ public sealed class ToolChallengesFromTheCardsTests
     [InlineData("Elephant Ears")]
     [InlineData("Back in Order")]
     [InlineData("Tricky Ten")]
+    [InlineData("Picture Perfect")]
     public void AChallengeDealtOnTheCardsIsPlayedOnItsToolToItsCrownAndTheGameGoesOn(string name)
     {
         var deal = DealtSeed.First(d => d.SideWith(c => c.challengeName == name) > 0);

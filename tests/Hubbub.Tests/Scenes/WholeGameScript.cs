@@ -14,6 +14,7 @@ using Hubbub.Scoring;
 using Hubbub.Tests.Challenges.Arithmetic;
 using Hubbub.Tests.Challenges.Memory;
 using Hubbub.Tests.Challenges.Lists;
+using Hubbub.Tests.Challenges.Pictures;
 using Hubbub.Tests.Challenges.Tapping;
 using Hubbub.Ui;
 
@@ -126,6 +127,7 @@ internal sealed class WholeGameScript(string? challenge = null, string? screen =
         if (challenge.toolOptions is TimeEstimationOptions) Add(Estimation(challenge));
         if (MemoryScript.RunOf(challenge) is { } memory) Add(memory);
         if (ListsScript.Play(challenge) is { } lists) Add(lists);
+        if (PictureQuizScript.Play(challenge) is { } quiz) Add(quiz);
         Add("tap WinnerButton\nwait 1.5\n");
         // A ranked round has its winner already; otherwise the referee hands out the crown.
         if (challenge.scoreType is not (ScoreType.lowest or ScoreType.highest))

@@ -48,6 +48,14 @@ internal sealed class ToolTurns : IDisposable
         game.host.Tap(PathOf(name));
     }
 
+    /// <summary>Taps an element given by its path under the screen, where a name alone is not enough, that must be tappable now.</summary>
+    public void TapUnder(string pathUnderScreen)
+    {
+        string path = $"{screen.path}/{pathUnderScreen}";
+        Assert.True(game.host.IsTappable(path), $"{pathUnderScreen} cannot be tapped now");
+        game.host.Tap(path);
+    }
+
     /// <summary>Runs frames until <paramref name="done"/> holds, for at most <paramref name="seconds"/> of the clock.</summary>
     public void FramesUntil(Func<bool> done, float seconds)
     {
