@@ -5,6 +5,7 @@ using Hubbub.Challenges.Duel;
 using Hubbub.Challenges.Judge;
 using Hubbub.Challenges.NoWidget;
 using Hubbub.Challenges.NumberEntry;
+using Hubbub.Challenges.NumberGrid;
 using Hubbub.Challenges.Reaction;
 using Hubbub.Challenges.Stopwatch;
 using Hubbub.Challenges.Tapping;
@@ -28,7 +29,8 @@ public sealed class ToolRegistry : IToolLookup
     /// <summary>Every tool the game ships with.</summary>
     public static ToolRegistry shipped { get; } = new([new NoWidgetTool(), new JudgeTool(), new NumberEntryTool(),
         new ArithmeticTool(), new TimerTool(), new StopwatchTool(), new TimeEstimationTool(), new WordList.WordListTool(),
-        new ReactionTestTool(), new ClickerTool(), new TappedOutTool(), new RollCallTool()]);
+        new ReactionTestTool(), new ClickerTool(), new TappedOutTool(), new RollCallTool(),
+        new NumberPresserTool()]);
 
     /// <summary>This registry and <paramref name="more"/>.</summary>
     public ToolRegistry With(params IChallengeTool[] more) => new([.. tools, .. more]);
