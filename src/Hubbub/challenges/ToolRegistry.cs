@@ -1,6 +1,7 @@
 using Hubbub.Catalogue;
 using Hubbub.Challenges.Arithmetic;
 using Hubbub.Challenges.Clicking;
+using Hubbub.Challenges.ColourSequence;
 using Hubbub.Challenges.Duel;
 using Hubbub.Challenges.Judge;
 using Hubbub.Challenges.NoWidget;
@@ -30,7 +31,7 @@ public sealed class ToolRegistry : IToolLookup
     public static ToolRegistry shipped { get; } = new([new NoWidgetTool(), new JudgeTool(), new NumberEntryTool(),
         new ArithmeticTool(), new TimerTool(), new StopwatchTool(), new TimeEstimationTool(), new WordList.WordListTool(),
         new ReactionTestTool(), new ClickerTool(), new TappedOutTool(), new RollCallTool(),
-        new NumberPresserTool()]);
+        new NumberPresserTool(), new SimonSaysTool()]);
 
     /// <summary>This registry and <paramref name="more"/>.</summary>
     public ToolRegistry With(params IChallengeTool[] more) => new([.. tools, .. more]);
