@@ -2,11 +2,13 @@ using Hubbub.Catalogue;
 using Hubbub.Challenges.Arithmetic;
 using Hubbub.Challenges.Clicking;
 using Hubbub.Challenges.ColourSequence;
+using Hubbub.Challenges.Dots;
 using Hubbub.Challenges.Duel;
 using Hubbub.Challenges.Judge;
 using Hubbub.Challenges.NoWidget;
 using Hubbub.Challenges.NumberEntry;
 using Hubbub.Challenges.NumberGrid;
+using Hubbub.Challenges.PinPoint;
 using Hubbub.Challenges.Reaction;
 using Hubbub.Challenges.Stopwatch;
 using Hubbub.Challenges.Tapping;
@@ -31,7 +33,7 @@ public sealed class ToolRegistry : IToolLookup
     public static ToolRegistry shipped { get; } = new([new NoWidgetTool(), new JudgeTool(), new NumberEntryTool(),
         new ArithmeticTool(), new TimerTool(), new StopwatchTool(), new TimeEstimationTool(), new WordList.WordListTool(),
         new ReactionTestTool(), new ClickerTool(), new TappedOutTool(), new RollCallTool(),
-        new NumberPresserTool(), new SimonSaysTool()]);
+        new NumberPresserTool(), new SimonSaysTool(), new PinPointTool(), new HitTheDotsTool()]);
 
     /// <summary>This registry and <paramref name="more"/>.</summary>
     public ToolRegistry With(params IChallengeTool[] more) => new([.. tools, .. more]);
