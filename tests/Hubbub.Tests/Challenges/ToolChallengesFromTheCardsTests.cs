@@ -13,6 +13,10 @@ public sealed class ToolChallengesFromTheCardsTests
     [InlineData("Word Blitz")]
     [InlineData("Inner Clock")]
     [InlineData("Arithmetic Chain")]
+    [InlineData("Green Light")]
+    [InlineData("Tap Frenzy")]
+    [InlineData("Number Rush")]
+    [InlineData("Parrot Parade")]
     public void AChallengeDealtOnTheCardsIsPlayedOnItsToolToItsCrownAndTheGameGoesOn(string name)
     {
         var deal = DealtSeed.First(d => d.SideWith(c => c.challengeName == name) > 0);

@@ -12,6 +12,7 @@ using Hubbub.Game;
 using Hubbub.Scenes;
 using Hubbub.Scoring;
 using Hubbub.Tests.Challenges.Arithmetic;
+using Hubbub.Tests.Challenges.Boards;
 using Hubbub.Tests.Challenges.Tapping;
 using Hubbub.Ui;
 
@@ -118,7 +119,8 @@ internal sealed class WholeGameScript(string? challenge = null, string? screen =
             {
                 var (_, texts, tappable) = Run();
                 if (NextRow(texts, tappable) is not var (band, name)) break;
-                Add($"tap {band}\nwait 1\n{Turn(challenge, game.GetProperty("difficulty").GetInt32(), name == winner)}");
+                Add($"tap {band}\nwait 1\n");
+                Add(BoardScript.TurnOf(challenge, name == winner, this) ?? Turn(challenge, game.GetProperty("difficulty").GetInt32(), name == winner));
             }
         }
         if (challenge.toolOptions is TimeEstimationOptions) Add(Estimation(challenge));
