@@ -82,7 +82,7 @@ public static class ScoredRoundTemplate
         var space = panel.turnSpace ?? throw new InvalidOperationException("a panel with turns has room for the turn's card");
         var turn = ResultsPanelTemplate.Hidden(space.Stretched("Turn"));
         var (player, card) = TurnCard(turn.element, content, results, tool.turnOnBoard);
-        var screen = new ToolScreen(d, content, area, turn.element, results) { backToPlayers = () => popUp.ChangeState(playersState) };
+        var screen = new ToolScreen(d, content, area, turn.element, results) { backToPlayers = () => popUp.ChangeState(playersState), backButton = panel.backButton.element.GetComponentInParent<Fader>() };
         tool.Build(screen);
 
         var states = TurnStates.For(screen.countdownBeforeTurn);
