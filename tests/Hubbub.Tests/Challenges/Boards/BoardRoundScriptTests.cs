@@ -11,6 +11,7 @@ public sealed class BoardRoundScriptTests
 
     [Theory]
     [InlineData("Number Rush", "numberPresser")]
+    [InlineData("Sixteen Seconds", "numberPresser")]
     [InlineData("Parrot Parade", "simonSays")]
     [InlineData("Bullseye", "pinPoint")]
     [InlineData("Quick Shot", "pinPoint")]

@@ -95,4 +95,33 @@ public sealed class NumberPresserTests : IDisposable
         turns.Tap(ButtonOf(1));
         Assert.Equal(1, presser.currentNumber);
     }
+
+    [Fact]
+    public void AgainstACountDownTheTimeLeftIsTheResultAndRunningOutLeavesNone()
+    {
+        using var countDown = new ToolTurns("Sixteen Seconds");
+        var grid = countDown.screen.GetComponentInChildren<NumberPresser>()!;
+        int[] players = countDown.takers;
+        void Play(int player)
+        {
+            countDown.StartTurn(player);
+            countDown.FramesUntil(() => grid.timer!.timerStarted && countDown.game.host.IsTappable(countDown.PathOf("Number1")), 6f);
+        }
+
+        Play(players[0]);
+        countDown.game.host.Wait(10f);
+        for (int number = 1; number <= NumberPresser.numbers; number++) countDown.Tap($"Number{grid.numberList.IndexOf(number - 1) + 1}");
+        var quick = countDown.panel.scores[players[0]];
+        Assert.True(quick.played);
+        Assert.InRange(quick.score, 16f - 10.4f, 16f - 10f);
+
+        countDown.game.host.Wait(1f);
+        Play(players[1]);
+        countDown.Tap($"Number{grid.numberList.IndexOf(0) + 1}");
+        countDown.game.host.Wait(17f);
+        var slow = countDown.panel.scores[players[1]];
+        Assert.True(slow.played);
+        Assert.Equal(0f, slow.score);
+        Assert.Equal(players[0], countDown.panel.scores.Where(s => s.played).MaxBy(s => s.score)!.index);
+    }
 }
