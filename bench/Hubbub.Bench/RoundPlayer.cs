@@ -3,6 +3,10 @@ using Hubbub.Challenges.Arithmetic;
 using Hubbub.Challenges.Memory;
 using Hubbub.Challenges.ListImage;
 using Hubbub.Challenges.ImageRememberer;
+using Hubbub.Challenges.ColourSequence;
+using Hubbub.Challenges.Dots;
+using Hubbub.Challenges.NumberGrid;
+using Hubbub.Challenges.PinPoint;
 using Hubbub.Challenges.NumberEntry;
 using Hubbub.Challenges.Reaction;
 using Hubbub.Challenges.Tapping;
@@ -173,6 +177,10 @@ internal sealed class RoundPlayer(GameScene game)
             else if (challenge.toolOptions is ArithmeticOptions arithmetic) PlayCalculations(screen, arithmetic, next.index == winner);
             else if (challenge.toolOptions is ReactionTestOptions) PlayReactions(screen, next.index == winner);
             else if (challenge.toolOptions is TappedOutOptions tapping) PlayTapping(screen, tapping, next.index == winner);
+            else if (challenge.toolOptions is NumberPresserOptions) PlayNumbers(screen, next.index == winner);
+            else if (challenge.toolOptions is SimonSaysOptions) PlayColours(screen, next.index == winner);
+            else if (challenge.toolOptions is PinPointOptions) PlayPinPoint(screen, next.index == winner);
+            else if (challenge.toolOptions is HitTheDotsOptions) PlayDots(screen, next.index == winner);
             else if (challenge.toolOptions is TimerOptions { reportsTime: true } timer) PlayTimed(screen, challenge, timer, next.index == winner);
             else game.Tap((screen.FindDescendant("Controls")?.Find("DoneButton") ?? screen.Find("Results/ResultsPanel/Card/TurnSpace/Turn/DoneButton"))!.path);
         }
@@ -242,6 +250,54 @@ internal sealed class RoundPlayer(GameScene game)
             game.host.Wait(0.1f);
         }
         while (tapping.playing) game.host.Frame();
+        game.host.Wait(1f);
+    }
+
+    /// <summary>Once the 3-2-1 has run, 1 to 16 in order: the winner at once, everyone else after a wrong number and a pause before each.</summary>
+    private void PlayNumbers(Element screen, bool wins)
+    {
+        var presser = screen.GetComponentInChildren<NumberPresser>()!;
+        string Button(int number) => presser.numberHolder!.GetChild(presser.numberList.IndexOf(number)).path;
+        while (!presser.timer!.timerStarted || !game.host.IsTappable(Button(0))) game.host.Frame();
+        if (!wins) game.host.Tap(Button(1));
+        for (int number = 0; number < NumberPresser.numbers; number++)
+        {
+            if (!wins) game.host.Wait(0.3f);
+            game.host.Tap(Button(number));
+        }
+        game.host.Wait(1f);
+    }
+
+    /// <summary>Once the replay is over, the winner presses the arrow keys of the whole sequence; everyone else one wrong key.</summary>
+    private void PlayColours(Element screen, bool wins)
+    {
+        var simon = screen.GetComponentInChildren<SimonSays>()!;
+        Key[] keys = [Key.up, Key.right, Key.down, Key.left];
+        while (!simon.started) game.host.Frame();
+        int[] presses = wins ? [.. simon.numberList] : [(simon.numberList[0] + 1) % SimonSays.colours];
+        foreach (int colour in presses) game.host.Key(keys[colour]);
+        game.host.Wait(1f);
+    }
+
+    /// <summary>The winner taps the bullseye's middle, everyone else the foot of the board.</summary>
+    private void PlayPinPoint(Element screen, bool wins)
+    {
+        game.host.Wait(0.5f);
+        game.host.Tap(screen.FindDescendant(wins ? "Target" : "Hint")!.path);
+        game.host.Wait(PinPoint.shownFor + 1f);
+    }
+
+    /// <summary>Once the 3-2-1 has run, the winner swats the dot six times, everyone else once, until the time is up.</summary>
+    private void PlayDots(Element screen, bool wins)
+    {
+        var dots = screen.GetComponentInChildren<HitTheDots>()!;
+        while (!dots.playing || !game.host.IsTappable(dots.element.path)) game.host.Frame();
+        for (int swat = 0; swat < (wins ? 6 : 1); swat++)
+        {
+            game.host.Tap(dots.element.path);
+            game.host.Wait(0.4f);
+        }
+        while (dots.playing) game.host.Frame();
         game.host.Wait(1f);
     }
 

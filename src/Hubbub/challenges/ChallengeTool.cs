@@ -7,6 +7,7 @@ public abstract class ChallengeTool<TOptions> : IChallengeTool where TOptions : 
 {
     public abstract string name { get; }
     public virtual IReadOnlyList<string> options => [];
+    public virtual bool turnOnBoard => false;
 
     /// <summary>Reads the options; throws <see cref="EntryProblem"/> naming the field that is wrong.</summary>
     public abstract TOptions Read(ToolOptionFields fields, NumberOfRounds rounds);

@@ -13,4 +13,10 @@ public interface IChallengeTool : IToolDeclaration
 
     /// <summary>Builds the tool into <paramref name="screen"/>, from the options it read for <see cref="ToolScreen.challenge"/>.</summary>
     void Build(ToolScreen screen);
+
+    /// <summary>
+    /// A turn is played on a board: the turn's card takes the whole of the results card below its
+    /// line of instructions, and the other players' cards make way for it (see <see cref="ToolBands.Board"/>).
+    /// </summary>
+    bool turnOnBoard => false;
 }

@@ -31,6 +31,12 @@ public static class ToolBands
 
     public static Element TurnRow(Element turn) => turn.AlongEdge("Controls", Edge.bottom, turnRowHeight, turnInset, turnInset, turnInset);
 
+    /// <summary>How far down a turn played on a board its board starts: below the player's avatar, name and the referee's buttons.</summary>
+    public const float boardTop = 196f;
+
+    /// <summary>The board of a turn played on one (<see cref="IChallengeTool.turnOnBoard"/>): all of the turn's card under its player.</summary>
+    public static Element Board(Element turn) => turn.Stretched("Board", turnInset, turnInset, turnInset, boardTop);
+
     /// <summary>A part of <paramref name="band"/> from <paramref name="from"/> to <paramref name="to"/> of its width.</summary>
     public static Element Slot(this Element band, string name, float from, float to) =>
         band.AddChild(name).Place(Placement.Region(new(from, 0f), new(to, 1f)));

@@ -1,6 +1,8 @@
 using Hubbub.Catalogue;
 using Hubbub.Challenges.Arithmetic;
 using Hubbub.Challenges.Clicking;
+using Hubbub.Challenges.ColourSequence;
+using Hubbub.Challenges.Dots;
 using Hubbub.Challenges.Duel;
 using Hubbub.Challenges.ImageRememberer;
 using Hubbub.Challenges.Judge;
@@ -8,6 +10,8 @@ using Hubbub.Challenges.Memory;
 using Hubbub.Challenges.ListImage;
 using Hubbub.Challenges.NoWidget;
 using Hubbub.Challenges.NumberEntry;
+using Hubbub.Challenges.NumberGrid;
+using Hubbub.Challenges.PinPoint;
 using Hubbub.Challenges.Reaction;
 using Hubbub.Challenges.Stopwatch;
 using Hubbub.Challenges.Tapping;
@@ -32,7 +36,8 @@ public sealed class ToolRegistry : IToolLookup
     /// <summary>Every tool the game ships with.</summary>
     public static ToolRegistry shipped { get; } = new([new NoWidgetTool(), new JudgeTool(), new NumberEntryTool(),
         new ArithmeticTool(), new TimerTool(), new StopwatchTool(), new TimeEstimationTool(), new WordList.WordListTool(),
-        new ReactionTestTool(), new ClickerTool(), new TappedOutTool(), new RollCallTool(), new MemoryTool(),
+        new ReactionTestTool(), new ClickerTool(), new TappedOutTool(), new RollCallTool(),
+        new NumberPresserTool(), new SimonSaysTool(), new PinPointTool(), new HitTheDotsTool(), new MemoryTool(),
         new TrickyListTool(), new ListImageTool(), new ImageRemembererTool()]);
 
     /// <summary>This registry and <paramref name="more"/>.</summary>

@@ -30,6 +30,9 @@ public sealed class ToolScreen(ChallengeDefinition challenge, GameContent conten
     /// <summary>The results panel; null when the screen has none.</summary>
     public ITurnResults? results { get; } = results;
 
+    /// <summary>The fader of the results panel's button back to the players, which a tool may fade out while a turn must not be left.</summary>
+    public Fader? backButton { get; init; }
+
     /// <summary>Runs as each turn starts, once any countdown has run.</summary>
     public EventList onTurnStarted { get; } = new();
 

@@ -40,9 +40,10 @@ public static class ResultsPanelTemplate
 
     /// <summary>
     /// Builds the panel inside <paramref name="parent"/>; <paramref name="settings"/> carries the
-    /// challenge's choices (ranking, knockout, pop-up) and gets the panel's parts.
+    /// challenge's choices (ranking, knockout, pop-up) and gets the panel's parts. A turn played
+    /// <paramref name="onBoard"/> has the list's whole room for its card, with no others' cards beside it.
     /// </summary>
-    public static ResultsPanel Build(Element parent, GameContent content, PlayerTurnSelect settings)
+    public static ResultsPanel Build(Element parent, GameContent content, PlayerTurnSelect settings, bool onBoard = false)
     {
         var panel = parent.Stretched("ResultsPanel", 16, 16, 16, 16);
         var resizer = panel.AddComponent(new Resizer { resizeOnStart = true });
@@ -70,7 +71,8 @@ public static class ResultsPanelTemplate
         var (compact, compactColumns, rightHolder, leftHolder) = BuildColumns(card, listTop);
         // During a turn the card of the player playing stands over the others' cards on a tall screen and beside them on a wide one.
         Element? turnSpace = null;
-        if (!settings.roundByRound)
+        if (!settings.roundByRound && onBoard) turnSpace = card.Stretched("TurnSpace", 20, 150, 20, listTop);
+        else if (!settings.roundByRound)
         {
             compact.element.Place(Placement.Stretch(20, 150, 20, listTop + turnCardHeight + 20))
                 .WhenWide(Placement.Region(Vector2.Zero, new(wideCompactShare, 1), 20, 150, 10, listTop));
@@ -114,7 +116,7 @@ public static class ResultsPanelTemplate
             resizer = resizer,
             BGFader = list,
             backButton = backFader,
-            compactView = compact,
+            compactView = onBoard ? null : compact,
             compactColumns = compactColumns,
             replayPointFader = replayFader,
             playerSelectTitle = titleText,

@@ -54,7 +54,7 @@ public static class ScoredRoundTemplate
             rememberOrder = scoring.rememberOrder,
             popUp = popUp,
             nextState = turnAgainState,
-        });
+        }, tool.turnOnBoard);
         var results = panel.results;
         // What on this screen asks for a results panel gets this one.
         root.services.Add<IRoundResults>(results);
@@ -81,8 +81,8 @@ public static class ScoredRoundTemplate
 
         var space = panel.turnSpace ?? throw new InvalidOperationException("a panel with turns has room for the turn's card");
         var turn = ResultsPanelTemplate.Hidden(space.Stretched("Turn"));
-        var (player, card) = TurnCard(turn.element, content, results);
-        var screen = new ToolScreen(d, content, area, turn.element, results) { backToPlayers = () => popUp.ChangeState(playersState) };
+        var (player, card) = TurnCard(turn.element, content, results, tool.turnOnBoard);
+        var screen = new ToolScreen(d, content, area, turn.element, results) { backToPlayers = () => popUp.ChangeState(playersState), backButton = panel.backButton.element.GetComponentInParent<Fader>() };
         tool.Build(screen);
 
         var states = TurnStates.For(screen.countdownBeforeTurn);
@@ -124,24 +124,24 @@ public static class ScoredRoundTemplate
     /// <summary>
     /// The card of the turn being played: the player's avatar, name and the referee's "Out" and
     /// "Again" over the room the tool's controls take at its foot; beside the avatar on a tall
-    /// screen, under it on a wide one.
+    /// screen, under it on a wide one. A turn played on a board keeps them beside the avatar on both,
+    /// so that the board has the rest of the card.
     /// </summary>
-    private static (Element name, TurnCard card) TurnCard(Element turn, GameContent content, PlayerTurnSelect results)
+    private static (Element name, TurnCard card) TurnCard(Element turn, GameContent content, PlayerTurnSelect results, bool onBoard)
     {
+        Element WhenWide(Element e, Placement wide) => onBoard ? e : e.WhenWide(wide);
         turn.Decor(Palette.card, ScenePaint.roundedSprite);
-        var ring = turn.Placed("AvatarRing", Anchor.topLeft, new(140, 140), new(24, -20))
-            .WhenWide(Placement.At(Anchor.top, new(240, 240), new(0, -40)));
+        var ring = WhenWide(turn.Placed("AvatarRing", Anchor.topLeft, new(140, 140), new(24, -20)),
+            Placement.At(Anchor.top, new(240, 240), new(0, -40)));
         var ringImage = ring.Decor(Palette.lilac, ScenePaint.circleSprite);
         var face = ring.Stretched("Avatar", 10, 10, 10, 10).MakeAvatar();
-        var name = turn.Stretched("PlayerName")
-            .Place(Placement.Region(new(0, 1), Vector2.One, 184, -90, 24, 20))
-            .WhenWide(Placement.Region(new(0, 1), Vector2.One, 24, -380, 24, 290));
+        var name = WhenWide(turn.Stretched("PlayerName").Place(Placement.Region(new(0, 1), Vector2.One, 184, -90, 24, 20)),
+            Placement.Region(new(0, 1), Vector2.One, 24, -380, 24, 290));
         var label = name.Label("", content.titleFont, 60, Palette.ink).OneLine(30);
-        name.OnShape(shape => label.fontSize = label.resizeTextMaxSize = shape == ScreenShape.wide ? 72 : 60);
+        if (!onBoard) name.OnShape(shape => label.fontSize = label.resizeTextMaxSize = shape == ScreenShape.wide ? 72 : 60);
 
-        var actions = turn.Stretched("Actions")
-            .Place(Placement.Region(new(0, 1), Vector2.One, 184, -176, 24, 100))
-            .WhenWide(Placement.Region(new(0, 1), Vector2.One, 24, -480, 24, 400));
+        var actions = WhenWide(turn.Stretched("Actions").Place(Placement.Region(new(0, 1), Vector2.One, 184, -176, 24, 100)),
+            Placement.Region(new(0, 1), Vector2.One, 24, -480, 24, 400));
         actions.RowLayout(16, TextAnchor.middleCenter);
         var card = turn.AddComponent(new TurnCard { avatar = face, ring = ringImage, results = results });
         foreach (var (buttonName, text, colour, act) in new (string, string, Color, Action)[] { ("OutButton", "Out", Palette.coral, card.Out), ("AgainButton", "Again", Palette.sky, card.Again) })

@@ -1,4 +1,5 @@
 using Hubbub.Toolkit.Audio;
+using Hubbub.Toolkit.Core;
 
 namespace Hubbub.Scoring;
 
@@ -17,4 +18,7 @@ public interface ITurnResults
     AudioSource? correctBlipSound { get; }
 
     AudioSource? appearSound { get; }
+
+    /// <summary>The main colour of the avatar of the player whose turn it is; null when no player is known.</summary>
+    Color? playerColour { get; }
 }

@@ -50,6 +50,10 @@ public sealed class PlayerTurnSelect : Component, IRoundResults, ITurnResults
     public AudioSource? appearSound { get; set; }
     public AudioSource? popUpSound { get; set; }
 
+    public Color? playerColour => ruleController is { } controller && (uint)currentPlayer < (uint)controller.players.Count
+        ? controller.ColoursOf(controller.players[currentPlayer].avatar)?.mainColour
+        : null;
+
     public ResultsListView? view;
     public ThreeRounds? rounds;
     public ErrorFlash? flash;

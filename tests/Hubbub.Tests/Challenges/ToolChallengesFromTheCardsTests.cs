@@ -17,6 +17,10 @@ public sealed class ToolChallengesFromTheCardsTests
     [InlineData("Back in Order")]
     [InlineData("Tricky Ten")]
     [InlineData("Picture Perfect")]
+    [InlineData("Green Light")]
+    [InlineData("Tap Frenzy")]
+    [InlineData("Number Rush")]
+    [InlineData("Parrot Parade")]
     public void AChallengeDealtOnTheCardsIsPlayedOnItsToolToItsCrownAndTheGameGoesOn(string name)
     {
         var deal = DealtSeed.First(d => d.SideWith(c => c.challengeName == name) > 0);

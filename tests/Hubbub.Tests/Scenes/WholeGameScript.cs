@@ -15,6 +15,7 @@ using Hubbub.Tests.Challenges.Arithmetic;
 using Hubbub.Tests.Challenges.Memory;
 using Hubbub.Tests.Challenges.Lists;
 using Hubbub.Tests.Challenges.Pictures;
+using Hubbub.Tests.Challenges.Boards;
 using Hubbub.Tests.Challenges.Tapping;
 using Hubbub.Ui;
 
@@ -121,7 +122,8 @@ internal sealed class WholeGameScript(string? challenge = null, string? screen =
             {
                 var (_, texts, tappable) = Run();
                 if (NextRow(texts, tappable) is not var (band, name)) break;
-                Add($"tap {band}\nwait 1\n{Turn(challenge, game.GetProperty("difficulty").GetInt32(), name == winner)}");
+                Add($"tap {band}\nwait 1\n");
+                Add(BoardScript.TurnOf(challenge, name == winner, this) ?? Turn(challenge, game.GetProperty("difficulty").GetInt32(), name == winner));
             }
         }
         if (challenge.toolOptions is TimeEstimationOptions) Add(Estimation(challenge));

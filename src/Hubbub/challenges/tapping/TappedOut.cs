@@ -4,6 +4,7 @@ using Hubbub.Scoring;
 using Hubbub.Timers;
 using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Graphics;
+using Hubbub.Ui;
 
 namespace Hubbub.Challenges.Tapping;
 
@@ -30,6 +31,9 @@ public sealed class TappedOut : Component
     public GameType gameType;
     public bool thresholdHit;
     public Vector3 defaultAcceleration = new(0f, 0f, -1f);
+
+    /// <summary>The results panel's button back to the players, faded out once the turn is under way.</summary>
+    public Fader? backButton;
 
     /// <summary>Where the turn's result goes when the time runs out.</summary>
     public Action<TurnResult>? finish;
@@ -70,12 +74,13 @@ public sealed class TappedOut : Component
         if (counting && gameType == GameType.normal) ShowCount(numberOfTaps + 1f);
     }
 
-    /// <summary>Starts the turn's time.</summary>
+    /// <summary>Starts the turn's time; the way back to the players goes until the turn is over.</summary>
     public void SetPlaying()
     {
         if (playing) return;
         timer?.StartTimer();
         playing = true;
+        backButton?.Fade();
     }
 
     /// <summary>The end of the turn: the result goes on, and everything is cleared for the next player.</summary>
@@ -92,9 +97,10 @@ public sealed class TappedOut : Component
         finish?.Invoke(result);
     }
 
-    /// <summary>Ready for a turn: no count, the timer back at its start.</summary>
+    /// <summary>Ready for a turn: no count, the timer back at its start, and the way back to the players open until the turn starts.</summary>
     public void Clear()
     {
+        backButton?.FadeIn();
         numberOfTaps = 0f;
         thresholdHit = false;
         timer?.Reset();

@@ -60,7 +60,7 @@ public sealed class TappedOutTool : ChallengeTool<TappedOutOptions>
             .WhenWide(Placement.Region(new(0f, 0f), new(1f, 0.62f), top: 8));
         area.Fill(Palette.sunny, ScenePaint.roundedSprite);
         var taps = area.Stretched("Taps", 16, 0, 16, 0).Label("", content.titleFont, 72, Palette.ink).OneLine(30);
-        var tapping = row.AddComponent(new TappedOut { timer = timer, tapsText = taps, gameType = options.gameType, finish = screen.FinishTurn });
+        var tapping = row.AddComponent(new TappedOut { timer = timer, tapsText = taps, gameType = options.gameType, finish = screen.FinishTurn, backButton = screen.backButton });
         var prompt = area.Stretched("Prompt", 16, 0, 16, 0).Label(tapLabel, content.titleFont, 48, Palette.ink).OneLine(30);
         area.AddComponent(new PressArea { onPress = tapping.Tap });
 

@@ -50,6 +50,31 @@ public sealed class TappedOutTests
         Assert.Equal(0f, tapping.numberOfTaps);
     }
 
+    [Theory]
+    [InlineData("Tap Frenzy", "TapArea")]
+    [InlineData("Statue Still", "StartButton")]
+    public void TheWayBackToThePlayersFadesOutOnceTheTurnIsUnderWayAndReturnsForTheNextTurn(string challenge, string starter)
+    {
+        using var turns = new ToolTurns(challenge);
+        var tapping = TappingOf(turns);
+        string back = turns.PathOf("BackButton") + "/Button";
+        int[] players = turns.takers;
+        turns.StartTurn(players[0]);
+        turns.game.host.Wait(1f);
+        Assert.True(turns.game.host.IsTappable(back));
+        turns.Tap(starter);
+        turns.game.host.Wait(1f);
+        Assert.True(tapping.playing);
+        Assert.False(turns.game.host.IsTappable(back));
+
+        RunOut(turns, tapping);
+        Assert.True(turns.panel.scores[players[0]].played);
+        turns.game.host.Wait(1f);
+        turns.StartTurn(players[1]);
+        turns.game.host.Wait(1f);
+        Assert.True(turns.game.host.IsTappable(back));
+    }
+
     public static TheoryData<float[], int> Swings => new()
     {
         // Squared lengths of the readings, frame by frame, and the shakes they make.
@@ -138,14 +163,12 @@ public sealed class TappedOutTests
     }
 
     [Fact]
-    public void ATurnLeftForThePlayersStopsItsTimeSoItsEndScoresNoOne()
+    public void ATurnLeftForThePlayersBeforeItsFirstTapScoresNoOneAndTheNextStartsAfresh()
     {
         using var turns = new ToolTurns("Tap Frenzy");
-        var tapping = TappingOf(turns);
         int[] players = turns.takers;
         turns.StartTurn(players[0]);
-        turns.Tap("TapArea");
-        turns.Tap("TapArea");
+        turns.game.host.Wait(1f);
         turns.game.Tap(turns.PathOf("BackButton") + "/Button");
         turns.game.host.Wait(15f);
         Assert.False(turns.panel.scores[players[0]].played);

@@ -4,7 +4,7 @@ using Hubbub.Ui;
 
 namespace Hubbub.Tests.Challenges.Tapping;
 
-/// <summary>Rounds of the reaction and tapping challenges run headless from the command line, played by script to their crowns.</summary>
+/// <summary>Rounds of the reaction and tapping challenges, those played on a board among them, run headless from the command line, played by script to their crowns.</summary>
 [Collection(nameof(Typography.DefaultFontUsers))]
 public sealed class TappingRoundScriptTests
 {
@@ -17,6 +17,12 @@ public sealed class TappingRoundScriptTests
     [InlineData("Shake It Up", "tappedOut")]
     [InlineData("Statue Still", "tappedOut")]
     [InlineData("Dino Roar", "tappedOut")]
+    [InlineData("Number Rush", "numberPresser")]
+    [InlineData("Sixteen Seconds", "numberPresser")]
+    [InlineData("Parrot Parade", "simonSays")]
+    [InlineData("Bullseye", "pinPoint")]
+    [InlineData("Quick Shot", "pinPoint")]
+    [InlineData("Swat the Mosquito", "hitTheDots")]
     public void ARoundOpenedByNameIsPlayedByTapsAndKeysToTheCrownOfItsBestPlayer(string name, string tool) =>
         WholeGameScript.AssertOpenedByNameAndWonByTheLastToPlay(shipped.challenges.Single(c => c.challengeName == name), tool);
 
