@@ -57,60 +57,46 @@ internal static class GameLauncher
             return ScriptStopped(e, errors);
         }
 
-        GameContent content;
-        AvatarSet? avatars = null;
-        try
-        {
-            content = GameContent.Load(options.contentFolder);
-            if (!options.demo) avatars = AvatarSet.Load(Path.Combine(options.contentFolder, "avatars"));
-        }
-        catch (Exception e) when (e is AssetLoadException or CatalogueException)
-        {
-            errors.WriteLine(e.Message);
-            return ContentBroken;
-        }
-
-        int? challenge = null;
-        if (options.challenge is { } name)
-        {
-            if (ChallengeLookup.Find(content.catalogue.challenges, name) is not { } found)
-            {
-                errors.WriteLine(ChallengeLookup.NoSuchChallenge(content.catalogue.challenges, name));
-                return UnknownChallenge;
-            }
-            challenge = found.index;
-        }
-
         string? dataDir = options.dataDir?.FullName;
-        var pictures = new PictureChecks(content, avatars?.pictures);
 
         if (options.headless || options.monkey is not null)
         {
+            var loaded = LoadContent(options);
+            if (loaded.problem is { } problem)
+            {
+                errors.WriteLine(problem.message);
+                return problem.status;
+            }
             var screen = windowSize ?? headlessScreenSize;
-            var (headless, headlessDump) = BuildScene(options, content, avatars, challenge, new HeadlessPlatform(dataDir), new Vector2(screen.width, screen.height));
-            if (options.monkey is int steps) return RunMonkey(headless, pictures, steps, options.seed ?? 0, errors);
-            return RunHeadless(headless, pictures, script!, headlessDump, errors);
+            var (headless, headlessDump) = BuildScene(options, loaded.content!, new HeadlessPlatform(dataDir), new Vector2(screen.width, screen.height));
+            if (options.monkey is int steps) return RunMonkey(headless, loaded.content!.pictures, steps, options.seed ?? 0, errors);
+            return RunHeadless(headless, loaded.content!.pictures, script!, headlessDump, errors);
         }
 
-        if (!DisplayProbe.DisplayReachable())
-        {
-            errors.WriteLine(NoDisplayFound);
-            return NoDisplay;
-        }
         // Asked for before the save file is first written, so a stop from then on closes the window cleanly.
         using var stop = new StopRequest();
         var platform = new DesktopPlatform(gameName, dataDir);
         // A script's run is the same on every machine: it neither reads nor changes the remembered window.
         string? settingsPath = script is null ? Path.Combine(platform.persistentDataPath, windowSettingsFile) : null;
         var windowOptions = WindowOptions(windowSize, options.fullscreen, script is not null, settingsPath is null ? null : WindowSettings.Load(settingsPath));
-        // Opening the window is the longest step of start-up; the scene is built and warmed up meanwhile.
-        var building = Task.Run(() =>
+        // Opening the window is the longest step of start-up: the content is loaded and the scene built and
+        // warmed up meanwhile, on a thread of its own so that no picture job on the thread pool holds it up.
+        var preparing = OwnThread.Run("scene build", () =>
         {
+            var loaded = LoadContent(options);
+            if (loaded.problem is not null) return (loaded, default((Scene, SceneDump)?));
             var likely = windowOptions.size ?? windowOptions.rememberedSize ?? scriptWindowSize;
-            var built = BuildScene(options, content, avatars, challenge, platform, new Vector2(likely.width, likely.height));
+            var built = BuildScene(options, loaded.content!, platform, new Vector2(likely.width, likely.height));
             GlyphWarmUp.Run(built.scene);
-            return built;
+            return (loaded, built);
         });
+        // Broken content is reported before a missing display, as it would be without one.
+        if (!DisplayProbe.DisplayReachable())
+        {
+            var (unusable, _) = preparing.GetAwaiter().GetResult();
+            errors.WriteLine(unusable.problem?.message ?? NoDisplayFound);
+            return unusable.problem?.status ?? NoDisplay;
+        }
         DesktopWindow window;
         try
         {
@@ -125,13 +111,52 @@ internal static class GameLauncher
         {
             foreach (var effect in GameShaders.all)
                 if (!window.RegisterShader(effect)) platform.log.Write($"the \"{effect.name}\" shader did not compile; it draws plainly");
-            var (scene, dump) = building.GetAwaiter().GetResult();
+            var (prepared, built) = preparing.GetAwaiter().GetResult();
+            if (prepared.problem is { } problem)
+            {
+                errors.WriteLine(problem.message);
+                return problem.status;
+            }
+            var (scene, dump) = built!.Value;
             scene.audio = RaylibAudioOutput.Open(scene.clock);
             window.Show(scene);
-            int result = RunWindow(window, pictures, script, dump, options, stop, errors);
+            int result = RunWindow(window, prepared.content!.pictures, script, dump, options, stop, errors);
             if (settingsPath is not null) window.settings.Save(settingsPath, platform.log);
             return result;
         }
+    }
+
+    /// <summary>What the run draws with, once loaded: the content, the avatars (none for the demonstration) and the challenge asked for.</summary>
+    private sealed record LoadedContent(GameContent content, AvatarSet? avatars, int? challenge)
+    {
+        public PictureChecks pictures { get; } = new(content, avatars?.pictures);
+    }
+
+    private sealed record LoadProblem(int status, string message);
+
+    /// <summary>Loads the content and finds the challenge asked for; a broken file or an unknown challenge is a problem to report.</summary>
+    private static (LoadedContent? content, LoadProblem? problem) LoadContent(GameOptions options)
+    {
+        GameContent content;
+        AvatarSet? avatars = null;
+        try
+        {
+            content = GameContent.Load(options.contentFolder);
+            if (!options.demo) avatars = AvatarSet.Load(Path.Combine(options.contentFolder, "avatars"));
+        }
+        catch (Exception e) when (e is AssetLoadException or CatalogueException)
+        {
+            return (null, new LoadProblem(ContentBroken, e.Message));
+        }
+
+        int? challenge = null;
+        if (options.challenge is { } name)
+        {
+            if (ChallengeLookup.Find(content.catalogue.challenges, name) is not { } found)
+                return (null, new LoadProblem(UnknownChallenge, ChallengeLookup.NoSuchChallenge(content.catalogue.challenges, name)));
+            challenge = found.index;
+        }
+        return (new LoadedContent(content, avatars, challenge), null);
     }
 
     /// <summary>
@@ -152,9 +177,9 @@ internal static class GameLauncher
     /// The game's main scene, or the demonstration when there are no avatars because it was asked for;
     /// with a challenge's catalogue index, a game is started in that challenge before the first frame.
     /// </summary>
-    private static (Scene scene, SceneDump dump) BuildScene(GameOptions options, GameContent content, AvatarSet? avatars, int? challenge,
-        IPlatform platform, Vector2 screenSize)
+    private static (Scene scene, SceneDump dump) BuildScene(GameOptions options, LoadedContent loaded, IPlatform platform, Vector2 screenSize)
     {
+        var (content, avatars, challenge) = loaded;
         var scene = new Scene(options.seed) { platform = platform, screenSize = screenSize };
         scene.root.AddComponent<CanvasScaler>();
         var dump = new SceneDump(scene);
