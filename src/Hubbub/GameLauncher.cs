@@ -35,6 +35,14 @@ internal static class GameLauncher
     /// <summary>The screen of a headless run unless --window says otherwise.</summary>
     public static readonly WindowSize headlessScreenSize = new(720, 1280);
 
+    /// <summary>Names the folder rasterised pictures are kept in, in place of the user's cache folder (tests and scripted runs keep theirs apart).</summary>
+    public const string cacheFolderVariable = "HUBBUB_CACHE_DIR";
+
+    /// <summary>Where rasterised pictures are kept between starts: the folder <see cref="cacheFolderVariable"/> names, else the user's cache folder.</summary>
+    public static PictureCache PictureCache() => new(Environment.GetEnvironmentVariable(cacheFolderVariable) is { Length: > 0 } asked
+        ? Path.GetFullPath(asked)
+        : Toolkit.Assets.PictureCache.UserFolder(gameName, Environment.GetEnvironmentVariable("XDG_CACHE_HOME"), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile)));
+
     /// <summary>Where the window's size and mode are remembered, beside the save file.</summary>
     public const string windowSettingsFile = "window.json";
 
@@ -141,8 +149,9 @@ internal static class GameLauncher
         AvatarSet? avatars = null;
         try
         {
-            content = GameContent.Load(options.contentFolder);
-            if (!options.demo) avatars = AvatarSet.Load(Path.Combine(options.contentFolder, "avatars"));
+            var cache = PictureCache();
+            content = GameContent.Load(options.contentFolder, cache: cache);
+            if (!options.demo) avatars = AvatarSet.Load(Path.Combine(options.contentFolder, "avatars"), cache);
         }
         catch (Exception e) when (e is AssetLoadException or CatalogueException)
         {

@@ -14,15 +14,17 @@ public sealed class GameContent
 {
     private readonly string folder;
     private readonly Dictionary<string, Task<VectorPicture>> pictures = [];
+    private readonly PictureCache? cache;
 
-    private GameContent(string folder, FontAsset titleFont, FontAsset bodyFont, ChallengeCatalogue catalogue, ToolRegistry tools)
+    private GameContent(string folder, FontAsset titleFont, FontAsset bodyFont, ChallengeCatalogue catalogue, ToolRegistry tools, PictureCache? cache)
     {
+        this.cache = cache;
         this.tools = tools;
         this.folder = folder;
         this.titleFont = titleFont;
         this.bodyFont = bodyFont;
         this.catalogue = catalogue;
-        challengeIcons = new SquarePictures(Path.Combine(folder, "pictures"), [.. catalogue.challenges.Select(c => c.icon)]);
+        challengeIcons = new SquarePictures(Path.Combine(folder, "pictures"), [.. catalogue.challenges.Select(c => c.icon)], cache);
     }
 
     /// <summary>Sprite i shows the icon of challenge i; the main scene delivers them as they are rasterised.</summary>
@@ -46,10 +48,10 @@ public sealed class GameContent
     /// <summary>
     /// Loads the fonts and the catalogue, whose entries may name the shipped tools or, for tests,
     /// those of <paramref name="tools"/>; <paramref name="catalogueText"/> stands in for the
-    /// catalogue file when given. Throws <see cref="AssetLoadException"/> naming the file when a font is
+    /// catalogue file when given; pictures are kept in <paramref name="cache"/> between starts when given. Throws <see cref="AssetLoadException"/> naming the file when a font is
     /// missing or broken, and <see cref="CatalogueException"/> naming the file and the challenge when the catalogue is.
     /// </summary>
-    public static GameContent Load(string folder, ToolRegistry? tools = null, string? catalogueText = null)
+    public static GameContent Load(string folder, ToolRegistry? tools = null, string? catalogueText = null, PictureCache? cache = null)
     {
         tools ??= ToolRegistry.shipped;
         string fonts = Path.Combine(folder, "fonts");
@@ -60,7 +62,7 @@ public sealed class GameContent
             ? CatalogueLoader.Load(folder, tools)
             : CatalogueLoader.Read(new StringReader(catalogueText), "challenges.yaml", CatalogueLoader.PictureNames(Path.Combine(folder, "pictures")), tools);
         FontAsset.defaultFont = body;
-        return new GameContent(folder, title, body, catalogue, tools);
+        return new GameContent(folder, title, body, catalogue, tools, cache);
     }
 
     /// <summary>
@@ -85,7 +87,7 @@ public sealed class GameContent
             if (!pictures.TryGetValue(name, out var task))
             {
                 string path = Path.Combine(folder, "pictures", name + ".svg");
-                task = Task.Run(() => VectorPicture.Load(path));
+                task = Task.Run(() => VectorPicture.Load(path, cache: cache));
                 pictures[name] = task;
             }
             return task;

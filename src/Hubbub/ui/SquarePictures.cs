@@ -16,7 +16,8 @@ public sealed class SquarePictures : Component
     private readonly bool[] delivered;
 
     /// <param name="pictureNames">Picture files of <paramref name="folder"/>, without ".svg"; a name may come more than once.</param>
-    public SquarePictures(string folder, IReadOnlyList<string> pictureNames)
+    /// <param name="cache">Where rasterised pictures are kept between starts, if anywhere.</param>
+    public SquarePictures(string folder, IReadOnlyList<string> pictureNames, PictureCache? cache = null)
     {
         pending = new Task<VectorPicture>[pictureNames.Count];
         delivered = new bool[pictureNames.Count];
@@ -25,7 +26,7 @@ public sealed class SquarePictures : Component
         {
             string name = pictureNames[i];
             string path = Path.Combine(folder, name + ".svg");
-            pending[i] = Task.Run(() => VectorPicture.Load(path, side));
+            pending[i] = Task.Run(() => VectorPicture.Load(path, side, cache));
             sprites[i] = new Sprite(new Texture(name, side, side, new byte[side * side * 4]), name: name);
         }
     }
