@@ -1,23 +1,8 @@
 #!/usr/bin/env bash
-# Sets up what is missing, builds the game ahead of time into native code when a source has changed
-# since the last build, and starts it; options go to the game (see --help).
+# Sets up what is missing, builds the game ahead of time when a source has changed since the last
+# build, and starts it; options go to the game (see --help).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 tools/setup.sh
-
-out=src/Hubbub/bin/aot/play
-stamp="$out/sources.stamp"
-# The stamp is the path, size and modification time of every source file: any edit, new file or
-# removal changes it, and reading it takes a few milliseconds, so a start with nothing changed
-# never runs the build tools.
-sources=$(find src content Directory.Build.props Directory.Packages.props \
-    \( -name bin -o -name obj \) -prune -o -type f -printf '%p %s %T@\n' | LC_ALL=C sort | sha256sum)
-if [ ! -x "$out/Hubbub" ] || [ "$(cat "$stamp" 2>/dev/null)" != "$sources" ]; then
-  echo "Building the game (about a minute after a change)..." >&2
-  rm -rf "$out"
-  # Its own output and intermediate folders keep it apart from the plain build the tests run.
-  dotnet publish src/Hubbub -c Release -p:PublishAot=true -p:BaseOutputPath=bin/aot/ -p:BaseIntermediateOutputPath=obj/aot/ \
-    -o "$out" -nologo -v quiet
-  echo "$sources" > "$stamp"
-fi
-exec "$out/Hubbub" "$@"
+game=$(tools/native-build.sh)
+exec "$game/Hubbub" "$@"

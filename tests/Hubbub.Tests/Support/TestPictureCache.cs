@@ -5,7 +5,8 @@ namespace Hubbub.Tests.Support;
 /// <summary>
 /// Keeps the pictures the game rasterises during the tests, in the tests' own process and in every
 /// game process they start, out of the user's cache folder: in the folder the test script names, or
-/// else in one made for this run and removed at its end.
+/// else in one folder of the temporary folder that every run shares (its files are written whole, so
+/// runs at once do not spoil it).
 /// </summary>
 internal static class TestPictureCache
 {
@@ -15,12 +16,6 @@ internal static class TestPictureCache
     internal static void KeepApart()
     {
         if (Environment.GetEnvironmentVariable(GameLauncher.cacheFolderVariable) is { Length: > 0 }) return;
-        var folder = Directory.CreateTempSubdirectory("hubbub-test-cache-");
-        Environment.SetEnvironmentVariable(GameLauncher.cacheFolderVariable, folder.FullName);
-        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
-        {
-            try { folder.Delete(recursive: true); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-        };
+        Environment.SetEnvironmentVariable(GameLauncher.cacheFolderVariable, Path.Combine(Path.GetTempPath(), "hubbub-test-pictures"));
     }
 }
