@@ -1,5 +1,5 @@
 using System.Buffers.Binary;
-using System.Security.Cryptography;
+using System.IO.Hashing;
 
 namespace Hubbub.Toolkit.Assets;
 
@@ -18,13 +18,13 @@ public sealed class PictureCache(string folder)
     private const int formatVersion = 1;
     private static readonly byte[] magic = "HBPIC"u8.ToArray();
     private const int headerLength = 5 + 4 + 4 + 4 + 4;
-    private const int checksumLength = 32;
+    private const int checksumLength = 16;
 
     public string folder { get; } = folder;
 
     /// <summary>The file that holds <paramref name="source"/> drawn <paramref name="longSide"/> pixels on its longer side.</summary>
     public string PathFor(ReadOnlySpan<byte> source, int longSide) =>
-        Path.Combine(folder, $"{Convert.ToHexStringLower(SHA256.HashData(source))}-{longSide}-v{formatVersion}.pixels");
+        Path.Combine(folder, $"{Convert.ToHexStringLower(XxHash128.Hash(source))}-{longSide}-v{formatVersion}.pixels");
 
     /// <summary>The kept pixels and shape (width divided by height), or null when there is no usable file.</summary>
     public (Texture texture, float aspect)? TryRead(ReadOnlySpan<byte> source, int longSide, string name)
@@ -47,7 +47,7 @@ public sealed class PictureCache(string folder)
         if (version != formatVersion || width <= 0 || height <= 0 || width > longSide || height > longSide || !(aspect > 0) || !float.IsFinite(aspect)) return null;
         int pixelLength = width * height * 4;
         if (file.Length != headerLength + pixelLength + checksumLength) return null;
-        if (!SHA256.HashData(file.AsSpan(0, headerLength + pixelLength)).AsSpan().SequenceEqual(file.AsSpan(headerLength + pixelLength))) return null;
+        if (!XxHash128.Hash(file.AsSpan(0, headerLength + pixelLength)).AsSpan().SequenceEqual(file.AsSpan(headerLength + pixelLength))) return null;
         return (new Texture(name, width, height, file.AsSpan(headerLength, pixelLength).ToArray()), aspect);
     }
 
@@ -63,7 +63,7 @@ public sealed class PictureCache(string folder)
         BinaryPrimitives.WriteInt32LittleEndian(header[8..], texture.height);
         BinaryPrimitives.WriteSingleLittleEndian(header[12..], aspect);
         texture.pixels.CopyTo(file, headerLength);
-        SHA256.HashData(file.AsSpan(0, headerLength + texture.pixels.Length), file.AsSpan(headerLength + texture.pixels.Length));
+        XxHash128.Hash(file.AsSpan(0, headerLength + texture.pixels.Length), file.AsSpan(headerLength + texture.pixels.Length));
         string temporary = $"{path}.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp";
         try
         {

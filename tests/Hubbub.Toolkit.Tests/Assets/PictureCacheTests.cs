@@ -68,7 +68,7 @@ public sealed class PictureCacheTests : IDisposable
         {
             "empty" => [],
             "cut short" => bytes[..(bytes.Length / 2)],
-            "cut before the checksum" => bytes[..^32],
+            "cut before the checksum" => bytes[..^16],
             "garbage" => [.. Enumerable.Range(0, bytes.Length).Select(i => (byte)(i * 31))],
             "a flipped pixel" => Flipped(bytes, bytes.Length - 40),
             "a flipped size" => Flipped(bytes, 9),
