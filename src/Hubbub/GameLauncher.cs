@@ -65,20 +65,26 @@ internal static class GameLauncher
             return ScriptStopped(e, errors);
         }
 
+        var (content, problem) = LoadContent(options);
+        if (problem is not null)
+        {
+            errors.WriteLine(problem.message);
+            return problem.status;
+        }
         string? dataDir = options.dataDir?.FullName;
 
         if (options.headless || options.monkey is not null)
         {
-            var loaded = LoadContent(options);
-            if (loaded.problem is { } problem)
-            {
-                errors.WriteLine(problem.message);
-                return problem.status;
-            }
             var screen = windowSize ?? headlessScreenSize;
-            var (headless, headlessDump) = BuildScene(options, loaded.content!, new HeadlessPlatform(dataDir), new Vector2(screen.width, screen.height));
-            if (options.monkey is int steps) return RunMonkey(headless, loaded.content!.pictures, steps, options.seed ?? 0, errors);
-            return RunHeadless(headless, loaded.content!.pictures, script!, headlessDump, errors);
+            var (headless, headlessDump) = BuildScene(options, content!, new HeadlessPlatform(dataDir), new Vector2(screen.width, screen.height));
+            if (options.monkey is int steps) return RunMonkey(headless, content!.pictures, steps, options.seed ?? 0, errors);
+            return RunHeadless(headless, content!.pictures, script!, headlessDump, errors);
+        }
+
+        if (!DisplayProbe.DisplayReachable())
+        {
+            errors.WriteLine(NoDisplayFound);
+            return NoDisplay;
         }
 
         // Asked for before the save file is first written, so a stop from then on closes the window cleanly.
@@ -87,24 +93,15 @@ internal static class GameLauncher
         // A script's run is the same on every machine: it neither reads nor changes the remembered window.
         string? settingsPath = script is null ? Path.Combine(platform.persistentDataPath, windowSettingsFile) : null;
         var windowOptions = WindowOptions(windowSize, options.fullscreen, script is not null, settingsPath is null ? null : WindowSettings.Load(settingsPath));
-        // Opening the window is the longest step of start-up: the content is loaded and the scene built and
-        // warmed up meanwhile, on a thread of its own so that no picture job on the thread pool holds it up.
-        var preparing = OwnThread.Run("scene build", () =>
+        // Opening the window is the longest step of start-up: the scene is built and warmed up meanwhile, on a
+        // thread of its own so that no picture job on the thread pool holds it up.
+        var building = OwnThread.Run("scene build", () =>
         {
-            var loaded = LoadContent(options);
-            if (loaded.problem is not null) return (loaded, default((Scene, SceneDump)?));
             var likely = windowOptions.size ?? windowOptions.rememberedSize ?? scriptWindowSize;
-            var built = BuildScene(options, loaded.content!, platform, new Vector2(likely.width, likely.height));
+            var built = BuildScene(options, content!, platform, new Vector2(likely.width, likely.height));
             GlyphWarmUp.Run(built.scene);
-            return (loaded, built);
+            return built;
         });
-        // Broken content is reported before a missing display, as it would be without one.
-        if (!DisplayProbe.DisplayReachable())
-        {
-            var (unusable, _) = preparing.GetAwaiter().GetResult();
-            errors.WriteLine(unusable.problem?.message ?? NoDisplayFound);
-            return unusable.problem?.status ?? NoDisplay;
-        }
         DesktopWindow window;
         try
         {
@@ -119,16 +116,10 @@ internal static class GameLauncher
         {
             foreach (var effect in GameShaders.all)
                 if (!window.RegisterShader(effect)) platform.log.Write($"the \"{effect.name}\" shader did not compile; it draws plainly");
-            var (prepared, built) = preparing.GetAwaiter().GetResult();
-            if (prepared.problem is { } problem)
-            {
-                errors.WriteLine(problem.message);
-                return problem.status;
-            }
-            var (scene, dump) = built!.Value;
+            var (scene, dump) = building.GetAwaiter().GetResult();
             scene.audio = RaylibAudioOutput.Open(scene.clock);
             window.Show(scene);
-            int result = RunWindow(window, prepared.content!.pictures, script, dump, options, stop, errors);
+            int result = RunWindow(window, content!.pictures, script, dump, options, stop, errors);
             if (settingsPath is not null) window.settings.Save(settingsPath, platform.log);
             return result;
         }
