@@ -141,7 +141,8 @@ internal static class GameLauncher
         try
         {
             var cache = PictureCache();
-            content = GameContent.Load(options.contentFolder, cache: cache);
+            // The pictures of the screens after the first are made once that is shown.
+            content = GameContent.Load(options.contentFolder, cache: cache, holdPictures: true);
             if (!options.demo) avatars = AvatarSet.Load(Path.Combine(options.contentFolder, "avatars"), cache);
         }
         catch (Exception e) when (e is AssetLoadException or CatalogueException)
@@ -207,6 +208,9 @@ internal static class GameLauncher
         public AssetLoadException? WaitForAll() => content.WaitForPictures() ?? avatars?.WaitAndDeliver();
 
         public AssetLoadException? FirstFailure() => content.FirstPictureFailure() ?? avatars?.FirstFailure();
+
+        /// <summary>Starts making the pictures held back for the screens after the first.</summary>
+        public void MakeTheRest() => content.MakePictures();
     }
 
     public const int MonkeyFoundProblem = 4;
@@ -270,8 +274,11 @@ internal static class GameLauncher
             window.SaveScreenshot(path);
         }, window.Resize, () => window.fullscreen = !window.fullscreen);
         int result = 0;
+        int frames = 0;
         window.beforeFrame = _ =>
         {
+            // Once the first frame is drawn, the pictures of the other screens are made.
+            if (++frames == 2) pictures.MakeTheRest();
             if (stop.asked) return false;
             if (pictures.FirstFailure() is { } broken)
             {
