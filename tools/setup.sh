@@ -1,12 +1,15 @@
 #!/usr/bin/env bash
 # Installs what a fresh Debian machine lacks to build, run and test the game: the libraries the
-# window and the picture renderer load at run time, and the virtual screen the window tests use.
+# window and the picture renderer load at run time, the virtual screen the window tests use, and
+# the linker and library the ahead-of-time build of tools/play.sh needs (clang, zlib1g-dev).
 set -euo pipefail
 
-packages=(xvfb xauth libgl1 libgl1-mesa-dri libx11-6 libxcursor1 libxrandr2 libxinerama1 libxi6 libfontconfig1 libfreetype6)
+packages=(xvfb xauth libgl1 libgl1-mesa-dri libx11-6 libxcursor1 libxrandr2 libxinerama1 libxi6 libfontconfig1 libfreetype6 clang zlib1g-dev)
+# One query for all of them: tools/play.sh runs this before every start.
+installed=$(dpkg-query -W -f='${Package} ${Status}\n' "${packages[@]}" 2>/dev/null | awk '/ install ok installed$/ { print $1 }' || true)
 missing=()
 for p in "${packages[@]}"; do
-  dpkg-query -W -f='${Status}' "$p" 2>/dev/null | grep -q "install ok installed" || missing+=("$p")
+  [[ $'\n'$installed$'\n' == *$'\n'$p$'\n'* ]] || missing+=("$p")
 done
 
 if [ ${#missing[@]} -gt 0 ]; then

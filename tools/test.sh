@@ -4,7 +4,10 @@ set -euo pipefail
 cd "$(dirname "$0")/.."
 tools/setup.sh
 log=$(mktemp)
-trap 'rm -f "$log"' EXIT
+# The games the tests start keep their rasterised pictures here, not in the user's cache folder.
+HUBBUB_CACHE_DIR=$(mktemp -d)
+export HUBBUB_CACHE_DIR
+trap 'rm -rf "$log" "$HUBBUB_CACHE_DIR"' EXIT
 status=0
 dotnet test Hubbub.sln -c Release -nologo "$@" 2>&1 | tee "$log" || status=$?
 # One plain closing line with the totals of every test project, whatever the runner printed above it.

@@ -2,10 +2,13 @@
 // bare Raylib window measured in the same run. Build in Release and run under a virtual screen:
 //
 //   dotnet build bench/Hubbub.Bench -c Release
-//   xvfb-run -a -s "-screen 0 1280x1024x24" dotnet bench/Hubbub.Bench/bin/Release/net10.0/linux-x64/Hubbub.Bench.dll [startup|frames|draw|game|load]
+//   xvfb-run -a -s "-screen 0 1280x1024x24" dotnet bench/Hubbub.Bench/bin/Release/net10.0/linux-x64/Hubbub.Bench.dll [startup|memory|frames|draw|game|load]
 //
-// With no argument every part runs. "startup" starts the game and the bare window in turn as
-// processes (--runs of each) and times each to its first frame and to its exit; "frames" times
+// With no argument every part runs. "startup" starts the game (the plain build, the native build
+// tools/play.sh starts, with its picture cache warm and cold, and tools/play.sh itself) and the bare
+// window in turn as processes (--runs of each) and measures each to its first frame and to its
+// exit, with its processor time and peak memory; "memory" measures the peak memory of a short
+// session (the menu, then a game's first cards) beside the bare window; "frames" times
 // update and layout apart from drawing, and counts the bytes each allocates, for an empty scene,
 // the demonstration scene, a scene of a thousand elements, the card screen and a results panel of
 // sixteen players (--rounds of --frames frames each); "draw" times the availability pass and the
@@ -34,8 +37,10 @@ internal static class Program
         foreach (var count in new[] { runs, rounds, frames, calls, games })
             count.Validators.Add(result => { if (result.GetValueOrDefault<int>() < 1) result.AddError($"{count.Name} must be at least 1"); });
 
-        var startup = new Command("startup", "Time from process start to the first frame drawn, and to exit");
+        var startup = new Command("startup", "Time from process start to the first frame drawn and to exit, processor time and peak memory");
         startup.SetAction(parsed => Startup(parsed.GetValue(runs)));
+        var memory = new Command("memory", "Peak memory of a short session, the menu and a game's first cards, beside the empty window");
+        memory.SetAction(parsed => Memory(parsed.GetValue(runs)));
         var frameCost = new Command("frames", "Frame cost and allocations, update and layout apart from drawing");
         frameCost.SetAction(parsed => Frames(parsed.GetValue(rounds), parsed.GetValue(frames)));
         var draw = new Command("draw", "The availability pass and the whole card draw, shipped catalogue and a hundred challenges");
@@ -60,11 +65,12 @@ internal static class Program
 
         var root = new RootCommand("Hubbub's benchmarks: start-up, frame cost, the card draw and a whole game, each beside a baseline")
         {
-            runs, rounds, frames, calls, games, startup, frameCost, draw, game, load, names, emptyWindow, savesKilled, saver,
+            runs, rounds, frames, calls, games, startup, memory, frameCost, draw, game, load, names, emptyWindow, savesKilled, saver,
         };
         root.SetAction(parsed =>
         {
             Startup(parsed.GetValue(runs));
+            Memory(parsed.GetValue(runs));
             Frames(parsed.GetValue(rounds), parsed.GetValue(frames));
             Draws(parsed.GetValue(rounds), parsed.GetValue(calls));
             Game(parsed.GetValue(games));
@@ -76,9 +82,44 @@ internal static class Program
 
     private static int Startup(int runs)
     {
-        var (game, empty) = StartupBench.Run(runs);
-        Report.Startup(game, empty);
+        if (!TimedLaunch.CanMeasure) return NoAccounting("startup");
+        var plain = new StartupBench.Subject("game, plain build", [Environment.ProcessPath!, Path.Combine(AppContext.BaseDirectory, "Hubbub.dll")]);
+        List<StartupBench.Subject> games = [plain];
+        if (NativeGame() is { } native)
+        {
+            games.Add(new StartupBench.Subject(nativeGame, [native]));
+            games.Add(new StartupBench.Subject(nativeGameCold, [native], coldPictures: true));
+            games.Add(new StartupBench.Subject(playScript, [Path.Combine(StartupBench.RepositoryRoot()!, "tools", "play.sh")]));
+        }
+        else Report.Failure("startup", "no native build to measure: start tools/play.sh once to build it");
+        // The dump is written before the second frame, so its file appears right after the first is drawn.
+        var (figures, empty) = StartupBench.Run(runs, marker => $"frames 1\ndump {marker}\n", games);
+        Report.Startup(figures, empty);
         return 0;
+    }
+
+    private static int Memory(int runs)
+    {
+        if (!TimedLaunch.CanMeasure) return NoAccounting("memory");
+        List<StartupBench.Subject> games = [new("game, plain build", [Environment.ProcessPath!, Path.Combine(AppContext.BaseDirectory, "Hubbub.dll")])];
+        if (NativeGame() is { } native) games.Add(new StartupBench.Subject(nativeGame, [native]));
+        var (figures, empty) = StartupBench.Run(runs, marker => $"frames 30\ntap StartButton\nframes 120\ndump {marker}\n", games);
+        Report.Memory(figures, empty);
+        return 0;
+    }
+
+    public const string nativeGame = "game, native build";
+    public const string nativeGameCold = "game, native build, picture cache cold";
+    public const string playScript = "tools/play.sh, nothing changed";
+
+    /// <summary>The game as tools/play.sh built it last, if it has.</summary>
+    private static string? NativeGame() =>
+        StartupBench.RepositoryRoot() is { } root && Path.Combine(root, "src", "Hubbub", "bin", "aot", "play", "Hubbub") is var path && File.Exists(path) ? path : null;
+
+    private static int NoAccounting(string part)
+    {
+        Report.Failure(part, "needs /usr/bin/time to count processor time and memory (Debian: apt-get install time)");
+        return 1;
     }
 
     private static int Frames(int rounds, int framesPerRound)

@@ -6,7 +6,9 @@ namespace Hubbub.Bench;
 /// <summary>Prints the figures as tables, each beside its baseline with the ratio and the goal.</summary>
 internal static class Report
 {
-    public const double startupGoal = 1.5;
+    public const double firstFrameGoal = 1.25;
+    public const double processorGoal = 2;
+    public const double memoryGoal = 1.5;
     public const double crowdUpdateGoalMicros = 200;
     public const double gameScreenUpdateGoalMicros = 1000;
     public const double drawGoalMicros = 20;
@@ -21,20 +23,39 @@ internal static class Report
         if (Console.IsOutputRedirected) AnsiConsole.Profile.Width = redirectedWidth;
     }
 
-    public static void Startup(StartupFigures game, StartupFigures empty)
+    public static void Startup(IReadOnlyList<StartupFigures> games, StartupFigures empty)
     {
-        var table = new Table().Title("Process start to first frame drawn, and to exit (medians, ms)")
-            .AddColumns("program", "runs", "first frame", "(min–max)", "exit", "(min–max)");
-        foreach (var figures in new[] { game, empty })
+        var table = new Table().Title("Whole processes: start to first frame drawn and to exit (ms), processor time (ms) and peak memory (MiB), medians")
+            .AddColumns("program", "runs", "first frame", "(min–max)", "× empty", "exit", "processor", "× empty", "peak MiB", "× empty");
+        foreach (var figures in games.Append(empty))
+        {
+            bool baseline = figures == empty;
             table.AddRow(figures.program, figures.launches.Count.ToString(CultureInfo.InvariantCulture),
                 Number(figures.firstFrameMs, "0"), Range(figures.launches.Select(l => l.firstFrameMs)),
-                Number(figures.exitMs, "0"), Range(figures.launches.Select(l => l.exitMs)));
-        table.AddRow("[bold]game / empty window[/]", "", Ratio(game.firstFrameMs, empty.firstFrameMs, startupGoal), "",
-            Ratio(game.exitMs, empty.exitMs, goal: null), "");
-        table.Caption($"goal: first frame within {startupGoal}× the empty window");
+                baseline ? "" : Ratio(figures.firstFrameMs, empty.firstFrameMs, firstFrameGoal),
+                Number(figures.exitMs, "0"),
+                Number(figures.processorMs, "0"), baseline ? "" : Ratio(figures.processorMs, empty.processorMs, processorGoal),
+                Number(figures.peakMiB, "0"), baseline ? "" : Ratio(figures.peakMiB, empty.peakMiB, memoryGoal));
+        }
+        if (games.FirstOrDefault(g => g.program == Program.nativeGame) is { } warm && games.FirstOrDefault(g => g.program == Program.nativeGameCold) is { } cold)
+            table.AddRow("[bold]picture cache warm / cold[/]", "", "", "", Ratio(warm.firstFrameMs, cold.firstFrameMs, goal: null) + " (goal < 1×)", "",
+                "", Ratio(warm.processorMs, cold.processorMs, goal: null), "", "");
+        table.Caption($"goals: first frame within {firstFrameGoal}×, processor time of start and exit within {processorGoal}× and peak memory within {memoryGoal}× the empty window; a warm picture cache faster than a cold one");
         AnsiConsole.Write(table);
-        Failures(game);
-        Failures(empty);
+        foreach (var figures in games.Append(empty)) Failures(figures);
+    }
+
+    public static void Memory(IReadOnlyList<StartupFigures> games, StartupFigures empty)
+    {
+        var table = new Table().Title("Peak memory of the menu and a game's first cards, beside the empty window (MiB, medians)")
+            .AddColumns("program", "runs", "peak MiB", "(min–max)", "× empty window");
+        foreach (var figures in games.Append(empty))
+            table.AddRow(figures.program, figures.launches.Count.ToString(CultureInfo.InvariantCulture),
+                Number(figures.peakMiB, "0"), Range(figures.launches.Select(l => l.peakMiB)),
+                figures == empty ? "" : Ratio(figures.peakMiB, empty.peakMiB, memoryGoal));
+        table.Caption($"goal: peak memory within {memoryGoal}× the empty window");
+        AnsiConsole.Write(table);
+        foreach (var figures in games.Append(empty)) Failures(figures);
     }
 
     public static void Frames(IReadOnlyList<FrameFigures> subjects)

@@ -1,51 +1,66 @@
 namespace Hubbub.Bench;
 
-/// <summary>The start-up times of one program over all its counted runs.</summary>
+/// <summary>The start-up figures of one program over all its counted runs.</summary>
 internal sealed record StartupFigures(string program, IReadOnlyList<Launch> launches, IReadOnlyList<string> failures)
 {
     public double firstFrameMs => Statistics.Median(launches.Select(l => l.firstFrameMs));
     public double exitMs => Statistics.Median(launches.Select(l => l.exitMs));
+    public double processorMs => Statistics.Median(launches.Select(l => l.processorMs));
+    public double peakMiB => Statistics.Median(launches.Select(l => l.peakMiB));
 }
 
 /// <summary>
-/// Times the game from process start to its first frame and to its exit, beside a bare Raylib
-/// window started the same way, the two in turn so that a drift of the machine's speed falls
-/// on both alike. One uncounted run of each goes first, to warm the file cache.
+/// Starts programs as whole processes, each in turn in every round so that a drift of the
+/// machine's speed falls on all alike, and times each to its first frame and to its exit, with
+/// its processor time and peak memory. One uncounted round goes first, to warm the file cache and
+/// fill the picture cache that the warm starts read.
 /// </summary>
 internal static class StartupBench
 {
-    private const string gameMarker = "first-frame.json";
-    private const string emptyMarker = "empty-first-frame";
+    /// <summary>A program to start: its name in the tables, its command, and whether it starts with an empty picture cache.</summary>
+    public sealed record Subject(string program, string[] command, bool coldPictures = false);
 
-    // The dump is written before the second frame, so its file appears right after the first is drawn.
-    private const string firstFrameScript = "frames 1\ndump " + gameMarker + "\n";
+    private const string marker = "first-frame";
 
-    public static (StartupFigures game, StartupFigures empty) Run(int runs)
+    /// <summary>
+    /// The game's subjects and the empty window's; <paramref name="script"/> gets the path the game's
+    /// dump, its marker, is to be written to, and returns the script's text.
+    /// </summary>
+    public static (IReadOnlyList<StartupFigures> games, StartupFigures empty) Run(int runs, Func<string, string> script, IReadOnlyList<Subject> games)
     {
         var folder = Directory.CreateTempSubdirectory("hubbub-bench-");
         try
         {
-            string script = Path.Combine(folder.FullName, "first-frame.txt");
-            File.WriteAllText(script, firstFrameScript);
+            string markerPath = Path.Combine(folder.FullName, marker);
+            string scriptPath = Path.Combine(folder.FullName, "script.txt");
+            File.WriteAllText(scriptPath, script(markerPath));
             string data = Path.Combine(folder.FullName, "data");
-            string bench = Path.Combine(AppContext.BaseDirectory, "Hubbub.Bench.dll");
-            string game = Path.Combine(AppContext.BaseDirectory, "Hubbub.dll");
+            string warmPictures = Path.Combine(folder.FullName, "pictures");
+            string coldPictures = Path.Combine(folder.FullName, "cold-pictures");
+            string[] gameOptions = ["--script", scriptPath, "--exit-when-done", "--data-dir", data];
+            var empty = new Subject("empty Raylib window", [Environment.ProcessPath!, Path.Combine(AppContext.BaseDirectory, "Hubbub.Bench.dll"), "empty-window", markerPath]);
 
-            Func<(Launch?, string?)> launchGame = () => TimedLaunch.Run(folder.FullName, Path.Combine(folder.FullName, gameMarker),
-                game, "--script", script, "--exit-when-done", "--data-dir", data);
-            Func<(Launch?, string?)> launchEmpty = () => TimedLaunch.Run(folder.FullName, Path.Combine(folder.FullName, emptyMarker),
-                bench, "empty-window", Path.Combine(folder.FullName, emptyMarker));
-
-            List<Launch> gameLaunches = [], emptyLaunches = [];
-            List<string> gameFailures = [], emptyFailures = [];
-            // Run -1 is the warm-up, not counted.
-            for (int i = -1; i < runs; i++)
+            (Launch?, string?) Launch(Subject subject, bool isGame)
             {
-                Keep(launchGame(), i >= 0 ? gameLaunches : null, gameFailures);
-                Keep(launchEmpty(), i >= 0 ? emptyLaunches : null, emptyFailures);
+                if (subject.coldPictures && Directory.Exists(coldPictures)) Directory.Delete(coldPictures, recursive: true);
+                var environment = new Dictionary<string, string> { [GameLauncher.cacheFolderVariable] = subject.coldPictures ? coldPictures : warmPictures };
+                return TimedLaunch.Run(folder.FullName, markerPath, environment, isGame ? [.. subject.command, .. gameOptions] : subject.command);
             }
-            return (new StartupFigures("game", gameLaunches, gameFailures),
-                new StartupFigures("empty Raylib window", emptyLaunches, emptyFailures));
+
+            var launches = games.Select(_ => new List<Launch>()).Append([]).ToArray();
+            var failures = games.Select(_ => new List<string>()).Append([]).ToArray();
+            // Round -1 is the warm-up, not counted.
+            for (int round = -1; round < runs; round++)
+            {
+                for (int i = 0; i <= games.Count; i++)
+                {
+                    var (launch, failure) = i < games.Count ? Launch(games[i], isGame: true) : Launch(empty, isGame: false);
+                    if (failure is not null) failures[i].Add(failure);
+                    else if (round >= 0) launches[i].Add(launch!);
+                }
+            }
+            var figures = launches.Select((l, i) => new StartupFigures(i < games.Count ? games[i].program : empty.program, l, failures[i])).ToArray();
+            return (figures[..^1], figures[^1]);
         }
         finally
         {
@@ -53,9 +68,11 @@ internal static class StartupBench
         }
     }
 
-    private static void Keep((Launch? launch, string? failure) run, List<Launch>? counted, List<string> failures)
+    /// <summary>The repository the bench was built in, to find tools/play.sh and the build it starts.</summary>
+    public static string? RepositoryRoot()
     {
-        if (run.failure is { } failure) failures.Add(failure);
-        else counted?.Add(run.launch!);
+        for (var at = new DirectoryInfo(AppContext.BaseDirectory); at is not null; at = at.Parent)
+            if (File.Exists(Path.Combine(at.FullName, "Hubbub.sln"))) return at.FullName;
+        return null;
     }
 }

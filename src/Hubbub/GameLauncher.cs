@@ -35,6 +35,14 @@ internal static class GameLauncher
     /// <summary>The screen of a headless run unless --window says otherwise.</summary>
     public static readonly WindowSize headlessScreenSize = new(720, 1280);
 
+    /// <summary>Names the folder rasterised pictures are kept in, in place of the user's cache folder (tests and scripted runs keep theirs apart).</summary>
+    public const string cacheFolderVariable = "HUBBUB_CACHE_DIR";
+
+    /// <summary>Where rasterised pictures are kept between starts: the folder <see cref="cacheFolderVariable"/> names, else the user's cache folder.</summary>
+    public static PictureCache PictureCache() => new(Environment.GetEnvironmentVariable(cacheFolderVariable) is { Length: > 0 } asked
+        ? Path.GetFullPath(asked)
+        : Toolkit.Assets.PictureCache.UserFolder(gameName, Environment.GetEnvironmentVariable("XDG_CACHE_HOME"), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile)));
+
     /// <summary>Where the window's size and mode are remembered, beside the save file.</summary>
     public const string windowSettingsFile = "window.json";
 
@@ -57,39 +65,20 @@ internal static class GameLauncher
             return ScriptStopped(e, errors);
         }
 
-        GameContent content;
-        AvatarSet? avatars = null;
-        try
+        var (content, problem) = LoadContent(options);
+        if (problem is not null)
         {
-            content = GameContent.Load(options.contentFolder);
-            if (!options.demo) avatars = AvatarSet.Load(Path.Combine(options.contentFolder, "avatars"));
+            errors.WriteLine(problem.message);
+            return problem.status;
         }
-        catch (Exception e) when (e is AssetLoadException or CatalogueException)
-        {
-            errors.WriteLine(e.Message);
-            return ContentBroken;
-        }
-
-        int? challenge = null;
-        if (options.challenge is { } name)
-        {
-            if (ChallengeLookup.Find(content.catalogue.challenges, name) is not { } found)
-            {
-                errors.WriteLine(ChallengeLookup.NoSuchChallenge(content.catalogue.challenges, name));
-                return UnknownChallenge;
-            }
-            challenge = found.index;
-        }
-
         string? dataDir = options.dataDir?.FullName;
-        var pictures = new PictureChecks(content, avatars?.pictures);
 
         if (options.headless || options.monkey is not null)
         {
             var screen = windowSize ?? headlessScreenSize;
-            var (headless, headlessDump) = BuildScene(options, content, avatars, challenge, new HeadlessPlatform(dataDir), new Vector2(screen.width, screen.height));
-            if (options.monkey is int steps) return RunMonkey(headless, pictures, steps, options.seed ?? 0, errors);
-            return RunHeadless(headless, pictures, script!, headlessDump, errors);
+            var (headless, headlessDump) = BuildScene(options, content!, new HeadlessPlatform(dataDir), new Vector2(screen.width, screen.height));
+            if (options.monkey is int steps) return RunMonkey(headless, content!.pictures, steps, options.seed ?? 0, errors);
+            return RunHeadless(headless, content!.pictures, script!, headlessDump, errors);
         }
 
         if (!DisplayProbe.DisplayReachable())
@@ -97,17 +86,19 @@ internal static class GameLauncher
             errors.WriteLine(NoDisplayFound);
             return NoDisplay;
         }
+
         // Asked for before the save file is first written, so a stop from then on closes the window cleanly.
         using var stop = new StopRequest();
         var platform = new DesktopPlatform(gameName, dataDir);
         // A script's run is the same on every machine: it neither reads nor changes the remembered window.
         string? settingsPath = script is null ? Path.Combine(platform.persistentDataPath, windowSettingsFile) : null;
         var windowOptions = WindowOptions(windowSize, options.fullscreen, script is not null, settingsPath is null ? null : WindowSettings.Load(settingsPath));
-        // Opening the window is the longest step of start-up; the scene is built and warmed up meanwhile.
-        var building = Task.Run(() =>
+        // Opening the window is the longest step of start-up: the scene is built and warmed up meanwhile, on a
+        // thread of its own so that no picture job on the thread pool holds it up.
+        var building = OwnThread.Run("scene build", () =>
         {
             var likely = windowOptions.size ?? windowOptions.rememberedSize ?? scriptWindowSize;
-            var built = BuildScene(options, content, avatars, challenge, platform, new Vector2(likely.width, likely.height));
+            var built = BuildScene(options, content!, platform, new Vector2(likely.width, likely.height));
             GlyphWarmUp.Run(built.scene);
             return built;
         });
@@ -128,10 +119,45 @@ internal static class GameLauncher
             var (scene, dump) = building.GetAwaiter().GetResult();
             scene.audio = RaylibAudioOutput.Open(scene.clock);
             window.Show(scene);
-            int result = RunWindow(window, pictures, script, dump, options, stop, errors);
+            int result = RunWindow(window, content!.pictures, script, dump, options, stop, errors);
             if (settingsPath is not null) window.settings.Save(settingsPath, platform.log);
             return result;
         }
+    }
+
+    /// <summary>What the run draws with, once loaded: the content, the avatars (none for the demonstration) and the challenge asked for.</summary>
+    private sealed record LoadedContent(GameContent content, AvatarSet? avatars, int? challenge)
+    {
+        public PictureChecks pictures { get; } = new(content, avatars?.pictures);
+    }
+
+    private sealed record LoadProblem(int status, string message);
+
+    /// <summary>Loads the content and finds the challenge asked for; a broken file or an unknown challenge is a problem to report.</summary>
+    private static (LoadedContent? content, LoadProblem? problem) LoadContent(GameOptions options)
+    {
+        GameContent content;
+        AvatarSet? avatars = null;
+        try
+        {
+            var cache = PictureCache();
+            // The pictures of the screens after the first are made once that is shown.
+            content = GameContent.Load(options.contentFolder, cache: cache, holdPictures: true);
+            if (!options.demo) avatars = AvatarSet.Load(Path.Combine(options.contentFolder, "avatars"), cache);
+        }
+        catch (Exception e) when (e is AssetLoadException or CatalogueException)
+        {
+            return (null, new LoadProblem(ContentBroken, e.Message));
+        }
+
+        int? challenge = null;
+        if (options.challenge is { } name)
+        {
+            if (ChallengeLookup.Find(content.catalogue.challenges, name) is not { } found)
+                return (null, new LoadProblem(UnknownChallenge, ChallengeLookup.NoSuchChallenge(content.catalogue.challenges, name)));
+            challenge = found.index;
+        }
+        return (new LoadedContent(content, avatars, challenge), null);
     }
 
     /// <summary>
@@ -152,9 +178,9 @@ internal static class GameLauncher
     /// The game's main scene, or the demonstration when there are no avatars because it was asked for;
     /// with a challenge's catalogue index, a game is started in that challenge before the first frame.
     /// </summary>
-    private static (Scene scene, SceneDump dump) BuildScene(GameOptions options, GameContent content, AvatarSet? avatars, int? challenge,
-        IPlatform platform, Vector2 screenSize)
+    private static (Scene scene, SceneDump dump) BuildScene(GameOptions options, LoadedContent loaded, IPlatform platform, Vector2 screenSize)
     {
+        var (content, avatars, challenge) = loaded;
         var scene = new Scene(options.seed) { platform = platform, screenSize = screenSize };
         scene.root.AddComponent<CanvasScaler>();
         var dump = new SceneDump(scene);
@@ -182,6 +208,9 @@ internal static class GameLauncher
         public AssetLoadException? WaitForAll() => content.WaitForPictures() ?? avatars?.WaitAndDeliver();
 
         public AssetLoadException? FirstFailure() => content.FirstPictureFailure() ?? avatars?.FirstFailure();
+
+        /// <summary>Starts making the pictures held back for the screens after the first.</summary>
+        public void MakeTheRest() => content.MakePictures();
     }
 
     public const int MonkeyFoundProblem = 4;
@@ -245,8 +274,11 @@ internal static class GameLauncher
             window.SaveScreenshot(path);
         }, window.Resize, () => window.fullscreen = !window.fullscreen);
         int result = 0;
+        int frames = 0;
         window.beforeFrame = _ =>
         {
+            // Once the first frame is drawn, the pictures of the other screens are made.
+            if (++frames == 2) pictures.MakeTheRest();
             if (stop.asked) return false;
             if (pictures.FirstFailure() is { } broken)
             {

@@ -33,14 +33,25 @@ public sealed class VectorPicture
     public float aspect { get; }
 
     /// <summary>
-    /// Parses the file and rasterises it with <paramref name="longSide"/> pixels on its longer side.
-    /// A missing, unreadable or broken file throws <see cref="AssetLoadException"/> naming it.
+    /// Parses the file and rasterises it with <paramref name="longSide"/> pixels on its longer side,
+    /// or reads the pixels from <paramref name="cache"/> when it has them for this file and size (and
+    /// keeps them there otherwise). A missing, unreadable or broken file throws
+    /// <see cref="AssetLoadException"/> naming it.
     /// </summary>
-    public static VectorPicture Load(string path, int longSide = DefaultLongSide)
+    public static VectorPicture Load(string path, int longSide = DefaultLongSide, PictureCache? cache = null)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(longSide, 1);
         ArgumentOutOfRangeException.ThrowIfGreaterThan(longSide, MaxLongSide);
         var bytes = AssetFile.ReadAllBytes(path);
+        string name = Path.GetFileNameWithoutExtension(path);
+        if (cache?.TryRead(bytes, longSide, name) is var (kept, keptAspect)) return new VectorPicture(name, kept, keptAspect);
+        var picture = Rasterise(path, bytes, longSide, name);
+        cache?.Write(bytes, longSide, picture.texture, picture.aspect);
+        return picture;
+    }
+
+    private static VectorPicture Rasterise(string path, byte[] bytes, int longSide, string name)
+    {
         using var svg = new SKSvg();
         SKPicture? picture;
         try
@@ -63,7 +74,6 @@ public sealed class VectorPicture
         if (!(bounds.Width > 0 && bounds.Height > 0) || !float.IsFinite(bounds.Width) || !float.IsFinite(bounds.Height))
             throw new AssetLoadException(path, "the SVG picture has no size");
 
-        string name = Path.GetFileNameWithoutExtension(path);
         float scale = longSide / Math.Max(bounds.Width, bounds.Height);
         int width = Math.Max(1, (int)MathF.Round(bounds.Width * scale));
         int height = Math.Max(1, (int)MathF.Round(bounds.Height * scale));

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 namespace Hubbub.Toolkit.Core;
 
 /// <summary>
@@ -5,6 +6,8 @@ namespace Hubbub.Toolkit.Core;
 /// element is in an active tree of a scene, also when a template is instantiated), on its first
 /// frame, every frame, after every frame's steps, at the fixed rate, and when destroyed.
 /// </summary>
+// Which steps a type overrides is read from its methods (StepTable); this keeps them in a trimmed, ahead-of-time build.
+[DynamicallyAccessedMembers(StepTable.readMembers)]
 public abstract class Component
 {
     private bool _enabled = true;

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Hubbub.Toolkit.Core;
@@ -16,11 +17,15 @@ internal enum StepKinds
 /// <summary>Which steps a component type overrides, worked out once per type.</summary>
 internal static class StepTable
 {
+    /// <summary>What the table reads of a component type; without it a trimmed build would find no step overridden.</summary>
+    public const DynamicallyAccessedMemberTypes readMembers = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     private static readonly ConcurrentDictionary<Type, StepKinds> table = new();
 
-    public static StepKinds For(Type type) => table.GetOrAdd(type, Compute);
+    public static StepKinds For([DynamicallyAccessedMembers(readMembers)] Type type) =>
+        table.TryGetValue(type, out var kinds) ? kinds : table[type] = Compute(type);
 
-    private static StepKinds Compute(Type type)
+    private static StepKinds Compute([DynamicallyAccessedMembers(readMembers)] Type type)
     {
         StepKinds kinds = StepKinds.none;
         if (Overrides(type, nameof(Component.OnFrame))) kinds |= StepKinds.frame;
@@ -30,7 +35,7 @@ internal static class StepTable
         return kinds;
     }
 
-    private static bool Overrides(Type type, string method)
+    private static bool Overrides([DynamicallyAccessedMembers(readMembers)] Type type, string method)
     {
         var m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public);
         return m is not null && m.GetBaseDefinition().DeclaringType != m.DeclaringType;

@@ -14,11 +14,9 @@ public static class AvatarCatalogue
     /// <summary>Avatar numbers run from 0 to 15; the roster and the colour table rely on all sixteen.</summary>
     public const int avatarCount = 16;
 
-    private sealed record Entry(string? name, string? picture, string? main, string? background, string? idle, float? period);
+    internal sealed record Entry(string? name, string? picture, string? main, string? background, string? idle, float? period);
 
-    private sealed record FileShape(Entry[]? avatars);
-
-    private static readonly JsonSerializerOptions reading = new() { AllowTrailingCommas = true, ReadCommentHandling = JsonCommentHandling.Skip };
+    internal sealed record FileShape(Entry[]? avatars);
 
     /// <summary>The avatars of <paramref name="folder"/>; a missing or faulty file throws <see cref="AssetLoadException"/> naming the file and the entry.</summary>
     public static AvatarLook[] Load(string folder)
@@ -27,7 +25,7 @@ public static class AvatarCatalogue
         FileShape? shape;
         try
         {
-            shape = JsonSerializer.Deserialize<FileShape>(File.ReadAllBytes(path), reading);
+            shape = JsonSerializer.Deserialize(File.ReadAllBytes(path), AvatarFileJson.Default.FileShape);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,5 +1,6 @@
 using Hubbub.Game;
 using Hubbub.Toolkit.Animation;
+using Hubbub.Toolkit.Assets;
 using Hubbub.Toolkit.Core;
 using Hubbub.Ui;
 
@@ -25,11 +26,14 @@ public sealed class AvatarSet
     /// <summary>The colour table, indexed by avatar number.</summary>
     public PlayerColor[] colours => [.. looks.Select(l => l.colours)];
 
-    /// <summary>Reads the data file of <paramref name="folder"/> and starts rasterising its pictures; throws <see cref="Toolkit.Assets.AssetLoadException"/> for a faulty file.</summary>
-    public static AvatarSet Load(string folder)
+    /// <summary>
+    /// Reads the data file of <paramref name="folder"/> and starts rasterising its pictures, or reading them
+    /// from <paramref name="cache"/>; throws <see cref="Toolkit.Assets.AssetLoadException"/> for a faulty file.
+    /// </summary>
+    public static AvatarSet Load(string folder, PictureCache? cache = null)
     {
         var looks = AvatarCatalogue.Load(folder);
-        return new AvatarSet(looks, new SquarePictures(folder, [.. looks.Select(l => l.picture)]));
+        return new AvatarSet(looks, new SquarePictures(folder, [.. looks.Select(l => l.picture)], cache));
     }
 
     /// <summary>The avatar bank (group 0) on <paramref name="holder"/>, with the pictures' delivery.</summary>

@@ -8,21 +8,27 @@ namespace Hubbub.Ui;
 /// <summary>
 /// The fonts and pictures the game draws with, loaded from the content folder beside the game.
 /// Fonts are read at start-up; pictures are rasterised on a worker thread, off the start-up path,
-/// and handed to the screens once ready.
+/// and handed to the screens once ready. Content loaded to be held back makes its pictures only
+/// once <see cref="MakePictures"/> is called, so that the window's first screen does not share the
+/// start with them.
 /// </summary>
 public sealed class GameContent
 {
     private readonly string folder;
     private readonly Dictionary<string, Task<VectorPicture>> pictures = [];
+    private readonly PictureCache? cache;
+    private readonly TaskCompletionSource picturesWanted = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
-    private GameContent(string folder, FontAsset titleFont, FontAsset bodyFont, ChallengeCatalogue catalogue, ToolRegistry tools)
+    private GameContent(string folder, FontAsset titleFont, FontAsset bodyFont, ChallengeCatalogue catalogue, ToolRegistry tools, PictureCache? cache, bool holdPictures)
     {
+        this.cache = cache;
+        if (!holdPictures) picturesWanted.SetResult();
         this.tools = tools;
         this.folder = folder;
         this.titleFont = titleFont;
         this.bodyFont = bodyFont;
         this.catalogue = catalogue;
-        challengeIcons = new SquarePictures(Path.Combine(folder, "pictures"), [.. catalogue.challenges.Select(c => c.icon)]);
+        challengeIcons = new SquarePictures(Path.Combine(folder, "pictures"), [.. catalogue.challenges.Select(c => c.icon)], cache, picturesWanted.Task);
     }
 
     /// <summary>Sprite i shows the icon of challenge i; the main scene delivers them as they are rasterised.</summary>
@@ -46,10 +52,11 @@ public sealed class GameContent
     /// <summary>
     /// Loads the fonts and the catalogue, whose entries may name the shipped tools or, for tests,
     /// those of <paramref name="tools"/>; <paramref name="catalogueText"/> stands in for the
-    /// catalogue file when given. Throws <see cref="AssetLoadException"/> naming the file when a font is
+    /// catalogue file when given; pictures are kept in <paramref name="cache"/> between starts when given, and
+    /// made only once <see cref="MakePictures"/> is called when <paramref name="holdPictures"/>. Throws <see cref="AssetLoadException"/> naming the file when a font is
     /// missing or broken, and <see cref="CatalogueException"/> naming the file and the challenge when the catalogue is.
     /// </summary>
-    public static GameContent Load(string folder, ToolRegistry? tools = null, string? catalogueText = null)
+    public static GameContent Load(string folder, ToolRegistry? tools = null, string? catalogueText = null, PictureCache? cache = null, bool holdPictures = false)
     {
         tools ??= ToolRegistry.shipped;
         string fonts = Path.Combine(folder, "fonts");
@@ -60,7 +67,7 @@ public sealed class GameContent
             ? CatalogueLoader.Load(folder, tools)
             : CatalogueLoader.Read(new StringReader(catalogueText), "challenges.yaml", CatalogueLoader.PictureNames(Path.Combine(folder, "pictures")), tools);
         FontAsset.defaultFont = body;
-        return new GameContent(folder, title, body, catalogue, tools);
+        return new GameContent(folder, title, body, catalogue, tools, cache, holdPictures);
     }
 
     /// <summary>
@@ -85,16 +92,20 @@ public sealed class GameContent
             if (!pictures.TryGetValue(name, out var task))
             {
                 string path = Path.Combine(folder, "pictures", name + ".svg");
-                task = Task.Run(() => VectorPicture.Load(path));
+                task = PictureJob.Start(() => VectorPicture.Load(path, cache: cache), picturesWanted.Task);
                 pictures[name] = task;
             }
             return task;
         }
     }
 
-    /// <summary>Waits for every picture asked for so far; the first that failed, or null.</summary>
+    /// <summary>Starts making the pictures held back, and those asked for from now on.</summary>
+    public void MakePictures() => picturesWanted.TrySetResult();
+
+    /// <summary>Makes and waits for every picture asked for so far; the first that failed, or null.</summary>
     public AssetLoadException? WaitForPictures()
     {
+        MakePictures();
         Task[] all;
         lock (pictures) all = [.. pictures.Values];
         try { Task.WaitAll(all); } catch (AggregateException) { }

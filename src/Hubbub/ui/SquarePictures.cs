@@ -16,7 +16,9 @@ public sealed class SquarePictures : Component
     private readonly bool[] delivered;
 
     /// <param name="pictureNames">Picture files of <paramref name="folder"/>, without ".svg"; a name may come more than once.</param>
-    public SquarePictures(string folder, IReadOnlyList<string> pictureNames)
+    /// <param name="cache">Where rasterised pictures are kept between starts, if anywhere.</param>
+    /// <param name="startWhen">The pictures are made once this has finished; at once without it.</param>
+    public SquarePictures(string folder, IReadOnlyList<string> pictureNames, PictureCache? cache = null, Task? startWhen = null)
     {
         pending = new Task<VectorPicture>[pictureNames.Count];
         delivered = new bool[pictureNames.Count];
@@ -25,7 +27,7 @@ public sealed class SquarePictures : Component
         {
             string name = pictureNames[i];
             string path = Path.Combine(folder, name + ".svg");
-            pending[i] = Task.Run(() => VectorPicture.Load(path, side));
+            pending[i] = PictureJob.Start(() => VectorPicture.Load(path, side, cache), startWhen);
             sprites[i] = new Sprite(new Texture(name, side, side, new byte[side * side * 4]), name: name);
         }
     }
