@@ -36,9 +36,9 @@ public sealed class ToolRegistry : IToolLookup
     /// <summary>Every tool the game ships with.</summary>
     public static ToolRegistry shipped { get; } = new([new NoWidgetTool(), new JudgeTool(), new NumberEntryTool(),
         new ArithmeticTool(), new TimerTool(), new StopwatchTool(), new TimeEstimationTool(), new WordList.WordListTool(),
-        new ReactionTestTool(), new ClickerTool(), new TappedOutTool(), new RollCallTool(),
-        new NumberPresserTool(), new SimonSaysTool(), new PinPointTool(), new HitTheDotsTool(), new MemoryTool(),
-        new TrickyListTool(), new ListImageTool(), new ImageRemembererTool()]);
+        new ReactionTestTool(), new ClickerTool(), new TappedOutTool(), new RollCallTool(), new MemoryTool(),
+        new TrickyListTool(), new ListImageTool(), new ImageRemembererTool(),
+        new NumberPresserTool(), new SimonSaysTool(), new PinPointTool(), new HitTheDotsTool()]);
 
     /// <summary>This registry and <paramref name="more"/>.</summary>
     public ToolRegistry With(params IChallengeTool[] more) => new([.. tools, .. more]);

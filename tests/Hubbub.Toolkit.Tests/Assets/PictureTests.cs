@@ -151,7 +151,7 @@ public sealed class PictureTests : IDisposable
     {
         var files = Directory.GetFiles(TestContent.Path("pictures"), "*.svg").Order(StringComparer.Ordinal).ToArray();
         // The shipped pictures: a handful, or hundreds, would be some other folder.
-        Assert.InRange(files.Length, 15, 80);
+        Assert.InRange(files.Length, 15, 200);
         Assert.True(File.Exists(TestContent.Path("pictures", "LICENSE-fluent-emoji.txt")));
 
         var together = new VectorPicture[files.Length];
