@@ -9,7 +9,7 @@ internal static class Report
     public const double startupGoal = 1.5;
     public const double crowdUpdateGoalMicros = 200;
     public const double gameScreenUpdateGoalMicros = 1000;
-    public const double drawGoalMicros = 20;
+    public const double drawGoalMicros = 5;
     public const double scriptedGameGoalMs = 2000;
     public const double loadGoalMs = 1000;
 
@@ -74,7 +74,7 @@ internal static class Report
                 Number(c.filterMicros, "0.00"), Ratio(c.filterMicros, shipped.filterMicros, goal: null),
                 Number(c.drawMicros, "0.00") + (c == shipped ? "" : $" (goal < {drawGoalMicros})"), Ratio(c.drawMicros, shipped.drawMicros, goal: null),
                 Number(c.filterBytes, "0"), Number(c.drawBytes, "0"));
-        table.Caption($"goal: the pass and a whole draw under {drawGoalMicros} µs with {CatalogueDrawBench.largeCatalogue} challenges");
+        table.Caption($"goal: the pass and a whole draw under {drawGoalMicros} µs with {CatalogueDrawBench.largeCatalogue} challenges, 0 bytes a call");
         AnsiConsole.Write(table);
     }
 

@@ -55,7 +55,8 @@ public sealed class Animator : Component
                 return;
             }
             value.MarkInUse();
-            values = new int[value.parameters.Count];
+            // Controllers of the same shape take turns on one animator (a card's icon on every draw): keep its array.
+            if (values.Length != value.parameters.Count) values = value.parameters.Count == 0 ? [] : new int[value.parameters.Count];
             for (int i = 0; i < values.Length; i++)
             {
                 var p = value.parameters[i];
