@@ -7,7 +7,7 @@
 // With no argument every part runs. "startup" starts the game and the bare window in turn as
 // processes (--runs of each) and times each to its first frame and to its exit; "frames" times
 // update and layout apart from drawing, and counts the bytes each allocates, for an empty scene,
-// the demonstration scene, a scene of a thousand elements, the card screen and a results panel of
+// the demonstration scene, a scene of a thousand elements (animated and standing still), the card screen and a results panel of
 // sixteen players (--rounds of --frames frames each); "draw" times the availability pass and the
 // whole card draw with the shipped catalogue and with one of a thousand (--rounds of --calls calls
 // each); "game" plays a thirty-round game headless beside as many empty frames (--games of each).

@@ -8,7 +8,9 @@ internal static class Report
 {
     public const double startupGoal = 1.5;
     public const double crowdUpdateGoalMicros = 200;
+    public const double staticCrowdUpdateGoalMicros = 10;
     public const double gameScreenUpdateGoalMicros = 1000;
+    public const double idleResultsUpdateGoalMicros = 50;
     public const double drawGoalMicros = 5;
     public const double scriptedGameGoalMs = 2000;
     public const double loadGoalMs = 1000;
@@ -52,15 +54,17 @@ internal static class Report
                 Ratio(s.drawMicros, window.drawMicros, goal: null),
                 Number(s.updateBytes, "0"), Number(s.drawBytes, "0"));
         }
-        table.Caption("goals: update and layout of the crowd scene under 0.2 ms a frame, of the card screen and the results panel under 1 ms; zero bytes a frame");
+        table.Caption("goals: update and layout of the crowd scene under 0.2 ms a frame, standing still under 10 µs, of the card screen under 1 ms, "
+            + "of the idle results panel under 50 µs; zero bytes a frame");
         AnsiConsole.Write(table);
     }
 
     private static double? UpdateGoal(FrameFigures subject) => subject.name switch
     {
         "crowd scene" => crowdUpdateGoalMicros,
+        "static crowd scene" => staticCrowdUpdateGoalMicros,
         "card screen" => gameScreenUpdateGoalMicros,
-        _ when subject.name.StartsWith("results panel", StringComparison.Ordinal) => gameScreenUpdateGoalMicros,
+        _ when subject.name.StartsWith("results panel", StringComparison.Ordinal) => idleResultsUpdateGoalMicros,
         _ => null,
     };
 

@@ -34,6 +34,12 @@ public sealed class Animator : Component
     private double incomingTime;
     private float blendElapsed;
 
+    // The last pose outside a blend: its state, its clip time and the scene's changes once it was written.
+    // The same again, with nothing changed since, would write what is already there.
+    private AnimatorState? posedState;
+    private float posedAt;
+    private long posedChanges = -1;
+
     /// <summary>The controller played. Assigning a different one starts its default state with its parameters at their defaults.</summary>
     public AnimatorController? runtimeAnimatorController
     {
@@ -288,6 +294,7 @@ public sealed class Animator : Component
     private void Bind()
     {
         bindingsStale = false;
+        posedState = null;
         channels.Clear();
         var states = _controller!.states;
         channelsByState = new AnimationChannel?[states.Count][];
@@ -314,19 +321,25 @@ public sealed class Animator : Component
 
     private void Pose()
     {
-        foreach (var channel in channels) channel.Clear();
-        Sample(current!, currentTime, incomingSide: false);
         bool blending = blend is not null;
-        if (blending) Sample(incoming!, incomingTime, incomingSide: true);
+        float at = ClipTime(current!, currentTime);
+        if (!blending && posedState == current && posedAt.Equals(at) && posedChanges == scene.changes) return;
+        foreach (var channel in channels) channel.Clear();
+        Sample(current!, at, incomingSide: false);
+        if (blending) Sample(incoming!, ClipTime(incoming!, incomingTime), incomingSide: true);
         float weight = blending ? blendElapsed / blend!.duration : 0f;
         foreach (var channel in channels) channel.Apply(blending, weight);
+        posedState = blending ? null : current;
+        posedAt = at;
+        posedChanges = scene.changes;
     }
 
-    private void Sample(AnimatorState state, double time, bool incomingSide)
+    private static float ClipTime(AnimatorState state, double time) => state.clip?.ClipTime(time, state.loop) ?? 0f;
+
+    private void Sample(AnimatorState state, float at, bool incomingSide)
     {
         if (state.clip is not { } clip) return;
         var bound = channelsByState[state.index];
-        float at = clip.ClipTime(time, state.loop);
         var tracks = clip.tracks;
         for (int i = 0; i < bound.Length; i++)
             if (bound[i] is { } channel) tracks[i].SampleInto(channel, at, incomingSide);
