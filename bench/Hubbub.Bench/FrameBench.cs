@@ -59,7 +59,6 @@ internal static class FrameBench
                 new("card screen", cards.scene, counted),
                 new($"results panel, {resultsPlayers} players", results.scene, counted),
             ];
-            if (Environment.GetEnvironmentVariable("BENCH_ONLY") is { } only) subjects = [.. subjects.Where(x => x.figures.name.Contains(only) || x.figures.name.StartsWith("empty"))];
             try
             {
                 foreach (var subject in subjects) RunFrames(subject, warmUpFrames, counted: false);

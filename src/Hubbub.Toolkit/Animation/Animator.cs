@@ -323,10 +323,15 @@ public sealed class Animator : Component
     {
         bool blending = blend is not null;
         float at = ClipTime(current!, currentTime);
-        if (!blending && posedState == current && posedAt.Equals(at) && posedChanges == scene.changes) return;
-        foreach (var channel in channels) channel.Clear();
-        Sample(current!, at, incomingSide: false);
-        if (blending) Sample(incoming!, ClipTime(incoming!, incomingTime), incomingSide: true);
+        bool samePose = !blending && posedState == current && posedAt.Equals(at);
+        if (samePose && posedChanges == scene.changes) return;
+        // The same pose after other changes: the samples still hold, written again over whatever moved.
+        if (!samePose)
+        {
+            foreach (var channel in channels) channel.Clear();
+            Sample(current!, at, incomingSide: false);
+            if (blending) Sample(incoming!, ClipTime(incoming!, incomingTime), incomingSide: true);
+        }
         float weight = blending ? blendElapsed / blend!.duration : 0f;
         foreach (var channel in channels) channel.Apply(blending, weight);
         posedState = blending ? null : current;

@@ -60,7 +60,7 @@ public sealed class ContentExpand : Component
         }
         if (realtimeUpdate && refRect.width != lastWidth)
         {
-            lastWidth = refRect.sizeDelta.X;
+            lastWidth = refRect.width;
             thisRect.SetSizeWithCurrentAnchors(Axis.horizontal, refRect.width);
         }
     }
