@@ -60,7 +60,7 @@ public sealed class ContentExpand : Component
         }
         if (realtimeUpdate && refRect.width != lastWidth)
         {
-            lastWidth = refRect.width;
+            lastWidth = refRect.sizeDelta.X;
             thisRect.SetSizeWithCurrentAnchors(Axis.horizontal, refRect.width);
         }
     }
