@@ -11,12 +11,12 @@ internal sealed record DrawFigures(string catalogue, int challenges, double filt
 /// <summary>
 /// Times the availability pass alone and the whole card draw (the pass, then six card sides and the
 /// cards filled) on the main scene's catalogue controller in the first round of a game: with the
-/// shipped catalogue, and with a catalogue of a hundred made from it, the shipped entries repeated
+/// shipped catalogue, and with a catalogue of a thousand made from it, the shipped entries repeated
 /// under names of their own. After a warm-up the two take turns, a round of calls each.
 /// </summary>
 internal static class CatalogueDrawBench
 {
-    public const int largeCatalogue = 100;
+    public const int largeCatalogue = 1000;
     private const int warmUpCalls = 5000;
 
     public static (IReadOnlyList<DrawFigures> figures, string? failure) Run(int rounds, int callsPerRound)

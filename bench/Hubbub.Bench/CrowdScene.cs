@@ -13,14 +13,15 @@ namespace Hubbub.Bench;
 /// <summary>
 /// A busy screen of a thousand elements: a scroll view over 100 rows in a vertical layout, each
 /// row with a background, a glow, a picture with a badge on it, a title, a detail line, a score
-/// and a button with its label and a pulsing dot. Every fourth row's picture spins and its dot
-/// pulses (animators); every tenth row's badge shakes and its glow fades out and in, for ever.
+/// and a button with its label and a pulsing dot. Animated, every fourth row's picture spins and its
+/// dot pulses (animators) and every tenth row's badge shakes and its glow fades out and in, for ever;
+/// otherwise nothing moves, a screen that should cost next to nothing while it stands still.
 /// </summary>
 internal static class CrowdScene
 {
     public const int rowCount = 100;
 
-    private static readonly string[] pictures = ["balloon", "birthday-cake", "cat-face", "fox", "frog", "lion", "panda", "unicorn", "rocket", "star"];
+    private static readonly string[] pictures = ["balloon", "flamingo", "kangaroo", "snail", "t-rex", "pretzel", "socks", "crayon", "rocket", "star"];
     private static readonly Color ink = Color.FromHex("#2B2340");
 
     private static readonly AnimatorController spin = new AnimatorController("spin").AddState("spin",
@@ -32,7 +33,7 @@ internal static class CrowdScene
             .Animate("", AnimatedProperty.groupAlpha, new(0f, 1f), new(0.4f, 0.3f), new(0.8f, 1f)),
         loop: true);
 
-    public static void Build(Element canvas, GameContent content)
+    public static void Build(Element canvas, GameContent content, bool animated)
     {
         var frame = canvas.Placed("Crowd", new(0.5f, 0.5f), new(680, 1200));
         frame.Fill(Color.FromHex("#3B2A78"), SpriteFactory.RoundedRectangle(28));
@@ -60,10 +61,10 @@ internal static class CrowdScene
 
         var rounded = SpriteFactory.RoundedRectangle(22);
         var dot = SpriteFactory.Circle(32);
-        for (int i = 0; i < rowCount; i++) BuildRow(list, content, i, rounded, dot);
+        for (int i = 0; i < rowCount; i++) BuildRow(list, content, i, rounded, dot, animated);
     }
 
-    private static void BuildRow(Element list, GameContent content, int i, Sprite rounded, Sprite dot)
+    private static void BuildRow(Element list, GameContent content, int i, Sprite rounded, Sprite dot, bool animated)
     {
         var row = list.AddChild("Row");
         row.rectTransform.sizeDelta = new(0, 96);
@@ -93,6 +94,7 @@ internal static class CrowdScene
         beat.Fill(Palette.sunny, dot);
         beat.AddComponent<CanvasGroup>();
 
+        if (!animated) return;
         if (i % 4 == 0)
         {
             icon.AddComponent<Animator>().runtimeAnimatorController = spin;

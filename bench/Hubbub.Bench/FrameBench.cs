@@ -13,7 +13,7 @@ namespace Hubbub.Bench;
 
 /// <summary>
 /// Times frames in one window, with no frame-rate cap: the bare window, an empty scene, the
-/// demonstration scene, a scene of a thousand elements, a challenge timer counting, and the game's main scene on its card screen
+/// demonstration scene, a scene of a thousand elements animated and standing still, a challenge timer counting, and the game's main scene on its card screen
 /// and with a results panel of sixteen players. After a warm-up (long enough for the
 /// runtime to recompile the hot paths and for the pictures to arrive), the subjects take turns,
 /// a round of frames each, so that a drift of the machine's speed falls on all alike.
@@ -37,7 +37,9 @@ internal static class FrameBench
             var demo = NewScene();
             DemoScene.Build(demo.root, content);
             var crowd = NewScene();
-            CrowdScene.Build(crowd.root, content);
+            CrowdScene.Build(crowd.root, content, animated: true);
+            var stillCrowd = NewScene();
+            CrowdScene.Build(stillCrowd.root, content, animated: false);
             var timer = NewScene();
             TimerDisplay.Build(timer.root, content, new TimerSettings(time: 0f, overcharge: 0f, beepCount: 3, secondCounter: false)).StartTimer();
             using var cards = CardScreen(forCards);
@@ -52,6 +54,7 @@ internal static class FrameBench
                 new("empty scene", NewScene(), counted),
                 new("demonstration scene", demo, counted),
                 new("crowd scene", crowd, counted),
+                new("static crowd scene", stillCrowd, counted),
                 new("running challenge timer", timer, counted),
                 new("card screen", cards.scene, counted),
                 new($"results panel, {resultsPlayers} players", results.scene, counted),

@@ -10,9 +10,9 @@
 // exit, with its processor time and peak memory; "memory" measures the peak memory of a short
 // session (the menu, then a game's first cards) beside the bare window; "frames" times
 // update and layout apart from drawing, and counts the bytes each allocates, for an empty scene,
-// the demonstration scene, a scene of a thousand elements, the card screen and a results panel of
+// the demonstration scene, a scene of a thousand elements (animated and standing still), the card screen and a results panel of
 // sixteen players (--rounds of --frames frames each); "draw" times the availability pass and the
-// whole card draw with the shipped catalogue and with one of a hundred (--rounds of --calls calls
+// whole card draw with the shipped catalogue and with one of a thousand (--rounds of --calls calls
 // each); "game" plays a thirty-round game headless beside as many empty frames (--games of each).
 // "load" starts the main scene headless with each crafted save file of the tests, beside no file
 // and an ordinary one (--runs of each). "names" lays out sixteen name labels cut to fit beside the
@@ -43,7 +43,7 @@ internal static class Program
         memory.SetAction(parsed => Memory(parsed.GetValue(runs)));
         var frameCost = new Command("frames", "Frame cost and allocations, update and layout apart from drawing");
         frameCost.SetAction(parsed => Frames(parsed.GetValue(rounds), parsed.GetValue(frames)));
-        var draw = new Command("draw", "The availability pass and the whole card draw, shipped catalogue and a hundred challenges");
+        var draw = new Command("draw", "The availability pass and the whole card draw, shipped catalogue and a thousand challenges");
         draw.SetAction(parsed => Draws(parsed.GetValue(rounds), parsed.GetValue(calls)));
         var game = new Command("game", $"A {ScriptedGameBench.rounds}-round game played headless, beside as many empty frames");
         game.SetAction(parsed => Game(parsed.GetValue(games)));

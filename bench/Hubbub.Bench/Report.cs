@@ -10,8 +10,10 @@ internal static class Report
     public const double processorGoal = 2;
     public const double memoryGoal = 1.5;
     public const double crowdUpdateGoalMicros = 200;
+    public const double staticCrowdUpdateGoalMicros = 10;
     public const double gameScreenUpdateGoalMicros = 1000;
-    public const double drawGoalMicros = 20;
+    public const double idleResultsUpdateGoalMicros = 50;
+    public const double drawGoalMicros = 5;
     public const double scriptedGameGoalMs = 2000;
     public const double loadGoalMs = 1000;
 
@@ -73,15 +75,17 @@ internal static class Report
                 Ratio(s.drawMicros, window.drawMicros, goal: null),
                 Number(s.updateBytes, "0"), Number(s.drawBytes, "0"));
         }
-        table.Caption("goals: update and layout of the crowd scene under 0.2 ms a frame, of the card screen and the results panel under 1 ms; zero bytes a frame");
+        table.Caption("goals: update and layout of the crowd scene under 0.2 ms a frame, standing still under 10 µs, of the card screen under 1 ms, "
+            + "of the idle results panel under 50 µs; zero bytes a frame");
         AnsiConsole.Write(table);
     }
 
     private static double? UpdateGoal(FrameFigures subject) => subject.name switch
     {
         "crowd scene" => crowdUpdateGoalMicros,
+        "static crowd scene" => staticCrowdUpdateGoalMicros,
         "card screen" => gameScreenUpdateGoalMicros,
-        _ when subject.name.StartsWith("results panel", StringComparison.Ordinal) => gameScreenUpdateGoalMicros,
+        _ when subject.name.StartsWith("results panel", StringComparison.Ordinal) => idleResultsUpdateGoalMicros,
         _ => null,
     };
 
@@ -95,7 +99,7 @@ internal static class Report
                 Number(c.filterMicros, "0.00"), Ratio(c.filterMicros, shipped.filterMicros, goal: null),
                 Number(c.drawMicros, "0.00") + (c == shipped ? "" : $" (goal < {drawGoalMicros})"), Ratio(c.drawMicros, shipped.drawMicros, goal: null),
                 Number(c.filterBytes, "0"), Number(c.drawBytes, "0"));
-        table.Caption($"goal: the pass and a whole draw under {drawGoalMicros} µs with {CatalogueDrawBench.largeCatalogue} challenges");
+        table.Caption($"goal: the pass and a whole draw under {drawGoalMicros} µs with {CatalogueDrawBench.largeCatalogue} challenges, 0 bytes a call");
         AnsiConsole.Write(table);
     }
 

@@ -34,6 +34,12 @@ public sealed class Animator : Component
     private double incomingTime;
     private float blendElapsed;
 
+    // The last pose outside a blend: its state, its clip time and the scene's changes once it was written.
+    // The same again, with nothing changed since, would write what is already there.
+    private AnimatorState? posedState;
+    private float posedAt;
+    private long posedChanges = -1;
+
     /// <summary>The controller played. Assigning a different one starts its default state with its parameters at their defaults.</summary>
     public AnimatorController? runtimeAnimatorController
     {
@@ -55,7 +61,8 @@ public sealed class Animator : Component
                 return;
             }
             value.MarkInUse();
-            values = new int[value.parameters.Count];
+            // Controllers of the same shape take turns on one animator (a card's icon on every draw): keep its array.
+            if (values.Length != value.parameters.Count) values = value.parameters.Count == 0 ? [] : new int[value.parameters.Count];
             for (int i = 0; i < values.Length; i++)
             {
                 var p = value.parameters[i];
@@ -287,6 +294,7 @@ public sealed class Animator : Component
     private void Bind()
     {
         bindingsStale = false;
+        posedState = null;
         channels.Clear();
         var states = _controller!.states;
         channelsByState = new AnimationChannel?[states.Count][];
@@ -313,19 +321,30 @@ public sealed class Animator : Component
 
     private void Pose()
     {
-        foreach (var channel in channels) channel.Clear();
-        Sample(current!, currentTime, incomingSide: false);
         bool blending = blend is not null;
-        if (blending) Sample(incoming!, incomingTime, incomingSide: true);
+        float at = ClipTime(current!, currentTime);
+        bool samePose = !blending && posedState == current && posedAt.Equals(at);
+        if (samePose && posedChanges == scene.changes) return;
+        // The same pose after other changes: the samples still hold, written again over whatever moved.
+        if (!samePose)
+        {
+            foreach (var channel in channels) channel.Clear();
+            Sample(current!, at, incomingSide: false);
+            if (blending) Sample(incoming!, ClipTime(incoming!, incomingTime), incomingSide: true);
+        }
         float weight = blending ? blendElapsed / blend!.duration : 0f;
         foreach (var channel in channels) channel.Apply(blending, weight);
+        posedState = blending ? null : current;
+        posedAt = at;
+        posedChanges = scene.changes;
     }
 
-    private void Sample(AnimatorState state, double time, bool incomingSide)
+    private static float ClipTime(AnimatorState state, double time) => state.clip?.ClipTime(time, state.loop) ?? 0f;
+
+    private void Sample(AnimatorState state, float at, bool incomingSide)
     {
         if (state.clip is not { } clip) return;
         var bound = channelsByState[state.index];
-        float at = clip.ClipTime(time, state.loop);
         var tracks = clip.tracks;
         for (int i = 0; i < bound.Length; i++)
             if (bound[i] is { } channel) tracks[i].SampleInto(channel, at, incomingSide);

@@ -40,6 +40,7 @@ public abstract class Component
         {
             if (_enabled == value) return;
             _enabled = value;
+            element.scene?.Changed();
             element.scene?.layout.ComponentsChanged(element);
             RefreshActiveState();
         }

@@ -62,6 +62,7 @@ public sealed class Element
         _activeSelf = value;
         bool wasActive = activeInHierarchy;
         RefreshActive();
+        scene?.Changed();
         if (!wasActive && activeInHierarchy) scene?.CreatePending(this);
         scene?.layout.StructureChanged(this);
     }
@@ -87,6 +88,7 @@ public sealed class Element
         var world = rectTransform.position;
         var oldParent = parent;
         bool wasActive = activeInHierarchy;
+        scene?.Changed();
         if (oldParent is not null)
         {
             oldParent.children.Remove(this);
@@ -108,6 +110,7 @@ public sealed class Element
         {
             scene?.CreatePending(this);
         }
+        scene?.Changed();
         scene?.layout.StructureChanged(this);
     }
 
@@ -140,6 +143,7 @@ public sealed class Element
         if (current == index) return;
         list.RemoveAt(current);
         list.Insert(index, this);
+        scene?.Changed();
         scene?.layout.StructureChanged(this);
     }
 
@@ -178,6 +182,7 @@ public sealed class Element
         if (component is Graphics.RectMask m) mask = m;
         component.Attach(this);
         components.Add(component);
+        scene?.Changed();
         if (scene is not null && activeInHierarchy) scene.Create(component);
         scene?.layout.ComponentsChanged(this);
         return component;
@@ -227,6 +232,7 @@ public sealed class Element
     internal void RemoveComponent(Component component)
     {
         components.Remove(component);
+        scene?.Changed();
         if (ReferenceEquals(graphic, component)) graphic = null;
         if (ReferenceEquals(canvasGroup, component)) canvasGroup = null;
         if (ReferenceEquals(mask, component)) mask = null;

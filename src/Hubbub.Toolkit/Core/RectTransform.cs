@@ -312,12 +312,18 @@ public sealed class RectTransform
         for (int i = 0; i < children.Count; i++) children[i].rectTransform.MarkDirty();
     }
 
-    private void MoveChanged() => MarkDirty();
+    private void MoveChanged()
+    {
+        MarkDirty();
+        element.scene?.Changed();
+    }
 
     private void SizeChanged()
     {
         MarkDirty();
-        element.scene?.layout.SizeChanged(this);
+        if (element.scene is not { } scene) return;
+        scene.Changed();
+        scene.layout.SizeChanged(this);
     }
 }
 

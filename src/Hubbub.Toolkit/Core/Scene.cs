@@ -74,6 +74,16 @@ public sealed class Scene
     /// <summary>Grows whenever the screen size changes.</summary>
     public int screenVersion { get; private set; }
 
+    /// <summary>
+    /// Grows with every change to the tree and to what its elements show: a rectangle, an element
+    /// switched on or off, moved, reordered, a component added, removed, enabled or disabled, a
+    /// graphic's colour or tint, a picture's sprite, a text or its settings, a canvas group's settings. A component whose
+    /// work follows from these alone can skip a frame in which it did not grow.
+    /// </summary>
+    public long changes { get; private set; }
+
+    internal void Changed() => changes++;
+
     /// <summary>Runs one frame that advances the clock by <paramref name="deltaTime"/> seconds.</summary>
     public void Frame(float deltaTime)
     {

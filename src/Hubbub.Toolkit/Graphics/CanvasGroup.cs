@@ -8,12 +8,40 @@ namespace Hubbub.Toolkit.Graphics;
 /// </summary>
 public sealed class CanvasGroup : Component
 {
-    public float alpha = 1f;
-    public bool interactable = true;
-    public bool blocksRaycasts = true;
+    private float _alpha = 1f;
+    private bool _interactable = true, _blocksRaycasts = true, _ignoreParentGroups;
+
+    public float alpha
+    {
+        get => _alpha;
+        set => Changed(ref _alpha, value);
+    }
+
+    public bool interactable
+    {
+        get => _interactable;
+        set => Changed(ref _interactable, value);
+    }
+
+    public bool blocksRaycasts
+    {
+        get => _blocksRaycasts;
+        set => Changed(ref _blocksRaycasts, value);
+    }
 
     /// <summary>Stops the settings of groups further up from applying below this one.</summary>
-    public bool ignoreParentGroups;
+    public bool ignoreParentGroups
+    {
+        get => _ignoreParentGroups;
+        set => Changed(ref _ignoreParentGroups, value);
+    }
+
+    private void Changed<T>(ref T field, T value) where T : IEquatable<T>
+    {
+        if (field.Equals(value)) return;
+        field = value;
+        element?.scene?.Changed();
+    }
 
     /// <summary>The alpha this element is drawn with, all groups from it up to the root multiplied.</summary>
     public static float EffectiveAlpha(Element e)

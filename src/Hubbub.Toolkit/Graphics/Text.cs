@@ -19,34 +19,48 @@ public sealed class Text : Graphic, ILayoutElement
     public string text
     {
         get => _text;
-        set
-        {
-            value ??= "";
-            if (_text == value) return;
-            _text = value;
-            element.scene?.layout.MarkForRebuild(element);
-        }
+        set => Set(ref _text, value ?? "");
     }
 
-    /// <summary>The font; without one the text uses <see cref="FontAsset.defaultFont"/>.</summary>
-    public FontAsset? font;
+    private FontAsset? _font;
+    private int _fontSize = 40;
+    private FontStyle _fontStyle = FontStyle.normal;
+    private TextAnchor _alignment = TextAnchor.upperLeft;
+    private HorizontalWrapMode _horizontalOverflow = HorizontalWrapMode.wrap;
+    private VerticalWrapMode _verticalOverflow = VerticalWrapMode.truncate;
+    private float _lineSpacing = 1f;
+    private bool _resizeTextForBestFit;
+    private int _resizeTextMinSize = 10, _resizeTextMaxSize = 40, _caretIndex = -1;
 
-    public int fontSize = 40;
-    public FontStyle fontStyle = FontStyle.normal;
-    public TextAnchor alignment = TextAnchor.upperLeft;
-    public HorizontalWrapMode horizontalOverflow = HorizontalWrapMode.wrap;
-    public VerticalWrapMode verticalOverflow = VerticalWrapMode.truncate;
+    /// <summary>The font; without one the text uses <see cref="FontAsset.defaultFont"/>.</summary>
+    public FontAsset? font { get => _font; set => Set(ref _font, value); }
+
+    public int fontSize { get => _fontSize; set => Set(ref _fontSize, value); }
+    public FontStyle fontStyle { get => _fontStyle; set => Set(ref _fontStyle, value); }
+    public TextAnchor alignment { get => _alignment; set => Set(ref _alignment, value); }
+    public HorizontalWrapMode horizontalOverflow { get => _horizontalOverflow; set => Set(ref _horizontalOverflow, value); }
+    public VerticalWrapMode verticalOverflow { get => _verticalOverflow; set => Set(ref _verticalOverflow, value); }
 
     /// <summary>Multiplies the distance between lines.</summary>
-    public float lineSpacing = 1f;
+    public float lineSpacing { get => _lineSpacing; set => Set(ref _lineSpacing, value); }
 
     /// <summary>Shrink or grow the size between the minimum and maximum so the text fits the rectangle.</summary>
-    public bool resizeTextForBestFit;
-    public int resizeTextMinSize = 10;
-    public int resizeTextMaxSize = 40;
+    public bool resizeTextForBestFit { get => _resizeTextForBestFit; set => Set(ref _resizeTextForBestFit, value); }
+    public int resizeTextMinSize { get => _resizeTextMinSize; set => Set(ref _resizeTextMinSize, value); }
+    public int resizeTextMaxSize { get => _resizeTextMaxSize; set => Set(ref _resizeTextMaxSize, value); }
 
     /// <summary>Draw a caret before the character at this index (−1: no caret). An input field sets it while it has the focus.</summary>
-    public int caretIndex = -1;
+    public int caretIndex { get => _caretIndex; set => Set(ref _caretIndex, value); }
+
+    // Whatever the text shows or measures changed: its layout is redone at the end of the frame.
+    private void Set<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        if (element?.scene is not { } scene) return;
+        scene.Changed();
+        scene.layout.MarkForRebuild(element);
+    }
 
     /// <summary>
     /// Where a caret before character <paramref name="index"/> stands, in the element's own space: the
@@ -135,6 +149,6 @@ public sealed class Text : Graphic, ILayoutElement
     }
 
     private TextLayoutSettings CurrentSettings() => new(
-        _text, font ?? FontAsset.defaultFont, fontSize, fontStyle, alignment, horizontalOverflow, verticalOverflow,
-        lineSpacing, resizeTextForBestFit, resizeTextMinSize, resizeTextMaxSize, rectTransform.rect);
+        _text, _font ?? FontAsset.defaultFont, _fontSize, _fontStyle, _alignment, _horizontalOverflow, _verticalOverflow,
+        _lineSpacing, _resizeTextForBestFit, _resizeTextMinSize, _resizeTextMaxSize, rectTransform.rect);
 }

@@ -35,6 +35,8 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
     private RectF prevViewBounds;
     private RectF prevContentBounds;
     private Vector2 prevPosition;
+    // What the view was when it last came to rest inside its ends; while all of it holds, a frame has nothing to do.
+    private (long changes, RectTransform? content, RectTransform? viewport, bool horizontal, bool vertical, MovementType movement) atRest = (-1, null, null, false, false, default);
 
     public RectTransform? content;
 
@@ -157,7 +159,7 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
 
     protected internal override void OnLateFrame()
     {
-        if (content is null) return;
+        if (content is null || (!dragging && !scrolledThisFrame && velocity == Vector2.Zero && atRest == Rest())) return;
         scene.layout.Rebuild();
         UpdateBounds();
         float dt = clock.deltaTime;
@@ -181,7 +183,10 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
             prevPosition = content.anchoredPosition;
         }
         scrolledThisFrame = false;
+        atRest = !dragging && velocity == Vector2.Zero && CalculateOffset(Vector2.Zero) == Vector2.Zero ? Rest() : default;
     }
+
+    private (long, RectTransform?, RectTransform?, bool, bool, MovementType) Rest() => (scene.changes, content, viewport, horizontal, vertical, movementType);
 
     protected override void ActiveAndEnabledChanged()
     {

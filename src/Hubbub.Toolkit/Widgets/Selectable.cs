@@ -11,13 +11,35 @@ namespace Hubbub.Toolkit.Widgets;
 public abstract class Selectable : Component, ISelectHandler, IPointerDownHandler, IPointerUpHandler
 {
     private bool _interactable = true;
+    private Graphic? _targetGraphic;
+    private Color _normalTint = Color.white, _pressedTint = new(0.85f, 0.85f, 0.85f), _disabledTint = new(0.78f, 0.78f, 0.78f, 0.6f);
+    // The scene's changes when the look was last worked out; it follows from nothing else that can change unseen.
+    private long tintedAtChanges = -1;
 
     /// <summary>The graphic that shows the control's look; its own graphic when not set.</summary>
-    public Graphic? targetGraphic;
+    public Graphic? targetGraphic
+    {
+        get => _targetGraphic;
+        set { _targetGraphic = value; ApplyTint(); }
+    }
 
-    public Color normalTint = Color.white;
-    public Color pressedTint = new(0.85f, 0.85f, 0.85f);
-    public Color disabledTint = new(0.78f, 0.78f, 0.78f, 0.6f);
+    public Color normalTint
+    {
+        get => _normalTint;
+        set { _normalTint = value; ApplyTint(); }
+    }
+
+    public Color pressedTint
+    {
+        get => _pressedTint;
+        set { _pressedTint = value; ApplyTint(); }
+    }
+
+    public Color disabledTint
+    {
+        get => _disabledTint;
+        set { _disabledTint = value; ApplyTint(); }
+    }
 
     public bool interactable
     {
@@ -59,12 +81,16 @@ public abstract class Selectable : Component, ISelectHandler, IPointerDownHandle
         ApplyTint();
     }
 
-    // Groups above can change interaction at any time; the look follows them each frame.
-    protected internal override void OnLateFrame() => ApplyTint();
+    // Groups above can change interaction at any time; the look follows them on the frame they do.
+    protected internal override void OnLateFrame()
+    {
+        if (tintedAtChanges != scene.changes) ApplyTint();
+    }
 
     protected void ApplyTint()
     {
-        if (targetGraphic is null) return;
-        targetGraphic.tint = !IsInteractable() ? disabledTint : pressed ? pressedTint : normalTint;
+        if (_targetGraphic is null) return;
+        _targetGraphic.tint = !IsInteractable() ? _disabledTint : pressed ? _pressedTint : _normalTint;
+        tintedAtChanges = element?.scene?.changes ?? -1;
     }
 }

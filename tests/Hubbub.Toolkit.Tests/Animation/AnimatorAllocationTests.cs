@@ -38,4 +38,31 @@ public class AnimatorAllocationTests
         Assert.True(ticks > 5);
         Assert.Equal(0, allocated);
     }
+
+    [Fact]
+    public void Handing_an_animator_controllers_of_one_shape_in_turn_allocates_nothing()
+    {
+        // A card's icon is given the drawn challenge's picture animation on every draw.
+        AnimatorController Icon(string name) => new AnimatorController(name).AddBool("shown", true).AddState("Idle");
+        var first = Icon("first");
+        var second = Icon("second");
+        var plain = new AnimatorController("plain").AddState("Idle");
+        var f = new AnimatorFixture(first);
+
+        long allocated = Allocations.Of(() =>
+        {
+            f.animator.runtimeAnimatorController = second;
+            f.animator.runtimeAnimatorController = first;
+        });
+        long withoutParameters = Allocations.Of(() =>
+        {
+            f.animator.runtimeAnimatorController = plain;
+            f.animator.runtimeAnimatorController = null;
+        });
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(0, withoutParameters);
+        f.animator.runtimeAnimatorController = second;
+        Assert.True(f.animator.GetBool("shown"));
+    }
 }

@@ -34,6 +34,28 @@ public class AnimatorControllerTests
     }
 
     [Fact]
+    public void A_controller_shaped_like_the_last_starts_from_its_own_defaults()
+    {
+        AnimatorController Shaped(string name, int state, bool open) =>
+            new AnimatorController(name).AddInteger("state", state).AddBool("open", open).AddTrigger("go").AddState("A");
+        var first = Shaped("first", 7, open: false);
+        var second = Shaped("second", 3, open: true);
+        var f = new AnimatorFixture(first);
+        f.animator.SetInteger("state", 9);
+        f.animator.SetTrigger("go");
+
+        f.animator.runtimeAnimatorController = second;
+        Assert.Equal(3, f.animator.GetInteger("state"));
+        Assert.True(f.animator.GetBool("open"));
+        Assert.False(f.animator.IsTriggerSet("go"));
+
+        f.animator.SetBool("open", false);
+        f.animator.runtimeAnimatorController = first;
+        Assert.Equal(7, f.animator.GetInteger("state"));
+        Assert.False(f.animator.GetBool("open"));
+    }
+
+    [Fact]
     public void Assigning_the_same_controller_again_changes_nothing()
     {
         var controller = new AnimatorController("c").AddTrigger("go").AddState("A").AddState("B")
