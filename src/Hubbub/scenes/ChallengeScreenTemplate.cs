@@ -130,12 +130,14 @@ public sealed class ChallengeScreenTemplate(GameContent content, AnimatorControl
             hint.element.OnShape(shape => hint.fontSize = shape == ScreenShape.wide ? 46 : 34);
             var board = root.Stretched("Board", 0, toolHeight + 16, 0, headerHeight + 10)
                 .WhenWide(Placement.Region(Vector2.Zero, new(wideRulesShare, 1), 0, 16, 0, headerHeight + 10));
+            var hintFader = Shown(hint.element);
             // Opened over the rules, the room reaches up to the header, with the same margins.
-            var room = new ToolRoom(area, tall, Placement.Stretch(24, 16, 24, headerHeight + 16), wide, rules, Shown(hint.element));
+            var room = new ToolRoom(area, tall, Placement.Stretch(24, 16, 24, headerHeight + 16), wide, rules, hintFader);
             area.OnShape(room.Follow);
             var screen = new ToolScreen(d, content, area, turn: null, results: null)
             {
-                rulesCover = new RulesCover(board, ResultsPanelTemplate.Hidden(board), rules),
+                // The hint says how to begin, so it goes with the rules while the board is up.
+                rulesCover = new RulesCover(board, ResultsPanelTemplate.Hidden(board), [.. rules, hintFader]),
                 openOverRules = room.Open,
             };
             tool.Build(screen);

@@ -40,6 +40,9 @@ internal sealed class WholeGameScript(string? challenge = null, string? screen =
 
     public void Add(string steps) => script += steps;
 
+    /// <summary>The dump of the last run, for what <see cref="Run"/> does not pick out.</summary>
+    public string? lastDump { get; private set; }
+
     /// <summary>Runs the script so far and gives the "game" part, the element texts and the tappable elements of its dump.</summary>
     public (JsonElement game, Dictionary<string, string?> texts, HashSet<string> tappable) Run()
     {
@@ -51,6 +54,7 @@ internal sealed class WholeGameScript(string? challenge = null, string? screen =
         var options = new GameOptions { headless = true, script = new FileInfo(path), dataDir = new DirectoryInfo(data), seed = seed, challenge = challenge, window = screen };
         int exit = GameLauncher.Run(options, errors);
         Assert.True(exit == 0, errors.ToString());
+        lastDump = dump;
         using var json = JsonDocument.Parse(File.ReadAllText(dump));
         var elements = json.RootElement.GetProperty("elements").EnumerateArray().ToList();
         var texts = elements.ToDictionary(e => e.GetProperty("path").GetString()!, e => e.TryGetProperty("text", out var t) ? t.GetString() : null);

@@ -33,5 +33,15 @@ public sealed class MemoryRoundScriptTests
         Assert.Equal(tool.GetProperty("wordList").EnumerateArray().Select(w => w.GetString()),
             Enumerable.Range(1, 20).Select(i => texts[$"{list}/Entry{i}/Word"]));
         Assert.Contains($"Canvas/Main/ChallengeScreen/ChallengeHolder/{challenge.challengeName}/Tool/Upper/Again/ResetButton", tappable);
+        // "Tap Ready ..." has had its moment once the board is up.
+        Assert.Equal("00", HintColour(run.lastDump!, challenge.challengeName)[^2..]);
+    }
+
+    private static string HintColour(string dump, string challenge)
+    {
+        using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(dump));
+        return json.RootElement.GetProperty("elements").EnumerateArray()
+            .Single(e => e.GetProperty("path").GetString() == $"Canvas/Main/ChallengeScreen/ChallengeHolder/{challenge}/Tool/Hint")
+            .GetProperty("colour").GetString()!;
     }
 }
