@@ -37,15 +37,7 @@ public sealed class ItemRememberer : Rememberer
 
     public ItemRememberer() => interval = defaultInterval;
 
-    public override void StartGame()
-    {
-        spriteList.Clear();
-        DrawDistinct(itemList, spriteList, pictures);
-        BeginCountdown();
-        startTime = now;
-        Buttons(ready: false, reset: true, list: false);
-        PoppedUp(true);
-    }
+    public override void StartGame() => StartRun(itemList, spriteList, pictures);
 
     public override void TriggerStart() => playing = true;
 

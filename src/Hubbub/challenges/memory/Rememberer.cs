@@ -98,6 +98,17 @@ public abstract class Rememberer : Component
         animator2?.ResetTrigger(resetTrigger);
     }
 
+    /// <summary>A new run of <paramref name="count"/> distinct items of <paramref name="source"/>, shown one at a time after the countdown.</summary>
+    protected void StartRun<T>(IReadOnlyList<T> source, List<T> run, int count)
+    {
+        run.Clear();
+        DrawDistinct(source, run, count);
+        BeginCountdown();
+        startTime = now;
+        Buttons(ready: false, reset: true, list: false);
+        PoppedUp(true);
+    }
+
     /// <summary>
     /// Adds <paramref name="count"/> items of <paramref name="source"/> that <paramref name="into"/> does
     /// not hold yet: an index drawn over the whole source, and drawn again while its item is already in.

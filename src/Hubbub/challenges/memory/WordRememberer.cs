@@ -17,15 +17,7 @@ public sealed class WordRememberer : Rememberer
 
     public WordRememberer() => interval = defaultInterval;
 
-    public override void StartGame()
-    {
-        wordList.Clear();
-        DrawDistinct(itemList, wordList, words);
-        BeginCountdown();
-        startTime = now;
-        Buttons(ready: false, reset: true, list: false);
-        PoppedUp(true);
-    }
+    public override void StartGame() => StartRun(itemList, wordList, words);
 
     public override void TriggerStart() => playing = true;
 
