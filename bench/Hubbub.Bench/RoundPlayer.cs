@@ -151,6 +151,16 @@ internal sealed class RoundPlayer(GameScene game)
         var screen = options.challengeTransform!.GetChild(0);
         game.Tap(screen.Find("Tool/Upper/Ready/LookButton")!.path);
         game.host.Wait(quiz.timing.overcharge + quiz.timing.time);
+        if (quiz.oneAtRandom)
+        {
+            var buttons = screen.Find("Board/Remembering/Questions/Card/Buttons")!;
+            for (int k = 0; k < SceneFile.fewestQuestions; k++)
+            {
+                game.host.Tap(buttons.Find("AnswerButton")!.path);
+                game.host.Tap(buttons.Find("AnotherButton")!.path);
+            }
+            return;
+        }
         var rows = screen.Find("Board/Remembering/Questions/Viewport/Rows")!;
         for (int k = 0; k < rows.childCount; k++)
         {
