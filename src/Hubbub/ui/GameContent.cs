@@ -31,6 +31,9 @@ public sealed class GameContent
         challengeIcons = new SquarePictures(Path.Combine(folder, "pictures"), [.. catalogue.challenges.Select(c => c.icon)], cache, picturesWanted.Task);
     }
 
+    /// <summary>Where rasterised pictures are kept between starts, if anywhere; the tools' picture folders use it too.</summary>
+    public PictureCache? pictureCache => cache;
+
     /// <summary>Sprite i shows the icon of challenge i; the main scene delivers them as they are rasterised.</summary>
     public SquarePictures challengeIcons { get; }
 

@@ -23,6 +23,9 @@ public sealed class ImageRememberer : Component
 
     public IReadOnlyList<ImageInformation> itemList = [];
     public VectorImage? itemImage;
+
+    /// <summary>Where the scenes' rasterised pictures are kept between starts, if anywhere.</summary>
+    public PictureCache? pictureCache;
     public int itemIndex;
     public Animator? animator;
     public bool playing;
@@ -58,7 +61,8 @@ public sealed class ImageRememberer : Component
         string path = item.image;
         itemImage.picture = null;
         var arrival = itemImage.element.GetComponent<PictureArrival>() ?? itemImage.element.AddComponent<PictureArrival>();
-        arrival.pending = Task.Run(() => VectorPicture.Load(path, pictureSide));
+        var cache = pictureCache;
+        arrival.pending = Task.Run(() => VectorPicture.Load(path, pictureSide, cache));
         arrival.enabled = true;
     }
 

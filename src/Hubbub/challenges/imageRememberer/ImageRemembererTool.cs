@@ -74,6 +74,7 @@ public sealed class ImageRemembererTool(SceneShelf shelf) : ChallengeTool<ImageR
         {
             itemList = options.scenes,
             itemImage = picture,
+            pictureCache = content.pictureCache,
             animator = animator,
             questionRow = () => QuestionRow(content),
             questionHolder = rows,

@@ -65,7 +65,7 @@ public sealed class ListImageTool(PictureGroupShelf shelf) : ChallengeTool<ListI
         panel = ToolPanel.Build(screen, "PictureList", showLabel, () => panel!.animator.SetTrigger(ToolPanel.expandTrigger));
 
         // The pictures are rasterised now, off the interface thread, and arrive as they are ready.
-        var pictures = panel.holder.AddComponent(new SquarePictures(options.folder, [.. options.groups.SelectMany(g => g.pictures.Select(p => Path.Combine(g.name, p)))]));
+        var pictures = panel.holder.AddComponent(new SquarePictures(options.folder, [.. options.groups.SelectMany(g => g.pictures.Select(p => Path.Combine(g.name, p)))], content.pictureCache));
         var bank = panel.holder.AddComponent(new ImageBank { imageGroups = [.. Groups(options.groups, pictures.sprites)] });
 
         var body = panel.body;

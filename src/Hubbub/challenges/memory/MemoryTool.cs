@@ -94,7 +94,7 @@ public sealed class MemoryTool(WordBankShelf shelf, PictureFolder conveyor) : Ch
             MemoryType.wordRememberer => new WordRememberer { itemList = options.words },
             MemoryType.oneLeg => new OneLeg { itemList = options.words, hardItemList = options.hardWords },
             MemoryType.badSpeller => new BadSpeller { wordAndMistakeList = options.pairs, startButton = Button(go, "StartButton", hideLabel, Palette.coral).element },
-            _ => Conveyor(board, options.pictures!),
+            _ => Conveyor(board, options.pictures!.Pictures(content.pictureCache)),
         };
         game.itemText = board.word;
         game.loadingCircle = board.circle;
@@ -117,10 +117,10 @@ public sealed class MemoryTool(WordBankShelf shelf, PictureFolder conveyor) : Ch
     }
 
     /// <summary>The belt's game, its pictures rasterised from the first screen that shows them.</summary>
-    private static ItemRememberer Conveyor(MemoryBoard board, PictureFolder folder) => new()
+    private static ItemRememberer Conveyor(MemoryBoard board, SquarePictures pictures) => new()
     {
-        itemList = folder.pictures.sprites,
-        source = folder.pictures,
+        itemList = pictures.sprites,
+        source = pictures,
         itemImage = board.slot1,
         itemImage2 = board.slot2,
         belt = board.belt!.rectTransform,

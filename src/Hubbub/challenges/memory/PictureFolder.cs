@@ -1,4 +1,5 @@
 using Hubbub.Catalogue;
+using Hubbub.Toolkit.Assets;
 using Hubbub.Ui;
 
 namespace Hubbub.Challenges.Memory;
@@ -14,21 +15,20 @@ public sealed class PictureFolder
     /// <summary>The conveyor belt's pictures shipped beside the game.</summary>
     public static PictureFolder conveyor { get; } = new(Path.Combine(GameContent.DefaultFolder, conveyorFolderName));
 
-    private readonly Lazy<SquarePictures> loaded;
+    private SquarePictures? loaded;
 
-    public PictureFolder(string folder)
-    {
-        this.folder = folder;
-        loaded = new(() => new SquarePictures(folder, names));
-    }
+    public PictureFolder(string folder) => this.folder = folder;
 
     public string folder { get; }
 
     /// <summary>The pictures' names, without ".svg", in order; read once.</summary>
     public IReadOnlyList<string> names => field ??= Read();
 
-    /// <summary>The pictures, rasterising on worker threads from the first call; each frame's <see cref="SquarePictures.Deliver"/> hands them over.</summary>
-    public SquarePictures pictures => loaded.Value;
+    /// <summary>
+    /// The pictures, rasterising on worker threads (or read from <paramref name="cache"/>) from the first call;
+    /// each frame's <see cref="SquarePictures.Deliver"/> hands them over.
+    /// </summary>
+    public SquarePictures Pictures(PictureCache? cache) => loaded ??= new SquarePictures(folder, names, cache);
 
     /// <summary>Throws <see cref="EntryProblem"/> naming the folder when it holds fewer than <paramref name="needed"/> pictures.</summary>
     public void Check(int needed)
