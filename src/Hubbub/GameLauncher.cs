@@ -32,6 +32,9 @@ internal static class GameLauncher
     /// <summary>A scripted run's window unless --window says otherwise, so its screenshots come out the same everywhere.</summary>
     public static readonly WindowSize scriptWindowSize = new(1280, 720);
 
+    /// <summary>While a script waits in a window, one frame in this many is drawn: four a second of the script's clock.</summary>
+    private const int waitFramesPerDrawing = 15;
+
     /// <summary>The screen of a headless run unless --window says otherwise.</summary>
     public static readonly WindowSize headlessScreenSize = new(720, 1280);
 
@@ -275,6 +278,8 @@ internal static class GameLauncher
         }, window.Resize, () => window.fullscreen = !window.fullscreen);
         int result = 0;
         int frames = 0;
+        // The frames of a wait are stepped one by one, but drawing each costs a software-rendered window dearly: a few a second show the wait going on.
+        if (runner is not null) window.drawFrame = () => !runner.waitingOnTheClock || window.frameCount % waitFramesPerDrawing == 0;
         window.beforeFrame = _ =>
         {
             // Once the first frame is drawn, the pictures of the other screens are made.

@@ -127,7 +127,13 @@ public sealed class DesktopWindow : IDisposable
     /// </summary>
     public Func<DesktopWindow, bool>? beforeFrame { get; set; }
 
-    /// <summary>Frames drawn so far.</summary>
+    /// <summary>
+    /// Asked each frame once the scene has stepped: false steps it without drawing, as while a script waits out seconds
+    /// that nobody watches. A frame that owes a screenshot is always drawn.
+    /// </summary>
+    public Func<bool>? drawFrame { get; set; }
+
+    /// <summary>Frames run so far, drawn or not.</summary>
     public long frameCount { get; private set; }
 
     /// <summary>
@@ -154,6 +160,12 @@ public sealed class DesktopWindow : IDisposable
         input.Feed(scene.input, platform.accelerometer, deltaTime);
         scene.screenSize = RenderSize();
         scene.Frame(deltaTime);
+        frameCount++;
+        if (screenshotRequests.Count == 0 && drawFrame is { } worthDrawing && !worthDrawing())
+        {
+            Raylib.PollInputEvents();
+            return true;
+        }
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(ColorBytes.ToRaylib(options.backdrop, 255));
@@ -161,7 +173,6 @@ public sealed class DesktopWindow : IDisposable
         SaveRequestedScreenshots();
         Raylib.EndDrawing();
         FollowWindowedSize();
-        frameCount++;
         return true;
     }
 

@@ -39,7 +39,10 @@ public sealed class ScriptRunner
 
     public bool finished => next >= commands.Count && !waiting;
 
-    private bool waiting => scene.clock.time < waitUntil - 1e-6f || waitFrames > 0;
+    private bool waiting => waitingOnTheClock || waitFrames > 0;
+
+    /// <summary>True while a wait holds the script for seconds of the scene's clock.</summary>
+    public bool waitingOnTheClock => scene.clock.time < waitUntil - 1e-6f;
 
     /// <summary>
     /// Runs the commands that are due before the next frame. Throws <see cref="ScriptException"/> when a line cannot be
