@@ -28,6 +28,7 @@ internal static class GameLauncher
     public const int BadWindowSize = 2;
 
     public const string NoDisplayFound = "No display found: start the game from a desktop, or use --headless with --script";
+    public const string NoOpenGl = "The display cannot draw the game's window: it offers no OpenGL. Install the graphics drivers, or use --headless with --script";
 
     /// <summary>A scripted run's window unless --window says otherwise, so its screenshots come out the same everywhere.</summary>
     public static readonly WindowSize scriptWindowSize = new(1280, 720);
@@ -84,9 +85,10 @@ internal static class GameLauncher
             return RunHeadless(headless, content!.pictures, script!, headlessDump, errors);
         }
 
-        if (!DisplayProbe.DisplayReachable())
+        var display = DisplayProbe.Probe();
+        if (display != DisplayState.ready)
         {
-            errors.WriteLine(NoDisplayFound);
+            errors.WriteLine(display == DisplayState.noOpenGl ? NoOpenGl : NoDisplayFound);
             return NoDisplay;
         }
 

@@ -10,21 +10,22 @@ public static class VirtualScreen
     /// <summary>The virtual screen's size unless a test asks for another; it is the one monitor a window sees.</summary>
     public const string defaultScreen = "1280x1024";
 
-    public static Result Run(string assembly, IEnumerable<string> arguments, TimeSpan? timeout = null, string screen = defaultScreen) =>
-        RunCommand([dotnetHost, assembly, .. arguments], timeout, screen);
+    public static Result Run(string assembly, IEnumerable<string> arguments, TimeSpan? timeout = null, string screen = defaultScreen, string serverOptions = "") =>
+        RunCommand([dotnetHost, assembly, .. arguments], timeout, screen, serverOptions);
 
     /// <summary>
     /// Runs <paramref name="command"/> (a program and its arguments) on a virtual screen of
     /// <paramref name="screen"/> pixels. xvfb-run picks a free display number by looking for one
     /// that is not taken, so two starting at once can pick the same one and one of them finds no
-    /// server; such a run is started again.
+    /// server; such a run is started again. <paramref name="serverOptions"/> go to the server as they
+    /// stand, as "-extension GLX" takes its OpenGL away.
     /// </summary>
-    public static Result RunCommand(IEnumerable<string> command, TimeSpan? timeout = null, string screen = defaultScreen)
+    public static Result RunCommand(IEnumerable<string> command, TimeSpan? timeout = null, string screen = defaultScreen, string serverOptions = "")
     {
         string[] program = [.. command];
         for (int attempt = 1; ; attempt++)
         {
-            var result = RunOnce(program, timeout, screen);
+            var result = RunOnce(program, timeout, $"-screen 0 {screen}x24 {serverOptions}".TrimEnd());
             if (attempt == displayAttempts || !LostTheDisplay(result)) return result;
         }
     }
@@ -36,7 +37,7 @@ public static class VirtualScreen
     private static bool LostTheDisplay(Result result) =>
         result.exitCode != 0 && displayLostSigns.Any(sign => result.errors.Contains(sign, StringComparison.Ordinal) || result.output.Contains(sign, StringComparison.Ordinal));
 
-    private static Result RunOnce(string[] command, TimeSpan? timeout, string screen)
+    private static Result RunOnce(string[] command, TimeSpan? timeout, string server)
     {
         var start = new ProcessStartInfo("xvfb-run")
         {
@@ -44,7 +45,7 @@ public static class VirtualScreen
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        foreach (var a in (string[])["-a", "-s", $"-screen 0 {screen}x24", .. command])
+        foreach (var a in (string[])["-a", "-s", server, .. command])
             start.ArgumentList.Add(a);
 
         Process process;

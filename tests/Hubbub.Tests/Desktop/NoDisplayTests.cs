@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Hubbub.Testing;
 
 namespace Hubbub.Tests.Desktop;
 
@@ -42,5 +43,14 @@ public sealed class NoDisplayTests : IDisposable
         Assert.Equal(GameLauncher.NoDisplay, process.ExitCode);
         Assert.Equal(GameLauncher.NoDisplayFound + "\n", await errors);
         Assert.Equal("", await output);
+    }
+
+    [Fact]
+    public void OnADisplayWithoutOpenGlTheGameSaysSoInOneLineAndExits3()
+    {
+        var run = VirtualScreen.Run(typeof(GameLauncher).Assembly.Location, ["--data-dir", folder], serverOptions: "-extension GLX");
+
+        Assert.Equal(GameLauncher.NoDisplay, run.exitCode);
+        Assert.Equal(GameLauncher.NoOpenGl + "\n", run.errors);
     }
 }
