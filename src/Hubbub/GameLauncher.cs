@@ -105,6 +105,8 @@ internal static class GameLauncher
             var likely = windowOptions.size ?? windowOptions.rememberedSize ?? scriptWindowSize;
             var built = BuildScene(options, content!, platform, new Vector2(likely.width, likely.height));
             GlyphWarmUp.Run(built.scene);
+            // The menu's first frame shows the roster's faces rather than empty circles that fill in a moment later.
+            content!.pictures.WaitForAvatars();
             return built;
         });
         DesktopWindow window;
@@ -213,6 +215,9 @@ internal static class GameLauncher
         public AssetLoadException? WaitForAll() => content.WaitForPictures() ?? avatars?.WaitAndDeliver();
 
         public AssetLoadException? FirstFailure() => content.FirstPictureFailure() ?? avatars?.FirstFailure();
+
+        /// <summary>Waits for the avatars and delivers them; one that failed is reported by <see cref="FirstFailure"/>.</summary>
+        public void WaitForAvatars() => avatars?.WaitAndDeliver();
 
         /// <summary>Starts making the pictures held back for the screens after the first.</summary>
         public void MakeTheRest() => content.MakePictures();
