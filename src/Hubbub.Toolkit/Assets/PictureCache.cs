@@ -29,52 +29,70 @@ public sealed class PictureCache(string folder)
     /// <summary>The kept pixels and shape (width divided by height), or null when there is no usable file.</summary>
     public (Texture texture, float aspect)? TryRead(ReadOnlySpan<byte> source, int longSide, string name)
     {
-        byte[] file;
         try
         {
-            file = File.ReadAllBytes(PathFor(source, longSide));
+            // Read straight into the texture's own array: the pixels are the only large allocation.
+            using var file = new FileStream(PathFor(source, longSide), FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
+            Span<byte> header = stackalloc byte[headerLength];
+            if (file.ReadAtLeast(header, headerLength, throwOnEndOfStream: false) != headerLength || !header[..magic.Length].SequenceEqual(magic)) return null;
+            var fields = header[magic.Length..];
+            int version = BinaryPrimitives.ReadInt32LittleEndian(fields);
+            int width = BinaryPrimitives.ReadInt32LittleEndian(fields[4..]);
+            int height = BinaryPrimitives.ReadInt32LittleEndian(fields[8..]);
+            float aspect = BinaryPrimitives.ReadSingleLittleEndian(fields[12..]);
+            if (version != formatVersion || width <= 0 || height <= 0 || width > longSide || height > longSide || !(aspect > 0) || !float.IsFinite(aspect)) return null;
+            int pixelLength = width * height * 4;
+            if (file.Length != headerLength + pixelLength + checksumLength) return null;
+            var pixels = GC.AllocateUninitializedArray<byte>(pixelLength);
+            Span<byte> checksum = stackalloc byte[checksumLength];
+            if (file.ReadAtLeast(pixels, pixelLength, throwOnEndOfStream: false) != pixelLength
+                || file.ReadAtLeast(checksum, checksumLength, throwOnEndOfStream: false) != checksumLength) return null;
+            if (!Checksum(header, pixels).AsSpan().SequenceEqual(checksum)) return null;
+            return (new Texture(name, width, height, pixels), aspect);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return null;
         }
-        if (file.Length < headerLength + checksumLength || !file.AsSpan(0, magic.Length).SequenceEqual(magic)) return null;
-        var header = file.AsSpan(magic.Length);
-        int version = BinaryPrimitives.ReadInt32LittleEndian(header);
-        int width = BinaryPrimitives.ReadInt32LittleEndian(header[4..]);
-        int height = BinaryPrimitives.ReadInt32LittleEndian(header[8..]);
-        float aspect = BinaryPrimitives.ReadSingleLittleEndian(header[12..]);
-        if (version != formatVersion || width <= 0 || height <= 0 || width > longSide || height > longSide || !(aspect > 0) || !float.IsFinite(aspect)) return null;
-        int pixelLength = width * height * 4;
-        if (file.Length != headerLength + pixelLength + checksumLength) return null;
-        if (!XxHash128.Hash(file.AsSpan(0, headerLength + pixelLength)).AsSpan().SequenceEqual(file.AsSpan(headerLength + pixelLength))) return null;
-        return (new Texture(name, width, height, file.AsSpan(headerLength, pixelLength).ToArray()), aspect);
     }
 
     /// <summary>Keeps the pixels for later starts; a folder or file that cannot be written is passed over.</summary>
     public void Write(ReadOnlySpan<byte> source, int longSide, Texture texture, float aspect)
     {
         string path = PathFor(source, longSide);
-        var file = new byte[headerLength + texture.pixels.Length + checksumLength];
-        magic.CopyTo(file, 0);
-        var header = file.AsSpan(magic.Length);
-        BinaryPrimitives.WriteInt32LittleEndian(header, formatVersion);
-        BinaryPrimitives.WriteInt32LittleEndian(header[4..], texture.width);
-        BinaryPrimitives.WriteInt32LittleEndian(header[8..], texture.height);
-        BinaryPrimitives.WriteSingleLittleEndian(header[12..], aspect);
-        texture.pixels.CopyTo(file, headerLength);
-        XxHash128.Hash(file.AsSpan(0, headerLength + texture.pixels.Length), file.AsSpan(headerLength + texture.pixels.Length));
+        Span<byte> header = stackalloc byte[headerLength];
+        magic.CopyTo(header);
+        var fields = header[magic.Length..];
+        BinaryPrimitives.WriteInt32LittleEndian(fields, formatVersion);
+        BinaryPrimitives.WriteInt32LittleEndian(fields[4..], texture.width);
+        BinaryPrimitives.WriteInt32LittleEndian(fields[8..], texture.height);
+        BinaryPrimitives.WriteSingleLittleEndian(fields[12..], aspect);
+        byte[] checksum = Checksum(header, texture.pixels);
         string temporary = $"{path}.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp";
         try
         {
             Directory.CreateDirectory(folder);
-            File.WriteAllBytes(temporary, file);
+            using (var file = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 1))
+            {
+                file.Write(header);
+                file.Write(texture.pixels);
+                file.Write(checksum);
+            }
             File.Move(temporary, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             try { File.Delete(temporary); } catch (Exception gone) when (gone is IOException or UnauthorizedAccessException) { }
         }
+    }
+
+    /// <summary>The hash of the header and the pixels that closes a file.</summary>
+    private static byte[] Checksum(ReadOnlySpan<byte> header, ReadOnlySpan<byte> pixels)
+    {
+        var hash = new XxHash128();
+        hash.Append(header);
+        hash.Append(pixels);
+        return hash.GetCurrentHash();
     }
 
     /// <summary>

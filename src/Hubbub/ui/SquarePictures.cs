@@ -12,6 +12,9 @@ public sealed class SquarePictures : Component
 {
     public const int side = 256;
 
+    // Every sprite shows these clear pixels until its picture arrives; a delivery replaces the array rather than writing into it.
+    private static readonly byte[] clear = new byte[side * side * 4];
+
     private readonly Task<VectorPicture>[] pending;
     private readonly bool[] delivered;
 
@@ -28,7 +31,7 @@ public sealed class SquarePictures : Component
             string name = pictureNames[i];
             string path = Path.Combine(folder, name + ".svg");
             pending[i] = PictureJob.Start(() => VectorPicture.Load(path, side, cache), startWhen);
-            sprites[i] = new Sprite(new Texture(name, side, side, new byte[side * side * 4]), name: name);
+            sprites[i] = new Sprite(new Texture(name, side, side, clear), name: name);
         }
     }
 
@@ -66,6 +69,11 @@ public sealed class SquarePictures : Component
     /// <summary>A picture that is not square keeps its shape, centred in the square.</summary>
     private static void CopyCentred(Texture picture, Texture square)
     {
+        if (picture.width == side && picture.height == side)
+        {
+            square.SetPixels(side, side, picture.pixels);
+            return;
+        }
         var pixels = new byte[side * side * 4];
         int width = Math.Min(picture.width, side), height = Math.Min(picture.height, side);
         int left = (side - width) / 2, top = (side - height) / 2;

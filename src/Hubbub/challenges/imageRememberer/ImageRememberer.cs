@@ -62,7 +62,7 @@ public sealed class ImageRememberer : Component
         itemImage.picture = null;
         var arrival = itemImage.element.GetComponent<PictureArrival>() ?? itemImage.element.AddComponent<PictureArrival>();
         var cache = pictureCache;
-        arrival.pending = Task.Run(() => VectorPicture.Load(path, pictureSide, cache));
+        arrival.pending = PictureJob.Start(() => VectorPicture.Load(path, pictureSide, cache));
         arrival.enabled = true;
     }
 
