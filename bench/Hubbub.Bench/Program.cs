@@ -92,8 +92,8 @@ internal static class Program
             games.Add(new StartupBench.Subject(playScript, [Path.Combine(StartupBench.RepositoryRoot()!, "tools", "play.sh")]));
         }
         else Report.Failure("startup", "no native build to measure: start tools/play.sh once to build it");
-        // The dump is written before the second frame, so its file appears right after the first is drawn.
-        var (figures, empty) = StartupBench.Run(runs, marker => $"frames 1\ndump {marker}\n", games);
+        // A script's first line runs before the second frame, so the dump's file appears right after the first is drawn.
+        var (figures, empty) = StartupBench.Run(runs, marker => $"dump {marker}\n", games);
         Report.Startup(figures, empty);
         return 0;
     }

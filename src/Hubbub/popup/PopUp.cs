@@ -42,6 +42,8 @@ public sealed class PopUp : GenericCommands
         ruleController ??= OptionalService<RuleController>();
         if (states.Length == 0) return;
         ChangeState(0);
+        // The first screen is there from the first frame: the window's opening is its entrance, and a fade from nothing would make that frame blank.
+        foreach (var fade in states[0].fade) fade.target.Settle();
         playerTurnSelect ??= OptionalService<IRoundResults>();
     }
 

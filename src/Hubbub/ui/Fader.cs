@@ -56,6 +56,18 @@ public sealed class Fader : Component
         changeTime = now;
     }
 
+    /// <summary>Jumps to where the fade is going, with the group's touch to match.</summary>
+    public void Settle()
+    {
+        canvasGroup ??= element.canvasGroup;
+        if (canvasGroup is null) return;
+        canvasGroup.alpha = fadeAmount;
+        canvasGroup.interactable = fadeAmount == 1f;
+        if (autoSwitchBlockRaycasts) canvasGroup.blocksRaycasts = fadeAmount == 1f;
+        r = 0f;
+        changeTime = now - 1f;
+    }
+
     public void Fade()
     {
         fadeAmount = 0f;

@@ -120,6 +120,22 @@ public sealed class MainSceneScriptTests : IDisposable
         Assert.True(game.GetProperty("doodleOn").GetBoolean());
     }
 
+    [Fact]
+    public void TheMenuIsWhollyThereInTheFirstFrameNotFadingInFromNothing()
+    {
+        // The script's first line runs right after the first frame. The roster's rows have their own entrance.
+        string dump = Path.Combine(folder, "first.json");
+        Run($"dump {dump}");
+
+        using var json = JsonDocument.Parse(File.ReadAllText(dump));
+        var menuLetters = json.RootElement.GetProperty("elements").EnumerateArray()
+            .Where(e => e.GetProperty("path").GetString() is { } path && path.StartsWith("Canvas/Main/Menu/", StringComparison.Ordinal)
+                && !path.Contains("/Roster/Viewport/", StringComparison.Ordinal) && e.TryGetProperty("colour", out _))
+            .Select(e => (path: e.GetProperty("path").GetString(), alpha: e.GetProperty("colour").GetString()![^2..])).ToList();
+        Assert.Contains(menuLetters, l => l.path!.EndsWith("/Title", StringComparison.Ordinal));
+        Assert.All(menuLetters, l => Assert.True(l.alpha == "FF", $"{l.path} is drawn at alpha {l.alpha}"));
+    }
+
     [Theory]
     [InlineData("{\"avatars\": []}", "needs exactly 16")]
     [InlineData("not json", "not readable as JSON")]
