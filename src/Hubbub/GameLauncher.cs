@@ -69,6 +69,8 @@ internal static class GameLauncher
             return ScriptStopped(e, errors);
         }
 
+        // Asking the display server takes about as long as loading the content: both are done at once. Headless runs need no display.
+        var probing = options.headless || options.monkey is not null ? null : Task.Run(DisplayProbe.Probe);
         var (content, problem) = LoadContent(options);
         if (problem is not null)
         {
@@ -77,7 +79,7 @@ internal static class GameLauncher
         }
         string? dataDir = options.dataDir?.FullName;
 
-        if (options.headless || options.monkey is not null)
+        if (probing is null)
         {
             var screen = windowSize ?? headlessScreenSize;
             var (headless, headlessDump) = BuildScene(options, content!, new HeadlessPlatform(dataDir), new Vector2(screen.width, screen.height));
@@ -85,7 +87,7 @@ internal static class GameLauncher
             return RunHeadless(headless, content!.pictures, script!, headlessDump, errors);
         }
 
-        var display = DisplayProbe.Probe();
+        var display = probing.GetAwaiter().GetResult();
         if (display != DisplayState.ready)
         {
             errors.WriteLine(display == DisplayState.noOpenGl ? NoOpenGl : NoDisplayFound);
