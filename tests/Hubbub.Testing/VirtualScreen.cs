@@ -25,7 +25,9 @@ public static class VirtualScreen
         string[] program = [.. command];
         for (int attempt = 1; ; attempt++)
         {
-            var result = RunOnce(program, timeout, $"-screen 0 {screen}x24 {serverOptions}".TrimEnd());
+            // A server resets whenever its last client leaves, and signals xvfb-run once ready again; a reset that
+            // falls while xvfb-run cleans up kills its clean-up and fails the run with status 5, the program's own lost.
+            var result = RunOnce(program, timeout, $"-screen 0 {screen}x24 -noreset {serverOptions}".TrimEnd());
             if (attempt == displayAttempts || !LostTheDisplay(result)) return result;
         }
     }
