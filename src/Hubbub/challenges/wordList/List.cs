@@ -18,6 +18,11 @@ public sealed class List : Component
     public const int randomLetterCount = 16;
     public const string alphabet = "ABCDEFGHIJKLMNOPQRSTUVWXYZ", vowels = "AEIOU";
     public const char hidden = '_';
+    /// <summary>
+    /// Between the letters of the letter reveal: hidden letters are underscores, which run together into one line
+    /// in most fonts, and a thin space apart every blank can be counted.
+    /// </summary>
+    public const char letterGap = '\u2009';
 
     public WordBank? wordBank;
     public WordBank? easyWords, mediumWords, hardWords;
@@ -46,6 +51,8 @@ public sealed class List : Component
     /// <summary>Drives the timed reveals through its remaining fraction.</summary>
     public IProgressTimer? timer;
     public int appearCount;
+    /// <summary>The letter reveal as far as it has gone: the entry's letters shown, the rest <see cref="hidden"/>.</summary>
+    private string revealed = "";
     public RuleController? ruleController;
     public List<int> usedWords = [];
     public List<int> sequence = [];
@@ -236,8 +243,12 @@ public sealed class List : Component
     public void ResetHangman()
     {
         appearCount = 0;
-        Write(targetText, new string(hidden, firstEntry.Length));
+        revealed = new string(hidden, firstEntry.Length);
+        Write(targetText, Spaced(revealed));
     }
+
+    /// <summary>The letters with <see cref="letterGap"/> between each two.</summary>
+    public static string Spaced(string letters) => string.Join(letterGap, letters.EnumerateRunes());
 
     /// <summary>
     /// Sixteen random letters in place of the draw: no letter more than twice, at most one each of
@@ -293,14 +304,14 @@ public sealed class List : Component
         string entry = firstEntry;
         int len = entry.Length;
         if (e * len <= appearCount || appearCount >= len || targetText.Length == 0) return;
-        string shown = targetText[0].text;
         // A display written by something else has nothing of this entry's to reveal.
-        if (shown.Length != len || !shown.Contains(hidden)) return;
+        if (revealed.Length != len || !revealed.Contains(hidden) || targetText[0].text != Spaced(revealed)) return;
         int at;
-        do at = random.Range(0, len); while (shown[at] != hidden);
+        do at = random.Range(0, len); while (revealed[at] != hidden);
         var next = new StringBuilder(len);
-        for (int i = 0; i < len; i++) next.Append(i == at || shown[i] != hidden ? entry[i] : hidden);
-        Write(targetText, next.ToString());
+        for (int i = 0; i < len; i++) next.Append(i == at || revealed[i] != hidden ? entry[i] : hidden);
+        revealed = next.ToString();
+        Write(targetText, Spaced(revealed));
         appearCount++;
     }
 }

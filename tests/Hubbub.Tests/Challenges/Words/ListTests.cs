@@ -278,16 +278,18 @@ public sealed class ListTests
     {
         var (host, list) = NewList(5, Bank("b", ("G", ["frog"])), SpecialActionType.letterAppearInterval);
         list.PopulateList();
-        Assert.Equal("____", list.targetText[0].text);
+        // Each blank stands apart, so the room can count the letters.
+        Assert.Equal("_\u2009_\u2009_\u2009_", list.targetText[0].text);
+        string Shown() => list.targetText[0].text.Replace(WordList.letterGap.ToString(), "", StringComparison.Ordinal);
         host.Wait(1f);
         // The timer is idle until it runs: nothing is revealed.
         list.timer = new StillTimer(1f);
         host.Wait(1f);
-        Assert.Equal("____", list.targetText[0].text);
+        Assert.Equal("____", Shown());
 
         var clock = host.scene.clock;
         list.timer = new ClockTimer(clock, clock.time, 20f);
-        int Revealed() => list.targetText[0].text.Count(ch => ch != WordList.hidden);
+        int Revealed() => Shown().Count(ch => ch != WordList.hidden);
         foreach (float moment in (float[])[0f, 5f, 10f, 15f])
         {
             host.Frame();
@@ -296,17 +298,17 @@ public sealed class ListTests
             Assert.Equal(moment / 5f + 1, Revealed());
             host.Wait(0.1f - host.frameStep);
         }
-        Assert.Equal("frog", list.targetText[0].text);
+        Assert.Equal("frog", Shown());
         Assert.Equal(4, list.appearCount);
 
         list.ResetHangman();
-        Assert.Equal("____", list.targetText[0].text);
+        Assert.Equal("____", Shown());
         Assert.Equal(0, list.appearCount);
         // With the time run out, the letters come back one a frame.
         host.Frame();
         Assert.Equal(1, Revealed());
         host.Frames(3);
-        Assert.Equal("frog", list.targetText[0].text);
+        Assert.Equal("frog", Shown());
     }
 
     [Fact]
@@ -315,7 +317,7 @@ public sealed class ListTests
         var (host, list) = NewList(5, Bank("b", ("G", ["frog"])), SpecialActionType.letterAppearInterval, setUp: l => l.timer = new StillTimer(1.2f));
         list.PopulateList();
         host.Wait(2f);
-        Assert.Equal("____", list.targetText[0].text);
+        Assert.Equal(WordList.Spaced("____"), list.targetText[0].text);
     }
 
     [Fact]

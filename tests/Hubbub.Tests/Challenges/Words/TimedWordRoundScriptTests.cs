@@ -13,7 +13,8 @@ public sealed class TimedWordRoundScriptTests
 
     private static JsonElement Tool(JsonElement game) => game.GetProperty("tool");
 
-    private static string Target(JsonElement game) => Tool(game).GetProperty("targetText").GetString()!;
+    /// <summary>The puzzle's text without the gaps the letter reveal draws between its letters.</summary>
+    private static string Target(JsonElement game) => Tool(game).GetProperty("targetText").GetString()!.Replace(List.letterGap.ToString(), "", StringComparison.Ordinal);
 
     /// <summary>What the player's row shows as their result, in the list of results.</summary>
     private static string? ResultOf(Dictionary<string, string?> texts, string player) =>
