@@ -83,6 +83,7 @@ public static class ScoredRoundTemplate
         var turn = ResultsPanelTemplate.Hidden(space.Stretched("Turn"));
         var (player, card) = TurnCard(turn.element, content, results, tool.turnOnBoard);
         var screen = new ToolScreen(d, content, area, turn.element, results) { backToPlayers = () => popUp.ChangeState(playersState), backButton = panel.backButton.element.GetComponentInParent<Fader>() };
+        card.endTurn = screen.backToPlayers;
         tool.Build(screen);
 
         var states = TurnStates.For(screen.countdownBeforeTurn);

@@ -30,8 +30,15 @@ public sealed class TurnCard : Component
         if (ring is not null && controller.ColoursOf(avatarNumber) is { } colours) ring.color = colours.mainColour;
     }
 
-    /// <summary>The player is out of the round.</summary>
-    public void Out() => PlayingRow()?.Disqualify();
+    /// <summary>Takes the referee back to the players once the turn is over.</summary>
+    public Action? endTurn;
+
+    /// <summary>The player is out of the round, and so their turn is over: the players come back, and a clock the turn ran stops.</summary>
+    public void Out()
+    {
+        PlayingRow()?.Disqualify();
+        endTurn?.Invoke();
+    }
 
     /// <summary>The player's turn starts over.</summary>
     public void Again() => PlayingRow()?.SetStateChange();

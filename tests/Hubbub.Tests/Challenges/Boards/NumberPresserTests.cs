@@ -97,6 +97,28 @@ public sealed class NumberPresserTests : IDisposable
     }
 
     [Fact]
+    public void TheRefereesOutEndsTheTurnAtOnceAndItsClockRunningOnEndsNoOnesTurn()
+    {
+        int[] players = turns.takers;
+        Play(players[0]);
+        turns.Tap("Number" + (presser.numberList.IndexOf(0) + 1));
+        turns.Tap("OutButton");
+        turns.game.host.Wait(1f);
+
+        var gone = turns.panel.scores[players[0]];
+        Assert.True(gone.disqualified);
+        Assert.False(gone.played);
+        Assert.False(presser.timer!.timerStarted);
+        Assert.True(turns.game.host.IsTappable(turns.panel.scores[players[1]].playerNameScore!.mainButton!.element.path), "the players did not come back");
+
+        // Long after the turn would have ended, the next player's turn is theirs alone.
+        turns.game.host.Wait(30f);
+        Play(players[1]);
+        Assert.Equal(players[1], turns.panel.currentPlayer);
+        Assert.False(turns.panel.scores[players[1]].played);
+    }
+
+    [Fact]
     public void AgainstACountDownTheTimeLeftIsTheResultAndRunningOutLeavesNone()
     {
         using var countDown = new ToolTurns("Sixteen Seconds");
