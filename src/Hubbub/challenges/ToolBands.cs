@@ -34,8 +34,18 @@ public static class ToolBands
     /// <summary>How far down a turn played on a board its board starts: below the player's avatar, name and the referee's buttons.</summary>
     public const float boardTop = 196f;
 
-    /// <summary>The board of a turn played on one (<see cref="IChallengeTool.turnOnBoard"/>): all of the turn's card under its player.</summary>
-    public static Element Board(Element turn) => turn.Stretched("Board", turnInset, turnInset, turnInset, boardTop);
+    /// <summary>
+    /// How wide the column beside a board is on a wide screen, which holds the player's avatar, name and the referee's
+    /// buttons, so that the board has the card's whole height.
+    /// </summary>
+    public const float wideBoardColumn = 420f;
+
+    /// <summary>
+    /// The board of a turn played on one (<see cref="IChallengeTool.turnOnBoard"/>): all of the turn's card under its
+    /// player on a tall screen, beside the player's column on a wide one.
+    /// </summary>
+    public static Element Board(Element turn) => turn.Stretched("Board", turnInset, turnInset, turnInset, boardTop)
+        .WhenWide(Placement.Stretch(wideBoardColumn, turnInset, turnInset, turnInset));
 
     /// <summary>A part of <paramref name="band"/> from <paramref name="from"/> to <paramref name="to"/> of its width.</summary>
     public static Element Slot(this Element band, string name, float from, float to) =>

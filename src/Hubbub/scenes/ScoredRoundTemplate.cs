@@ -125,24 +125,28 @@ public static class ScoredRoundTemplate
     /// <summary>
     /// The card of the turn being played: the player's avatar, name and the referee's "Out" and
     /// "Again" over the room the tool's controls take at its foot; beside the avatar on a tall
-    /// screen, under it on a wide one. A turn played on a board keeps them beside the avatar on both,
-    /// so that the board has the rest of the card.
+    /// screen, under it on a wide one. A turn played on a board keeps them beside the avatar on a
+    /// tall screen and in a column at the left on a wide one, so that the board has the rest of the card.
     /// </summary>
     private static (Element name, TurnCard card) TurnCard(Element turn, GameContent content, PlayerTurnSelect results, bool onBoard)
     {
-        Element WhenWide(Element e, Placement wide) => onBoard ? e : e.WhenWide(wide);
+        Element WhenWide(Element e, Placement wide, Placement wideBesideBoard) => e.WhenWide(onBoard ? wideBesideBoard : wide);
+        // The column beside a board, measured from the card's top left corner.
+        Placement InColumn(float top, float height) =>
+            Placement.Region(Anchor.topLeft, Anchor.topLeft, 24, -(top + height), -(ToolBands.wideBoardColumn - 24), top);
         turn.Decor(Palette.card, ScenePaint.roundedSprite);
         var ring = WhenWide(turn.Placed("AvatarRing", Anchor.topLeft, new(140, 140), new(24, -20)),
-            Placement.At(Anchor.top, new(240, 240), new(0, -40)));
+            Placement.At(Anchor.top, new(240, 240), new(0, -40)),
+            Placement.At(Anchor.topLeft, new(160, 160), new((ToolBands.wideBoardColumn - 160) / 2, -24)));
         var ringImage = ring.Decor(Palette.lilac, ScenePaint.circleSprite);
         var face = ring.Stretched("Avatar", 10, 10, 10, 10).MakeAvatar();
         var name = WhenWide(turn.Stretched("PlayerName").Place(Placement.Region(new(0, 1), Vector2.One, 184, -90, 24, 20)),
-            Placement.Region(new(0, 1), Vector2.One, 24, -380, 24, 290));
+            Placement.Region(new(0, 1), Vector2.One, 24, -380, 24, 290), InColumn(196, 76));
         var label = name.Label("", content.titleFont, 60, Palette.ink).OneLine(30);
         if (!onBoard) name.OnShape(shape => label.fontSize = label.resizeTextMaxSize = shape == ScreenShape.wide ? 72 : 60);
 
         var actions = WhenWide(turn.Stretched("Actions").Place(Placement.Region(new(0, 1), Vector2.One, 184, -176, 24, 100)),
-            Placement.Region(new(0, 1), Vector2.One, 24, -480, 24, 400));
+            Placement.Region(new(0, 1), Vector2.One, 24, -480, 24, 400), InColumn(284, 100));
         actions.RowLayout(16, TextAnchor.middleCenter);
         var card = turn.AddComponent(new TurnCard { avatar = face, ring = ringImage, results = results });
         foreach (var (buttonName, text, colour, act) in new (string, string, Color, Action)[] { ("OutButton", "Out", Palette.coral, card.Out), ("AgainButton", "Again", Palette.sky, card.Again) })
