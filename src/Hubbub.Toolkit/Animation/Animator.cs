@@ -40,6 +40,11 @@ public sealed class Animator : Component
     private float posedAt;
     private long posedChanges = -1;
 
+    // Poses are not written while nobody can see them; the clock, the transitions and the events run on.
+    private bool poseUnseen;
+    // A clip eases the alpha of the animator's own group, which may be what brings it into sight.
+    private bool fadesOwnGroup;
+
     /// <summary>The controller played. Assigning a different one starts its default state with its parameters at their defaults.</summary>
     public AnimatorController? runtimeAnimatorController
     {
@@ -179,12 +184,12 @@ public sealed class Animator : Component
         {
             var t = anyState[i];
             if (t.destination == current && !t.canTransitionToSelf) continue;
-            if (Passes(t, timeBefore)) return Take(t, assignment);
+            if (Passes(t, timeBefore)) return Take(t, timeBefore, assignment);
         }
         var own = current!.transitionList;
         for (int i = 0; i < own.Count; i++)
         {
-            if (Passes(own[i], timeBefore)) return Take(own[i], assignment);
+            if (Passes(own[i], timeBefore)) return Take(own[i], timeBefore, assignment);
         }
         return true;
     }
@@ -222,7 +227,7 @@ public sealed class Animator : Component
         return now >= exitTime;
     }
 
-    private bool Take(AnimatorTransition t, int assignment)
+    private bool Take(AnimatorTransition t, double timeBefore, int assignment)
     {
         var conditions = t.conditions;
         for (int i = 0; i < conditions.Length; i++)
@@ -235,6 +240,12 @@ public sealed class Animator : Component
         }
         else
         {
+            // The blend starts from what would have been showing.
+            if (poseUnseen)
+            {
+                SampleCurrent(ClipTime(current!, timeBefore));
+                foreach (var channel in channels) channel.Apply(blending: false, 0f);
+            }
             blend = t;
             incoming = entered;
             incomingTime = 0;
@@ -295,6 +306,7 @@ public sealed class Animator : Component
     {
         bindingsStale = false;
         posedState = null;
+        fadesOwnGroup = false;
         channels.Clear();
         var states = _controller!.states;
         channelsByState = new AnimationChannel?[states.Count][];
@@ -308,6 +320,7 @@ public sealed class Animator : Component
                 var track = tracks[i];
                 var target = track.path.Length == 0 ? element : element.Find(track.path);
                 if (target is null) continue;
+                if (target == element && track.property == AnimatedProperty.groupAlpha) fadesOwnGroup = true;
                 if (!byTarget.TryGetValue((target, track.property), out var channel))
                 {
                     channel = track.CreateChannel(target);
@@ -321,6 +334,12 @@ public sealed class Animator : Component
 
     private void Pose()
     {
+        poseUnseen = OutOfSight();
+        if (poseUnseen)
+        {
+            posedState = null;
+            return;
+        }
         bool blending = blend is not null;
         float at = ClipTime(current!, currentTime);
         bool samePose = !blending && posedState == current && posedAt.Equals(at);
@@ -328,8 +347,7 @@ public sealed class Animator : Component
         // The same pose after other changes: the samples still hold, written again over whatever moved.
         if (!samePose)
         {
-            foreach (var channel in channels) channel.Clear();
-            Sample(current!, at, incomingSide: false);
+            SampleCurrent(at);
             if (blending) Sample(incoming!, ClipTime(incoming!, incomingTime), incomingSide: true);
         }
         float weight = blending ? blendElapsed / blend!.duration : 0f;
@@ -337,6 +355,21 @@ public sealed class Animator : Component
         posedState = blending ? null : current;
         posedAt = at;
         posedChanges = scene.changes;
+    }
+
+    /// <summary>Whether the element is under a group of alpha 0, other than its own group when a clip is fading that in.</summary>
+    private bool OutOfSight()
+    {
+        if (!fadesOwnGroup) return element.UnderTransparentGroup();
+        if (element.canvasGroup is { enabled: true, ignoreParentGroups: true }) return false;
+        return element.parent?.UnderTransparentGroup() ?? false;
+    }
+
+    /// <summary>The playing state's samples at a clip time, in place of the last ones.</summary>
+    private void SampleCurrent(float at)
+    {
+        foreach (var channel in channels) channel.Clear();
+        Sample(current!, at, incomingSide: false);
     }
 
     private static float ClipTime(AnimatorState state, double time) => state.clip?.ClipTime(time, state.loop) ?? 0f;

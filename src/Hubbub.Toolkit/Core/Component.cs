@@ -4,7 +4,8 @@ namespace Hubbub.Toolkit.Core;
 /// <summary>
 /// Behaviour attached to an element. The scene calls its steps: when created (at once when the
 /// element is in an active tree of a scene, also when a template is instantiated), on its first
-/// frame, every frame, after every frame's steps, at the fixed rate, and when destroyed.
+/// frame, every frame, after every frame's steps, at the fixed rate, after the steps of a frame in
+/// which the scene's groups changed, and when destroyed.
 /// </summary>
 // Which steps a type overrides is read from its methods (StepTable); this keeps them in a trimmed, ahead-of-time build.
 [DynamicallyAccessedMembers(StepTable.readMembers)]
@@ -41,6 +42,7 @@ public abstract class Component
             if (_enabled == value) return;
             _enabled = value;
             element.scene?.Changed();
+            if (this is Graphics.CanvasGroup) element.scene?.GroupsChanged();
             element.scene?.layout.ComponentsChanged(element);
             RefreshActiveState();
         }
@@ -62,6 +64,9 @@ public abstract class Component
     protected internal virtual void OnFrame() { }
     protected internal virtual void OnLateFrame() { }
     protected internal virtual void OnFixedStep() { }
+
+    /// <summary>After the after-frame steps of a frame in which <see cref="Scene.groupChanges"/> grew; a component switched off then misses it.</summary>
+    protected internal virtual void OnGroupsChanged() { }
     protected internal virtual void OnDestroyed() { }
 
     /// <summary>

@@ -53,6 +53,33 @@ public sealed class Element
 
     public bool activeSelf => _activeSelf;
 
+    /// <summary>
+    /// False when nothing of the element is drawn because of the tree it is in: it is switched off,
+    /// itself or by a parent, or a group on it or above it has an alpha of 0.
+    /// </summary>
+    public bool canBeSeen => activeInHierarchy && !UnderTransparentGroup();
+
+    // Worked out again only once the groups of the scene have changed.
+    private long groupsCheckedAt = -1;
+    private bool underTransparentGroup;
+
+    /// <summary>Whether a group on the element or above it has an alpha of 0, up to a group that ignores those above.</summary>
+    internal bool UnderTransparentGroup()
+    {
+        var owner = scene;
+        if (owner is not null && groupsCheckedAt == owner.groupChanges) return underTransparentGroup;
+        bool under;
+        if (canvasGroup is { enabled: true } group && !(group.alpha > 0f)) under = true;
+        else if (canvasGroup is { enabled: true, ignoreParentGroups: true }) under = false;
+        else under = parent?.UnderTransparentGroup() ?? false;
+        if (owner is not null)
+        {
+            groupsCheckedAt = owner.groupChanges;
+            underTransparentGroup = under;
+        }
+        return under;
+    }
+
     /// <summary>Active itself and every parent active.</summary>
     public bool activeInHierarchy { get; private set; } = true;
 
@@ -89,6 +116,7 @@ public sealed class Element
         var oldParent = parent;
         bool wasActive = activeInHierarchy;
         scene?.Changed();
+        scene?.GroupsChanged();
         if (oldParent is not null)
         {
             oldParent.children.Remove(this);
@@ -111,6 +139,7 @@ public sealed class Element
             scene?.CreatePending(this);
         }
         scene?.Changed();
+        scene?.GroupsChanged();
         scene?.layout.StructureChanged(this);
     }
 
@@ -178,7 +207,11 @@ public sealed class Element
             if (graphic is not null) throw new InvalidOperationException($"\"{name}\" already has a graphic ({graphic.GetType().Name})");
             graphic = g;
         }
-        if (component is Graphics.CanvasGroup cg) canvasGroup = cg;
+        if (component is Graphics.CanvasGroup cg)
+        {
+            canvasGroup = cg;
+            scene?.GroupsChanged();
+        }
         if (component is Graphics.RectMask m) mask = m;
         component.Attach(this);
         components.Add(component);
@@ -234,6 +267,7 @@ public sealed class Element
         components.Remove(component);
         scene?.Changed();
         if (ReferenceEquals(graphic, component)) graphic = null;
+        if (component is Graphics.CanvasGroup) scene?.GroupsChanged();
         if (ReferenceEquals(canvasGroup, component)) canvasGroup = null;
         if (ReferenceEquals(mask, component)) mask = null;
     }

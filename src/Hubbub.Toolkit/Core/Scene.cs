@@ -9,14 +9,17 @@ namespace Hubbub.Toolkit.Core;
 /// <summary>
 /// One element tree with its clock, random generator, input and layout. A frame runs the
 /// fixed-rate steps the clock owes, delivers the input that arrived, runs the first-frame and
-/// per-frame steps in creation order, then the after-frame steps, lays out what changed and
-/// finally carries out the destructions asked for during the frame.
+/// per-frame steps in creation order, then the after-frame steps and, when groups changed, the
+/// steps that follow them, lays out what changed and finally carries out the destructions asked
+/// for during the frame.
 /// </summary>
 public sealed class Scene
 {
     private readonly List<Component> frameSteppers = [];
     private readonly List<Component> lateSteppers = [];
     private readonly List<Component> fixedSteppers = [];
+    private readonly List<Component> groupWatchers = [];
+    private long groupsWatchedAt;
     private readonly List<Component> awaitingFirstFrame = [];
     private readonly List<Element> destroyQueue = [];
     private readonly List<Component> componentDestroyQueue = [];
@@ -84,6 +87,19 @@ public sealed class Scene
 
     internal void Changed() => changes++;
 
+    /// <summary>
+    /// Grows whenever the groups over an element may have changed: a group added, removed, enabled or
+    /// disabled, its alpha reaching or leaving 0, its interaction or its ignoring of the groups above
+    /// switched, or an element moved in the tree. What follows from the groups alone (whether an
+    /// element can be seen, whether a control takes taps) holds while it stands still.
+    /// </summary>
+    public long groupChanges { get; private set; }
+
+    // Shared by all scenes, so that a value read in one scene never stands for a state of another.
+    private static long lastGroupChange;
+
+    internal void GroupsChanged() => groupChanges = Interlocked.Increment(ref lastGroupChange);
+
     /// <summary>Runs one frame that advances the clock by <paramref name="deltaTime"/> seconds.</summary>
     public void Frame(float deltaTime)
     {
@@ -94,6 +110,11 @@ public sealed class Scene
         input.Dispatch();
         Run(frameSteppers, StepKinds.frame);
         Run(lateSteppers, StepKinds.lateFrame);
+        if (groupsWatchedAt != groupChanges)
+        {
+            groupsWatchedAt = groupChanges;
+            Run(groupWatchers, StepKinds.groupsChanged);
+        }
         layout.Rebuild();
         FlushDestroyed();
         inFrame = false;
@@ -130,6 +151,7 @@ public sealed class Scene
             {
                 case StepKinds.frame: c.OnFrame(); break;
                 case StepKinds.lateFrame: c.OnLateFrame(); break;
+                case StepKinds.groupsChanged: c.OnGroupsChanged(); break;
                 default: c.OnFixedStep(); break;
             }
         }
@@ -209,6 +231,7 @@ public sealed class Scene
         if ((steps & StepKinds.frame) != 0) frameSteppers.Add(c);
         if ((steps & StepKinds.lateFrame) != 0) lateSteppers.Add(c);
         if ((steps & StepKinds.fixedStep) != 0) fixedSteppers.Add(c);
+        if ((steps & StepKinds.groupsChanged) != 0) groupWatchers.Add(c);
         if ((steps & StepKinds.firstFrame) != 0) awaitingFirstFrame.Add(c);
         else c.started = true;
         c.OnCreated();
@@ -284,6 +307,7 @@ public sealed class Scene
         Compact(frameSteppers);
         Compact(lateSteppers);
         Compact(fixedSteppers);
+        Compact(groupWatchers);
         Compact(awaitingFirstFrame);
     }
 
