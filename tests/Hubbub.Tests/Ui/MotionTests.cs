@@ -77,6 +77,31 @@ public class MotionTests
         Assert.True(e.canvasGroup.interactable);
     }
 
+    [Fact]
+    public void AFadeLandsOnItsAmountExactlySoAFadedScreenCountsAsUnseenAndThenLeavesTheGroupAlone()
+    {
+        var (scene, host) = NewScene();
+        var e = scene.root.AddChild("screen");
+        var group = e.AddComponent<CanvasGroup>();
+        var fader = e.AddComponent<Fader>();
+        host.Wait(0.5f);
+
+        fader.Fade();
+        host.Wait(0.99f);
+        Assert.InRange(group.alpha, float.Epsilon, 0.01f);
+        Assert.True(e.canBeSeen);
+        host.Wait(0.05f);
+        Assert.Equal(0f, group.alpha);
+        Assert.False(e.canBeSeen);
+
+        fader.FadeIn();
+        host.Wait(1.05f);
+        Assert.Equal(1f, group.alpha);
+        group.alpha = 0.3f;
+        host.Wait(0.5f);
+        Assert.Equal(0.3f, group.alpha);
+    }
+
     [Theory]
     [InlineData(1f, 1f)]
     [InlineData(2f, 0.5f)]
