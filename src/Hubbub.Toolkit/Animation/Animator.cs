@@ -42,6 +42,9 @@ public sealed class Animator : Component
 
     // Poses are not written while nobody can see them; the clock, the transitions and the events run on.
     private bool poseUnseen;
+    // Out of sight in a state that only a parameter can end, the animator pauses its steps from this
+    // scene time on; the time it paused through is made up in its next step.
+    private double pausedSince = double.NaN;
     // A clip eases the alpha of the animator's own group, which may be what brings it into sight.
     private bool fadesOwnGroup;
 
@@ -54,6 +57,8 @@ public sealed class Animator : Component
             if (ReferenceEquals(_controller, value)) return;
             _controller = value;
             assignments++;
+            pausedSince = double.NaN;
+            ResumeSteps();
             blend = null;
             incoming = null;
             channels.Clear();
@@ -89,7 +94,13 @@ public sealed class Animator : Component
     public float speed
     {
         get => _speed;
-        set => _speed = float.IsFinite(value) && value > 0f ? value : 0f;
+        set
+        {
+            // The time paused through goes at the pace it had.
+            if (stepsPaused) MakeUpPausedTime(scene.LateStepsThrough(this));
+            _speed = float.IsFinite(value) && value > 0f ? value : 0f;
+            Wake();
+        }
     }
 
     /// <summary>The handlers of each animation event name, in the order they were added.</summary>
@@ -133,6 +144,8 @@ public sealed class Animator : Component
     {
         if (current is null) return;
         if (bindingsStale) Bind();
+        // Up to the last frame; this frame's step follows.
+        if (!double.IsNaN(pausedSince)) MakeUpPausedTime(clock.exactTime - clock.frameDeltaTime);
         float step = clock.deltaTime * _speed;
         int assignment = assignments;
 
@@ -163,7 +176,9 @@ public sealed class Animator : Component
 
     private void Set(string name, AnimatorParameterType type, int value)
     {
-        if (TryFind(name, type, out int i)) values[i] = value;
+        if (!TryFind(name, type, out int i)) return;
+        values[i] = value;
+        Wake();
     }
 
     private int Get(string name, AnimatorParameterType type) => TryFind(name, type, out int i) ? values[i] : 0;
@@ -338,6 +353,11 @@ public sealed class Animator : Component
         if (poseUnseen)
         {
             posedState = null;
+            if (Steady())
+            {
+                pausedSince = clock.exactTime;
+                PauseSteps();
+            }
             return;
         }
         bool blending = blend is not null;
@@ -355,6 +375,45 @@ public sealed class Animator : Component
         posedState = blending ? null : current;
         posedAt = at;
         posedChanges = scene.changes;
+    }
+
+    /// <summary>Whether nothing but a parameter can change the animator's course from here: no blend, no event to fire, no transition on time.</summary>
+    private bool Steady()
+    {
+        if (blend is not null || current!.clip is { events.Count: > 0 }) return false;
+        var anyState = _controller!.anyStateTransitions;
+        for (int i = 0; i < anyState.Count; i++)
+            if (anyState[i].exitTime is not null) return false;
+        var own = current.transitionList;
+        for (int i = 0; i < own.Count; i++)
+            if (own[i].exitTime is not null) return false;
+        return true;
+    }
+
+    protected internal override void OnGroupsChanged()
+    {
+        if (stepsPaused && !OutOfSight()) Wake();
+    }
+
+    protected override void ActiveAndEnabledChanged()
+    {
+        // Switched off, an animator's clock stops; what it paused through until then still counts.
+        if (isActiveAndEnabled || !stepsPaused) return;
+        if (element.scene is { } own) MakeUpPausedTime(own.LateStepsThrough(this));
+        pausedSince = double.NaN;
+        ResumeSteps();
+    }
+
+    private void Wake()
+    {
+        if (stepsPaused) ResumeSteps();
+    }
+
+    /// <summary>Moves the playing state on by the time paused through up to <paramref name="through"/>, which it paused from then on.</summary>
+    private void MakeUpPausedTime(double through)
+    {
+        if (current is not null) currentTime += (through - pausedSince) * _speed * current.speed;
+        pausedSince = stepsPaused ? through : double.NaN;
     }
 
     /// <summary>Whether the element is under a group of alpha 0, other than its own group when a clip is fading that in.</summary>

@@ -56,6 +56,21 @@ public abstract class Component
     internal bool creationHeld;
     internal bool started;
     internal bool destroyed;
+    internal long creationOrder;
+    // The scene's step lists that hold the component now; it leaves them while off or paused.
+    internal StepKinds listed;
+    internal bool stepsPaused;
+
+    /// <summary>Stops the per-frame, after-frame and fixed steps until <see cref="ResumeSteps"/>; the other steps go on.</summary>
+    protected void PauseSteps() => stepsPaused = true;
+
+    /// <summary>Takes up the steps <see cref="PauseSteps"/> stopped, in this frame if their turn has not come yet.</summary>
+    protected void ResumeSteps()
+    {
+        if (!stepsPaused) return;
+        stepsPaused = false;
+        if (isActiveAndEnabled) element.scene!.Relist(this);
+    }
 
     internal void Attach(Element owner) => element = owner;
 
@@ -86,6 +101,7 @@ public abstract class Component
         bool now = isActiveAndEnabled;
         if (now == lastActiveAndEnabled) return;
         lastActiveAndEnabled = now;
+        if (now && !stepsPaused) element.scene!.Relist(this);
         ActiveAndEnabledChanged();
     }
 

@@ -20,6 +20,11 @@ public sealed class Scene
     private readonly List<Component> fixedSteppers = [];
     private readonly List<Component> groupWatchers = [];
     private long groupsWatchedAt;
+    private long created;
+    // The step list being run, the index of the component stepping and the end of those that were there when it began.
+    private List<Component>? running;
+    private int runAt, runEnd;
+    private bool lateStepsDone;
     private readonly List<Component> awaitingFirstFrame = [];
     private readonly List<Element> destroyQueue = [];
     private readonly List<Component> componentDestroyQueue = [];
@@ -104,17 +109,17 @@ public sealed class Scene
     public void Frame(float deltaTime)
     {
         inFrame = true;
+        lateStepsDone = false;
         clock.BeginFrame(deltaTime);
         RunFirstFrames();
         while (clock.NextFixedStep()) Run(fixedSteppers, StepKinds.fixedStep);
         input.Dispatch();
         Run(frameSteppers, StepKinds.frame);
+        // Groups changed so far are followed before the after-frame steps, so what comes into sight is posed in this frame.
+        FollowGroups();
         Run(lateSteppers, StepKinds.lateFrame);
-        if (groupsWatchedAt != groupChanges)
-        {
-            groupsWatchedAt = groupChanges;
-            Run(groupWatchers, StepKinds.groupsChanged);
-        }
+        lateStepsDone = true;
+        FollowGroups();
         layout.Rebuild();
         FlushDestroyed();
         inFrame = false;
@@ -138,13 +143,33 @@ public sealed class Scene
         awaitingFirstFrame.RemoveRange(kept, awaitingFirstFrame.Count - kept);
     }
 
-    private static void Run(List<Component> list, StepKinds kind)
+    private void FollowGroups()
     {
-        int count = list.Count;
-        for (int i = 0; i < count; i++)
+        if (groupsWatchedAt == groupChanges) return;
+        groupsWatchedAt = groupChanges;
+        Run(groupWatchers, StepKinds.groupsChanged);
+    }
+
+    /// <summary>
+    /// Steps each component on the list in creation order. One that is off, or whose steps are paused,
+    /// leaves the frame, after-frame and fixed lists as the run meets it, and is put back in its place
+    /// as it comes on again; one put back ahead of the run is stepped in it.
+    /// </summary>
+    private void Run(List<Component> list, StepKinds kind)
+    {
+        running = list;
+        runEnd = list.Count;
+        for (runAt = 0; runAt < runEnd; runAt++)
         {
-            var c = list[i];
-            if (!c.isActiveAndEnabled) continue;
+            var c = list[runAt];
+            if (!c.isActiveAndEnabled || (c.stepsPaused && kind != StepKinds.groupsChanged))
+            {
+                if (kind == StepKinds.groupsChanged) continue;
+                list.RemoveAt(runAt--);
+                runEnd--;
+                c.listed &= ~kind;
+                continue;
+            }
             // A component whose first frame is still due waits for it.
             if ((c.steps & StepKinds.firstFrame) != 0 && !c.started) continue;
             switch (kind)
@@ -155,6 +180,44 @@ public sealed class Scene
                 default: c.OnFixedStep(); break;
             }
         }
+        running = null;
+    }
+
+    /// <summary>Puts a component that came on again, or whose steps go on again, back on the step lists it left.</summary>
+    internal void Relist(Component c)
+    {
+        if (!c.created || c.destroyed) return;
+        Relist(c, frameSteppers, StepKinds.frame);
+        Relist(c, lateSteppers, StepKinds.lateFrame);
+        Relist(c, fixedSteppers, StepKinds.fixedStep);
+    }
+
+    private void Relist(Component c, List<Component> list, StepKinds kind)
+    {
+        if ((c.steps & kind) == 0 || (c.listed & kind) != 0) return;
+        int lo = 0, hi = list.Count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >> 1;
+            if (list[mid].creationOrder < c.creationOrder) lo = mid + 1; else hi = mid;
+        }
+        list.Insert(lo, c);
+        c.listed |= kind;
+        if (list != running) return;
+        if (lo <= runAt) runAt++;
+        if (lo <= runEnd) runEnd++;
+    }
+
+    /// <summary>
+    /// The scene time up to which the after-frame step of <paramref name="c"/> has come round, had it
+    /// been stepping: this frame's once the run has passed its place, else the last frame's.
+    /// </summary>
+    internal double LateStepsThrough(Component c)
+    {
+        double time = clock.exactTime;
+        if (!inFrame || lateStepsDone) return time;
+        bool passed = running == lateSteppers && runAt < lateSteppers.Count && lateSteppers[runAt].creationOrder > c.creationOrder;
+        return passed ? time : time - clock.frameDeltaTime;
     }
 
     // ---- creation ----
@@ -226,11 +289,13 @@ public sealed class Scene
             return;
         }
         c.created = true;
+        c.creationOrder = ++created;
         c.MarkCreatedActive();
         var steps = c.steps;
         if ((steps & StepKinds.frame) != 0) frameSteppers.Add(c);
         if ((steps & StepKinds.lateFrame) != 0) lateSteppers.Add(c);
         if ((steps & StepKinds.fixedStep) != 0) fixedSteppers.Add(c);
+        c.listed = steps & (StepKinds.frame | StepKinds.lateFrame | StepKinds.fixedStep);
         if ((steps & StepKinds.groupsChanged) != 0) groupWatchers.Add(c);
         if ((steps & StepKinds.firstFrame) != 0) awaitingFirstFrame.Add(c);
         else c.started = true;

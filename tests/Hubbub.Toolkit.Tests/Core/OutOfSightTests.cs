@@ -135,6 +135,57 @@ public class OutOfSightTests
         Assert.Equal(seenAllAlong.face.rectTransform.localRotation, roster.face.rectTransform.localRotation);
     }
 
+    private static readonly AnimatorController waving = new AnimatorController("waving")
+        .AddTrigger("Wave")
+        .AddState("idle", turn, loop: true)
+        .AddState("wave", new AnimationClip("wave", 0.9f).Animate("Face", AnimatedProperty.rotation, new(0f, 30f), new(0.45f, 60f), new(0.9f, 30f)), loop: true)
+        .AddTransition("idle", "wave", [AnimatorCondition.Triggered("Wave")]);
+
+    private static readonly Dictionary<string, Action<Roster>> meanwhile = new()
+    {
+        ["switched off for a while"] = r => { r.avatar.SetActive(false); r.Frames(15); r.avatar.SetActive(true); },
+        ["switched off from a step"] = r => { r.list.AddComponent(new Once(() => r.avatar.SetActive(false))); r.Frames(9); r.avatar.SetActive(true); },
+        ["sped up"] = r => { r.Frames(7); r.animator.speed = 2.5f; r.Frames(7); },
+        ["paused and let go"] = r => { r.animator.speed = 0f; r.Frames(11); r.animator.speed = 1f; },
+        ["told to wave"] = r => { r.Frames(5); r.animator.SetTrigger("Wave"); r.Frames(8); },
+    };
+
+    /// <summary>Runs an action in its first frame step, then never again.</summary>
+    private sealed class Once(Action act) : Component
+    {
+        private Action? pending = act;
+        protected internal override void OnFrame()
+        {
+            pending?.Invoke();
+            pending = null;
+        }
+    }
+
+    public static TheoryData<string> Meanwhile => [.. meanwhile.Keys];
+
+    [Theory]
+    [MemberData(nameof(Meanwhile))]
+    public void What_an_animation_out_of_sight_is_told_shows_as_on_one_that_was_seen_all_along(string told)
+    {
+        var seenAllAlong = new Roster(waving);
+        var roster = new Roster(waving);
+        seenAllAlong.Frames(13);
+        roster.Frames(13);
+        roster.list.canvasGroup!.alpha = 0f;
+        seenAllAlong.Frames(20);
+        roster.Frames(20);
+
+        meanwhile[told](seenAllAlong);
+        meanwhile[told](roster);
+        seenAllAlong.Frames(6);
+        roster.Frames(6);
+        roster.list.canvasGroup.alpha = 1f;
+        seenAllAlong.Frames(1);
+        roster.Frames(1);
+        Assert.Equal(seenAllAlong.face.rectTransform.localRotation, roster.face.rectTransform.localRotation, 3);
+        Assert.Equal(seenAllAlong.animator.GetCurrentStateName(), roster.animator.GetCurrentStateName());
+    }
+
     [Fact]
     public void An_animation_fading_in_its_own_group_from_0_plays_and_one_under_a_faded_parent_waits()
     {
