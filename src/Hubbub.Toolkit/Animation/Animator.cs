@@ -34,8 +34,9 @@ public sealed class Animator : Component
     private double incomingTime;
     private float blendElapsed;
 
-    // The last pose outside a blend: its state, its clip time and the scene's changes once it was written.
-    // The same again, with nothing changed since, would write what is already there.
+    // The last pose outside a blend: its state, its clip time and the changes of the elements it
+    // poses once it was written. The same again, with none of them changed since, would write what
+    // is already there.
     private AnimatorState? posedState;
     private float posedAt;
     private long posedChanges = -1;
@@ -363,7 +364,7 @@ public sealed class Animator : Component
         bool blending = blend is not null;
         float at = ClipTime(current!, currentTime);
         bool samePose = !blending && posedState == current && posedAt.Equals(at);
-        if (samePose && posedChanges == scene.changes) return;
+        if (samePose && posedChanges == TargetChanges()) return;
         // The same pose after other changes: the samples still hold, written again over whatever moved.
         if (!samePose)
         {
@@ -374,7 +375,7 @@ public sealed class Animator : Component
         foreach (var channel in channels) channel.Apply(blending, weight);
         posedState = blending ? null : current;
         posedAt = at;
-        posedChanges = scene.changes;
+        posedChanges = TargetChanges();
     }
 
     /// <summary>Whether nothing but a parameter can change the animator's course from here: no blend, no event to fire, no transition on time.</summary>
@@ -422,6 +423,14 @@ public sealed class Animator : Component
         if (!fadesOwnGroup) return element.UnderTransparentGroup();
         if (element.canvasGroup is { enabled: true, ignoreParentGroups: true }) return false;
         return element.parent?.UnderTransparentGroup() ?? false;
+    }
+
+    /// <summary>A count that grows with every change to an element the animator poses.</summary>
+    private long TargetChanges()
+    {
+        long sum = 0;
+        foreach (var channel in channels) sum += channel.target.ownChanges;
+        return sum;
     }
 
     /// <summary>The playing state's samples at a clip time, in place of the last ones.</summary>

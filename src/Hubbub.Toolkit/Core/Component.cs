@@ -41,7 +41,7 @@ public abstract class Component
         {
             if (_enabled == value) return;
             _enabled = value;
-            element.scene?.Changed();
+            element.Changed();
             if (this is Graphics.CanvasGroup) element.scene?.GroupsChanged();
             element.scene?.layout.ComponentsChanged(element);
             RefreshActiveState();

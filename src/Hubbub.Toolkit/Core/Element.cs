@@ -53,6 +53,15 @@ public sealed class Element
 
     public bool activeSelf => _activeSelf;
 
+    /// <summary>Grows with every change to the element itself (as <see cref="Scene.changes"/> does for the whole scene), not with those of its parents or children.</summary>
+    internal long ownChanges { get; private set; }
+
+    internal void Changed()
+    {
+        ownChanges++;
+        scene?.Changed();
+    }
+
     /// <summary>
     /// False when nothing of the element is drawn because of the tree it is in: it is switched off,
     /// itself or by a parent, or a group on it or above it has an alpha of 0.
@@ -89,7 +98,7 @@ public sealed class Element
         _activeSelf = value;
         bool wasActive = activeInHierarchy;
         RefreshActive();
-        scene?.Changed();
+        Changed();
         if (!wasActive && activeInHierarchy) scene?.CreatePending(this);
         scene?.layout.StructureChanged(this);
     }
@@ -115,7 +124,7 @@ public sealed class Element
         var world = rectTransform.position;
         var oldParent = parent;
         bool wasActive = activeInHierarchy;
-        scene?.Changed();
+        Changed();
         scene?.GroupsChanged();
         if (oldParent is not null)
         {
@@ -138,7 +147,7 @@ public sealed class Element
         {
             scene?.CreatePending(this);
         }
-        scene?.Changed();
+        Changed();
         scene?.GroupsChanged();
         scene?.layout.StructureChanged(this);
     }
@@ -172,7 +181,7 @@ public sealed class Element
         if (current == index) return;
         list.RemoveAt(current);
         list.Insert(index, this);
-        scene?.Changed();
+        Changed();
         scene?.layout.StructureChanged(this);
     }
 
@@ -215,7 +224,7 @@ public sealed class Element
         if (component is Graphics.RectMask m) mask = m;
         component.Attach(this);
         components.Add(component);
-        scene?.Changed();
+        Changed();
         if (scene is not null && activeInHierarchy) scene.Create(component);
         scene?.layout.ComponentsChanged(this);
         return component;
@@ -265,7 +274,7 @@ public sealed class Element
     internal void RemoveComponent(Component component)
     {
         components.Remove(component);
-        scene?.Changed();
+        Changed();
         if (ReferenceEquals(graphic, component)) graphic = null;
         if (component is Graphics.CanvasGroup) scene?.GroupsChanged();
         if (ReferenceEquals(canvasGroup, component)) canvasGroup = null;

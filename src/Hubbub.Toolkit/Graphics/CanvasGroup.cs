@@ -51,7 +51,7 @@ public sealed class CanvasGroup : Component
     {
         if (field.Equals(value)) return false;
         field = value;
-        element?.scene?.Changed();
+        element?.Changed();
         return true;
     }
 

@@ -309,6 +309,37 @@ public class StandingStillTests
     }
 
     [Fact]
+    public void A_scroll_view_at_rest_springs_back_on_the_next_frame_when_a_parent_resizes_its_view_past_the_content()
+    {
+        var scene = new Scene(seed: 1);
+        var holder = scene.root.AddChild("Holder");
+        holder.rectTransform.sizeDelta = new Vector2(400, 600);
+        var view = holder.AddChild("View");
+        view.rectTransform.Stretch();
+        view.AddComponent<RectMask>();
+        var content = view.AddChild("Content").rectTransform;
+        content.anchorMin = new Vector2(0, 1);
+        content.anchorMax = Vector2.One;
+        content.pivot = new Vector2(0.5f, 1);
+        content.sizeDelta = new Vector2(0, 2000);
+        var scroll = view.AddComponent<ScrollRect>();
+        scroll.content = content;
+        scroll.horizontal = false;
+        content.anchoredPosition = new Vector2(0, 1400);
+        for (int i = 0; i < standingFrames; i++) scene.Frame(frame);
+        Assert.Equal(1400f, content.anchoredPosition.Y, 2);
+        var values = new List<Vector2>();
+        scroll.onValueChanged.AddBound(values.Add);
+
+        holder.rectTransform.sizeDelta = new Vector2(400, 1000);
+        scene.Frame(frame);
+        Assert.InRange(content.anchoredPosition.Y, 1000.1f, 1399.9f);
+        Assert.NotEmpty(values);
+        for (int i = 0; i < 120; i++) scene.Frame(frame);
+        Assert.Equal(1000f, content.anchoredPosition.Y, 2);
+    }
+
+    [Fact]
     public void A_scroll_view_at_rest_springs_back_on_the_next_frame_when_its_content_is_moved_past_its_end()
     {
         var scene = new Scene(seed: 1);
