@@ -15,15 +15,12 @@ namespace Hubbub.Toolkit.Core;
 /// </summary>
 public sealed class Scene
 {
-    private readonly List<Component> frameSteppers = [];
-    private readonly List<Component> lateSteppers = [];
-    private readonly List<Component> fixedSteppers = [];
-    private readonly List<Component> groupWatchers = [];
+    private readonly StepList frameSteppers = new(StepKinds.frame);
+    private readonly StepList lateSteppers = new(StepKinds.lateFrame);
+    private readonly StepList fixedSteppers = new(StepKinds.fixedStep);
+    private readonly StepList groupWatchers = new(StepKinds.groupsChanged);
     private long groupsWatchedAt;
     private long created;
-    // The step list being run, the index of the component stepping and the end of those that were there when it began.
-    private List<Component>? running;
-    private int runAt, runEnd;
     private bool lateStepsDone;
     private readonly List<Component> awaitingFirstFrame = [];
     private readonly List<Element> destroyQueue = [];
@@ -112,12 +109,12 @@ public sealed class Scene
         lateStepsDone = false;
         clock.BeginFrame(deltaTime);
         RunFirstFrames();
-        while (clock.NextFixedStep()) Run(fixedSteppers, StepKinds.fixedStep);
+        while (clock.NextFixedStep()) fixedSteppers.Run();
         input.Dispatch();
-        Run(frameSteppers, StepKinds.frame);
+        frameSteppers.Run();
         // Groups changed so far are followed before the after-frame steps, so what comes into sight is posed in this frame.
         FollowGroups();
-        Run(lateSteppers, StepKinds.lateFrame);
+        lateSteppers.Run();
         lateStepsDone = true;
         FollowGroups();
         layout.Rebuild();
@@ -147,65 +144,17 @@ public sealed class Scene
     {
         if (groupsWatchedAt == groupChanges) return;
         groupsWatchedAt = groupChanges;
-        Run(groupWatchers, StepKinds.groupsChanged);
-    }
-
-    /// <summary>
-    /// Steps each component on the list in creation order. One that is off, or whose steps are paused,
-    /// leaves the frame, after-frame and fixed lists as the run meets it, and is put back in its place
-    /// as it comes on again; one put back ahead of the run is stepped in it.
-    /// </summary>
-    private void Run(List<Component> list, StepKinds kind)
-    {
-        running = list;
-        runEnd = list.Count;
-        for (runAt = 0; runAt < runEnd; runAt++)
-        {
-            var c = list[runAt];
-            if (!c.isActiveAndEnabled || (c.stepsPaused && kind != StepKinds.groupsChanged))
-            {
-                if (kind == StepKinds.groupsChanged) continue;
-                list.RemoveAt(runAt--);
-                runEnd--;
-                c.listed &= ~kind;
-                continue;
-            }
-            // A component whose first frame is still due waits for it.
-            if ((c.steps & StepKinds.firstFrame) != 0 && !c.started) continue;
-            switch (kind)
-            {
-                case StepKinds.frame: c.OnFrame(); break;
-                case StepKinds.lateFrame: c.OnLateFrame(); break;
-                case StepKinds.groupsChanged: c.OnGroupsChanged(); break;
-                default: c.OnFixedStep(); break;
-            }
-        }
-        running = null;
+        groupWatchers.Run();
     }
 
     /// <summary>Puts a component that came on again, or whose steps go on again, back on the step lists it left.</summary>
     internal void Relist(Component c)
     {
         if (!c.created || c.destroyed) return;
-        Relist(c, frameSteppers, StepKinds.frame);
-        Relist(c, lateSteppers, StepKinds.lateFrame);
-        Relist(c, fixedSteppers, StepKinds.fixedStep);
-    }
-
-    private void Relist(Component c, List<Component> list, StepKinds kind)
-    {
-        if ((c.steps & kind) == 0 || (c.listed & kind) != 0) return;
-        int lo = 0, hi = list.Count;
-        while (lo < hi)
-        {
-            int mid = (lo + hi) >> 1;
-            if (list[mid].creationOrder < c.creationOrder) lo = mid + 1; else hi = mid;
-        }
-        list.Insert(lo, c);
-        c.listed |= kind;
-        if (list != running) return;
-        if (lo <= runAt) runAt++;
-        if (lo <= runEnd) runEnd++;
+        frameSteppers.Return(c);
+        lateSteppers.Return(c);
+        fixedSteppers.Return(c);
+        groupWatchers.Return(c);
     }
 
     /// <summary>
@@ -216,8 +165,7 @@ public sealed class Scene
     {
         double time = clock.exactTime;
         if (!inFrame || lateStepsDone) return time;
-        bool passed = running == lateSteppers && runAt < lateSteppers.Count && lateSteppers[runAt].creationOrder > c.creationOrder;
-        return passed ? time : time - clock.frameDeltaTime;
+        return lateSteppers.HasPassed(c) ? time : time - clock.frameDeltaTime;
     }
 
     // ---- creation ----
@@ -295,7 +243,6 @@ public sealed class Scene
         if ((steps & StepKinds.frame) != 0) frameSteppers.Add(c);
         if ((steps & StepKinds.lateFrame) != 0) lateSteppers.Add(c);
         if ((steps & StepKinds.fixedStep) != 0) fixedSteppers.Add(c);
-        c.listed = steps & (StepKinds.frame | StepKinds.lateFrame | StepKinds.fixedStep);
         if ((steps & StepKinds.groupsChanged) != 0) groupWatchers.Add(c);
         if ((steps & StepKinds.firstFrame) != 0) awaitingFirstFrame.Add(c);
         else c.started = true;
@@ -369,11 +316,8 @@ public sealed class Scene
             }
         }
         input.Forget();
-        Compact(frameSteppers);
-        Compact(lateSteppers);
-        Compact(fixedSteppers);
-        Compact(groupWatchers);
-        Compact(awaitingFirstFrame);
+        // The step lists let go of destroyed components as their next run meets them.
+        awaitingFirstFrame.RemoveAll(static c => c.destroyed);
     }
 
     private static void RunDestroyed(Element e)
@@ -381,8 +325,6 @@ public sealed class Scene
         foreach (var c in e.componentsView) if (c.created) c.OnDestroyed();
         foreach (var child in e.childrenView) RunDestroyed(child);
     }
-
-    private static void Compact(List<Component> list) => list.RemoveAll(c => c.destroyed);
 
     // ---- lookups ----
 

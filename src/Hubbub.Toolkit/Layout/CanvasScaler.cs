@@ -25,6 +25,7 @@ public sealed class CanvasScaler : Component
     private int appliedScreenVersion = -1;
     private readonly List<ShapeResponder> responders = [];
     private ScreenShape respondedShape;
+    private int departed;
 
     /// <summary>The height the interface is laid out for, in interface units; must be a positive number.</summary>
     public float referenceHeight
@@ -82,7 +83,13 @@ public sealed class CanvasScaler : Component
 
     internal void Add(ShapeResponder responder) => responders.Add(responder);
 
-    internal void Remove(ShapeResponder responder) => responders.Remove(responder);
+    // Screens are destroyed a few dozen responders at a time: the list lets go of them in one sweep.
+    internal void Remove(ShapeResponder responder)
+    {
+        if (++departed < responders.Count / 2) return;
+        responders.RemoveAll(static r => r.destroyed);
+        departed = 0;
+    }
 
     protected internal override void OnLateFrame()
     {

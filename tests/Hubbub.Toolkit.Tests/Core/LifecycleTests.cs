@@ -96,6 +96,8 @@ public class LifecycleTests
         ["switched on by one after it"] = (s => s[0].enabled = false, s => s[2].act = () => s[0].enabled = true, ["b", "c"], ["a", "b", "c"]),
         ["its element switched on by one before it"] = (s => s[2].element.SetActive(false), s => s[1].act = () => s[2].element.SetActive(true), ["a", "b", "c"], ["a", "b", "c"]),
         ["switched off by one before it"] = (_ => { }, s => s[0].act = () => s[1].enabled = false, ["a", "c"], ["a", "c"]),
+        ["back on between frames"] = (s => s[1].enabled = false, s => s[1].enabled = true, ["a", "b", "c"], ["a", "b", "c"]),
+        ["switched on by one after it, past one switched off"] = (s => s[0].enabled = false, s => { s[1].enabled = false; s[2].act = () => s[0].enabled = true; }, ["c"], ["a", "c"]),
     };
 
     public static TheoryData<string> Switches => [.. switches.Keys];
