@@ -68,6 +68,9 @@ public sealed class Element
     /// </summary>
     public bool canBeSeen => activeInHierarchy && !UnderTransparentGroup();
 
+    /// <summary>Whether the layout system holds the element among the roots it lays out at the end of the frame.</summary>
+    internal bool queuedForLayout;
+
     // Worked out again only once the groups of the scene have changed.
     private long groupsCheckedAt = -1;
     private bool underTransparentGroup;
