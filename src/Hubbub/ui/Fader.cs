@@ -3,7 +3,10 @@ using Hubbub.Toolkit.Graphics;
 
 namespace Hubbub.Ui;
 
-/// <summary>Fades its group in or out over the second after <see cref="changeTime"/>, landing on its amount exactly.</summary>
+/// <summary>
+/// Fades its group in or out over the second after <see cref="changeTime"/>, landing on its amount
+/// exactly; landed, it takes no steps until the next fade.
+/// </summary>
 public sealed class Fader : Component
 {
     public float fadeAmount;
@@ -52,6 +55,7 @@ public sealed class Fader : Component
                 SetChildrenActive(false);
                 disabled = true;
             }
+            PauseSteps();
         }
     }
 
@@ -65,11 +69,13 @@ public sealed class Fader : Component
     {
         fadeAmount = 1f;
         changeTime = now;
+        ResumeSteps();
     }
 
     public void Fade()
     {
         fadeAmount = 0f;
         changeTime = now;
+        ResumeSteps();
     }
 }

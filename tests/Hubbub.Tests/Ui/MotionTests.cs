@@ -78,7 +78,7 @@ public class MotionTests
     }
 
     [Fact]
-    public void AFadeLandsOnItsAmountExactlySoAFadedScreenCountsAsUnseenAndThenLeavesTheGroupAlone()
+    public void AFadeLandsOnItsAmountExactlySoAFadedScreenCountsAsUnseenAndLeavesTheGroupAloneUntilTheNextFade()
     {
         var (scene, host) = NewScene();
         var e = scene.root.AddChild("screen");
@@ -100,6 +100,10 @@ public class MotionTests
         group.alpha = 0.3f;
         host.Wait(0.5f);
         Assert.Equal(0.3f, group.alpha);
+
+        fader.Fade();
+        host.Frame();
+        Assert.InRange(group.alpha, 0.01f, 0.299f);
     }
 
     [Theory]
