@@ -48,7 +48,9 @@ internal sealed class StepList(StepKinds kind)
                 c.listed &= ~kind;
                 continue;
             }
-            items[kept++] = c;
+            // Moved down only behind a gap: a store into the list costs a type check and a write barrier.
+            if (kept != at) items[kept] = c;
+            kept++;
             // A component whose first frame is still due waits for it.
             if ((c.steps & StepKinds.firstFrame) != 0 && !c.started) continue;
             steppingOrder = c.creationOrder;
