@@ -217,6 +217,32 @@ public class PanelAndParticleTests
     }
 
     [Fact]
+    public void ConfettiShowsAStripForEachLiveParticleAndHidesThemAllOnceTheyAreGoneUntilTheNextBurst()
+    {
+        var scene = new Scene(seed: 2);
+        var host = new HeadlessHost(scene);
+        var cannon = scene.root.AddChild("cannon");
+        var ps = cannon.AddComponent<ParticleSystem>();
+        ps.emissionRate = 0;
+        ps.burst = 30;
+        ps.lifetime = 1f;
+        cannon.AddComponent<ConfettiPieces>();
+        int Shown() => cannon.childrenView.Count(c => c.activeSelf);
+
+        for (int burst = 0; burst < 2; burst++)
+        {
+            ps.Play();
+            host.Wait(0.3f);
+            Assert.Equal(30, Shown());
+            Assert.Equal(ps.liveParticles.Length, Shown());
+            ps.Stop();
+            host.Wait(1.5f);
+            Assert.Equal(0, ps.liveParticles.Length);
+            Assert.Equal(0, Shown());
+        }
+    }
+
+    [Fact]
     public void FollowingParticlesStepTwentyFourTimesASecondAndRewindWhenHidden()
     {
         var scene = new Scene();
