@@ -99,6 +99,11 @@ public class OutOfSightTests
         }
     }
 
+    private static void Frames(int count, params Roster[] rosters)
+    {
+        foreach (var roster in rosters) roster.Frames(count);
+    }
+
     private static readonly Dictionary<string, (Action<Roster> hide, Action<Roster> show)> hidings = new()
     {
         ["group at 0"] = (r => r.list.canvasGroup!.alpha = 0f, r => r.list.canvasGroup!.alpha = 0.4f),
@@ -116,9 +121,7 @@ public class OutOfSightTests
         var (hide, show) = hidings[hiding];
         var seenAllAlong = new Roster(turning);
         var roster = new Roster(turning);
-        seenAllAlong.Frames(20);
-        roster.Frames(20);
-
+        Frames(20, seenAllAlong, roster);
         hide(roster);
         roster.Frames(1);
         long changes = roster.scene.changes;
@@ -129,8 +132,7 @@ public class OutOfSightTests
 
         seenAllAlong.Frames(51);
         show(roster);
-        roster.Frames(1);
-        seenAllAlong.Frames(1);
+        Frames(1, seenAllAlong, roster);
         Assert.NotEqual(heldAt, roster.face.rectTransform.localRotation);
         Assert.Equal(seenAllAlong.face.rectTransform.localRotation, roster.face.rectTransform.localRotation);
     }
@@ -169,19 +171,14 @@ public class OutOfSightTests
     {
         var seenAllAlong = new Roster(waving);
         var roster = new Roster(waving);
-        seenAllAlong.Frames(13);
-        roster.Frames(13);
+        Frames(13, seenAllAlong, roster);
         roster.list.canvasGroup!.alpha = 0f;
-        seenAllAlong.Frames(20);
-        roster.Frames(20);
-
+        Frames(20, seenAllAlong, roster);
         meanwhile[told](seenAllAlong);
         meanwhile[told](roster);
-        seenAllAlong.Frames(6);
-        roster.Frames(6);
+        Frames(6, seenAllAlong, roster);
         roster.list.canvasGroup.alpha = 1f;
-        seenAllAlong.Frames(1);
-        roster.Frames(1);
+        Frames(1, seenAllAlong, roster);
         Assert.Equal(seenAllAlong.face.rectTransform.localRotation, roster.face.rectTransform.localRotation, 3);
         Assert.Equal(seenAllAlong.animator.GetCurrentStateName(), roster.animator.GetCurrentStateName());
     }
@@ -221,19 +218,14 @@ public class OutOfSightTests
             .AddTransition("idle", "wave", [AnimatorCondition.Triggered("Wave")], blend: 0.5f);
         var seenAllAlong = new Roster(controller);
         var roster = new Roster(controller);
-        seenAllAlong.Frames(10);
-        roster.Frames(10);
-
+        Frames(10, seenAllAlong, roster);
         roster.list.canvasGroup!.alpha = 0f;
-        seenAllAlong.Frames(17);
-        roster.Frames(17);
+        Frames(17, seenAllAlong, roster);
         seenAllAlong.animator.SetTrigger("Wave");
         roster.animator.SetTrigger("Wave");
-        seenAllAlong.Frames(12);
-        roster.Frames(12);
+        Frames(12, seenAllAlong, roster);
         roster.list.canvasGroup.alpha = 1f;
-        seenAllAlong.Frames(1);
-        roster.Frames(1);
+        Frames(1, seenAllAlong, roster);
         Assert.Equal(seenAllAlong.face.rectTransform.localRotation, roster.face.rectTransform.localRotation, 4);
     }
 

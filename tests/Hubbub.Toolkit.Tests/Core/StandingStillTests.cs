@@ -308,14 +308,9 @@ public class StandingStillTests
         Assert.Equal(Color.black, face.graphic!.tint);
     }
 
-    [Fact]
-    public void A_scroll_view_at_rest_springs_back_on_the_next_frame_when_a_parent_resizes_its_view_past_the_content()
+    /// <summary>A vertical scroll view in <paramref name="view"/> over content 2000 units tall, hung from its top.</summary>
+    private static (RectTransform content, ScrollRect scroll) ScrollOver(Element view)
     {
-        var scene = new Scene(seed: 1);
-        var holder = scene.root.AddChild("Holder");
-        holder.rectTransform.sizeDelta = new Vector2(400, 600);
-        var view = holder.AddChild("View");
-        view.rectTransform.Stretch();
         view.AddComponent<RectMask>();
         var content = view.AddChild("Content").rectTransform;
         content.anchorMin = new Vector2(0, 1);
@@ -325,6 +320,18 @@ public class StandingStillTests
         var scroll = view.AddComponent<ScrollRect>();
         scroll.content = content;
         scroll.horizontal = false;
+        return (content, scroll);
+    }
+
+    [Fact]
+    public void A_scroll_view_at_rest_springs_back_on_the_next_frame_when_a_parent_resizes_its_view_past_the_content()
+    {
+        var scene = new Scene(seed: 1);
+        var holder = scene.root.AddChild("Holder");
+        holder.rectTransform.sizeDelta = new Vector2(400, 600);
+        var view = holder.AddChild("View");
+        view.rectTransform.Stretch();
+        var (content, scroll) = ScrollOver(view);
         content.anchoredPosition = new Vector2(0, 1400);
         for (int i = 0; i < standingFrames; i++) scene.Frame(frame);
         Assert.Equal(1400f, content.anchoredPosition.Y, 2);
@@ -345,15 +352,7 @@ public class StandingStillTests
         var scene = new Scene(seed: 1);
         var view = scene.root.AddChild("View");
         view.rectTransform.sizeDelta = new Vector2(400, 600);
-        view.AddComponent<RectMask>();
-        var content = view.AddChild("Content").rectTransform;
-        content.anchorMin = new Vector2(0, 1);
-        content.anchorMax = Vector2.One;
-        content.pivot = new Vector2(0.5f, 1);
-        content.sizeDelta = new Vector2(0, 2000);
-        var scroll = view.AddComponent<ScrollRect>();
-        scroll.content = content;
-        scroll.horizontal = false;
+        var (content, scroll) = ScrollOver(view);
         var values = new List<Vector2>();
         scroll.onValueChanged.AddBound(values.Add);
         for (int i = 0; i < standingFrames; i++) scene.Frame(frame);
