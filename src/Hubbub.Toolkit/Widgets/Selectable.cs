@@ -75,8 +75,10 @@ public abstract class Selectable : Component, ISelectHandler, IPointerDownHandle
         ApplyTint();
     }
 
+    // A control that was not pressed leaves the look alone: another control on the same graphic may be showing its own.
     public virtual void OnPointerUp(PointerEvent e)
     {
+        if (!pressed) return;
         pressed = false;
         ApplyTint();
     }
