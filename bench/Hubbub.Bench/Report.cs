@@ -14,7 +14,7 @@ internal static class Report
     public const double gameScreenUpdateGoalMicros = 1000;
     public const double idleResultsUpdateGoalMicros = 50;
     public const double drawGoalMicros = 5;
-    public const double scriptedGameGoalMs = 2000;
+    public const double scriptedGameGoalMs = 300;
     public const double loadGoalMs = 1000;
 
     // Piped into a file, the tables would otherwise be squeezed into 80 columns.

@@ -1,3 +1,4 @@
+using Hubbub;
 using Hubbub.Catalogue;
 using Hubbub.Scenes;
 using Hubbub.Toolkit.Assets;
@@ -7,7 +8,8 @@ namespace Hubbub.Bench;
 
 /// <summary>
 /// The content shipped beside the game, with every picture rasterised and handed over before anything
-/// is timed. A main scene takes its picture banks over, so each scene is built from a load of its own.
+/// is timed, kept in the picture cache the game keeps them in. A main scene takes its picture banks
+/// over, so each scene is built from a load of its own.
 /// </summary>
 internal sealed record ShippedContent(GameContent content, AvatarSet avatars)
 {
@@ -16,8 +18,11 @@ internal sealed record ShippedContent(GameContent content, AvatarSet avatars)
     {
         try
         {
-            var content = GameContent.Load(GameContent.DefaultFolder);
-            var avatars = AvatarSet.Load(Path.Combine(GameContent.DefaultFolder, "avatars"));
+            // As the launcher loads it: the screens a game builds (the picture quiz's, the avatar and
+            // icon banks of each new scene) then read their pictures from the cache as they do in play.
+            var cache = GameLauncher.PictureCache();
+            var content = GameContent.Load(GameContent.DefaultFolder, cache: cache);
+            var avatars = AvatarSet.Load(Path.Combine(GameContent.DefaultFolder, "avatars"), cache);
             if ((content.WaitForPictures() ?? avatars.pictures.WaitAndDeliver()) is { } broken) return (null, broken.Message);
             return (new ShippedContent(content, avatars), null);
         }

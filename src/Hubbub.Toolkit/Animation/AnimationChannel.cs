@@ -6,8 +6,11 @@ namespace Hubbub.Toolkit.Animation;
 /// One animator's hold on one property of one element: the values the playing and the incoming
 /// state sampled this frame, and the value the property had when a blend began.
 /// </summary>
-internal abstract class AnimationChannel
+internal abstract class AnimationChannel(Element target)
 {
+    /// <summary>The element whose property the channel writes.</summary>
+    public Element target { get; } = target;
+
     /// <summary>Forgets this frame's samples.</summary>
     public abstract void Clear();
 
@@ -18,7 +21,7 @@ internal abstract class AnimationChannel
     public abstract void Apply(bool blending, float incomingWeight);
 }
 
-internal sealed class AnimationChannel<T>(KeyframeTrack<T> kind, Element target) : AnimationChannel
+internal sealed class AnimationChannel<T>(KeyframeTrack<T> kind, Element target) : AnimationChannel(target)
 {
     private T playing = default!, incoming = default!, start = default!;
     private bool hasPlaying, hasIncoming;

@@ -34,11 +34,20 @@ public sealed class Animator : Component
     private double incomingTime;
     private float blendElapsed;
 
-    // The last pose outside a blend: its state, its clip time and the scene's changes once it was written.
-    // The same again, with nothing changed since, would write what is already there.
+    // The last pose outside a blend: its state, its clip time and the changes of the elements it
+    // poses once it was written. The same again, with none of them changed since, would write what
+    // is already there.
     private AnimatorState? posedState;
     private float posedAt;
     private long posedChanges = -1;
+
+    // Poses are not written while nobody can see them; the clock, the transitions and the events run on.
+    private bool poseUnseen;
+    // Out of sight in a state that only a parameter can end, the animator pauses its steps from this
+    // scene time on; the time it paused through is made up in its next step.
+    private double pausedSince = double.NaN;
+    // A clip eases the alpha of the animator's own group, which may be what brings it into sight.
+    private bool fadesOwnGroup;
 
     /// <summary>The controller played. Assigning a different one starts its default state with its parameters at their defaults.</summary>
     public AnimatorController? runtimeAnimatorController
@@ -49,6 +58,8 @@ public sealed class Animator : Component
             if (ReferenceEquals(_controller, value)) return;
             _controller = value;
             assignments++;
+            pausedSince = double.NaN;
+            ResumeSteps();
             blend = null;
             incoming = null;
             channels.Clear();
@@ -84,7 +95,13 @@ public sealed class Animator : Component
     public float speed
     {
         get => _speed;
-        set => _speed = float.IsFinite(value) && value > 0f ? value : 0f;
+        set
+        {
+            // The time paused through goes at the pace it had.
+            if (stepsPaused) MakeUpPausedTime(scene.LateStepsThrough(this));
+            _speed = float.IsFinite(value) && value > 0f ? value : 0f;
+            Wake();
+        }
     }
 
     /// <summary>The handlers of each animation event name, in the order they were added.</summary>
@@ -128,6 +145,8 @@ public sealed class Animator : Component
     {
         if (current is null) return;
         if (bindingsStale) Bind();
+        // Up to the last frame; this frame's step follows.
+        if (!double.IsNaN(pausedSince)) MakeUpPausedTime(clock.exactTime - clock.frameDeltaTime);
         float step = clock.deltaTime * _speed;
         int assignment = assignments;
 
@@ -158,7 +177,9 @@ public sealed class Animator : Component
 
     private void Set(string name, AnimatorParameterType type, int value)
     {
-        if (TryFind(name, type, out int i)) values[i] = value;
+        if (!TryFind(name, type, out int i)) return;
+        values[i] = value;
+        Wake();
     }
 
     private int Get(string name, AnimatorParameterType type) => TryFind(name, type, out int i) ? values[i] : 0;
@@ -179,12 +200,12 @@ public sealed class Animator : Component
         {
             var t = anyState[i];
             if (t.destination == current && !t.canTransitionToSelf) continue;
-            if (Passes(t, timeBefore)) return Take(t, assignment);
+            if (Passes(t, timeBefore)) return Take(t, timeBefore, assignment);
         }
         var own = current!.transitionList;
         for (int i = 0; i < own.Count; i++)
         {
-            if (Passes(own[i], timeBefore)) return Take(own[i], assignment);
+            if (Passes(own[i], timeBefore)) return Take(own[i], timeBefore, assignment);
         }
         return true;
     }
@@ -222,7 +243,7 @@ public sealed class Animator : Component
         return now >= exitTime;
     }
 
-    private bool Take(AnimatorTransition t, int assignment)
+    private bool Take(AnimatorTransition t, double timeBefore, int assignment)
     {
         var conditions = t.conditions;
         for (int i = 0; i < conditions.Length; i++)
@@ -235,6 +256,12 @@ public sealed class Animator : Component
         }
         else
         {
+            // The blend starts from what would have been showing.
+            if (poseUnseen)
+            {
+                SampleCurrent(ClipTime(current!, timeBefore));
+                foreach (var channel in channels) channel.Apply(blending: false, 0f);
+            }
             blend = t;
             incoming = entered;
             incomingTime = 0;
@@ -295,6 +322,7 @@ public sealed class Animator : Component
     {
         bindingsStale = false;
         posedState = null;
+        fadesOwnGroup = false;
         channels.Clear();
         var states = _controller!.states;
         channelsByState = new AnimationChannel?[states.Count][];
@@ -308,6 +336,7 @@ public sealed class Animator : Component
                 var track = tracks[i];
                 var target = track.path.Length == 0 ? element : element.Find(track.path);
                 if (target is null) continue;
+                if (target == element && track.property == AnimatedProperty.groupAlpha) fadesOwnGroup = true;
                 if (!byTarget.TryGetValue((target, track.property), out var channel))
                 {
                     channel = track.CreateChannel(target);
@@ -321,22 +350,94 @@ public sealed class Animator : Component
 
     private void Pose()
     {
+        poseUnseen = OutOfSight();
+        if (poseUnseen)
+        {
+            posedState = null;
+            if (Steady())
+            {
+                pausedSince = clock.exactTime;
+                PauseSteps();
+            }
+            return;
+        }
         bool blending = blend is not null;
         float at = ClipTime(current!, currentTime);
         bool samePose = !blending && posedState == current && posedAt.Equals(at);
-        if (samePose && posedChanges == scene.changes) return;
+        if (samePose && posedChanges == TargetChanges()) return;
         // The same pose after other changes: the samples still hold, written again over whatever moved.
         if (!samePose)
         {
-            foreach (var channel in channels) channel.Clear();
-            Sample(current!, at, incomingSide: false);
+            SampleCurrent(at);
             if (blending) Sample(incoming!, ClipTime(incoming!, incomingTime), incomingSide: true);
         }
         float weight = blending ? blendElapsed / blend!.duration : 0f;
         foreach (var channel in channels) channel.Apply(blending, weight);
         posedState = blending ? null : current;
         posedAt = at;
-        posedChanges = scene.changes;
+        posedChanges = TargetChanges();
+    }
+
+    /// <summary>Whether nothing but a parameter can change the animator's course from here: no blend, no event to fire, no transition on time.</summary>
+    private bool Steady()
+    {
+        if (blend is not null || current!.clip is { events.Count: > 0 }) return false;
+        var anyState = _controller!.anyStateTransitions;
+        for (int i = 0; i < anyState.Count; i++)
+            if (anyState[i].exitTime is not null) return false;
+        var own = current.transitionList;
+        for (int i = 0; i < own.Count; i++)
+            if (own[i].exitTime is not null) return false;
+        return true;
+    }
+
+    protected internal override void OnGroupsChanged()
+    {
+        if (stepsPaused && !OutOfSight()) Wake();
+    }
+
+    protected override void ActiveAndEnabledChanged()
+    {
+        // Switched off, an animator's clock stops; what it paused through until then still counts.
+        if (isActiveAndEnabled || !stepsPaused) return;
+        if (element.scene is { } own) MakeUpPausedTime(own.LateStepsThrough(this));
+        pausedSince = double.NaN;
+        ResumeSteps();
+    }
+
+    private void Wake()
+    {
+        if (stepsPaused) ResumeSteps();
+    }
+
+    /// <summary>Moves the playing state on by the time paused through up to <paramref name="through"/>, which it paused from then on.</summary>
+    private void MakeUpPausedTime(double through)
+    {
+        if (current is not null) currentTime += (through - pausedSince) * _speed * current.speed;
+        pausedSince = stepsPaused ? through : double.NaN;
+    }
+
+    /// <summary>Whether the element is under a group of alpha 0, other than its own group when a clip is fading that in.</summary>
+    private bool OutOfSight()
+    {
+        if (!fadesOwnGroup) return element.UnderTransparentGroup();
+        if (element.canvasGroup is { enabled: true, ignoreParentGroups: true }) return false;
+        return element.parent?.UnderTransparentGroup() ?? false;
+    }
+
+    /// <summary>A count that grows with every change to an element the animator poses.</summary>
+    private long TargetChanges()
+    {
+        long sum = 0;
+        foreach (var channel in channels) sum += channel.target.ownChanges;
+        return sum;
+    }
+
+    /// <summary>The playing state's samples at a clip time, in place of the last ones.</summary>
+    private void SampleCurrent(float at)
+    {
+        foreach (var channel in channels) channel.Clear();
+        Sample(current!, at, incomingSide: false);
     }
 
     private static float ClipTime(AnimatorState state, double time) => state.clip?.ClipTime(time, state.loop) ?? 0f;

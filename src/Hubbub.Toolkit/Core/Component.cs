@@ -4,7 +4,8 @@ namespace Hubbub.Toolkit.Core;
 /// <summary>
 /// Behaviour attached to an element. The scene calls its steps: when created (at once when the
 /// element is in an active tree of a scene, also when a template is instantiated), on its first
-/// frame, every frame, after every frame's steps, at the fixed rate, and when destroyed.
+/// frame, every frame, after every frame's steps, at the fixed rate, after the steps of a frame in
+/// which the scene's groups changed, and when destroyed.
 /// </summary>
 // Which steps a type overrides is read from its methods (StepTable); this keeps them in a trimmed, ahead-of-time build.
 [DynamicallyAccessedMembers(StepTable.readMembers)]
@@ -40,7 +41,8 @@ public abstract class Component
         {
             if (_enabled == value) return;
             _enabled = value;
-            element.scene?.Changed();
+            element.Changed();
+            if (this is Graphics.CanvasGroup) element.scene?.GroupsChanged();
             element.scene?.layout.ComponentsChanged(element);
             RefreshActiveState();
         }
@@ -54,6 +56,21 @@ public abstract class Component
     internal bool creationHeld;
     internal bool started;
     internal bool destroyed;
+    internal long creationOrder;
+    // The scene's step lists that hold the component now; it leaves them while off or paused.
+    internal StepKinds listed;
+    internal bool stepsPaused;
+
+    /// <summary>Stops the per-frame, after-frame and fixed steps until <see cref="ResumeSteps"/>; the other steps go on.</summary>
+    protected void PauseSteps() => stepsPaused = true;
+
+    /// <summary>Takes up the steps <see cref="PauseSteps"/> stopped, in this frame if their turn has not come yet.</summary>
+    protected void ResumeSteps()
+    {
+        if (!stepsPaused) return;
+        stepsPaused = false;
+        if (isActiveAndEnabled) element.scene!.Relist(this);
+    }
 
     internal void Attach(Element owner) => element = owner;
 
@@ -62,6 +79,9 @@ public abstract class Component
     protected internal virtual void OnFrame() { }
     protected internal virtual void OnLateFrame() { }
     protected internal virtual void OnFixedStep() { }
+
+    /// <summary>After the after-frame steps of a frame in which <see cref="Scene.groupChanges"/> grew; a component switched off then misses it.</summary>
+    protected internal virtual void OnGroupsChanged() { }
     protected internal virtual void OnDestroyed() { }
 
     /// <summary>
@@ -81,6 +101,7 @@ public abstract class Component
         bool now = isActiveAndEnabled;
         if (now == lastActiveAndEnabled) return;
         lastActiveAndEnabled = now;
+        if (now && !stepsPaused) element.scene!.Relist(this);
         ActiveAndEnabledChanged();
     }
 

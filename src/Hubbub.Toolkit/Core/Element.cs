@@ -53,6 +53,45 @@ public sealed class Element
 
     public bool activeSelf => _activeSelf;
 
+    /// <summary>Grows with every change to the element itself (as <see cref="Scene.changes"/> does for the whole scene), not with those of its parents or children.</summary>
+    internal long ownChanges { get; private set; }
+
+    internal void Changed()
+    {
+        ownChanges++;
+        scene?.Changed();
+    }
+
+    /// <summary>
+    /// False when nothing of the element is drawn because of the tree it is in: it is switched off,
+    /// itself or by a parent, or a group on it or above it has an alpha of 0.
+    /// </summary>
+    public bool canBeSeen => activeInHierarchy && !UnderTransparentGroup();
+
+    /// <summary>Whether the layout system holds the element among the roots it lays out at the end of the frame.</summary>
+    internal bool queuedForLayout;
+
+    // Worked out again only once the groups of the scene have changed.
+    private long groupsCheckedAt = -1;
+    private bool underTransparentGroup;
+
+    /// <summary>Whether a group on the element or above it has an alpha of 0, up to a group that ignores those above.</summary>
+    internal bool UnderTransparentGroup()
+    {
+        var owner = scene;
+        if (owner is not null && groupsCheckedAt == owner.groupChanges) return underTransparentGroup;
+        bool under;
+        if (canvasGroup is { enabled: true } group && !(group.alpha > 0f)) under = true;
+        else if (canvasGroup is { enabled: true, ignoreParentGroups: true }) under = false;
+        else under = parent?.UnderTransparentGroup() ?? false;
+        if (owner is not null)
+        {
+            groupsCheckedAt = owner.groupChanges;
+            underTransparentGroup = under;
+        }
+        return under;
+    }
+
     /// <summary>Active itself and every parent active.</summary>
     public bool activeInHierarchy { get; private set; } = true;
 
@@ -62,7 +101,7 @@ public sealed class Element
         _activeSelf = value;
         bool wasActive = activeInHierarchy;
         RefreshActive();
-        scene?.Changed();
+        Changed();
         if (!wasActive && activeInHierarchy) scene?.CreatePending(this);
         scene?.layout.StructureChanged(this);
     }
@@ -88,7 +127,8 @@ public sealed class Element
         var world = rectTransform.position;
         var oldParent = parent;
         bool wasActive = activeInHierarchy;
-        scene?.Changed();
+        Changed();
+        scene?.GroupsChanged();
         if (oldParent is not null)
         {
             oldParent.children.Remove(this);
@@ -110,7 +150,8 @@ public sealed class Element
         {
             scene?.CreatePending(this);
         }
-        scene?.Changed();
+        Changed();
+        scene?.GroupsChanged();
         scene?.layout.StructureChanged(this);
     }
 
@@ -143,7 +184,7 @@ public sealed class Element
         if (current == index) return;
         list.RemoveAt(current);
         list.Insert(index, this);
-        scene?.Changed();
+        Changed();
         scene?.layout.StructureChanged(this);
     }
 
@@ -178,11 +219,15 @@ public sealed class Element
             if (graphic is not null) throw new InvalidOperationException($"\"{name}\" already has a graphic ({graphic.GetType().Name})");
             graphic = g;
         }
-        if (component is Graphics.CanvasGroup cg) canvasGroup = cg;
+        if (component is Graphics.CanvasGroup cg)
+        {
+            canvasGroup = cg;
+            scene?.GroupsChanged();
+        }
         if (component is Graphics.RectMask m) mask = m;
         component.Attach(this);
         components.Add(component);
-        scene?.Changed();
+        Changed();
         if (scene is not null && activeInHierarchy) scene.Create(component);
         scene?.layout.ComponentsChanged(this);
         return component;
@@ -232,8 +277,9 @@ public sealed class Element
     internal void RemoveComponent(Component component)
     {
         components.Remove(component);
-        scene?.Changed();
+        Changed();
         if (ReferenceEquals(graphic, component)) graphic = null;
+        if (component is Graphics.CanvasGroup) scene?.GroupsChanged();
         if (ReferenceEquals(canvasGroup, component)) canvasGroup = null;
         if (ReferenceEquals(mask, component)) mask = null;
     }

@@ -26,6 +26,12 @@ public sealed class FrameClock
 
     private float frameDelta;
 
+    /// <summary>Seconds since the scene started, in full precision.</summary>
+    internal double exactTime => now;
+
+    /// <summary>Seconds the current frame advanced the clock by, also inside fixed-rate steps.</summary>
+    internal float frameDeltaTime => frameDelta;
+
     internal void BeginFrame(float delta)
     {
         if (!float.IsFinite(delta) || delta < 0f) delta = 0f;

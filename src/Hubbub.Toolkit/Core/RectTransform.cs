@@ -24,6 +24,7 @@ public sealed class RectTransform
     private Vector2 localXY;
     private Matrix3x2 world;
     private Matrix3x2 worldInverse;
+    private long _version;
 
     public RectTransform(Element element) => this.element = element;
 
@@ -156,6 +157,12 @@ public sealed class RectTransform
     public Matrix3x2 worldToLocal
     {
         get { Refresh(); return worldInverse; }
+    }
+
+    /// <summary>Grows whenever the rectangle's size or its place on the screen may have changed, by a change to it or to a parent.</summary>
+    public long version
+    {
+        get { Refresh(); return _version; }
     }
 
     /// <summary>Product of the scales of this element and its parents, horizontally.</summary>
@@ -308,6 +315,7 @@ public sealed class RectTransform
     {
         if (dirty) return;
         dirty = true;
+        _version++;
         var children = element.childList;
         for (int i = 0; i < children.Count; i++) children[i].rectTransform.MarkDirty();
     }
@@ -315,14 +323,14 @@ public sealed class RectTransform
     private void MoveChanged()
     {
         MarkDirty();
-        element.scene?.Changed();
+        element.Changed();
     }
 
     private void SizeChanged()
     {
         MarkDirty();
+        element.Changed();
         if (element.scene is not { } scene) return;
-        scene.Changed();
         scene.layout.SizeChanged(this);
     }
 }

@@ -9,14 +9,19 @@ namespace Hubbub.Toolkit.Core;
 /// <summary>
 /// One element tree with its clock, random generator, input and layout. A frame runs the
 /// fixed-rate steps the clock owes, delivers the input that arrived, runs the first-frame and
-/// per-frame steps in creation order, then the after-frame steps, lays out what changed and
-/// finally carries out the destructions asked for during the frame.
+/// per-frame steps in creation order, then the after-frame steps and, when groups changed, the
+/// steps that follow them, lays out what changed and finally carries out the destructions asked
+/// for during the frame.
 /// </summary>
 public sealed class Scene
 {
-    private readonly List<Component> frameSteppers = [];
-    private readonly List<Component> lateSteppers = [];
-    private readonly List<Component> fixedSteppers = [];
+    private readonly StepList frameSteppers = new(StepKinds.frame);
+    private readonly StepList lateSteppers = new(StepKinds.lateFrame);
+    private readonly StepList fixedSteppers = new(StepKinds.fixedStep);
+    private readonly StepList groupWatchers = new(StepKinds.groupsChanged);
+    private long groupsWatchedAt;
+    private long created;
+    private bool lateStepsDone;
     private readonly List<Component> awaitingFirstFrame = [];
     private readonly List<Element> destroyQueue = [];
     private readonly List<Component> componentDestroyQueue = [];
@@ -84,16 +89,34 @@ public sealed class Scene
 
     internal void Changed() => changes++;
 
+    /// <summary>
+    /// Grows whenever the groups over an element may have changed: a group added, removed, enabled or
+    /// disabled, its alpha reaching or leaving 0, its interaction or its ignoring of the groups above
+    /// switched, or an element moved in the tree. What follows from the groups alone (whether an
+    /// element can be seen, whether a control takes taps) holds while it stands still.
+    /// </summary>
+    public long groupChanges { get; private set; }
+
+    // Shared by all scenes, so that a value read in one scene never stands for a state of another.
+    private static long lastGroupChange;
+
+    internal void GroupsChanged() => groupChanges = Interlocked.Increment(ref lastGroupChange);
+
     /// <summary>Runs one frame that advances the clock by <paramref name="deltaTime"/> seconds.</summary>
     public void Frame(float deltaTime)
     {
         inFrame = true;
+        lateStepsDone = false;
         clock.BeginFrame(deltaTime);
         RunFirstFrames();
-        while (clock.NextFixedStep()) Run(fixedSteppers, StepKinds.fixedStep);
+        while (clock.NextFixedStep()) fixedSteppers.Run();
         input.Dispatch();
-        Run(frameSteppers, StepKinds.frame);
-        Run(lateSteppers, StepKinds.lateFrame);
+        frameSteppers.Run();
+        // Groups changed so far are followed before the after-frame steps, so what comes into sight is posed in this frame.
+        FollowGroups();
+        lateSteppers.Run();
+        lateStepsDone = true;
+        FollowGroups();
         layout.Rebuild();
         FlushDestroyed();
         inFrame = false;
@@ -117,22 +140,32 @@ public sealed class Scene
         awaitingFirstFrame.RemoveRange(kept, awaitingFirstFrame.Count - kept);
     }
 
-    private static void Run(List<Component> list, StepKinds kind)
+    private void FollowGroups()
     {
-        int count = list.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var c = list[i];
-            if (!c.isActiveAndEnabled) continue;
-            // A component whose first frame is still due waits for it.
-            if ((c.steps & StepKinds.firstFrame) != 0 && !c.started) continue;
-            switch (kind)
-            {
-                case StepKinds.frame: c.OnFrame(); break;
-                case StepKinds.lateFrame: c.OnLateFrame(); break;
-                default: c.OnFixedStep(); break;
-            }
-        }
+        if (groupsWatchedAt == groupChanges) return;
+        groupsWatchedAt = groupChanges;
+        groupWatchers.Run();
+    }
+
+    /// <summary>Puts a component that came on again, or whose steps go on again, back on the step lists it left.</summary>
+    internal void Relist(Component c)
+    {
+        if (!c.created || c.destroyed) return;
+        frameSteppers.Return(c);
+        lateSteppers.Return(c);
+        fixedSteppers.Return(c);
+        groupWatchers.Return(c);
+    }
+
+    /// <summary>
+    /// The scene time up to which the after-frame step of <paramref name="c"/> has come round, had it
+    /// been stepping: this frame's once the run has passed its place, else the last frame's.
+    /// </summary>
+    internal double LateStepsThrough(Component c)
+    {
+        double time = clock.exactTime;
+        if (!inFrame || lateStepsDone) return time;
+        return lateSteppers.HasPassed(c) ? time : time - clock.frameDeltaTime;
     }
 
     // ---- creation ----
@@ -204,11 +237,13 @@ public sealed class Scene
             return;
         }
         c.created = true;
+        c.creationOrder = ++created;
         c.MarkCreatedActive();
         var steps = c.steps;
         if ((steps & StepKinds.frame) != 0) frameSteppers.Add(c);
         if ((steps & StepKinds.lateFrame) != 0) lateSteppers.Add(c);
         if ((steps & StepKinds.fixedStep) != 0) fixedSteppers.Add(c);
+        if ((steps & StepKinds.groupsChanged) != 0) groupWatchers.Add(c);
         if ((steps & StepKinds.firstFrame) != 0) awaitingFirstFrame.Add(c);
         else c.started = true;
         c.OnCreated();
@@ -281,10 +316,8 @@ public sealed class Scene
             }
         }
         input.Forget();
-        Compact(frameSteppers);
-        Compact(lateSteppers);
-        Compact(fixedSteppers);
-        Compact(awaitingFirstFrame);
+        // The step lists let go of destroyed components as their next run meets them.
+        awaitingFirstFrame.RemoveAll(static c => c.destroyed);
     }
 
     private static void RunDestroyed(Element e)
@@ -292,8 +325,6 @@ public sealed class Scene
         foreach (var c in e.componentsView) if (c.created) c.OnDestroyed();
         foreach (var child in e.childrenView) RunDestroyed(child);
     }
-
-    private static void Compact(List<Component> list) => list.RemoveAll(c => c.destroyed);
 
     // ---- lookups ----
 

@@ -12,6 +12,7 @@ internal enum StepKinds
     lateFrame = 2,
     fixedStep = 4,
     firstFrame = 8,
+    groupsChanged = 16,
 }
 
 /// <summary>Which steps a component type overrides, worked out once per type.</summary>
@@ -32,6 +33,7 @@ internal static class StepTable
         if (Overrides(type, nameof(Component.OnLateFrame))) kinds |= StepKinds.lateFrame;
         if (Overrides(type, nameof(Component.OnFixedStep))) kinds |= StepKinds.fixedStep;
         if (Overrides(type, nameof(Component.OnFirstFrame))) kinds |= StepKinds.firstFrame;
+        if (Overrides(type, nameof(Component.OnGroupsChanged))) kinds |= StepKinds.groupsChanged;
         return kinds;
     }
 

@@ -14,13 +14,21 @@ public sealed class CanvasGroup : Component
     public float alpha
     {
         get => _alpha;
-        set => Changed(ref _alpha, value);
+        set
+        {
+            bool wasClear = !(_alpha > 0f);
+            Changed(ref _alpha, value);
+            if (wasClear != !(_alpha > 0f)) GroupsChanged();
+        }
     }
 
     public bool interactable
     {
         get => _interactable;
-        set => Changed(ref _interactable, value);
+        set
+        {
+            if (Changed(ref _interactable, value)) GroupsChanged();
+        }
     }
 
     public bool blocksRaycasts
@@ -33,15 +41,21 @@ public sealed class CanvasGroup : Component
     public bool ignoreParentGroups
     {
         get => _ignoreParentGroups;
-        set => Changed(ref _ignoreParentGroups, value);
+        set
+        {
+            if (Changed(ref _ignoreParentGroups, value)) GroupsChanged();
+        }
     }
 
-    private void Changed<T>(ref T field, T value) where T : IEquatable<T>
+    private bool Changed<T>(ref T field, T value) where T : IEquatable<T>
     {
-        if (field.Equals(value)) return;
+        if (field.Equals(value)) return false;
         field = value;
-        element?.scene?.Changed();
+        element?.Changed();
+        return true;
     }
+
+    private void GroupsChanged() => element?.scene?.GroupsChanged();
 
     /// <summary>The alpha this element is drawn with, all groups from it up to the root multiplied.</summary>
     public static float EffectiveAlpha(Element e)

@@ -35,7 +35,7 @@ public abstract class Graphic : Component
     {
         if (field == value) return;
         field = value;
-        element?.scene?.Changed();
+        element?.Changed();
     }
 
     /// <summary>Whether a touch at this world point counts as landing on the graphic; the point is already inside the rectangle.</summary>

@@ -58,7 +58,7 @@ public sealed class Text : Graphic, ILayoutElement
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
         if (element?.scene is not { } scene) return;
-        scene.Changed();
+        element.Changed();
         scene.layout.MarkForRebuild(element);
     }
 

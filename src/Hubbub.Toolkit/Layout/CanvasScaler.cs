@@ -12,7 +12,8 @@ namespace Hubbub.Toolkit.Layout;
 /// aspect instead; narrower than <see cref="minAspect"/> the interface keeps that aspect, scaled to the
 /// width and centred from top to bottom. The backdrop shows around it (<see cref="columnRect"/>).
 /// Reapplied when the screen size changes, in the frame step, so the same frame's layout and drawing
-/// see the new size; <see cref="ShapeResponder"/>s follow in the late step.
+/// see the new size; in the late step of a frame in which the shape changed, it hands the new shape
+/// to the <see cref="ShapeResponder"/>s in its tree, in the order they joined it.
 /// </summary>
 public sealed class CanvasScaler : Component
 {
@@ -22,6 +23,9 @@ public sealed class CanvasScaler : Component
     private float _wideFromAspect;
     private float _maxWideAspect;
     private int appliedScreenVersion = -1;
+    private readonly List<ShapeResponder> responders = [];
+    private ScreenShape respondedShape;
+    private int departed;
 
     /// <summary>The height the interface is laid out for, in interface units; must be a positive number.</summary>
     public float referenceHeight
@@ -67,7 +71,34 @@ public sealed class CanvasScaler : Component
     /// <summary>The part of the screen the interface fills, in pixels (origin lower-left, y up).</summary>
     public RectF columnRect { get; private set; }
 
-    protected internal override void OnCreated() => Apply();
+    protected internal override void OnCreated()
+    {
+        Apply();
+        respondedShape = shape;
+        // Responders made before the scaler follow it from now on.
+        var earlier = new List<ShapeResponder>();
+        element.GetComponentsInChildren(earlier, includeInactive: true);
+        foreach (var responder in earlier) responder.JoinScaler();
+    }
+
+    internal void Add(ShapeResponder responder) => responders.Add(responder);
+
+    // Screens are destroyed a few dozen responders at a time: the list lets go of them in one sweep.
+    internal void Remove(ShapeResponder responder)
+    {
+        if (++departed < responders.Count / 2) return;
+        responders.RemoveAll(static r => r.destroyed);
+        departed = 0;
+    }
+
+    protected internal override void OnLateFrame()
+    {
+        if (respondedShape == shape) return;
+        respondedShape = shape;
+        // A responder switched off now follows as it comes back.
+        for (int i = 0; i < responders.Count; i++)
+            if (responders[i].isActiveAndEnabled) responders[i].Follow();
+    }
 
     protected internal override void OnFrame()
     {

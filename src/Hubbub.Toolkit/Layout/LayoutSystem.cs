@@ -34,8 +34,14 @@ public sealed class LayoutSystem
 
     private void Enqueue(Element root)
     {
-        for (int i = 0; i < dirtyRoots.Count; i++)
-            if (dirtyRoots[i].root == root) return;
+        if (root.queuedForLayout) return;
+        root.queuedForLayout = true;
+        // Outside a pass the roots are put in order as it begins.
+        if (current < 0)
+        {
+            dirtyRoots.Add((root, 0));
+            return;
+        }
         int depth = Depth(root);
         int at = dirtyRoots.Count;
         while (at > current + 1 && dirtyRoots[at - 1].depth > depth) at--;
@@ -97,6 +103,7 @@ public sealed class LayoutSystem
         }
         finally
         {
+            foreach (var (root, _) in dirtyRoots) root.queuedForLayout = false;
             dirtyRoots.Clear();
             current = -1;
         }
@@ -105,15 +112,13 @@ public sealed class LayoutSystem
     // The tree may have changed since the roots were marked.
     private void SortByDepth()
     {
-        for (int i = 0; i < dirtyRoots.Count; i++) dirtyRoots[i] = (dirtyRoots[i].root, Depth(dirtyRoots[i].root));
-        for (int i = 1; i < dirtyRoots.Count; i++)
-        {
-            var entry = dirtyRoots[i];
-            int j = i - 1;
-            for (; j >= 0 && dirtyRoots[j].depth > entry.depth; j--) dirtyRoots[j + 1] = dirtyRoots[j];
-            dirtyRoots[j + 1] = entry;
-        }
+        // Roots of one depth keep the order they were marked in: the sort key carries it below the depth.
+        for (int i = 0; i < dirtyRoots.Count; i++) dirtyRoots[i] = (dirtyRoots[i].root, Depth(dirtyRoots[i].root) << markBits | i);
+        dirtyRoots.Sort(static (a, b) => a.depth.CompareTo(b.depth));
+        for (int i = 0; i < dirtyRoots.Count; i++) dirtyRoots[i] = (dirtyRoots[i].root, dirtyRoots[i].depth >> markBits);
     }
+
+    private const int markBits = 20;
 
     /// <summary>Lays out one element's subtree at once, outside the frame (after building a screen in code, say).</summary>
     public void ForceRebuild(Element e)

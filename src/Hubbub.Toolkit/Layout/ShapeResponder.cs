@@ -17,19 +17,29 @@ public sealed class ShapeResponder : Component
     /// <summary>The shape last handed to <see cref="apply"/>.</summary>
     public ScreenShape shape => applied ?? ScreenShape.tall;
 
-    protected internal override void OnCreated() => Follow();
+    protected internal override void OnCreated()
+    {
+        JoinScaler();
+        Follow();
+    }
 
-    protected internal override void OnLateFrame() => Follow();
+    protected internal override void OnDestroyed() => scaler?.Remove(this);
 
     protected override void ActiveAndEnabledChanged()
     {
         if (isActiveAndEnabled) Follow();
     }
 
-    private void Follow()
+    /// <summary>Starts taking the shape from the scaler on the root, once there is one.</summary>
+    internal void JoinScaler()
     {
-        if (element?.scene is not { } scene) return;
-        scaler ??= scene.root.GetComponent<CanvasScaler>();
+        if (scaler is not null || element?.scene?.root.GetComponent<CanvasScaler>() is not { } found) return;
+        scaler = found;
+        found.Add(this);
+    }
+
+    internal void Follow()
+    {
         var now = scaler?.shape ?? ScreenShape.tall;
         if (applied == now) return;
         applied = now;

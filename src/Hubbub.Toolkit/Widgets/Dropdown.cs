@@ -79,7 +79,6 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
 
     protected internal override void OnLateFrame()
     {
-        base.OnLateFrame();
         if (isExpanded && !IsInteractable()) Hide();
     }
 
@@ -87,6 +86,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
 
     protected override void ActiveAndEnabledChanged()
     {
+        base.ActiveAndEnabledChanged();
         if (!isActiveAndEnabled) Hide();
     }
 

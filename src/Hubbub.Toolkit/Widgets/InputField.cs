@@ -126,7 +126,6 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardFocu
 
     protected internal override void OnLateFrame()
     {
-        base.OnLateFrame();
         ShowCaret();
     }
 
@@ -202,6 +201,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardFocu
 
     protected override void ActiveAndEnabledChanged()
     {
+        base.ActiveAndEnabledChanged();
         if (!isActiveAndEnabled) DeactivateInputField();
     }
 

@@ -36,7 +36,7 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
     private RectF prevContentBounds;
     private Vector2 prevPosition;
     // What the view was when it last came to rest inside its ends; while all of it holds, a frame has nothing to do.
-    private (long changes, RectTransform? content, RectTransform? viewport, bool horizontal, bool vertical, MovementType movement) atRest = (-1, null, null, false, false, default);
+    private (long content, long view, RectTransform? contentRect, RectTransform? viewport, bool horizontal, bool vertical, MovementType movement) atRest = (-1, -1, null, null, false, false, default);
 
     public RectTransform? content;
 
@@ -186,7 +186,9 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         atRest = !dragging && velocity == Vector2.Zero && CalculateOffset(Vector2.Zero) == Vector2.Zero ? Rest() : default;
     }
 
-    private (long, RectTransform?, RectTransform?, bool, bool, MovementType) Rest() => (scene.changes, content, viewport, horizontal, vertical, movementType);
+    // What the content's place in the view follows from: the two rectangles and the settings.
+    private (long, long, RectTransform?, RectTransform?, bool, bool, MovementType) Rest() =>
+        (content?.version ?? 0, viewRect.version, content, viewport, horizontal, vertical, movementType);
 
     protected override void ActiveAndEnabledChanged()
     {

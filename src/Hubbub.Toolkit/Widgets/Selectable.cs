@@ -13,8 +13,8 @@ public abstract class Selectable : Component, ISelectHandler, IPointerDownHandle
     private bool _interactable = true;
     private Graphic? _targetGraphic;
     private Color _normalTint = Color.white, _pressedTint = new(0.85f, 0.85f, 0.85f), _disabledTint = new(0.78f, 0.78f, 0.78f, 0.6f);
-    // The scene's changes when the look was last worked out; it follows from nothing else that can change unseen.
-    private long tintedAtChanges = -1;
+    // The scene's group changes when the look was last worked out; it follows from nothing else that can change unseen.
+    private long tintedAtGroupChanges = -1;
 
     /// <summary>The graphic that shows the control's look; its own graphic when not set.</summary>
     public Graphic? targetGraphic
@@ -75,22 +75,32 @@ public abstract class Selectable : Component, ISelectHandler, IPointerDownHandle
         ApplyTint();
     }
 
+    // A control that was not pressed leaves the look alone: another control on the same graphic may be showing its own.
     public virtual void OnPointerUp(PointerEvent e)
     {
+        if (!pressed) return;
         pressed = false;
         ApplyTint();
     }
 
-    // Groups above can change interaction at any time; the look follows them on the frame they do.
-    protected internal override void OnLateFrame()
+    // Groups above can change interaction at any time; the look follows them on the frame they do,
+    // and on the frame the control comes back if they changed while it was off.
+    protected internal override void OnGroupsChanged() => FollowGroups();
+
+    protected override void ActiveAndEnabledChanged()
     {
-        if (tintedAtChanges != scene.changes) ApplyTint();
+        if (isActiveAndEnabled) FollowGroups();
+    }
+
+    private void FollowGroups()
+    {
+        if (tintedAtGroupChanges != scene.groupChanges) ApplyTint();
     }
 
     protected void ApplyTint()
     {
         if (_targetGraphic is null) return;
         _targetGraphic.tint = !IsInteractable() ? _disabledTint : pressed ? _pressedTint : _normalTint;
-        tintedAtChanges = element?.scene?.changes ?? -1;
+        tintedAtGroupChanges = element?.scene?.groupChanges ?? -1;
     }
 }

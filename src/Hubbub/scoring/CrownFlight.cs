@@ -95,15 +95,17 @@ public sealed class CrownFlight : Component
 
     protected override void OnFrame()
     {
-        KeepUnsentOnTheirRest();
         if (controller is not { currentlySelectedScore: not -1 }) return;
         if (newPress) TakeUpTap();
         if (pieces.pointType == PointType.normal) FlyCrown();
         else FlyPieces();
     }
 
-    /// <summary>What has not flown yet sits on the crown at rest, wherever the layout has put it.</summary>
-    private void KeepUnsentOnTheirRest()
+    /// <summary>
+    /// What has not flown yet, hidden until it does, takes off from the crown at rest wherever the
+    /// layout and the crown's bobbing have put it by then.
+    /// </summary>
+    private void PlaceUnsentOnTheirRest()
     {
         if (x == element && crown is { activeSelf: false }) PlaceAt(crown, PositionOf(element));
         if (x1 == element && crownPiece1 is { activeSelf: false }) PlaceAt(crownPiece1, PositionOf(originalCrownPiece1 ?? element));
@@ -113,6 +115,7 @@ public sealed class CrownFlight : Component
 
     private void TakeUpTap()
     {
+        PlaceUnsentOnTheirRest();
         newPress = false;
         changeTime = now;
         changed = true;

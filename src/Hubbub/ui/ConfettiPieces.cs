@@ -16,6 +16,8 @@ public sealed class ConfettiPieces : Component
     public float aspect = 0.55f;
 
     private Image[] strips = [];
+    // Those past the strips shown in the last frame are hidden already.
+    private int shownBefore;
 
     protected override void OnCreated()
     {
@@ -36,7 +38,9 @@ public sealed class ConfettiPieces : Component
     {
         if (particles is null) return;
         var live = particles.liveParticles;
-        for (int i = 0; i < strips.Length; i++)
+        int touched = Math.Min(strips.Length, Math.Max(live.Length, shownBefore));
+        shownBefore = Math.Min(strips.Length, live.Length);
+        for (int i = 0; i < touched; i++)
         {
             var strip = strips[i];
             bool shown = i < live.Length;

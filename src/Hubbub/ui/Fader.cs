@@ -3,7 +3,10 @@ using Hubbub.Toolkit.Graphics;
 
 namespace Hubbub.Ui;
 
-/// <summary>Fades its group in or out over the second after <see cref="changeTime"/>.</summary>
+/// <summary>
+/// Fades its group in or out over the second after <see cref="changeTime"/>, landing on its amount
+/// exactly; landed, it takes no steps until the next fade.
+/// </summary>
 public sealed class Fader : Component
 {
     public float fadeAmount;
@@ -15,6 +18,9 @@ public sealed class Fader : Component
     public bool autoSwitchBlockRaycasts = true;
     public bool disableChildrenOnFade;
     public bool disabled;
+    // The change whose fade has landed: easing alone only ever comes near the amount, and a group
+    // left at a trace of alpha still counts as seen.
+    private float landedFor = float.NaN;
 
     protected override void OnCreated()
     {
@@ -37,10 +43,19 @@ public sealed class Fader : Component
             canvasGroup.interactable = fadeAmount == 1f && !(temporarilyDisable && elapsed < disableTime);
             if (autoSwitchBlockRaycasts) canvasGroup.blocksRaycasts = fadeAmount == 1f;
         }
-        else if (disableChildrenOnFade && fadeAmount == 0f && !disabled)
+        else
         {
-            SetChildrenActive(false);
-            disabled = true;
+            if (landedFor != changeTime)
+            {
+                canvasGroup.alpha = fadeAmount;
+                landedFor = changeTime;
+            }
+            if (disableChildrenOnFade && fadeAmount == 0f && !disabled)
+            {
+                SetChildrenActive(false);
+                disabled = true;
+            }
+            PauseSteps();
         }
     }
 
@@ -54,6 +69,7 @@ public sealed class Fader : Component
     {
         fadeAmount = 1f;
         changeTime = now;
+        ResumeSteps();
     }
 
     /// <summary>Jumps to where the fade is going, with the group's touch to match.</summary>
@@ -72,5 +88,6 @@ public sealed class Fader : Component
     {
         fadeAmount = 0f;
         changeTime = now;
+        ResumeSteps();
     }
 }

@@ -17,6 +17,7 @@ public sealed class SquarePictures : Component
 
     private readonly Task<VectorPicture>[] pending;
     private readonly bool[] delivered;
+    private int deliveredCount;
 
     /// <param name="pictureNames">Picture files of <paramref name="folder"/>, without ".svg"; a name may come more than once.</param>
     /// <param name="cache">Where rasterised pictures are kept between starts, if anywhere.</param>
@@ -38,7 +39,12 @@ public sealed class SquarePictures : Component
     /// <summary>Sprite n shows picture n.</summary>
     public Sprite[] sprites { get; }
 
-    protected override void OnFrame() => Deliver();
+    protected override void OnFrame()
+    {
+        Deliver();
+        // Every picture is in: nothing is left to look for.
+        if (deliveredCount == pending.Length) PauseSteps();
+    }
 
     /// <summary>Puts every picture that is ready into its sprite's texture.</summary>
     public void Deliver()
@@ -48,6 +54,7 @@ public sealed class SquarePictures : Component
             if (delivered[i] || !pending[i].IsCompletedSuccessfully) continue;
             CopyCentred(pending[i].Result.texture, sprites[i].texture);
             delivered[i] = true;
+            deliveredCount++;
         }
     }
 

@@ -41,6 +41,24 @@ public sealed class CrownFlightTests
     }
 
     [Fact]
+    public void TheCrownTakesOffFromWhereTheCrownAtRestLiesAfterTheScreenWasResized()
+    {
+        using var g = new CrownRound();
+        g.PickWinner(PointType.normal);
+        g.Wait(1.5f);
+        var rest = g.crown.element;
+        var before = CrownRound.At(rest);
+        g.scene.screenSize = new Vector2(1920, 1080);
+        g.Wait(0.5f);
+        Assert.True((CrownRound.At(rest) - before).Length() > 100f);
+
+        g.TapRow(0);
+        var flying = g.crown.flight!.crown!;
+        Assert.True(flying.activeSelf);
+        Assert.True((CrownRound.At(flying) - CrownRound.At(rest)).Length() < 5f);
+    }
+
+    [Fact]
     public void TheRefereesRowIsLeftOutAndTheChosenRowAloneIsHighlighted()
     {
         using var g = new CrownRound();

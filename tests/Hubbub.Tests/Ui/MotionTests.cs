@@ -77,6 +77,35 @@ public class MotionTests
         Assert.True(e.canvasGroup.interactable);
     }
 
+    [Fact]
+    public void AFadeLandsOnItsAmountExactlySoAFadedScreenCountsAsUnseenAndLeavesTheGroupAloneUntilTheNextFade()
+    {
+        var (scene, host) = NewScene();
+        var e = scene.root.AddChild("screen");
+        var group = e.AddComponent<CanvasGroup>();
+        var fader = e.AddComponent<Fader>();
+        host.Wait(0.5f);
+
+        fader.Fade();
+        host.Wait(0.99f);
+        Assert.InRange(group.alpha, float.Epsilon, 0.01f);
+        Assert.True(e.canBeSeen);
+        host.Wait(0.05f);
+        Assert.Equal(0f, group.alpha);
+        Assert.False(e.canBeSeen);
+
+        fader.FadeIn();
+        host.Wait(1.05f);
+        Assert.Equal(1f, group.alpha);
+        group.alpha = 0.3f;
+        host.Wait(0.5f);
+        Assert.Equal(0.3f, group.alpha);
+
+        fader.Fade();
+        host.Frame();
+        Assert.InRange(group.alpha, 0.01f, 0.299f);
+    }
+
     [Theory]
     [InlineData(1f, 1f)]
     [InlineData(2f, 0.5f)]
@@ -185,6 +214,32 @@ public class PanelAndParticleTests
         Assert.Equal((true, false, true, false, true), (fitter.enabled, expand.enabled, up.activeSelf, down.activeSelf, button.expanded));
         button.Switch();
         Assert.Equal(before, (fitter.enabled, expand.enabled, up.activeSelf, down.activeSelf, button.expanded));
+    }
+
+    [Fact]
+    public void ConfettiShowsAStripForEachLiveParticleAndHidesThemAllOnceTheyAreGoneUntilTheNextBurst()
+    {
+        var scene = new Scene(seed: 2);
+        var host = new HeadlessHost(scene);
+        var cannon = scene.root.AddChild("cannon");
+        var ps = cannon.AddComponent<ParticleSystem>();
+        ps.emissionRate = 0;
+        ps.burst = 30;
+        ps.lifetime = 1f;
+        cannon.AddComponent<ConfettiPieces>();
+        int Shown() => cannon.childrenView.Count(c => c.activeSelf);
+
+        for (int burst = 0; burst < 2; burst++)
+        {
+            ps.Play();
+            host.Wait(0.3f);
+            Assert.Equal(30, Shown());
+            Assert.Equal(ps.liveParticles.Length, Shown());
+            ps.Stop();
+            host.Wait(1.5f);
+            Assert.Equal(0, ps.liveParticles.Length);
+            Assert.Equal(0, Shown());
+        }
     }
 
     [Fact]

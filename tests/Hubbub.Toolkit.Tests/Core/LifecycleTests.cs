@@ -76,6 +76,52 @@ public class LifecycleTests
         Assert.Equal(["s:created", "s:first", "s:frame"], log);
     }
 
+    /// <summary>Steps the components it is given in turn, then switches one of them on or off.</summary>
+    private sealed class Switcher(List<string> log, string tag) : Component
+    {
+        public Action? act;
+        protected internal override void OnFrame()
+        {
+            log.Add(tag);
+            act?.Invoke();
+            act = null;
+        }
+    }
+
+    private static readonly Dictionary<string, (Action<Switcher[]> before, Action<Switcher[]>? during, string[] thisFrame, string[] nextFrame)> switches = new()
+    {
+        ["switched off and on between frames"] = (s => { s[1].enabled = false; s[1].enabled = true; }, null, ["a", "b", "c"], ["a", "b", "c"]),
+        ["off for a frame"] = (s => s[1].enabled = false, s => s[2].act = () => s[1].enabled = true, ["a", "c"], ["a", "b", "c"]),
+        ["switched on by one before it"] = (s => s[2].enabled = false, s => s[0].act = () => s[2].enabled = true, ["a", "b", "c"], ["a", "b", "c"]),
+        ["switched on by one after it"] = (s => s[0].enabled = false, s => s[2].act = () => s[0].enabled = true, ["b", "c"], ["a", "b", "c"]),
+        ["its element switched on by one before it"] = (s => s[2].element.SetActive(false), s => s[1].act = () => s[2].element.SetActive(true), ["a", "b", "c"], ["a", "b", "c"]),
+        ["switched off by one before it"] = (_ => { }, s => s[0].act = () => s[1].enabled = false, ["a", "c"], ["a", "c"]),
+        ["back on between frames"] = (s => s[1].enabled = false, s => s[1].enabled = true, ["a", "b", "c"], ["a", "b", "c"]),
+        ["switched on by one after it, past one switched off"] = (s => s[0].enabled = false, s => { s[1].enabled = false; s[2].act = () => s[0].enabled = true; }, ["c"], ["a", "c"]),
+    };
+
+    public static TheoryData<string> Switches => [.. switches.Keys];
+
+    [Theory]
+    [MemberData(nameof(Switches))]
+    public void A_component_switched_on_again_keeps_its_turn_and_steps_in_the_frame_if_its_turn_is_still_to_come(string change)
+    {
+        var scene = new Scene();
+        var log = new List<string>();
+        Switcher[] all = [.. new[] { "a", "b", "c" }.Select(tag => scene.root.AddChild(tag).AddComponent(new Switcher(log, tag)))];
+        var (before, during, thisFrame, nextFrame) = switches[change];
+        scene.Frame(0.01f);
+        before(all);
+        scene.Frame(0.01f);
+        during?.Invoke(all);
+        log.Clear();
+        scene.Frame(0.01f);
+        Assert.Equal(thisFrame, log);
+        log.Clear();
+        scene.Frame(0.01f);
+        Assert.Equal(nextFrame, log);
+    }
+
     [Fact]
     public void DestroyTakesEffectAtTheEndOfTheFrame()
     {

@@ -308,12 +308,9 @@ public class StandingStillTests
         Assert.Equal(Color.black, face.graphic!.tint);
     }
 
-    [Fact]
-    public void A_scroll_view_at_rest_springs_back_on_the_next_frame_when_its_content_is_moved_past_its_end()
+    /// <summary>A vertical scroll view in <paramref name="view"/> over content 2000 units tall, hung from its top.</summary>
+    private static (RectTransform content, ScrollRect scroll) ScrollOver(Element view)
     {
-        var scene = new Scene(seed: 1);
-        var view = scene.root.AddChild("View");
-        view.rectTransform.sizeDelta = new Vector2(400, 600);
         view.AddComponent<RectMask>();
         var content = view.AddChild("Content").rectTransform;
         content.anchorMin = new Vector2(0, 1);
@@ -323,6 +320,39 @@ public class StandingStillTests
         var scroll = view.AddComponent<ScrollRect>();
         scroll.content = content;
         scroll.horizontal = false;
+        return (content, scroll);
+    }
+
+    [Fact]
+    public void A_scroll_view_at_rest_springs_back_on_the_next_frame_when_a_parent_resizes_its_view_past_the_content()
+    {
+        var scene = new Scene(seed: 1);
+        var holder = scene.root.AddChild("Holder");
+        holder.rectTransform.sizeDelta = new Vector2(400, 600);
+        var view = holder.AddChild("View");
+        view.rectTransform.Stretch();
+        var (content, scroll) = ScrollOver(view);
+        content.anchoredPosition = new Vector2(0, 1400);
+        for (int i = 0; i < standingFrames; i++) scene.Frame(frame);
+        Assert.Equal(1400f, content.anchoredPosition.Y, 2);
+        var values = new List<Vector2>();
+        scroll.onValueChanged.AddBound(values.Add);
+
+        holder.rectTransform.sizeDelta = new Vector2(400, 1000);
+        scene.Frame(frame);
+        Assert.InRange(content.anchoredPosition.Y, 1000.1f, 1399.9f);
+        Assert.NotEmpty(values);
+        for (int i = 0; i < 120; i++) scene.Frame(frame);
+        Assert.Equal(1000f, content.anchoredPosition.Y, 2);
+    }
+
+    [Fact]
+    public void A_scroll_view_at_rest_springs_back_on_the_next_frame_when_its_content_is_moved_past_its_end()
+    {
+        var scene = new Scene(seed: 1);
+        var view = scene.root.AddChild("View");
+        view.rectTransform.sizeDelta = new Vector2(400, 600);
+        var (content, scroll) = ScrollOver(view);
         var values = new List<Vector2>();
         scroll.onValueChanged.AddBound(values.Add);
         for (int i = 0; i < standingFrames; i++) scene.Frame(frame);

@@ -165,4 +165,19 @@ public class CanvasScalerTests
         Assert.Equal([ScreenShape.tall, ScreenShape.wide, ScreenShape.tall], seen);
         Assert.Equal(300, panel.rectTransform.sizeDelta.X);
     }
+
+    [Fact]
+    public void A_responder_made_before_the_scaler_follows_the_scalers_shape()
+    {
+        var scene = new Scene { screenSize = new Vector2(1920, 1080) };
+        var shapes = new List<ScreenShape>();
+        scene.root.AddChild("Panel").AddComponent(new ShapeResponder { apply = shapes.Add });
+        var scaler = scene.root.AddComponent<CanvasScaler>();
+        scene.Frame(0.016f);
+        scaler.wideFromAspect = 1.2f;
+        scene.Frame(0.016f);
+        scene.screenSize = new Vector2(720, 1280);
+        scene.Frame(0.016f);
+        Assert.Equal([ScreenShape.tall, ScreenShape.wide, ScreenShape.tall], shapes);
+    }
 }

@@ -32,6 +32,25 @@ public class ScrollbarTests
         }
     }
 
+    /// <summary>A switch: a bar that only shows where its handle sits, and a button on the same track that takes the taps.</summary>
+    [Fact]
+    public void A_bar_that_takes_no_taps_leaves_the_look_of_a_button_on_its_track_alone_through_a_tap()
+    {
+        var f = new Fixture();
+        f.bar.interactable = false;
+        var track = f.bar.element;
+        var button = track.AddComponent<Button>();
+        int clicks = 0;
+        button.onClick.AddBound(() => clicks++);
+        Finger.Frames(f.scene, 2);
+        Assert.Equal(button.normalTint, track.graphic!.tint);
+
+        Finger.Tap(f.scene, Finger.CentreOf(track));
+        Finger.Frames(f.scene, 30);
+        Assert.Equal(1, clicks);
+        Assert.Equal(button.normalTint, track.graphic.tint);
+    }
+
     [Theory]
     [InlineData(ScrollbarDirection.bottomToTop, 0f, 1, 0f, 0.25f)]
     [InlineData(ScrollbarDirection.bottomToTop, 1f, 1, 0.75f, 1f)]
