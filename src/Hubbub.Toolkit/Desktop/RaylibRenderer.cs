@@ -3,6 +3,7 @@ using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Graphics;
 using Raylib_cs;
 using Image = Hubbub.Toolkit.Graphics.Image;
+using Material = Hubbub.Toolkit.Graphics.Material;
 using Texture = Hubbub.Toolkit.Assets.Texture;
 
 namespace Hubbub.Toolkit.Desktop;
@@ -23,6 +24,12 @@ public sealed class RaylibRenderer : IDisposable
     private ScreenClip screen;
     private ScreenClip activeClip;
     private float time;
+    // The card texture of the batch's last draw; 0 right after the batch was drawn.
+    private uint batchTexture;
+    private DrawCounts counting;
+
+    /// <summary>What the last frame sent down: its draw calls and what started each.</summary>
+    public DrawCounts lastFrame { get; private set; }
 
     /// <summary>Needs an open window, as <see cref="RegisterShader"/> does.</summary>
     public RaylibRenderer() { }
@@ -42,6 +49,8 @@ public sealed class RaylibRenderer : IDisposable
         screen = new ScreenClip(0, 0, width, height);
         activeClip = screen;
         time = scene.clock.time;
+        batchTexture = 0;
+        counting = default;
         var column = ScreenClip.FromWorld(scene.root.rectTransform.worldBounds, worldToScreen).Intersect(screen);
 
         // Mirrored and flipped elements turn their triangles over; none may be culled.
@@ -51,6 +60,7 @@ public sealed class RaylibRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         textures.EndFrame();
+        lastFrame = counting;
     }
 
     public void Dispose()
@@ -129,9 +139,9 @@ public sealed class RaylibRenderer : IDisposable
         if (mesh.vertexCount == 0) return;
 
         UseClip(clip);
-        bool effect = graphic.material is { } material && shaders.Begin(material, area, time);
+        bool effect = BeginEffect(graphic.material, area);
         Emit(mesh.quads, localToScreen, textures.IdFor(texture), ColorBytes.ToRaylib(color, alpha));
-        if (effect) shaders.End();
+        if (effect) EndEffect();
     }
 
     /// <summary>
@@ -150,10 +160,10 @@ public sealed class RaylibRenderer : IDisposable
             var atlas = font.GetAtlas(layout.fontStyle, pixelSize, face);
             if (!TextGeometry.Build(layout.glyphs, face, atlas, localToScreen, mesh)) continue;
             UseClip(clip);
-            bool effect = text.material is { } material && shaders.Begin(material, ImageGeometry.wholeTexture, time);
+            bool effect = BeginEffect(text.material, ImageGeometry.wholeTexture);
             // Glyph positions are in screen pixels already.
             Emit(mesh.quads, Matrix3x2.Identity, textures.IdFor(atlas.texture), atlas.isColour ? new Raylib_cs.Color((byte)255, (byte)255, (byte)255, alpha) : tint);
-            if (effect) shaders.End();
+            if (effect) EndEffect();
         }
         if (text.caretIndex >= 0) DrawCaret(text, tint);
     }
@@ -171,10 +181,30 @@ public sealed class RaylibRenderer : IDisposable
         Emit(mesh.quads, toScreen, textures.IdFor(null), color);
     }
 
-    // Quads are the batch's own mode: a mode change would drop the texture chosen for the draw.
-    private static void Emit(ReadOnlySpan<MeshVertex> quads, Matrix3x2 toScreen, uint textureId, Raylib_cs.Color color)
+    /// <summary>Starts the material's effect when it has a compiled one; a change of shader draws the batch.</summary>
+    private bool BeginEffect(Material? material, RectF area)
     {
-        Rlgl.CheckRenderBatchLimit(Math.Min(quads.Length, 4096));
+        if (material is null || !shaders.Begin(material, area, time)) return false;
+        batchTexture = 0;
+        return true;
+    }
+
+    private void EndEffect()
+    {
+        shaders.End();
+        batchTexture = 0;
+    }
+
+    // Quads are the batch's own mode: a mode change would drop the texture chosen for the draw.
+    private void Emit(ReadOnlySpan<MeshVertex> quads, Matrix3x2 toScreen, uint textureId, Raylib_cs.Color color)
+    {
+        if (Rlgl.CheckRenderBatchLimit(Math.Min(quads.Length, 4096))) batchTexture = 0;
+        if (textureId != batchTexture)
+        {
+            if (batchTexture != 0) counting = counting with { textureSwitches = counting.textureSwitches + 1 };
+            counting = counting with { drawCalls = counting.drawCalls + 1 };
+            batchTexture = textureId;
+        }
         Rlgl.SetTexture(textureId);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
@@ -189,11 +219,13 @@ public sealed class RaylibRenderer : IDisposable
         Rlgl.SetTexture(0);
     }
 
-    /// <summary>Switches the scissor only when the clip changes; each switch costs a draw call.</summary>
+    /// <summary>Switches the scissor only when the clip changes; each switch draws the batch.</summary>
     private void UseClip(ScreenClip clip)
     {
         if (clip == activeClip) return;
         activeClip = clip;
+        batchTexture = 0;
+        counting = counting with { clipSwitches = counting.clipSwitches + 1 };
         if (clip == screen) Raylib.EndScissorMode();
         else Raylib.BeginScissorMode(clip.x, clip.y, clip.width, clip.height);
     }
