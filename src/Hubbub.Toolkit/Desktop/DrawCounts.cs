@@ -1,7 +1,12 @@
 namespace Hubbub.Toolkit.Desktop;
 
 /// <summary>
-/// What one frame sent to the graphics card: its draw calls, and how many of them began because
-/// the texture changed or because the scissor did (a scissor change draws what is batched).
+/// What one frame sent to the graphics card: its draw calls, how many of them began because the
+/// texture changed or because the scissor did (a scissor change draws what is batched), and the
+/// pixels under the bounds of what was drawn, beside the window's own.
 /// </summary>
-public readonly record struct DrawCounts(int drawCalls, int textureSwitches, int clipSwitches);
+public readonly record struct DrawCounts(int drawCalls, int textureSwitches, int clipSwitches, long coveredPixels, long screenPixels)
+{
+    /// <summary>How many times over the window the drawn bounds cover it.</summary>
+    public double screensCovered => screenPixels > 0 ? (double)coveredPixels / screenPixels : 0;
+}

@@ -50,7 +50,7 @@ public sealed class RaylibRenderer : IDisposable
         activeClip = screen;
         time = scene.clock.time;
         batchTexture = 0;
-        counting = default;
+        counting = new DrawCounts { screenPixels = (long)width * height };
         var column = ScreenClip.FromWorld(scene.root.rectTransform.worldBounds, worldToScreen).Intersect(screen);
 
         // Mirrored and flipped elements turn their triangles over; none may be culled.
@@ -137,11 +137,7 @@ public sealed class RaylibRenderer : IDisposable
                 return;
         }
         if (mesh.vertexCount == 0) return;
-
-        UseClip(clip);
-        bool effect = BeginEffect(graphic.material, area);
-        Emit(mesh.quads, localToScreen, textures.IdFor(texture), ColorBytes.ToRaylib(color, alpha));
-        if (effect) EndEffect();
+        DrawMesh(localToScreen, texture, area, graphic.material, clip, ColorBytes.ToRaylib(color, alpha));
     }
 
     /// <summary>
@@ -159,17 +155,15 @@ public sealed class RaylibRenderer : IDisposable
             if (!layout.UsesFace(face)) continue;
             var atlas = font.GetAtlas(layout.fontStyle, pixelSize, face);
             if (!TextGeometry.Build(layout.glyphs, face, atlas, localToScreen, mesh)) continue;
-            UseClip(clip);
-            bool effect = BeginEffect(text.material, ImageGeometry.wholeTexture);
             // Glyph positions are in screen pixels already.
-            Emit(mesh.quads, Matrix3x2.Identity, textures.IdFor(atlas.texture), atlas.isColour ? new Raylib_cs.Color((byte)255, (byte)255, (byte)255, alpha) : tint);
-            if (effect) EndEffect();
+            DrawMesh(Matrix3x2.Identity, atlas.texture, ImageGeometry.wholeTexture, text.material, clip,
+                atlas.isColour ? new Raylib_cs.Color((byte)255, (byte)255, (byte)255, alpha) : tint);
         }
-        if (text.caretIndex >= 0) DrawCaret(text, tint);
+        if (text.caretIndex >= 0) DrawCaret(text, clip, tint);
     }
 
     /// <summary>A bar before the caret's character, as tall as the font's ascent and descent.</summary>
-    private void DrawCaret(Text text, Raylib_cs.Color color)
+    private void DrawCaret(Text text, ScreenClip clip, Raylib_cs.Color color)
     {
         var (baseline, above, below) = text.CaretPlace(text.caretIndex);
         if (above + below <= 0f) return;
@@ -178,48 +172,78 @@ public sealed class RaylibRenderer : IDisposable
         float barWidth = MathF.Max(2f * unitsPerPixel, (above + below) * 0.06f);
         mesh.Clear();
         mesh.AddRect(new RectF(baseline.X - barWidth * 0.5f, baseline.Y - below, barWidth, above + below), ImageGeometry.wholeTexture);
-        Emit(mesh.quads, toScreen, textures.IdFor(null), color);
+        DrawMesh(toScreen, null, ImageGeometry.wholeTexture, null, clip, color);
     }
 
-    /// <summary>Starts the material's effect when it has a compiled one; a change of shader draws the batch.</summary>
-    private bool BeginEffect(Material? material, RectF area)
+    /// <summary>
+    /// Sends the mesh down, showing <paramref name="area"/> of <paramref name="texture"/> (plain
+    /// colour without one), in the material's effect when it has a compiled one.
+    /// </summary>
+    private void DrawMesh(Matrix3x2 toScreen, Texture? texture, RectF area, Material? material, ScreenClip clip, Raylib_cs.Color color)
     {
-        if (material is null || !shaders.Begin(material, area, time)) return false;
-        batchTexture = 0;
-        return true;
-    }
-
-    private void EndEffect()
-    {
+        var bounds = mesh.Transform(toScreen);
+        CountCovered(bounds, clip);
+        // An effect reads the texture's own coordinates, so its texture is drawn from a card texture
+        // of its own; and its vertex stage may move corners past the bounds, so its clip stays exact.
+        bool effect = material is not null && shaders.Handles(material);
+        if (effect) UseClip(clip);
+        else UseClipFor(clip, bounds);
+        var slot = textures.SlotFor(texture, batchTexture, alone: effect);
+        if (effect)
+        {
+            shaders.Begin(material!, area, time);
+            // A change of shader draws the batch.
+            batchTexture = 0;
+        }
+        Emit(slot, color);
+        if (!effect) return;
         shaders.End();
         batchTexture = 0;
     }
 
-    // Quads are the batch's own mode: a mode change would drop the texture chosen for the draw.
-    private void Emit(ReadOnlySpan<MeshVertex> quads, Matrix3x2 toScreen, uint textureId, Raylib_cs.Color color)
+    private void CountCovered(RectF bounds, ScreenClip clip)
     {
+        float width = MathF.Min(bounds.xMax, clip.x + clip.width) - MathF.Max(bounds.xMin, clip.x);
+        float height = MathF.Min(bounds.yMax, clip.y + clip.height) - MathF.Max(bounds.yMin, clip.y);
+        if (width > 0f && height > 0f) counting = counting with { coveredPixels = counting.coveredPixels + (long)(width * height) };
+    }
+
+    // Quads are the batch's own mode: a mode change would drop the texture chosen for the draw.
+    private void Emit(TextureSlot slot, Raylib_cs.Color color)
+    {
+        var quads = mesh.quads;
         if (Rlgl.CheckRenderBatchLimit(Math.Min(quads.Length, 4096))) batchTexture = 0;
-        if (textureId != batchTexture)
+        if (slot.id != batchTexture)
         {
             if (batchTexture != 0) counting = counting with { textureSwitches = counting.textureSwitches + 1 };
             counting = counting with { drawCalls = counting.drawCalls + 1 };
-            batchTexture = textureId;
+            batchTexture = slot.id;
         }
-        Rlgl.SetTexture(textureId);
+        Rlgl.SetTexture(slot.id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         for (int i = 0; i < quads.Length; i++)
         {
             var v = quads[i];
-            var p = Vector2.Transform(v.position, toScreen);
-            Rlgl.TexCoord2f(v.uv.X, v.uv.Y);
-            Rlgl.Vertex2f(p.X, p.Y);
+            var uv = slot.Map(v.uv);
+            Rlgl.TexCoord2f(uv.X, uv.Y);
+            Rlgl.Vertex2f(v.position.X, v.position.Y);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
-    /// <summary>Switches the scissor only when the clip changes; each switch draws the batch.</summary>
+    /// <summary>
+    /// Keeps the scissor as it is when it cuts nothing of <paramref name="bounds"/> that
+    /// <paramref name="clip"/> would not (both hold them whole), else switches to the clip: each
+    /// switch draws the batch.
+    /// </summary>
+    private void UseClipFor(ScreenClip clip, RectF bounds)
+    {
+        if (activeClip.Holds(bounds) && clip.Holds(bounds)) return;
+        UseClip(clip);
+    }
+
     private void UseClip(ScreenClip clip)
     {
         if (clip == activeClip) return;

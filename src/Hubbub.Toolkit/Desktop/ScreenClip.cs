@@ -21,6 +21,13 @@ public readonly record struct ScreenClip(int x, int y, int width, int height)
         return new ScreenClip(x0, y0, x1 - x0, y1 - y0);
     }
 
+    /// <summary>
+    /// Whether every pixel of <paramref name="area"/> (screen pixels, y down) is inside, so that
+    /// clipping by this cuts nothing of it. False for an area that is not a number.
+    /// </summary>
+    public bool Holds(RectF area) =>
+        area.xMin >= x && area.xMax <= x + width && area.yMin >= y && area.yMax <= y + height;
+
     public ScreenClip Intersect(ScreenClip other)
     {
         int x0 = Math.Max(x, other.x), y0 = Math.Max(y, other.y);

@@ -48,4 +48,16 @@ public class ScreenClipTests
         Assert.True(huge.isEmpty);
         Assert.False(ScreenClip.FromWorld(new RectF(-1e9f, -1e9f, 2e9f, 2e9f), toScreen).Intersect(new ScreenClip(0, 0, 100, 100)).isEmpty);
     }
+
+    [Theory]
+    [InlineData(10f, 10f, 20f, 20f, true)]
+    [InlineData(0f, 0f, 100f, 50f, true)]
+    [InlineData(-0.5f, 10f, 20f, 20f, false)]
+    [InlineData(10f, 10f, 90.5f, 20f, false)]
+    [InlineData(10f, 49.9f, 20f, 0.2f, false)]
+    [InlineData(float.NaN, 10f, 20f, 20f, false)]
+    public void A_clip_holds_an_area_only_when_it_would_cut_none_of_it(float x, float y, float width, float height, bool held)
+    {
+        Assert.Equal(held, new ScreenClip(0, 0, 100, 50).Holds(new RectF(x, y, width, height)));
+    }
 }

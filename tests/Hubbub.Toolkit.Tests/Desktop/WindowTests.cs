@@ -25,4 +25,10 @@ public sealed class WindowTests : IDisposable
         WindowCheck.AssertPixels(screenshot, WindowCheckScene.windowWidth, WindowCheckScene.windowHeight,
             [("the box in its own colour", WindowCheckScene.windowWidth / 2, WindowCheckScene.windowHeight / 2, WindowCheckScene.magenta)], []);
     }
+
+    [Fact]
+    public void Small_textures_share_pages_on_the_card_that_follow_their_pixels_and_free_their_space()
+    {
+        WindowCheck.Run(typeof(WindowCheckProgram).Assembly.Location, [SharedPagesProgram.command]);
+    }
 }
