@@ -66,7 +66,7 @@ internal static class Report
         var window = subjects.First(s => s.elements == 0);
         var emptyScene = subjects.First(s => s.name == "empty scene");
         var table = new Table().Title("Frame cost, no frame-rate cap (medians, µs; bytes allocated a frame in steady state)")
-            .AddColumns("subject", "elements", "update+layout", "× empty scene", "draw+swap", "× empty window", "draw calls (texture, scissor)", "screens covered", "bytes update", "bytes draw");
+            .AddColumns("subject", "elements", "update+layout", "× empty scene", "draw+swap", "× empty window", "draw calls (texture, scissor), clears", "screens covered", "bytes update", "bytes draw");
         foreach (var s in subjects)
         {
             table.AddRow(s.name, s.elements.ToString(CultureInfo.InvariantCulture),
@@ -74,7 +74,7 @@ internal static class Report
                 s == window ? "" : Ratio(s.updateMicros, emptyScene.updateMicros, goal: null),
                 Number(s.drawMicros, "0.0"),
                 Ratio(s.drawMicros, window.drawMicros, goal: s == window ? null : frameDrawGoal),
-                s == window ? "" : $"{s.draws.drawCalls} ({s.draws.textureSwitches}, {s.draws.clipSwitches})",
+                s == window ? "" : $"{s.draws.drawCalls} ({s.draws.textureSwitches}, {s.draws.clipSwitches}), {s.draws.clears}",
                 s == window ? "" : Number(s.draws.screensCovered, "0.00"),
                 Number(s.updateBytes, "0"), Number(s.drawBytes, "0"));
         }

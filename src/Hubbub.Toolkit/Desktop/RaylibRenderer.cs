@@ -20,6 +20,7 @@ public sealed class RaylibRenderer : IDisposable
     private readonly TextureCache textures = new();
     private readonly MaterialShaders shaders = new();
     private readonly Mesh mesh = new();
+    private readonly WhiteMiddles whiteMiddles = new();
     private Matrix3x2 worldToScreen;
     private ScreenClip screen;
     private ScreenClip activeClip;
@@ -30,6 +31,9 @@ public sealed class RaylibRenderer : IDisposable
 
     /// <summary>What the last frame sent down: its draw calls and what started each.</summary>
     public DrawCounts lastFrame { get; private set; }
+
+    // Fewer pixels than this are drawn as quads: a clear first draws what is batched.
+    private const int clearedAtLeast = 128 * 128;
 
     /// <summary>Needs an open window, as <see cref="RegisterShader"/> does.</summary>
     public RaylibRenderer() { }
@@ -111,7 +115,10 @@ public sealed class RaylibRenderer : IDisposable
         switch (graphic)
         {
             case Image image:
-                ImageGeometry.Build(image, mesh);
+                bool cleared = image.material is null && ClearsInstead(image, localToScreen, clip, ColorBytes.ToRaylib(color, alpha));
+                // A plain rectangle is all cleared; a sliced image's borders are still to draw.
+                if (cleared && !ImageGeometry.IsSliced(image)) return;
+                ImageGeometry.Build(image, mesh, withoutMiddle: cleared);
                 texture = image.sprite?.texture;
                 area = ImageGeometry.SpriteArea(image.sprite);
                 break;
@@ -138,6 +145,49 @@ public sealed class RaylibRenderer : IDisposable
         }
         if (mesh.vertexCount == 0) return;
         DrawMesh(localToScreen, texture, area, graphic.material, clip, ColorBytes.ToRaylib(color, alpha));
+    }
+
+    /// <summary>
+    /// Clears the inside of an opaque image that shows one colour, a plain rectangle or the
+    /// middle of a sliced white sprite, to that colour, when it is large enough, and draws only a
+    /// thin frame of quads around the cleared pixels: clearing costs the card far less than
+    /// blending the same pixels, most of all a clear of the whole window. The frame reaches a
+    /// pixel into the cleared part, so every pixel the rectangle's own quad would fill is filled,
+    /// in the same colour. False when the image is drawn as usual.
+    /// </summary>
+    private bool ClearsInstead(Image image, Matrix3x2 localToScreen, ScreenClip clip, Raylib_cs.Color color)
+    {
+        // A turned or sheared rectangle is no longer one on screen.
+        if (color.A != 255 || localToScreen.M12 != 0f || localToScreen.M21 != 0f) return false;
+        RectF local;
+        if (image.sprite is null && image.type != ImageType.filled) local = image.DrawRect();
+        else if (ImageGeometry.IsSliced(image) && whiteMiddles.IsWhite(image.sprite!)) local = ImageGeometry.SlicedMiddle(image);
+        else return false;
+        var a = Vector2.Transform(new Vector2(local.xMin, local.yMin), localToScreen);
+        var b = Vector2.Transform(new Vector2(local.xMax, local.yMax), localToScreen);
+        var min = Vector2.Min(a, b);
+        var max = Vector2.Max(a, b);
+        var inside = ScreenClip.SurelyFilled(new RectF(min.X, min.Y, max.X - min.X, max.Y - min.Y));
+        var cleared = inside.Intersect(clip);
+        if ((long)cleared.width * cleared.height < clearedAtLeast) return false;
+
+        // What is batched was drawn before, so it goes down first.
+        Rlgl.DrawRenderBatchActive();
+        batchTexture = 0;
+        UseClip(cleared);
+        Rlgl.ClearColor(color.R, color.G, color.B, color.A);
+        Rlgl.ClearScreenBuffers();
+
+        float left = inside.x + 1, right = inside.x + inside.width - 1, top = inside.y + 1, bottom = inside.y + inside.height - 1;
+        mesh.Clear();
+        mesh.AddRect(new RectF(min.X, min.Y, max.X - min.X, top - min.Y), ImageGeometry.wholeTexture);
+        mesh.AddRect(new RectF(min.X, bottom, max.X - min.X, max.Y - bottom), ImageGeometry.wholeTexture);
+        mesh.AddRect(new RectF(min.X, inside.y, left - min.X, inside.height), ImageGeometry.wholeTexture);
+        mesh.AddRect(new RectF(right, inside.y, max.X - right, inside.height), ImageGeometry.wholeTexture);
+        DrawMesh(Matrix3x2.Identity, null, ImageGeometry.wholeTexture, null, clip, color);
+        // The frame's bounds are the whole rectangle; only the frame itself is blended.
+        counting = counting with { clears = counting.clears + 1, coveredPixels = counting.coveredPixels - (long)cleared.width * cleared.height };
+        return true;
     }
 
     /// <summary>
