@@ -47,7 +47,7 @@ internal static class ClearedTwinsScene
             var mask = Box(scene.root, "Mask", offset + 40.5f, windowHeight - 350.3f - 100.6f, 150.35f, 100.6f, Color.clear);
             mask.element.AddComponent<RectMask>();
             // Sticks out of its mask on every side: the clear must stop at the mask's edges.
-            var clipped = Box(mask.element, "Clipped", -20.2f, -15.7f, 190.9f, 131.3f, colour);
+            Box(mask.element, "Clipped", -20.2f, -15.7f, 190.9f, 131.3f, colour);
         }
     }
 
