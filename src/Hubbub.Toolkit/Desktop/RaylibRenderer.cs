@@ -21,6 +21,8 @@ public sealed class RaylibRenderer : IDisposable
     private readonly MaterialShaders shaders = new();
     private readonly Mesh mesh = new();
     private readonly WhiteMiddles whiteMiddles = new();
+    private readonly ClearPlan clears = new();
+    private int nextClear;
     private Matrix3x2 worldToScreen;
     private ScreenClip screen;
     private ScreenClip activeClip;
@@ -59,7 +61,13 @@ public sealed class RaylibRenderer : IDisposable
 
         // Mirrored and flipped elements turn their triangles over; none may be culled.
         Rlgl.DisableBackfaceCulling();
-        if (!column.isEmpty) DrawTree(scene.root, column);
+        clears.Reset();
+        nextClear = 0;
+        if (!column.isEmpty)
+        {
+            PlanClears(scene.root, column);
+            DrawTree(scene.root, column);
+        }
         UseClip(screen);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
@@ -84,6 +92,24 @@ public sealed class RaylibRenderer : IDisposable
         if (element.graphic is { enabled: true } graphic && !OutsideClip(graphic, clip)) DrawGraphic(graphic, clip);
         var children = element.childrenView;
         for (int i = 0; i < children.Count; i++) DrawTree(children[i], clip);
+    }
+
+    /// <summary>Walks the tree as <see cref="DrawTree"/> does, noting the rectangles that will be cleared.</summary>
+    private void PlanClears(Element element, ScreenClip clip)
+    {
+        if (!element.activeSelf) return;
+        if (element.mask is { enabled: true })
+        {
+            clip = clip.Intersect(ScreenClip.FromWorld(element.rectTransform.worldBounds, worldToScreen));
+            if (clip.isEmpty) return;
+        }
+        if (element.graphic is Image { enabled: true, material: null } image && MayClear(image) && !OutsideClip(image, clip)
+            && image.rectTransform.rect is { width: > 0f, height: > 0f }
+            && ColorBytes.Channel(image.drawColor.a * CanvasGroup.EffectiveAlpha(element)) is var alpha && alpha != 0
+            && TryPlainFill(image, image.rectTransform.localToWorld * worldToScreen, clip, ColorBytes.ToRaylib(image.drawColor, alpha), out var fill))
+            clears.Add(fill.cleared);
+        var children = element.childrenView;
+        for (int i = 0; i < children.Count; i++) PlanClears(children[i], clip);
     }
 
     /// <summary>
@@ -115,7 +141,9 @@ public sealed class RaylibRenderer : IDisposable
         switch (graphic)
         {
             case Image image:
-                bool cleared = image.material is null && ClearsInstead(image, localToScreen, clip, ColorBytes.ToRaylib(color, alpha));
+                PlainFill fill = default;
+                bool cleared = image.material is null && TryPlainFill(image, localToScreen, clip, ColorBytes.ToRaylib(color, alpha), out fill);
+                if (cleared) Clear(fill, clip);
                 // A plain rectangle is all cleared; a sliced image's borders are still to draw.
                 if (cleared && !ImageGeometry.IsSliced(image)) return;
                 ImageGeometry.Build(image, mesh, withoutMiddle: cleared);
@@ -147,21 +175,24 @@ public sealed class RaylibRenderer : IDisposable
         DrawMesh(localToScreen, texture, area, graphic.material, clip, ColorBytes.ToRaylib(color, alpha));
     }
 
+    /// <summary>An opaque rectangle of one colour, in screen pixels, and the pixels inside it that are cleared rather than blended.</summary>
+    private readonly record struct PlainFill(Vector2 min, Vector2 max, ScreenClip inside, ScreenClip cleared, Raylib_cs.Color color);
+
+    private static bool MayClear(Image image) => image.sprite is null ? image.type != ImageType.filled : ImageGeometry.IsSliced(image);
+
     /// <summary>
-    /// Clears the inside of an opaque image that shows one colour, a plain rectangle or the
-    /// middle of a sliced white sprite, to that colour, when it is large enough, and draws only a
-    /// thin frame of quads around the cleared pixels: clearing costs the card far less than
-    /// blending the same pixels, most of all a clear of the whole window. The frame reaches a
-    /// pixel into the cleared part, so every pixel the rectangle's own quad would fill is filled,
-    /// in the same colour. False when the image is drawn as usual.
+    /// Whether an opaque image shows one colour over a rectangle large enough to clear: a plain
+    /// rectangle, or the middle of a sliced white sprite. Clearing costs the card far less than
+    /// blending the same pixels, most of all a clear of the whole window.
     /// </summary>
-    private bool ClearsInstead(Image image, Matrix3x2 localToScreen, ScreenClip clip, Raylib_cs.Color color)
+    private bool TryPlainFill(Image image, Matrix3x2 localToScreen, ScreenClip clip, Raylib_cs.Color color, out PlainFill fill)
     {
+        fill = default;
         // A turned or sheared rectangle is no longer one on screen.
-        if (color.A != 255 || localToScreen.M12 != 0f || localToScreen.M21 != 0f) return false;
+        if (color.A != 255 || localToScreen.M12 != 0f || localToScreen.M21 != 0f || !MayClear(image)) return false;
         RectF local;
-        if (image.sprite is null && image.type != ImageType.filled) local = image.DrawRect();
-        else if (ImageGeometry.IsSliced(image) && whiteMiddles.IsWhite(image.sprite!)) local = ImageGeometry.SlicedMiddle(image);
+        if (image.sprite is null) local = image.DrawRect();
+        else if (whiteMiddles.IsWhite(image.sprite)) local = ImageGeometry.SlicedMiddle(image);
         else return false;
         var a = Vector2.Transform(new Vector2(local.xMin, local.yMin), localToScreen);
         var b = Vector2.Transform(new Vector2(local.xMax, local.yMax), localToScreen);
@@ -170,14 +201,30 @@ public sealed class RaylibRenderer : IDisposable
         var inside = ScreenClip.SurelyFilled(new RectF(min.X, min.Y, max.X - min.X, max.Y - min.Y));
         var cleared = inside.Intersect(clip);
         if ((long)cleared.width * cleared.height < clearedAtLeast) return false;
+        fill = new PlainFill(min, max, inside, cleared, color);
+        return true;
+    }
 
+    /// <summary>
+    /// Clears the fill's pixels unless later clears paint over them all, and draws a thin frame of
+    /// quads around them. The frame reaches a pixel into the cleared part, so every pixel the rectangle's own
+    /// quad would fill is filled, in the same colour.
+    /// </summary>
+    private void Clear(PlainFill fill, ScreenClip clip)
+    {
         // What is batched was drawn before, so it goes down first.
         Rlgl.DrawRenderBatchActive();
         batchTexture = 0;
-        UseClip(cleared);
-        Rlgl.ClearColor(color.R, color.G, color.B, color.A);
-        Rlgl.ClearScreenBuffers();
+        var color = fill.color;
+        bool covered = clears.IsCovered(nextClear++, fill.cleared);
+        if (!covered)
+        {
+            UseClip(fill.cleared);
+            Rlgl.ClearColor(color.R, color.G, color.B, color.A);
+            Rlgl.ClearScreenBuffers();
+        }
 
+        var (min, max, inside) = (fill.min, fill.max, fill.inside);
         float left = inside.x + 1, right = inside.x + inside.width - 1, top = inside.y + 1, bottom = inside.y + inside.height - 1;
         mesh.Clear();
         mesh.AddRect(new RectF(min.X, min.Y, max.X - min.X, top - min.Y), ImageGeometry.wholeTexture);
@@ -186,8 +233,7 @@ public sealed class RaylibRenderer : IDisposable
         mesh.AddRect(new RectF(right, inside.y, max.X - right, inside.height), ImageGeometry.wholeTexture);
         DrawMesh(Matrix3x2.Identity, null, ImageGeometry.wholeTexture, null, clip, color);
         // The frame's bounds are the whole rectangle; only the frame itself is blended.
-        counting = counting with { clears = counting.clears + 1, coveredPixels = counting.coveredPixels - (long)cleared.width * cleared.height };
-        return true;
+        counting = counting with { clears = counting.clears + (covered ? 0 : 1), coveredPixels = counting.coveredPixels - (long)fill.cleared.width * fill.cleared.height };
     }
 
     /// <summary>
