@@ -5,8 +5,8 @@ using Hubbub.Toolkit.Desktop;
 
 namespace Hubbub.Bench;
 
-/// <summary>What was measured of one subject's frames: medians in microseconds, allocations in bytes a frame.</summary>
-internal sealed record FrameFigures(string name, int elements, double updateMicros, double drawMicros, double updateBytes, double drawBytes);
+/// <summary>What was measured of one subject's frames: medians in microseconds, allocations in bytes a frame, and what its last frame sent to the card.</summary>
+internal sealed record FrameFigures(string name, int elements, double updateMicros, double drawMicros, double updateBytes, double drawBytes, DrawCounts draws);
 
 /// <summary>
 /// One thing whose frames are timed in the open window: a scene with a renderer of its own, or no
@@ -24,6 +24,7 @@ internal sealed class FrameSubject : IDisposable
     // Sized up front, so keeping a sample never allocates.
     private readonly List<double> updateMicros, drawMicros;
     private long updateBytes, drawBytes;
+    private DrawCounts draws;
 
     public FrameSubject(string name, Scene? scene, int countedFrames)
     {
@@ -37,7 +38,7 @@ internal sealed class FrameSubject : IDisposable
 
     public FrameFigures figures => new(name, scene is null ? 0 : ElementCount(scene.root),
         Statistics.Median(updateMicros), Statistics.Median(drawMicros),
-        PerFrame(updateBytes), PerFrame(drawBytes));
+        PerFrame(updateBytes), PerFrame(drawBytes), draws);
 
     /// <summary>Runs and draws one frame; a counted one keeps its times and allocations.</summary>
     public void Frame(bool counted)
@@ -56,6 +57,7 @@ internal sealed class FrameSubject : IDisposable
         drawMicros.Add(Stopwatch.GetElapsedTime(updated, drawn).TotalMicroseconds);
         updateBytes += bytesUpdated - bytesBefore;
         drawBytes += bytesDrawn - bytesUpdated;
+        if (renderer is not null) draws = renderer.lastFrame;
     }
 
     public void Dispose() => renderer?.Dispose();

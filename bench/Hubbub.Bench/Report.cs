@@ -14,6 +14,7 @@ internal static class Report
     public const double gameScreenUpdateGoalMicros = 1000;
     public const double idleResultsUpdateGoalMicros = 50;
     public const double drawGoalMicros = 5;
+    public const double frameDrawGoal = 1.5;
     public const double scriptedGameGoalMs = 300;
     public const double loadGoalMs = 1000;
 
@@ -65,18 +66,20 @@ internal static class Report
         var window = subjects.First(s => s.elements == 0);
         var emptyScene = subjects.First(s => s.name == "empty scene");
         var table = new Table().Title("Frame cost, no frame-rate cap (medians, µs; bytes allocated a frame in steady state)")
-            .AddColumns("subject", "elements", "update+layout", "× empty scene", "draw+swap", "× empty window", "bytes update", "bytes draw");
+            .AddColumns("subject", "elements", "update+layout", "× empty scene", "draw+swap", "× empty window", "draw calls (texture, scissor), clears", "screens covered", "bytes update", "bytes draw");
         foreach (var s in subjects)
         {
             table.AddRow(s.name, s.elements.ToString(CultureInfo.InvariantCulture),
                 Number(s.updateMicros, "0.0") + (UpdateGoal(s) is { } goal ? $" (goal < {goal})" : ""),
                 s == window ? "" : Ratio(s.updateMicros, emptyScene.updateMicros, goal: null),
                 Number(s.drawMicros, "0.0"),
-                Ratio(s.drawMicros, window.drawMicros, goal: null),
+                Ratio(s.drawMicros, window.drawMicros, goal: s == window ? null : frameDrawGoal),
+                s == window ? "" : $"{s.draws.drawCalls} ({s.draws.textureSwitches}, {s.draws.clipSwitches}), {s.draws.clears}",
+                s == window ? "" : Number(s.draws.screensCovered, "0.00"),
                 Number(s.updateBytes, "0"), Number(s.drawBytes, "0"));
         }
         table.Caption("goals: update and layout of the crowd scene under 0.2 ms a frame, standing still under 10 µs, of the card screen under 1 ms, "
-            + "of the idle results panel under 50 µs; zero bytes a frame");
+            + $"of the idle results panel under 50 µs; draw+swap of every scene within {frameDrawGoal}× the empty window; zero bytes a frame");
         AnsiConsole.Write(table);
     }
 

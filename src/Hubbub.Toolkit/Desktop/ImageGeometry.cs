@@ -23,14 +23,15 @@ public static class ImageGeometry
         return new RectF(r.x / t.width, r.y / t.height, r.width / t.width, r.height / t.height);
     }
 
-    public static void Build(Image image, Mesh mesh)
+    /// <param name="withoutMiddle">Leaves out the middle of a sliced image, which <see cref="SlicedMiddle"/> gives.</param>
+    public static void Build(Image image, Mesh mesh, bool withoutMiddle = false)
     {
         mesh.Clear();
         var uv = SpriteArea(image.sprite);
         switch (image.type)
         {
-            case ImageType.sliced when image.sprite is { border: var border } && border != Vector4.Zero:
-                AddSliced(mesh, image.rectTransform.rect, uv, image);
+            case ImageType.sliced when IsSliced(image):
+                AddSliced(mesh, image.rectTransform.rect, uv, image, withoutMiddle);
                 break;
             case ImageType.filled:
                 AddFilled(mesh, image.DrawRect(), uv, image.fillMethod, image.fillOrigin, image.fillClockwise, image.fillAmount);
@@ -41,18 +42,36 @@ public static class ImageGeometry
         }
     }
 
-    private static void AddSliced(Mesh mesh, RectF area, RectF uv, Image image)
+    /// <summary>Whether the image is drawn in nine slices: sliced, with a sprite that has a border.</summary>
+    public static bool IsSliced(Image image) => image.type == ImageType.sliced && image.sprite is { border: var border } && border != Vector4.Zero;
+
+    /// <summary>The middle slice of a sliced image (<see cref="IsSliced"/>) in its element's space: the part that shows the sprite's middle, stretched.</summary>
+    public static RectF SlicedMiddle(Image image)
     {
-        var sprite = image.sprite!;
-        // Border: left, bottom, right, top, in sprite pixels.
+        var area = image.rectTransform.rect;
+        var (_, left, bottom, right, top) = SliceEdges(image.sprite!, area);
+        return new RectF(left, bottom, right - left, top - bottom);
+    }
+
+    /// <summary>
+    /// The border in sprite pixels (left, bottom, right, top), and where the slices meet in the
+    /// area: a rectangle smaller than its borders shrinks them in proportion, as far as they must.
+    /// </summary>
+    private static (Vector4 pixels, float left, float bottom, float right, float top) SliceEdges(Sprite sprite, RectF area)
+    {
         Vector4 pixels = Vector4.Clamp(sprite.border, Vector4.Zero, new Vector4(sprite.rect.width, sprite.rect.height, sprite.rect.width, sprite.rect.height));
         Vector4 units = pixels / sprite.pixelsPerUnit;
-        // A rectangle smaller than its borders shrinks them in proportion, as far as they must.
         float fitX = units.X + units.Z > area.width ? area.width / (units.X + units.Z) : 1f;
         float fitY = units.Y + units.W > area.height ? area.height / (units.Y + units.W) : 1f;
+        return (pixels, area.xMin + units.X * fitX, area.yMin + units.Y * fitY, area.xMax - units.Z * fitX, area.yMax - units.W * fitY);
+    }
 
-        Span<float> xs = [area.xMin, area.xMin + units.X * fitX, area.xMax - units.Z * fitX, area.xMax];
-        Span<float> ys = [area.yMin, area.yMin + units.Y * fitY, area.yMax - units.W * fitY, area.yMax];
+    private static void AddSliced(Mesh mesh, RectF area, RectF uv, Image image, bool withoutMiddle)
+    {
+        var sprite = image.sprite!;
+        var (pixels, left, bottom, right, top) = SliceEdges(sprite, area);
+        Span<float> xs = [area.xMin, left, right, area.xMax];
+        Span<float> ys = [area.yMin, bottom, top, area.yMax];
         float texW = sprite.texture.width, texH = sprite.texture.height;
         Span<float> us = [uv.xMin, uv.xMin + pixels.X / texW, uv.xMax - pixels.Z / texW, uv.xMax];
         // Texture rows run from the top: the bottom border is at the part's far end.
@@ -61,6 +80,7 @@ public static class ImageGeometry
         for (int row = 0; row < 3; row++)
         for (int column = 0; column < 3; column++)
         {
+            if (withoutMiddle && row == 1 && column == 1) continue;
             var cell = new RectF(xs[column], ys[row], xs[column + 1] - xs[column], ys[row + 1] - ys[row]);
             var cellUv = new RectF(us[column], vs[row + 1], us[column + 1] - us[column], vs[row] - vs[row + 1]);
             mesh.AddRect(cell, cellUv);

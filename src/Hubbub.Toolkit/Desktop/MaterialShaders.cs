@@ -67,6 +67,9 @@ internal sealed class MaterialShaders : IDisposable
         return true;
     }
 
+    /// <summary>Whether the material names an effect that compiled, so <see cref="Begin"/> will draw with it.</summary>
+    public bool Handles(Material material) => effects.ContainsKey(material.shader);
+
     /// <summary>
     /// Starts drawing with the material's effect. <paramref name="area"/> is the part of the
     /// texture that holds the picture (fractions, from the top-left). False: draw plainly, and

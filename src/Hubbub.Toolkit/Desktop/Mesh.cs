@@ -31,6 +31,23 @@ public sealed class Mesh
         vertices[vertexCount++] = d;
     }
 
+    /// <summary>Carries every corner through <paramref name="transform"/>; returns the bounds of the corners after.</summary>
+    public RectF Transform(Matrix3x2 transform)
+    {
+        if (vertexCount == 0) return default;
+        bool identity = transform.IsIdentity;
+        var min = new Vector2(float.PositiveInfinity);
+        var max = new Vector2(float.NegativeInfinity);
+        for (int i = 0; i < vertexCount; i++)
+        {
+            var p = identity ? vertices[i].position : Vector2.Transform(vertices[i].position, transform);
+            vertices[i] = vertices[i] with { position = p };
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        return new RectF(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
+
     public void AddTriangle(MeshVertex a, MeshVertex b, MeshVertex c) => AddQuad(a, b, c, c);
 
     /// <summary>

@@ -21,12 +21,34 @@ public readonly record struct ScreenClip(int x, int y, int width, int height)
         return new ScreenClip(x0, y0, x1 - x0, y1 - y0);
     }
 
+    /// <summary>
+    /// The pixels a drawn rectangle (screen pixels, y down) fills whichever point of a pixel the
+    /// graphics card samples, its top-left corner or its centre: pixel i is in when both i and
+    /// i + ½ lie inside.
+    /// </summary>
+    public static ScreenClip SurelyFilled(RectF area)
+    {
+        if (!(area.width < 1e7f && area.height < 1e7f)) return default;
+        int x0 = Edge(area.xMin), y0 = Edge(area.yMin), x1 = Edge(area.xMax - 0.5f), y1 = Edge(area.yMax - 0.5f);
+        return new ScreenClip(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+
+    /// <summary>
+    /// Whether every pixel of <paramref name="area"/> (screen pixels, y down) is inside, so that
+    /// clipping by this cuts nothing of it. False for an area that is not a number.
+    /// </summary>
+    public bool Holds(RectF area) =>
+        area.xMin >= x && area.xMax <= x + width && area.yMin >= y && area.yMax <= y + height;
+
     public ScreenClip Intersect(ScreenClip other)
     {
         int x0 = Math.Max(x, other.x), y0 = Math.Max(y, other.y);
         int x1 = Math.Min(x + width, other.x + other.width), y1 = Math.Min(y + height, other.y + other.height);
         return new ScreenClip(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
+
+    // The first whole pixel at or past the edge.
+    private static int Edge(float edge) => float.IsFinite(edge) ? (int)MathF.Ceiling(Math.Clamp(edge, -1e7f, 1e7f)) : 0;
 
     private static int Round(float v) => float.IsFinite(v) ? (int)MathF.Round(Math.Clamp(v, -1e7f, 1e7f)) : 0;
 }

@@ -94,6 +94,25 @@ public class ImageGeometryTests
         Assert.Equal(0f, corner.Min(uv => uv.Y), 1e-5f);
     }
 
+    [Theory]
+    [InlineData(100f, 50f, -47f, -23f, 94f, 46f)]
+    [InlineData(4f, 4f, 0f, 0f, 0f, 0f)]
+    public void Sliced_without_its_middle_leaves_out_just_the_middle_it_names(float width, float height, float x, float y, float middleWidth, float middleHeight)
+    {
+        var image = NewImage(width, height);
+        image.sprite = new Sprite(Blank(10, 10), border: new Vector4(3, 2, 3, 2), pixelsPerUnit: 1f);
+        image.type = ImageType.sliced;
+        var without = new Mesh();
+        ImageGeometry.Build(image, without, withoutMiddle: true);
+
+        var middle = ImageGeometry.SlicedMiddle(image);
+
+        Assert.True(ImageGeometry.IsSliced(image));
+        Assert.Equal(new RectF(x, y, middleWidth, middleHeight), middle);
+        Assert.Equal(Area(Build(image)) - middle.width * middle.height, Area(without), 0.01f);
+        Assert.DoesNotContain(without.quads.ToArray(), v => v.position.X > x && v.position.X < x + middleWidth && v.position.Y > y && v.position.Y < y + middleHeight);
+    }
+
     [Fact]
     public void Sliced_border_counts_sprite_pixels_per_unit()
     {

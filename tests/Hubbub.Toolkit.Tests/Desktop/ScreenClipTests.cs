@@ -48,4 +48,42 @@ public class ScreenClipTests
         Assert.True(huge.isEmpty);
         Assert.False(ScreenClip.FromWorld(new RectF(-1e9f, -1e9f, 2e9f, 2e9f), toScreen).Intersect(new ScreenClip(0, 0, 100, 100)).isEmpty);
     }
+
+    [Theory]
+    [InlineData(10f, 10f, 20f, 20f, true)]
+    [InlineData(0f, 0f, 100f, 50f, true)]
+    [InlineData(-0.5f, 10f, 20f, 20f, false)]
+    [InlineData(10f, 10f, 90.5f, 20f, false)]
+    [InlineData(10f, 49.9f, 20f, 0.2f, false)]
+    [InlineData(float.NaN, 10f, 20f, 20f, false)]
+    public void A_clip_holds_an_area_only_when_it_would_cut_none_of_it(float x, float y, float width, float height, bool held)
+    {
+        Assert.Equal(held, new ScreenClip(0, 0, 100, 50).Holds(new RectF(x, y, width, height)));
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 100f, 50f, 0, 0, 100, 50)]
+    [InlineData(-0.001f, -3f, 1920.2f, 1083f, 0, -3, 1920, 1083)]
+    [InlineData(10.25f, 20.5f, 30f, 10f, 11, 21, 29, 9)]
+    [InlineData(10f, 20f, 30.4f, 10.6f, 10, 20, 30, 11)]
+    [InlineData(10f, 20f, 0.4f, 10f, 10, 20, 0, 10)]
+    public void The_pixels_surely_filled_are_those_whose_corner_and_centre_are_both_inside(float x, float y, float width, float height, int cx, int cy, int cw, int ch)
+    {
+        var filled = ScreenClip.SurelyFilled(new RectF(x, y, width, height));
+        Assert.Equal(new ScreenClip(cx, cy, cw, ch), filled);
+    }
+
+    [Fact]
+    public void A_rectangle_over_the_whole_window_surely_fills_all_of_it()
+    {
+        var window = new ScreenClip(0, 0, 1920, 1080);
+        Assert.Equal(window, ScreenClip.SurelyFilled(new RectF(-6.1e-5f, 0f, 1920f, 1080f)).Intersect(window));
+    }
+
+    [Fact]
+    public void A_rectangle_that_is_not_a_number_or_runs_away_surely_fills_nothing()
+    {
+        Assert.True(ScreenClip.SurelyFilled(new RectF(float.NaN, 0, 10, 10)).isEmpty);
+        Assert.True(ScreenClip.SurelyFilled(new RectF(0, 0, float.PositiveInfinity, 10)).isEmpty);
+    }
 }

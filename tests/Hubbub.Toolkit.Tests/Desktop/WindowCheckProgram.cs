@@ -7,12 +7,15 @@ namespace Hubbub.Toolkit.Tests.Desktop;
 /// This assembly run as a program under the virtual screen (<see cref="WindowCheck"/>):
 /// "window-check PATH" draws the check scene with the check's shader effects and saves its third
 /// frame to PATH; "refused-shader-check PATH" does the same for a box whose effect does not
-/// compile, and fails unless registering it said so; "window-sizes" is <see cref="WindowSizesProgram"/>.
+/// compile, and fails unless registering it said so; "cleared-twins PATH" saves the third frame of
+/// <see cref="ClearedTwinsScene"/>; "window-sizes" is <see cref="WindowSizesProgram"/>,
+/// "shared-pages" <see cref="SharedPagesProgram"/>.
 /// </summary>
 internal static class WindowCheckProgram
 {
     public const string command = "window-check";
     public const string refusedCommand = "refused-shader-check";
+    public const string clearedTwinsCommand = "cleared-twins";
 
     public static int Main(string[] args)
     {
@@ -26,11 +29,22 @@ internal static class WindowCheckProgram
                 return WindowSizesProgram.Run(folder, null);
             case [WindowSizesProgram.command, var folder, var remembered]:
                 return WindowSizesProgram.Run(folder, WindowSize.Parse(remembered));
+            case [clearedTwinsCommand, var path]:
+                ClearedTwinsScene.Build(scene);
+                return WindowCheck.Show(scene, new DesktopWindowOptions
+                {
+                    title = "Cleared twins",
+                    size = new WindowSize(ClearedTwinsScene.windowWidth, ClearedTwinsScene.windowHeight),
+                    fixedDeltaTime = 1f / 60f,
+                    backdrop = ClearedTwinsScene.background,
+                }, path);
+            case [SharedPagesProgram.command]:
+                return SharedPagesProgram.Run();
             case [refusedCommand, var path]:
                 WindowCheckScene.BuildRefused(scene);
                 return WindowCheck.Show(scene, Options(), path, window => !window.RegisterShader(CheckEffects.broken));
             default:
-                Console.Error.WriteLine($"usage: {command}|{refusedCommand} SCREENSHOT.png, or {WindowSizesProgram.command} FOLDER [WIDTHxHEIGHT]");
+                Console.Error.WriteLine($"usage: {command}|{refusedCommand}|{clearedTwinsCommand} SCREENSHOT.png, {WindowSizesProgram.command} FOLDER [WIDTHxHEIGHT], or {SharedPagesProgram.command}");
                 return 2;
         }
     }

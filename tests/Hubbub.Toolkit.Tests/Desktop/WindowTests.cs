@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Hubbub.Toolkit.Tests.Desktop;
 
 public sealed class WindowTests : IDisposable
@@ -24,5 +26,37 @@ public sealed class WindowTests : IDisposable
 
         WindowCheck.AssertPixels(screenshot, WindowCheckScene.windowWidth, WindowCheckScene.windowHeight,
             [("the box in its own colour", WindowCheckScene.windowWidth / 2, WindowCheckScene.windowHeight / 2, WindowCheckScene.magenta)], []);
+    }
+
+    [Fact]
+    public void Small_textures_share_pages_on_the_card_that_follow_their_pixels_and_free_their_space()
+    {
+        WindowCheck.Run(typeof(WindowCheckProgram).Assembly.Location, [SharedPagesProgram.command]);
+    }
+
+    [Fact]
+    public void An_opaque_box_whose_inside_is_cleared_touches_the_same_pixels_as_one_drawn_in_quads()
+    {
+        var screenshot = Path.Combine(folder.path, "twins.png");
+        WindowCheck.Run(typeof(WindowCheckProgram).Assembly.Location, [WindowCheckProgram.clearedTwinsCommand, screenshot]);
+
+        using var picture = SKBitmap.Decode(screenshot);
+        var background = ClearedTwinsScene.background;
+        bool Touched(int x, int y) => picture.GetPixel(x, y) is var p
+            && (Math.Abs(p.Red - background.r * 255) > 1 || Math.Abs(p.Green - background.g * 255) > 1 || Math.Abs(p.Blue - background.b * 255) > 1);
+        var misses = new List<string>();
+        foreach (var (what, left, top, width, height) in ClearedTwinsScene.Areas())
+        {
+            int filled = 0;
+            for (int y = top; y < top + height; y++)
+            for (int x = left; x < left + width; x++)
+            {
+                bool cleared = Touched(x, y), drawn = Touched(x + ClearedTwinsScene.twinOffset, y);
+                if (cleared != drawn) misses.Add($"{what}: pixel ({x}, {y}) is {(cleared ? "" : "not ")}filled, its twin's is {(drawn ? "" : "not")}");
+                if (cleared) filled++;
+            }
+            if (filled < width * height / 3) misses.Add($"{what}: only {filled} pixels filled");
+        }
+        Assert.True(misses.Count == 0, string.Join(Environment.NewLine, misses.Take(20)));
     }
 }
