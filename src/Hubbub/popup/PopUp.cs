@@ -32,6 +32,8 @@ public sealed class PopUp : GenericCommands
     public List<TriggerEventNew> triggerEventAtEnd = [];
     public bool threePointHelperOn;
     public bool toggleChildrenOnOff;
+    /// <summary>Whether the first state's screens show at once rather than fading in, as the game's first screen does.</summary>
+    public bool firstStateAtOnce;
 
     /// <summary>The main screen's pop-up: the one below the element that spans the canvas.</summary>
     public static PopUp? FindMain(Scene scene) =>
@@ -42,8 +44,8 @@ public sealed class PopUp : GenericCommands
         ruleController ??= OptionalService<RuleController>();
         if (states.Length == 0) return;
         ChangeState(0);
-        // The first screen is there from the first frame: the window's opening is its entrance, and a fade from nothing would make that frame blank.
-        foreach (var fade in states[0].fade) fade.target.Settle();
+        if (firstStateAtOnce)
+            foreach (var fade in states[0].fade) fade.target.Settle();
         playerTurnSelect ??= OptionalService<IRoundResults>();
     }
 

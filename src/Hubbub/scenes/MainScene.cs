@@ -144,6 +144,8 @@ public static class MainScene
         {
             ruleController = controller,
             states = States(controller, menu, options, games, filter, round, go, cards, play, points, standings, winner),
+            // The menu is there from the first frame: the window's opening is its entrance, and a fade from nothing would make that frame blank.
+            firstStateAtOnce = true,
         });
         controller.popUp = popUp;
         cards.options.mainPopUp = popUp;
