@@ -25,6 +25,9 @@ public sealed class FontAsset
     private readonly Dictionary<(int, FontStyle, int), GlyphAtlas> atlases = [];
     private readonly Lock atlasGate = new();
     private readonly Dictionary<(string, FontStyle), ShapedText> shaped = [];
+    // Strings shaped once into a text's own shape and not kept: met again, they are kept. Made at
+    // its full size, so that noting a string never allocates.
+    private readonly HashSet<(string, FontStyle)> metOnce = new(ShapedTextsKept);
     private readonly Lock shapedGate = new();
 
     private FontAsset(string name, FontFace[] faces)
@@ -106,8 +109,10 @@ public sealed class FontAsset
     public float GetAdvance(int codepoint, FontStyle style) => Face(style).Advance(codepoint, out _);
 
     /// <summary>The width of the widest line of the text at the size, without wrapping.</summary>
-    public float MeasureWidth(string text, float size, FontStyle style) =>
-        TextLineBreaker.Break(Shape(text, style), size, float.PositiveInfinity, null, out _);
+    public float MeasureWidth(string text, float size, FontStyle style) => MeasureWidth(text, size, style, null);
+
+    internal float MeasureWidth(string text, float size, FontStyle style, OwnShape? own) =>
+        TextLineBreaker.Break(Shape(text, style, own), size, float.PositiveInfinity, null, out _);
 
     /// <summary>
     /// The glyph atlas of the style at a pixel size (1 to <see cref="MaxAtlasPixelSize"/>), made on
@@ -141,12 +146,30 @@ public sealed class FontAsset
     /// <summary>The index of the colour emoji face, or −1 without a fallback.</summary>
     internal int emojiFace => fallback is { } f ? 1 + f.emojiFace : -1;
 
-    /// <summary>The text shaped in the style, from the cache when it was shaped before.</summary>
-    internal ShapedText Shape(string text, FontStyle style)
+    /// <summary>
+    /// The text shaped in the style, from the cache when it was shaped before. Given a text element's
+    /// own shape, a string the font meets for the first time is shaped into that and kept only there:
+    /// a string is kept for every text once it is met again, so a label shown in many places is shaped
+    /// once while a clock's every new reading costs nothing to keep.
+    /// </summary>
+    internal ShapedText Shape(string text, FontStyle style, OwnShape? own = null)
     {
+        bool metBefore = true;
         lock (shapedGate)
         {
             if (shaped.TryGetValue((text, style), out var known)) return known;
+            if (own is not null && own.Holds(this, text, style)) return own.shaped;
+            if (own is not null)
+            {
+                if (metOnce.Count >= ShapedTextsKept) metOnce.Clear();
+                metBefore = !metOnce.Add((text, style));
+            }
+        }
+        if (!metBefore)
+        {
+            TextShaper.Shape(this, style, text, own!.shaped);
+            own.Hold(this, text, style);
+            return own.shaped;
         }
         var made = TextShaper.Shape(this, style, text);
         lock (shapedGate)

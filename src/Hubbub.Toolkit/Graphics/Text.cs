@@ -10,6 +10,7 @@ public sealed class Text : Graphic, ILayoutElement
 {
     private string _text = "";
     private readonly TextLayoutResult _layout = new();
+    private readonly OwnShape ownShape = new();
     private TextLayoutSettings laidOutWith;
     private bool laidOut;
     private TextLayoutSettings measuredWith;
@@ -115,7 +116,7 @@ public sealed class Text : Graphic, ILayoutElement
             var settings = CurrentSettings();
             if (!laidOut || settings != laidOutWith)
             {
-                TextLayouter.Arrange(settings, _layout);
+                TextLayouter.Arrange(settings, _layout, ownShape);
                 laidOutWith = settings;
                 laidOut = true;
             }
@@ -142,8 +143,8 @@ public sealed class Text : Graphic, ILayoutElement
     {
         var settings = CurrentSettings();
         if (measured && settings == measuredWith) return;
-        _preferredWidth = TextLayouter.PreferredWidth(settings);
-        _preferredHeight = TextLayouter.PreferredHeight(settings);
+        _preferredWidth = TextLayouter.PreferredWidth(settings, ownShape);
+        _preferredHeight = TextLayouter.PreferredHeight(settings, ownShape);
         measuredWith = settings;
         measured = true;
     }

@@ -14,17 +14,18 @@ internal static class TextLayouter
     [ThreadStatic] private static List<TextLine>? scratchLines;
     [ThreadStatic] private static List<CutLine?>? scratchCuts;
 
-    public static void Arrange(in TextLayoutSettings s, TextLayoutResult result)
+    /// <param name="own">The text's own shape, which a string the font has not kept is shaped into.</param>
+    public static void Arrange(in TextLayoutSettings s, TextLayoutResult result, OwnShape? own = null)
     {
         var font = s.font;
         var face = font?.Face(s.fontStyle);
-        int size = s.bestFit && face is not null ? BestFitSize(s, face) : s.fontSize;
+        int size = s.bestFit && face is not null ? BestFitSize(s, face, own) : s.fontSize;
         result.Begin(font, s.fontStyle, size);
         if (face is null || size <= 0 || s.text.Length == 0) return;
 
         var lines = scratchLines ??= [];
         float spacing = s.spacing;
-        var shaped = font!.Shape(s.text, s.fontStyle);
+        var shaped = font!.Shape(s.text, s.fontStyle, own);
         TextLineBreaker.Break(shaped, size, s.wrapWidth, lines, out int total);
         int shown = s.verticalOverflow == VerticalWrapMode.truncate ? LinesThatFit(face, size, spacing, s.rect.height, total) : total;
         float blockHeight = BlockHeight(face, size, spacing, shown);
@@ -68,25 +69,25 @@ internal static class TextLayouter
     }
 
     /// <summary>Width of the widest line with no wrapping, at the set font size.</summary>
-    public static float PreferredWidth(in TextLayoutSettings s) =>
-        s.font is null || s.fontSize <= 0 ? 0f : s.font.MeasureWidth(s.text, s.fontSize, s.fontStyle);
+    public static float PreferredWidth(in TextLayoutSettings s, OwnShape? own = null) =>
+        s.font is null || s.fontSize <= 0 ? 0f : s.font.MeasureWidth(s.text, s.fontSize, s.fontStyle, own);
 
     /// <summary>Height of all lines, wrapped at the rectangle's width, at the set font size.</summary>
-    public static float PreferredHeight(in TextLayoutSettings s)
+    public static float PreferredHeight(in TextLayoutSettings s, OwnShape? own = null)
     {
         if (s.font is null || s.fontSize <= 0) return 0f;
         var face = s.font.Face(s.fontStyle);
-        TextLineBreaker.Break(s.font.Shape(s.text, s.fontStyle), s.fontSize, s.wrapWidth, null, out int count);
+        TextLineBreaker.Break(s.font.Shape(s.text, s.fontStyle, own), s.fontSize, s.wrapWidth, null, out int count);
         return BlockHeight(face, s.fontSize, s.spacing, count);
     }
 
     // Every width in a layout scales with the size (metrics are linear), so a text that fits at one
     // size fits at every smaller one, and a binary search finds the largest size that fits.
-    private static int BestFitSize(in TextLayoutSettings s, FontFace face)
+    private static int BestFitSize(in TextLayoutSettings s, FontFace face, OwnShape? own)
     {
         int low = Math.Max(1, Math.Min(s.minSize, s.maxSize));
         int high = Math.Max(low, Math.Max(s.minSize, s.maxSize));
-        var shaped = s.font!.Shape(s.text, s.fontStyle);
+        var shaped = s.font!.Shape(s.text, s.fontStyle, own);
         if (Fits(s, face, shaped, high)) return high;
         if (!Fits(s, face, shaped, low)) return low;
         while (high - low > 1)

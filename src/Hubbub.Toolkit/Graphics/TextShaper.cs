@@ -15,12 +15,48 @@ namespace Hubbub.Toolkit.Graphics;
 /// </summary>
 internal static class TextShaper
 {
+    // What a shaping works in, kept by each thread that shapes: shaping a string allocates nothing but its result.
+    [ThreadStatic] private static Scratch? scratch;
+
+    private sealed class Scratch
+    {
+        public readonly List<TextUnit> units = [];
+        public readonly List<BidiClass> classes = [];
+        public readonly List<ShapedGlyph> glyphs = [];
+        public readonly List<(int unit, ShapedGlyph glyph)> pending = [];
+        public TextUnit[] shaped = new TextUnit[16];
+        public byte[] levels = new byte[16];
+        public readonly Buffer buffer = new();
+    }
+
+    /// <summary>The text shaped, in arrays of its own.</summary>
     public static ShapedText Shape(FontAsset font, FontStyle style, string text)
     {
         if (text.Length == 0) return ShapedText.empty;
+        var work = ShapeIntoScratch(font, style, text);
+        return ShapedText.Of(work.shaped.AsSpan(0, work.units.Count), System.Runtime.InteropServices.CollectionsMarshal.AsSpan(work.glyphs));
+    }
+
+    /// <summary>The text shaped into <paramref name="into"/>, whose arrays are kept while they are large enough.</summary>
+    public static void Shape(FontAsset font, FontStyle style, string text, ShapedText into)
+    {
+        if (text.Length == 0)
+        {
+            into.Refill([], []);
+            return;
+        }
+        var work = ShapeIntoScratch(font, style, text);
+        into.Refill(work.shaped.AsSpan(0, work.units.Count), System.Runtime.InteropServices.CollectionsMarshal.AsSpan(work.glyphs));
+    }
+
+    private static Scratch ShapeIntoScratch(FontAsset font, FontStyle style, string text)
+    {
+        var work = scratch ??= new Scratch();
         var own = font.Face(style);
-        var units = new List<TextUnit>();
-        var classes = new List<BidiClass>();
+        var units = work.units;
+        var classes = work.classes;
+        units.Clear();
+        classes.Clear();
         int neighbour = 0;
         for (int i = 0; i < text.Length;)
         {
@@ -36,11 +72,18 @@ internal static class TextShaper
             classes.Add(kind == CharacterKind.visible ? BidiLevels.Classify(first) : BidiClass.neutral);
             i += length;
         }
-        var levels = ResolveLevels(units, classes);
+        if (work.levels.Length < units.Count)
+        {
+            work.levels = new byte[units.Count * 2];
+            work.shaped = new TextUnit[units.Count * 2];
+        }
+        var levels = work.levels.AsSpan(0, units.Count);
+        ResolveLevels(units, classes, levels);
 
-        var glyphs = new List<ShapedGlyph>(text.Length);
-        var shaped = new TextUnit[units.Count];
-        var pending = new List<(int unit, ShapedGlyph glyph)>();
+        var glyphs = work.glyphs;
+        glyphs.Clear();
+        var shaped = work.shaped;
+        var pending = work.pending;
         for (int u = 0; u < units.Count;)
         {
             var unit = units[u] with { level = levels[u] };
@@ -54,7 +97,7 @@ internal static class TextShaper
             while (end < units.Count && units[end].kind == CharacterKind.visible && units[end].face == unit.face
                    && (levels[end] & 1) == (levels[u] & 1)) end++;
             var face = font.Face(unit.face, style)!;
-            ShapeRun(face, text, units, u, end, (levels[u] & 1) != 0, pending);
+            ShapeRun(face, text, units, u, end, (levels[u] & 1) != 0, pending, work.buffer);
             // A unit's glyphs come together; a right-to-left run gives its units last first.
             int next = 0;
             for (int k = u; k < end; k++)
@@ -71,7 +114,7 @@ internal static class TextShaper
             }
             u = end;
         }
-        return new ShapedText(shaped, [.. glyphs]);
+        return work;
     }
 
     private static CharacterKind Kind(ReadOnlySpan<char> cluster, Rune first)
@@ -126,33 +169,31 @@ internal static class TextShaper
         return result;
     }
 
-    private static byte[] ResolveLevels(List<TextUnit> units, List<BidiClass> classes)
+    private static void ResolveLevels(List<TextUnit> units, List<BidiClass> classes, Span<byte> levels)
     {
-        var levels = new byte[units.Count];
         var all = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(classes);
         int start = 0;
         for (int i = 0; i <= units.Count; i++)
         {
             if (i < units.Count && units[i].kind != CharacterKind.lineBreak) continue;
-            BidiLevels.Resolve(all[start..i], levels.AsSpan(start, i - start));
+            BidiLevels.Resolve(all[start..i], levels[start..i]);
             start = i + 1;
         }
-        return levels;
     }
 
     /// <summary>Shapes units [from, to) as one run; each glyph goes to the unit its cluster starts in, in the order drawn.</summary>
-    private static void ShapeRun(FontFace face, string text, List<TextUnit> units, int from, int to, bool rightToLeft, List<(int unit, ShapedGlyph glyph)> pending)
+    private static void ShapeRun(FontFace face, string text, List<TextUnit> units, int from, int to, bool rightToLeft, List<(int unit, ShapedGlyph glyph)> pending, Buffer buffer)
     {
         pending.Clear();
         int start = units[from].start, end = units[to - 1].start + units[to - 1].length;
-        using var buffer = new Buffer();
+        buffer.ClearContents();
         buffer.AddUtf16(text, start, end - start);
         buffer.GuessSegmentProperties();
         buffer.Flags = BufferFlags.RemoveDefaultIgnorables;
         buffer.Direction = rightToLeft ? Direction.RightToLeft : Direction.LeftToRight;
         face.shapingFont.Shape(buffer);
-        var infos = buffer.GlyphInfos;
-        var positions = buffer.GlyphPositions;
+        var infos = buffer.GetGlyphInfoSpan();
+        var positions = buffer.GetGlyphPositionSpan();
         float perUnit = 1f / face.unitsPerEm;
         for (int g = 0; g < infos.Length; g++)
         {

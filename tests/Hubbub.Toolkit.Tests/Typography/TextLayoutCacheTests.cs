@@ -83,6 +83,51 @@ public sealed class TextLayoutCacheTests
     }
 }
 
+/// <summary>
+/// A text that keeps changing, as a running clock does, shapes each string the font meets for the first
+/// time into a shape of its own instead of the font's cache; the strings here are made unique to each
+/// run, so that no other test has met them first.
+/// </summary>
+public sealed class ChangingTextTests
+{
+    private static string Unmet(string text) => $"{text} {Guid.NewGuid():N}";
+
+    [Fact]
+    public void Each_new_string_lays_out_as_it_does_in_a_text_of_its_own()
+    {
+        var clock = Make("", 2000, 200);
+        clock.font = TestContent.AnyScript;
+        string[] readings = [Unmet("12"), Unmet("محمد"), Unmet("👨‍👩‍👧 Zoë"), Unmet("a much longer reading than any before it"), Unmet("1"), Unmet("שרה 7")];
+        // Twice over: the second time round each string has been met, so it comes from the font's cache.
+        foreach (var reading in readings.Concat(readings))
+        {
+            clock.text = reading;
+            var (shown, width) = (clock.layout.glyphs.ToArray(), clock.preferredWidth);
+            var alone = Make(reading, 2000, 200);
+            alone.font = TestContent.AnyScript;
+
+            Assert.Equal(alone.layout.glyphs.ToArray(), shown);
+            Assert.Equal(alone.preferredWidth, width);
+        }
+    }
+
+    [Fact]
+    public void A_clock_shows_readings_never_met_before_without_allocating()
+    {
+        var clock = Make("0", 400, 100);
+        var readings = Enumerable.Range(0, 400).Select(n => Unmet(n.ToString())).ToArray();
+        int next = 0;
+
+        long allocated = Allocations.Of(() =>
+        {
+            clock.text = readings[next++];
+            _ = clock.layout;
+        });
+
+        Assert.Equal(0, allocated);
+    }
+}
+
 [CollectionDefinition(nameof(DefaultFontUsers), DisableParallelization = true)]
 public sealed class DefaultFontUsers { }
 
