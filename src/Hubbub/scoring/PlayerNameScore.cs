@@ -6,6 +6,7 @@ using Hubbub.Toolkit.Animation;
 using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Graphics;
 using Hubbub.Toolkit.Widgets;
+using Hubbub.Ui;
 
 namespace Hubbub.Scoring;
 
@@ -56,7 +57,7 @@ public sealed class PlayerNameScore : Component
             if (bank.AvatarAnimation(avatar) is { } animation) animator.runtimeAnimatorController = animation;
             if (animator.element.GetComponentInChildren<Image>() is { } still && bank.AvatarPicture(avatar) is { } picture) still.sprite = picture;
         }
-        if (BG is not null && controller.ColoursOf(avatar) is { } colours) BG.color = colours.mainColour;
+        if (controller.ColoursOf(avatar) is { } colours) PaintBand(colours.mainColour);
     }
 
     /// <summary>The value in general numeric format: 12, 3.5.</summary>
@@ -127,6 +128,13 @@ public sealed class PlayerNameScore : Component
         cross?.SetActive(true);
     }
 
+    // The name is written in whichever of ink and white reads on the band: some players' colours are dark.
+    private void PaintBand(Color band)
+    {
+        if (BG is not null) BG.color = band;
+        if (nameText is not null) nameText.color = Palette.InkOn(band);
+    }
+
     internal void MarkPlayed(Color grey)
     {
         Dim(grey);
@@ -135,7 +143,7 @@ public sealed class PlayerNameScore : Component
 
     private void Dim(Color colour)
     {
-        if (BG is not null) BG.color = colour;
+        PaintBand(colour);
         overlayCanvasGroup?.element.SetActive(true);
         animator?.element.SetActive(false);
     }
@@ -143,7 +151,7 @@ public sealed class PlayerNameScore : Component
     internal void MarkWinner(Color gold)
     {
         crown?.SetActive(true);
-        if (BG is not null) BG.color = gold;
+        PaintBand(gold);
         animator?.element.SetActive(true);
         tick?.SetActive(false);
         cross?.SetActive(false);

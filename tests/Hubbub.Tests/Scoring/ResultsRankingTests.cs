@@ -1,5 +1,7 @@
 using Hubbub.Catalogue;
 using Hubbub.Scoring;
+using Hubbub.Toolkit.Core;
+using Hubbub.Ui;
 
 namespace Hubbub.Tests.Scoring;
 
@@ -26,6 +28,7 @@ public class ResultsRankingTests
         var winner = game[line[..1]].playerNameScore!;
         Assert.True(winner.crown!.activeSelf);
         Assert.Equal(ResultsFixture.gold, winner.BG!.color);
+        Assert.Equal(Palette.ink, winner.nameText!.color);
         Assert.True(winner.animator!.element.activeSelf);
         Assert.False(winner.tick!.activeSelf);
     }
@@ -61,6 +64,8 @@ public class ResultsRankingTests
 
         var a = game["A"].playerNameScore!;
         Assert.Equal(game.controller.roster.playerColors[0].mainColour, a.BG!.color);
+        // The fixture's colours are dark: names on them are written in white.
+        Assert.Equal(Color.white, a.nameText!.color);
         Assert.False(a.tick!.activeSelf);
         // Players still to play come first, in roster order; the referee's row keeps its roster place.
         Assert.Equal(["A", "D", "B"], game.RowOrder());
