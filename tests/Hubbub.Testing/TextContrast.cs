@@ -10,7 +10,8 @@ namespace Hubbub.Testing;
 /// text's colour and where its letters stand come from a scene dump taken on the same frame; what
 /// is behind it is read from the screenshot: the commonest colour in the box around its letters
 /// once the letters' own pixels and their blended edges are left out. A text none of whose pixels
-/// show its colour is hidden (under a dialog's shade, scrolled away) and is not judged.
+/// show its colour is hidden (under a dialog's shade, scrolled away) and is not judged; one under a mask
+/// is judged on the part the mask shows.
 /// </summary>
 public static class TextContrast
 {
@@ -36,12 +37,26 @@ public static class TextContrast
             if (!e.TryGetProperty("letters", out var letters) || e.GetProperty("text").GetString() is not { Length: > 0 } text) continue;
             if (string.IsNullOrWhiteSpace(text)) continue;
             var box = letters.EnumerateArray().Select(v => v.GetSingle()).ToArray();
+            if (e.TryGetProperty("clip", out var clip) && !ClipToMask(box, [.. clip.EnumerateArray().Select(v => v.GetSingle())])) continue;
             var colour = FromHex(e.GetProperty("colour").GetString()!);
             if (colour.Alpha == 0) continue;
             if (Judge(picture, box, colour) is { } found)
                 readings.Add(new Reading(e.GetProperty("path").GetString()!, text, found.ink, found.behind, e.GetProperty("pixelSize").GetSingle(), found.ratio));
         }
         return readings;
+    }
+
+    /// <summary>
+    /// Cuts the box to the part of the screen its mask lets show; false when less than half the
+    /// letters' height shows (a row scrolling out of its list), which is too little to judge.
+    /// </summary>
+    private static bool ClipToMask(float[] box, float[] clip)
+    {
+        float left = Math.Max(box[0], clip[0]), right = Math.Min(box[0] + box[2], clip[0] + clip[2]);
+        float bottom = Math.Max(box[1], clip[1]), top = Math.Min(box[1] + box[3], clip[1] + clip[3]);
+        if (right <= left || top - bottom < box[3] / 2) return false;
+        (box[0], box[1], box[2], box[3]) = (left, bottom, right - left, top - bottom);
+        return true;
     }
 
     private static (SKColor ink, SKColor behind, double ratio)? Judge(SKBitmap picture, float[] worldBox, SKColor colour)

@@ -38,13 +38,15 @@ public sealed class ContrastWindowTests : IDisposable
                     ("referee", "tap CarryOnButton\nwait 3"),
                 ]);
             }
-            // A number-entry challenge, whose panel has a row per player.
+            // A number-entry challenge, whose panel has a row per player: with four, and with sixteen in every avatar's colour.
             case "a results panel":
+            case "a results panel of sixteen":
             {
-                var deal = DealtSeed.First(d => d.SideWith(c => c.tool == NumberEntryTool.toolName) > 0, addPlayer);
+                string adding = walk == "a results panel" ? addPlayer : string.Concat(Enumerable.Repeat(addPlayer, 13));
+                var deal = DealtSeed.First(d => d.SideWith(c => c.tool == NumberEntryTool.toolName) > 0, adding);
                 return (deal.seed,
                 [
-                    ("four players", "frames 40\n" + addPlayer.TrimEnd()),
+                    ("players", "frames 40\n" + adding.TrimEnd()),
                     ("number rules", "tap StartButton\nwait 1\ntap GoButton\nwait 1\n" + deal.Open(deal.SideWith(c => c.tool == NumberEntryTool.toolName)).TrimEnd()),
                     ("results", "tap PlayersButton\nwait 1"),
                 ]);
@@ -70,6 +72,8 @@ public sealed class ContrastWindowTests : IDisposable
     [InlineData("a round to the standings", "1280x720")]
     [InlineData("a results panel", "540x960")]
     [InlineData("a results panel", "1280x720")]
+    [InlineData("a results panel of sixteen", "540x960")]
+    [InlineData("a results panel of sixteen", "1920x1080")]
     [InlineData("a game to its winner", "540x960")]
     [InlineData("a game to its winner", "1280x720")]
     public void EveryTextStandsOutFromWhatIsDrawnBehindIt(string walk, string window)
