@@ -38,6 +38,22 @@ public sealed class ContrastWindowTests : IDisposable
                     ("referee", "tap CarryOnButton\nwait 3"),
                 ]);
             }
+            // The same with sixteen players, whose crown and standings screens wear every avatar's colour.
+            case "a round to the standings of sixteen":
+            {
+                string adding = string.Concat(Enumerable.Repeat(addPlayer, 13));
+                var deal = DealtSeed.First(d => d.SideWith(ThreeRoundsPickedAtOnce) > 0, adding);
+                return (deal.seed,
+                [
+                    ("players", "frames 40\n" + adding.TrimEnd()),
+                    ("cards", "tap StartButton\nwait 1\ntap GoButton\nwait 2"),
+                    ("rules", deal.Open(deal.SideWith(ThreeRoundsPickedAtOnce)).TrimEnd()),
+                    ("crown", "tap Canvas/Main/ChallengeScreen/BottomBar/WinnerButton\nwait 1.5"),
+                    ("pieces", deal.PiecesInTurn(16).TrimEnd()),
+                    ("standings", "tap ContinueButton\nwait 1.5"),
+                    ("referee", "tap CarryOnButton\nwait 3"),
+                ]);
+            }
             // A number-entry challenge, whose panel has a row per player: with four, and with sixteen in every avatar's colour.
             case "a results panel":
             case "a results panel of sixteen":
@@ -70,6 +86,8 @@ public sealed class ContrastWindowTests : IDisposable
     [Theory]
     [InlineData("a round to the standings", "540x960")]
     [InlineData("a round to the standings", "1280x720")]
+    [InlineData("a round to the standings of sixteen", "540x960")]
+    [InlineData("a round to the standings of sixteen", "1920x1080")]
     [InlineData("a results panel", "540x960")]
     [InlineData("a results panel", "1280x720")]
     [InlineData("a results panel of sixteen", "540x960")]
