@@ -60,7 +60,13 @@ public sealed class Element
     {
         ownChanges++;
         scene?.Changed();
+        _changeSleepers?.Wake();
     }
+
+    private Sleepers? _changeSleepers;
+
+    /// <summary>The components that sleep until the element changes.</summary>
+    internal Sleepers changeSleepers => _changeSleepers ??= new();
 
     /// <summary>
     /// False when nothing of the element is drawn because of the tree it is in: it is switched off,
@@ -224,7 +230,11 @@ public sealed class Element
             canvasGroup = cg;
             scene?.GroupsChanged();
         }
-        if (component is Graphics.RectMask m) mask = m;
+        if (component is Graphics.RectMask m)
+        {
+            mask = m;
+            scene?.GroupsChanged();
+        }
         component.Attach(this);
         components.Add(component);
         Changed();
@@ -279,7 +289,7 @@ public sealed class Element
         components.Remove(component);
         Changed();
         if (ReferenceEquals(graphic, component)) graphic = null;
-        if (component is Graphics.CanvasGroup) scene?.GroupsChanged();
+        if (component is Graphics.CanvasGroup or Graphics.RectMask) scene?.GroupsChanged();
         if (ReferenceEquals(canvasGroup, component)) canvasGroup = null;
         if (ReferenceEquals(mask, component)) mask = null;
     }

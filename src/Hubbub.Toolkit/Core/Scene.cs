@@ -92,8 +92,9 @@ public sealed class Scene
     /// <summary>
     /// Grows whenever the groups over an element may have changed: a group added, removed, enabled or
     /// disabled, its alpha reaching or leaving 0, its interaction or its ignoring of the groups above
-    /// switched, or an element moved in the tree. What follows from the groups alone (whether an
-    /// element can be seen, whether a control takes taps) holds while it stands still.
+    /// switched, or an element moved in the tree; and as a mask is added, removed, enabled or
+    /// disabled. What follows from the groups alone (whether an element can be seen, whether a
+    /// control takes taps) holds while it stands still.
     /// </summary>
     public long groupChanges { get; private set; }
 
