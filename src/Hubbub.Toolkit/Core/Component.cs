@@ -61,6 +61,9 @@ public abstract class Component
     internal StepKinds listed;
     internal bool stepsPaused;
 
+    /// <summary>Whether the per-frame, after-frame and fixed steps are paused until something takes them up again.</summary>
+    public bool sleeping => stepsPaused;
+
     /// <summary>Stops the per-frame, after-frame and fixed steps until <see cref="ResumeSteps"/>; the other steps go on.</summary>
     protected void PauseSteps() => stepsPaused = true;
 

@@ -99,11 +99,15 @@ public sealed class InputSystem
 
     // ---- for controls ----
 
+    /// <summary>The components that sleep until another element is selected (or none).</summary>
+    public Sleepers selectionWatchers { get; } = new();
+
     public void SetSelected(Element? element)
     {
         if (_selected == element) return;
         var old = _selected;
         _selected = element;
+        selectionWatchers.Wake();
         if (old is not null) Find<ISelectHandler>(old, bubble: false)?.OnDeselect();
         if (element is not null) Find<ISelectHandler>(element, bubble: false)?.OnSelect();
     }
@@ -265,7 +269,11 @@ public sealed class InputSystem
     {
         if (pressTarget is { destroyed: true }) pressTarget = null;
         if (dragTarget is { destroyed: true }) dragTarget = null;
-        if (_selected is { destroyed: true }) _selected = null;
+        if (_selected is { destroyed: true })
+        {
+            _selected = null;
+            selectionWatchers.Wake();
+        }
         if (focus is Component { element.destroyed: true }) focus = null;
     }
 

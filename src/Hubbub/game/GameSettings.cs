@@ -54,7 +54,21 @@ public sealed class GameSettings : Component
     /// Why the last save could not be written; none once one is. The game goes on with its state
     /// in memory, and the next change tries again.
     /// </summary>
-    public SaveWriteProblem saveProblem { get; private set; }
+    public SaveWriteProblem saveProblem
+    {
+        get => _saveProblem;
+        private set
+        {
+            if (_saveProblem == value) return;
+            _saveProblem = value;
+            saveProblemWatchers.Wake();
+        }
+    }
+
+    private SaveWriteProblem _saveProblem;
+
+    /// <summary>The components that follow <see cref="saveProblem"/>, asleep until it changes.</summary>
+    public Sleepers saveProblemWatchers { get; } = new();
     /// <summary>Does the save's file operations; tests put a failing disk in its place.</summary>
     internal SaveFileDisk saveDisk = SaveFileDisk.real;
 
@@ -117,6 +131,7 @@ public sealed class GameSettings : Component
             saveFileFound = false;
             // Also when the file could not be moved aside and is still there.
             RosterRules.AddDefaultPlayers(players);
+            roster?.PlayersChanged();
             Save();
             return;
         }
@@ -162,7 +177,11 @@ public sealed class GameSettings : Component
     public void Save()
     {
         string path = saveFilePath;
-        if (!File.Exists(path)) RosterRules.AddDefaultPlayers(players);
+        if (!File.Exists(path))
+        {
+            RosterRules.AddDefaultPlayers(players);
+            roster?.PlayersChanged();
+        }
 
         // An arrow click takes effect here.
         playTo = WholeValueOr(playToValueStore, playTo);

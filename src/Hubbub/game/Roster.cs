@@ -15,7 +15,23 @@ public sealed class Roster : Component
     public const float previewSpacing = -20f;
     public const float listSpacing = 10f;
 
-    public List<Players> players = new(RosterRules.minPlayers);
+    private List<Players> _players = new(RosterRules.minPlayers);
+
+    public List<Players> players
+    {
+        get => _players;
+        set
+        {
+            _players = value;
+            watchers.Wake();
+        }
+    }
+
+    /// <summary>The components that follow the players or the preview, asleep until either changes (see <see cref="PlayersChanged"/>).</summary>
+    public Sleepers watchers { get; } = new();
+
+    /// <summary>Wakes what follows the players, after a change to the list made in place.</summary>
+    public void PlayersChanged() => watchers.Wake();
     /// <summary>Builds one roster row; its rows go into <see cref="playerListHolder"/> after its first, fixed child.</summary>
     public Template? playerRowTemplate;
     public Element? playerListHolder;
@@ -68,6 +84,7 @@ public sealed class Roster : Component
     /// <summary>Renumbers the players and redraws every row; default names follow the positions.</summary>
     public void RefreshPlayerList()
     {
+        PlayersChanged();
         RosterRules.Renumber(players);
         for (int k = 0; k < players.Count && k < playerList.Count; k++)
         {
@@ -108,6 +125,7 @@ public sealed class Roster : Component
     public void BuildLoadedRows()
     {
         if (playerRowTemplate is null || playerListHolder is null) return;
+        PlayersChanged();
         for (int k = 0; k < players.Count; k++)
         {
             var player = players[k];
@@ -140,6 +158,7 @@ public sealed class Roster : Component
     {
         changeTime = now;
         previewPlayers = on;
+        PlayersChanged();
     }
 
     private void EaseRosterSpacing()

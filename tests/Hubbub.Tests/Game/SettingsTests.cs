@@ -26,6 +26,22 @@ public class SettingsTests : IDisposable
 
     private static readonly Color green = new(0, 1, 0), red = new(1, 0, 0);
 
+    [Fact]
+    public void ASelectorThatStoodStillShowsWhatItsStoreIsToldOnTheNextFrame()
+    {
+        var store = Store("Store", 3);
+        var selector = Selector(store);
+        f.host.Frames(3);
+        Assert.True(selector.sleeping);
+
+        store.value = 7;
+        store.changed = true;
+        f.host.Frame();
+        Assert.Equal(7, selector.currentValue);
+        Assert.Equal("to 7!", selector.textToAffect[0].text);
+        Assert.False(store.changed);
+    }
+
     private OnOffSlider Switch(ValueStore store, int on)
     {
         var e = f.scene.root.AddChild("Switch");

@@ -23,6 +23,8 @@ public class MotionTests
         var holderElement = scene.root.AddChild("holder");
         var mover = holderElement.AddComponent<Mover>();
         host.Wait(2f);
+        // Home, it sleeps until something is put into it.
+        Assert.True(mover.sleeping);
 
         Element Arrive(string name)
         {
@@ -44,6 +46,7 @@ public class MotionTests
         Assert.InRange(holderElement.rectTransform.localPosition.X, 0f, 3f);
         host.Wait(1.1f);
         Assert.Equal(Vector3.Zero, holderElement.rectTransform.localPosition);
+        Assert.True(mover.sleeping);
 
         var second = Arrive("second");
         host.Frame();
