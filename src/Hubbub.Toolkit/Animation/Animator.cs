@@ -1,4 +1,5 @@
 using Hubbub.Toolkit.Core;
+using Hubbub.Toolkit.Graphics;
 
 namespace Hubbub.Toolkit.Animation;
 
@@ -426,7 +427,8 @@ public sealed class Animator : Component
 
     protected internal override void OnGroupsChanged()
     {
-        if (stepsPaused && !UnderTransparentGroup() && !ClippedAway()) Wake();
+        // One at rest in sight has its pose written already, whatever the groups do.
+        if (stepsPaused && poseUnseen && !UnderTransparentGroup() && !ClippedAway()) Wake();
     }
 
     protected override void ActiveAndEnabledChanged()
@@ -451,14 +453,25 @@ public sealed class Animator : Component
     /// </summary>
     private bool ClippedAway()
     {
-        RectF? reach = null;
-        for (var p = element.parent; p is not null; p = p.parent)
+        if (element.scene is not { } owner) return false;
+        if (maskFoundAt != owner.groupChanges)
         {
-            if (p.mask is not { enabled: true }) continue;
-            reach ??= Grown(rectTransform.worldBounds);
-            if (!reach.Value.Overlaps(p.rectTransform.worldBounds)) return true;
+            maskAbove = NearestMaskAbove();
+            maskFoundAt = owner.groupChanges;
         }
-        return false;
+        return maskAbove is { enabled: true } mask && !Grown(rectTransform.worldBounds).Overlaps(mask.rectTransform.worldBounds);
+    }
+
+    // The nearest mask above, looked for again only once the groups have changed: they count the masks and the moves in the tree.
+    // Masks further out may hide the element too; one that they alone hide goes on posing.
+    private RectMask? maskAbove;
+    private long maskFoundAt = -1;
+
+    private RectMask? NearestMaskAbove()
+    {
+        for (var p = element.parent; p is not null; p = p.parent)
+            if (p.mask is { enabled: true } mask) return mask;
+        return null;
     }
 
     private static RectF Grown(RectF r) => new(r.x - r.width, r.y - r.height, r.width * 3f, r.height * 3f);

@@ -99,6 +99,9 @@ public sealed class InputSystem
 
     // ---- for controls ----
 
+    /// <summary>The components that sleep until a key is pressed; they are woken before the frame's steps that see it.</summary>
+    public Sleepers keyWatchers { get; } = new();
+
     /// <summary>The components that sleep until another element is selected (or none).</summary>
     public Sleepers selectionWatchers { get; } = new();
 
@@ -176,6 +179,7 @@ public sealed class InputSystem
                 break;
             case Kind.key:
                 keysDown.Add(raw.key);
+                keyWatchers.Wake();
                 focus?.OnKey(raw.key);
                 break;
         }

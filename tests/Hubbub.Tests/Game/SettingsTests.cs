@@ -210,6 +210,8 @@ public class SettingsTests : IDisposable
         onOff.offEvents.AddBound(() => log.Add("off"));
         onOff.onEvents.AddBound(() => log.Add("on"));
         f.host.Wait(1f);
+        // Landed, it sleeps until it is flipped.
+        Assert.True(onOff.sleeping);
 
         onOff.SetValue();
         Assert.Equal((0, 0f, true, true), (onOff.on, store.value, store.changed, animator.IsTriggerSet("soundOff")));
@@ -223,6 +225,12 @@ public class SettingsTests : IDisposable
         AssertColour(red, onOff.sliderImage!.color);
         Assert.Equal(1f, onOff.scrollbar!.value, 0.001f);
         Assert.Equal(["off", "on"], log);
+
+        // Its handle dragged away, it eases back.
+        onOff.scrollbar.value = 0.5f;
+        f.host.Wait(1f);
+        Assert.Equal(1f, onOff.scrollbar.value, 0.001f);
+        Assert.True(onOff.sleeping);
     }
 
     private static void AssertColour(Color expected, Color actual)
