@@ -73,11 +73,15 @@ public sealed class Scene
             if (_screenSize == clamped) return;
             _screenSize = clamped;
             screenVersion++;
+            screenWatchers.Wake();
         }
     }
 
     /// <summary>Grows whenever the screen size changes.</summary>
     public int screenVersion { get; private set; }
+
+    /// <summary>The components that sleep until the screen size changes.</summary>
+    public Sleepers screenWatchers { get; } = new();
 
     /// <summary>
     /// Grows with every change to the tree and to what its elements show: a rectangle, an element

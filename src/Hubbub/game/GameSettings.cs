@@ -83,7 +83,15 @@ public sealed class GameSettings : Component
 
     private string saveFilePath => Path.Combine(scene.platform.persistentDataPath, SaveFile.fileName);
 
-    protected override void OnFrame() => UpdateSettings();
+    protected override void OnFrame()
+    {
+        UpdateSettings();
+        // Nothing to take over until a store says it changed.
+        PauseSteps();
+        foreach (var store in (ReadOnlySpan<ValueStore?>)[playToValueStore, selectionTypeValueStore, difficultyValueStore, penPaperValueStore,
+            sillyValueStore, doodleTextEffectValueStore, volumeValueStore, musicValueStore])
+            if (store is not null) SleepUntil(store.watchers);
+    }
 
     /// <summary>At start: the built-in content history, then the save file loaded, or created on the first run.</summary>
     public void LoadAtStart()

@@ -56,10 +56,14 @@ public sealed class Roster : Component
     // The new row counts in the list's height from the frame after it is added: the list is scrolled to its end then.
     protected override void OnLateFrame()
     {
-        if (addedInFrame < 0 || scene.clock.frameCount <= addedInFrame || rosterScroll is null) return;
-        addedInFrame = -1;
-        rosterScroll.StopMovement();
-        rosterScroll.verticalNormalizedPosition = 0f;
+        if (addedInFrame >= 0 && scene.clock.frameCount > addedInFrame && rosterScroll is not null)
+        {
+            addedInFrame = -1;
+            rosterScroll.StopMovement();
+            rosterScroll.verticalNormalizedPosition = 0f;
+        }
+        // Spaced out and scrolled down, it waits for the next player or preview.
+        if (addedInFrame < 0 && now - changeTime >= previewSwitchDuration) PauseSteps();
     }
 
     /// <summary>The colours of an avatar number, or null when the table has none for it.</summary>
@@ -79,6 +83,7 @@ public sealed class Roster : Component
         RefreshPlayerList();
         Save();
         addedInFrame = scene.clock.frameCount;
+        ResumeSteps();
     }
 
     /// <summary>Renumbers the players and redraws every row; default names follow the positions.</summary>
@@ -159,6 +164,7 @@ public sealed class Roster : Component
         changeTime = now;
         previewPlayers = on;
         PlayersChanged();
+        ResumeSteps();
     }
 
     private void EaseRosterSpacing()
