@@ -351,6 +351,25 @@ public class SettingsTests : IDisposable
     }
 
     [Fact]
+    public void TheAgeEntrysButtonFollowsEachNewTextAndHoldsAgainstOthersAfterStandingStill()
+    {
+        var field = f.scene.root.AddChild("Age").AddComponent<InputField>();
+        var button = f.scene.root.AddChild("Ok").AddComponent<Button>();
+        var submit = f.scene.root.AddChild("Submit").AddComponent(new Submit { inputField = field, button = button, min = 12 });
+        field.text = "20";
+        f.host.Frames(3);
+        Assert.True(button.interactable);
+        Assert.True(submit.sleeping);
+
+        field.text = "5";
+        f.host.Frame();
+        Assert.False(button.interactable);
+        button.interactable = true;
+        f.host.Frame();
+        Assert.False(button.interactable);
+    }
+
+    [Fact]
     public void WithoutAMinimumTheAgeEntryLeavesItsButtonAlone()
     {
         var field = f.scene.root.AddChild("Age").AddComponent<InputField>();
