@@ -1,4 +1,5 @@
 using Hubbub.Toolkit.Core;
+using Hubbub.Toolkit.Graphics;
 
 namespace Hubbub.Toolkit.Animation;
 
@@ -139,11 +140,20 @@ public sealed class Animator : Component
     public bool IsInState(string stateName) => current is not null && current.name == stateName;
 
     /// <summary>Finds the animated elements again, after the tree below the animator was rebuilt or renamed.</summary>
-    public void Rebind() => bindingsStale = true;
+    public void Rebind()
+    {
+        bindingsStale = true;
+        Wake();
+    }
 
     protected internal override void OnLateFrame()
     {
-        if (current is null) return;
+        // Nothing to play until a controller is given, which takes the steps up again.
+        if (current is null)
+        {
+            PauseSteps();
+            return;
+        }
         if (bindingsStale) Bind();
         // Up to the last frame; this frame's step follows.
         if (!double.IsNaN(pausedSince)) MakeUpPausedTime(clock.exactTime - clock.frameDeltaTime);
@@ -350,50 +360,75 @@ public sealed class Animator : Component
 
     private void Pose()
     {
-        poseUnseen = OutOfSight();
+        bool clippedAway = false;
+        poseUnseen = UnderTransparentGroup() || (clippedAway = ClippedAway());
         if (poseUnseen)
         {
             posedState = null;
             if (Steady())
             {
                 pausedSince = clock.exactTime;
-                PauseSteps();
+                // A group coming into sight wakes it through the groups' step; a list scrolled back over it, as its rectangle moves.
+                if (clippedAway) SleepUntilMoved(rectTransform);
+                else PauseSteps();
             }
             return;
         }
         bool blending = blend is not null;
         float at = ClipTime(current!, currentTime);
         bool samePose = !blending && posedState == current && posedAt.Equals(at);
-        if (samePose && posedChanges == TargetChanges()) return;
-        // The same pose after other changes: the samples still hold, written again over whatever moved.
-        if (!samePose)
+        if (!samePose || posedChanges != TargetChanges())
         {
-            SampleCurrent(at);
-            if (blending) Sample(incoming!, ClipTime(incoming!, incomingTime), incomingSide: true);
+            // The same pose after other changes: the samples still hold, written again over whatever moved.
+            if (!samePose)
+            {
+                SampleCurrent(at);
+                if (blending) Sample(incoming!, ClipTime(incoming!, incomingTime), incomingSide: true);
+            }
+            float weight = blending ? blendElapsed / blend!.duration : 0f;
+            foreach (var channel in channels) channel.Apply(blending, weight);
+            posedState = blending ? null : current;
+            posedAt = at;
+            posedChanges = TargetChanges();
         }
-        float weight = blending ? blendElapsed / blend!.duration : 0f;
-        foreach (var channel in channels) channel.Apply(blending, weight);
-        posedState = blending ? null : current;
-        posedAt = at;
-        posedChanges = TargetChanges();
+        if (!blending && AtRest()) SleepOnTargets();
     }
 
-    /// <summary>Whether nothing but a parameter can change the animator's course from here: no blend, no event to fire, no transition on time.</summary>
+    /// <summary>Whether the pose stays as it is until a parameter changes: steady in a state whose clip has ended, or that does not move.</summary>
+    private bool AtRest()
+    {
+        var state = current!;
+        bool still = state.clip is not { } clip || _speed == 0f || state.speed == 0f || (!state.loop && currentTime >= clip.length);
+        return still && Steady();
+    }
+
+    /// <summary>Sleeps until something changes an element it poses, over which it writes its pose again.</summary>
+    private void SleepOnTargets()
+    {
+        pausedSince = clock.exactTime;
+        PauseSteps();
+        foreach (var channel in channels) SleepUntilChanged(channel.target);
+    }
+
+    /// <summary>Whether nothing but a parameter can change the animator's course from here: no blend, no event to fire, no transition on time or on nothing at all.</summary>
     private bool Steady()
     {
         if (blend is not null || current!.clip is { events.Count: > 0 }) return false;
         var anyState = _controller!.anyStateTransitions;
         for (int i = 0; i < anyState.Count; i++)
-            if (anyState[i].exitTime is not null) return false;
+            if (!WaitsForParameter(anyState[i])) return false;
         var own = current.transitionList;
         for (int i = 0; i < own.Count; i++)
-            if (own[i].exitTime is not null) return false;
+            if (!WaitsForParameter(own[i])) return false;
         return true;
     }
 
+    private static bool WaitsForParameter(AnimatorTransition t) => t.exitTime is null && t.conditions.Length > 0;
+
     protected internal override void OnGroupsChanged()
     {
-        if (stepsPaused && !OutOfSight()) Wake();
+        // One at rest in sight has its pose written already, whatever the groups do.
+        if (stepsPaused && poseUnseen && !UnderTransparentGroup() && !ClippedAway()) Wake();
     }
 
     protected override void ActiveAndEnabledChanged()
@@ -405,11 +440,6 @@ public sealed class Animator : Component
         ResumeSteps();
     }
 
-    private void Wake()
-    {
-        if (stepsPaused) ResumeSteps();
-    }
-
     /// <summary>Moves the playing state on by the time paused through up to <paramref name="through"/>, which it paused from then on.</summary>
     private void MakeUpPausedTime(double through)
     {
@@ -417,8 +447,37 @@ public sealed class Animator : Component
         pausedSince = stepsPaused ? through : double.NaN;
     }
 
+    /// <summary>
+    /// Whether a mask above the element shuts all of it out, as a list's viewport does the rows
+    /// scrolled past, with room to spare for a motion within its own size.
+    /// </summary>
+    private bool ClippedAway()
+    {
+        if (element.scene is not { } owner) return false;
+        if (maskFoundAt != owner.groupChanges)
+        {
+            maskAbove = NearestMaskAbove();
+            maskFoundAt = owner.groupChanges;
+        }
+        return maskAbove is { enabled: true } mask && !Grown(rectTransform.worldBounds).Overlaps(mask.rectTransform.worldBounds);
+    }
+
+    // The nearest mask above, looked for again only once the groups have changed: they count the masks and the moves in the tree.
+    // Masks further out may hide the element too; one that they alone hide goes on posing.
+    private RectMask? maskAbove;
+    private long maskFoundAt = -1;
+
+    private RectMask? NearestMaskAbove()
+    {
+        for (var p = element.parent; p is not null; p = p.parent)
+            if (p.mask is { enabled: true } mask) return mask;
+        return null;
+    }
+
+    private static RectF Grown(RectF r) => new(r.x - r.width, r.y - r.height, r.width * 3f, r.height * 3f);
+
     /// <summary>Whether the element is under a group of alpha 0, other than its own group when a clip is fading that in.</summary>
-    private bool OutOfSight()
+    private bool UnderTransparentGroup()
     {
         if (!fadesOwnGroup) return element.UnderTransparentGroup();
         if (element.canvasGroup is { enabled: true, ignoreParentGroups: true }) return false;

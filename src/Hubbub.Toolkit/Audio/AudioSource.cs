@@ -68,6 +68,7 @@ public sealed class AudioSource : Component
         output.Play(this, _clip, _volume);
         playing = true;
         startedAt = now;
+        ResumeSteps();
     }
 
     public void Stop()
@@ -84,7 +85,13 @@ public sealed class AudioSource : Component
 
     protected internal override void OnLateFrame()
     {
-        if (!playing || output!.IsPlaying(this)) return;
+        // A source that is not playing has nothing to follow until it plays again.
+        if (!playing)
+        {
+            PauseSteps();
+            return;
+        }
+        if (output!.IsPlaying(this)) return;
         if (loop) output.Play(this, _clip!, _volume);
         else playing = false;
     }

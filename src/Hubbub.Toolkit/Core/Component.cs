@@ -42,7 +42,7 @@ public abstract class Component
             if (_enabled == value) return;
             _enabled = value;
             element.Changed();
-            if (this is Graphics.CanvasGroup) element.scene?.GroupsChanged();
+            if (this is Graphics.CanvasGroup or Graphics.RectMask) element.scene?.GroupsChanged();
             element.scene?.layout.ComponentsChanged(element);
             RefreshActiveState();
         }
@@ -61,16 +61,34 @@ public abstract class Component
     internal StepKinds listed;
     internal bool stepsPaused;
 
+    /// <summary>Whether the per-frame, after-frame and fixed steps are paused until something takes them up again.</summary>
+    public bool sleeping => stepsPaused;
+
     /// <summary>Stops the per-frame, after-frame and fixed steps until <see cref="ResumeSteps"/>; the other steps go on.</summary>
     protected void PauseSteps() => stepsPaused = true;
 
     /// <summary>Takes up the steps <see cref="PauseSteps"/> stopped, in this frame if their turn has not come yet.</summary>
-    protected void ResumeSteps()
+    protected void ResumeSteps() => Wake();
+
+    internal void Wake()
     {
         if (!stepsPaused) return;
         stepsPaused = false;
         if (isActiveAndEnabled) element.scene!.Relist(this);
     }
+
+    /// <summary>Pauses the steps as <see cref="PauseSteps"/> does, until <paramref name="signal"/> wakes its sleepers (or the steps are resumed).</summary>
+    protected void SleepUntil(Sleepers signal)
+    {
+        PauseSteps();
+        signal.Add(this);
+    }
+
+    /// <summary>Pauses the steps until something of <paramref name="watched"/> itself changes (anything that grows <see cref="Scene.changes"/>).</summary>
+    protected void SleepUntilChanged(Element watched) => SleepUntil(watched.changeSleepers);
+
+    /// <summary>Pauses the steps until the rectangle's size or place on the screen may have changed, by a change to it or to a parent.</summary>
+    protected void SleepUntilMoved(RectTransform watched) => SleepUntil(watched.moveSleepers);
 
     internal void Attach(Element owner) => element = owner;
 

@@ -60,7 +60,13 @@ public sealed class Element
     {
         ownChanges++;
         scene?.Changed();
+        _changeSleepers?.Wake();
     }
+
+    private Sleepers? _changeSleepers;
+
+    /// <summary>The components that sleep until the element changes.</summary>
+    internal Sleepers changeSleepers => _changeSleepers ??= new();
 
     /// <summary>
     /// False when nothing of the element is drawn because of the tree it is in: it is switched off,
@@ -73,23 +79,30 @@ public sealed class Element
 
     // Worked out again only once the groups of the scene have changed.
     private long groupsCheckedAt = -1;
-    private bool underTransparentGroup;
+    private bool underTransparentGroup, interactionBlocked;
 
     /// <summary>Whether a group on the element or above it has an alpha of 0, up to a group that ignores those above.</summary>
-    internal bool UnderTransparentGroup()
+    internal bool UnderTransparentGroup() => GroupsAbove().transparent;
+
+    /// <summary>Whether a group on the element or above it switches interaction off, up to a group that ignores those above.</summary>
+    internal bool InteractionBlocked() => GroupsAbove().blocked;
+
+    private (bool transparent, bool blocked) GroupsAbove()
     {
         var owner = scene;
-        if (owner is not null && groupsCheckedAt == owner.groupChanges) return underTransparentGroup;
-        bool under;
-        if (canvasGroup is { enabled: true } group && !(group.alpha > 0f)) under = true;
-        else if (canvasGroup is { enabled: true, ignoreParentGroups: true }) under = false;
-        else under = parent?.UnderTransparentGroup() ?? false;
+        if (owner is not null && groupsCheckedAt == owner.groupChanges) return (underTransparentGroup, interactionBlocked);
+        var above = parent?.GroupsAbove() ?? (false, false);
+        if (canvasGroup is { enabled: true } group)
+        {
+            if (group.ignoreParentGroups) above = (false, false);
+            above = (above.transparent || !(group.alpha > 0f), above.blocked || !group.interactable);
+        }
         if (owner is not null)
         {
             groupsCheckedAt = owner.groupChanges;
-            underTransparentGroup = under;
+            (underTransparentGroup, interactionBlocked) = above;
         }
-        return under;
+        return above;
     }
 
     /// <summary>Active itself and every parent active.</summary>
@@ -224,7 +237,11 @@ public sealed class Element
             canvasGroup = cg;
             scene?.GroupsChanged();
         }
-        if (component is Graphics.RectMask m) mask = m;
+        if (component is Graphics.RectMask m)
+        {
+            mask = m;
+            scene?.GroupsChanged();
+        }
         component.Attach(this);
         components.Add(component);
         Changed();
@@ -279,7 +296,7 @@ public sealed class Element
         components.Remove(component);
         Changed();
         if (ReferenceEquals(graphic, component)) graphic = null;
-        if (component is Graphics.CanvasGroup) scene?.GroupsChanged();
+        if (component is Graphics.CanvasGroup or Graphics.RectMask) scene?.GroupsChanged();
         if (ReferenceEquals(canvasGroup, component)) canvasGroup = null;
         if (ReferenceEquals(mask, component)) mask = null;
     }

@@ -311,11 +311,24 @@ public sealed class RectTransform
         dirty = false;
     }
 
+    private Sleepers? _moveSleepers;
+
+    /// <summary>The components that sleep until the rectangle moves; it is worked out now, so that the next change to it or a parent reaches it.</summary>
+    internal Sleepers moveSleepers
+    {
+        get
+        {
+            Refresh();
+            return _moveSleepers ??= new();
+        }
+    }
+
     private void MarkDirty()
     {
         if (dirty) return;
         dirty = true;
         _version++;
+        _moveSleepers?.Wake();
         var children = element.childList;
         for (int i = 0; i < children.Count; i++) children[i].rectTransform.MarkDirty();
     }

@@ -73,11 +73,15 @@ public sealed class Scene
             if (_screenSize == clamped) return;
             _screenSize = clamped;
             screenVersion++;
+            screenWatchers.Wake();
         }
     }
 
     /// <summary>Grows whenever the screen size changes.</summary>
     public int screenVersion { get; private set; }
+
+    /// <summary>The components that sleep until the screen size changes.</summary>
+    public Sleepers screenWatchers { get; } = new();
 
     /// <summary>
     /// Grows with every change to the tree and to what its elements show: a rectangle, an element
@@ -92,8 +96,9 @@ public sealed class Scene
     /// <summary>
     /// Grows whenever the groups over an element may have changed: a group added, removed, enabled or
     /// disabled, its alpha reaching or leaving 0, its interaction or its ignoring of the groups above
-    /// switched, or an element moved in the tree. What follows from the groups alone (whether an
-    /// element can be seen, whether a control takes taps) holds while it stands still.
+    /// switched, or an element moved in the tree; and as a mask is added, removed, enabled or
+    /// disabled. What follows from the groups alone (whether an element can be seen, whether a
+    /// control takes taps) holds while it stands still.
     /// </summary>
     public long groupChanges { get; private set; }
 

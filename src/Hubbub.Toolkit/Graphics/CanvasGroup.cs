@@ -73,16 +73,5 @@ public sealed class CanvasGroup : Component
     }
 
     /// <summary>False when a group on the element or above it switches interaction off.</summary>
-    public static bool AllowsInteraction(Element e)
-    {
-        for (var p = e; p is not null; p = p.parent)
-        {
-            if (p.canvasGroup is { } g && g.enabled)
-            {
-                if (!g.interactable) return false;
-                if (g.ignoreParentGroups) break;
-            }
-        }
-        return true;
-    }
+    public static bool AllowsInteraction(Element e) => !e.InteractionBlocked();
 }

@@ -70,12 +70,17 @@ public sealed class ParticleSystem : Graphic
     /// <summary>Seeds the particle system's own generator, so its look repeats; the game's draws stay untouched.</summary>
     public void Seed(int seed) => generator = new Random(seed);
 
+    /// <summary>The components that follow the particles, asleep until play starts or the particles are cleared or simulated.</summary>
+    public Sleepers watchers { get; } = new();
+
     public void Play()
     {
         if (isPlaying) return;
         EnsureCapacity();
         isPlaying = true;
         for (int i = 0; i < burst; i++) Emit();
+        ResumeSteps();
+        watchers.Wake();
     }
 
     /// <summary>Stops letting out particles; those in flight finish their life.</summary>
@@ -87,6 +92,7 @@ public sealed class ParticleSystem : Graphic
         alive = 0;
         time = 0f;
         emitDebt = 0f;
+        watchers.Wake();
     }
 
     /// <summary>Advances by <paramref name="seconds"/>; with <paramref name="restart"/> it starts over first.</summary>
@@ -99,11 +105,14 @@ public sealed class ParticleSystem : Graphic
             Play();
         }
         Advance(seconds);
+        watchers.Wake();
     }
 
     protected internal override void OnFrame()
     {
         if (autoAdvance && (isPlaying || alive > 0)) Advance(clock.deltaTime);
+        // With nothing in flight and nothing let out, it waits for play to start.
+        else PauseSteps();
     }
 
     private void EnsureCapacity()

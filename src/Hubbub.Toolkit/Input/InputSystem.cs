@@ -99,11 +99,18 @@ public sealed class InputSystem
 
     // ---- for controls ----
 
+    /// <summary>The components that sleep until a key is pressed; they are woken before the frame's steps that see it.</summary>
+    public Sleepers keyWatchers { get; } = new();
+
+    /// <summary>The components that sleep until another element is selected (or none).</summary>
+    public Sleepers selectionWatchers { get; } = new();
+
     public void SetSelected(Element? element)
     {
         if (_selected == element) return;
         var old = _selected;
         _selected = element;
+        selectionWatchers.Wake();
         if (old is not null) Find<ISelectHandler>(old, bubble: false)?.OnDeselect();
         if (element is not null) Find<ISelectHandler>(element, bubble: false)?.OnSelect();
     }
@@ -172,6 +179,7 @@ public sealed class InputSystem
                 break;
             case Kind.key:
                 keysDown.Add(raw.key);
+                keyWatchers.Wake();
                 focus?.OnKey(raw.key);
                 break;
         }
@@ -265,7 +273,11 @@ public sealed class InputSystem
     {
         if (pressTarget is { destroyed: true }) pressTarget = null;
         if (dragTarget is { destroyed: true }) dragTarget = null;
-        if (_selected is { destroyed: true }) _selected = null;
+        if (_selected is { destroyed: true })
+        {
+            _selected = null;
+            selectionWatchers.Wake();
+        }
         if (focus is Component { element.destroyed: true }) focus = null;
     }
 

@@ -93,11 +93,15 @@ public sealed class CanvasScaler : Component
 
     protected internal override void OnLateFrame()
     {
-        if (respondedShape == shape) return;
-        respondedShape = shape;
-        // A responder switched off now follows as it comes back.
-        for (int i = 0; i < responders.Count; i++)
-            if (responders[i].isActiveAndEnabled) responders[i].Follow();
+        if (respondedShape != shape)
+        {
+            respondedShape = shape;
+            // A responder switched off now follows as it comes back.
+            for (int i = 0; i < responders.Count; i++)
+                if (responders[i].isActiveAndEnabled) responders[i].Follow();
+        }
+        // Applied and followed, it waits for the screen to change size (or a setting, which applies at once).
+        if (element.scene is { } s && s.screenVersion == appliedScreenVersion) SleepUntil(s.screenWatchers);
     }
 
     protected internal override void OnFrame()
@@ -133,5 +137,7 @@ public sealed class CanvasScaler : Component
         rect.localScale = new Vector3(scaleFactor, scaleFactor, 1f);
         rect.anchoredPosition = new Vector2(left + columnWidth * 0.5f, bottom + columnHeight * 0.5f);
         rect.sizeDelta = new Vector2(columnWidth / scaleFactor, referenceHeight);
+        // The shape may have changed: its responders follow in the late step.
+        ResumeSteps();
     }
 }

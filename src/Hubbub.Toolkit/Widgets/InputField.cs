@@ -127,6 +127,8 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardFocu
     protected internal override void OnLateFrame()
     {
         ShowCaret();
+        // Without the focus the caret stays hidden; taking the focus takes the steps up again.
+        if (!isFocused) PauseSteps();
     }
 
     /// <summary>Tells the text where the renderer draws the blinking caret.</summary>
@@ -145,6 +147,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardFocu
         RestartBlink();
         input.SetFocus(this);
         ShowFocus();
+        ResumeSteps();
     }
 
     /// <summary>Gives the focus up, which ends the edit.</summary>

@@ -38,14 +38,42 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
     // What the view was when it last came to rest inside its ends; while all of it holds, a frame has nothing to do.
     private (long content, long view, RectTransform? contentRect, RectTransform? viewport, bool horizontal, bool vertical, MovementType movement) atRest = (-1, -1, null, null, false, false, default);
 
-    public RectTransform? content;
+    private RectTransform? _content, _viewport;
+    private bool _horizontal = true, _vertical = true;
+    private MovementType _movementType = MovementType.elastic;
+    private Vector2 _velocity;
+
+    // At rest, the view sleeps until its content or its view moves or a setting changes.
+    public RectTransform? content
+    {
+        get => _content;
+        set => Set(ref _content, value);
+    }
 
     /// <summary>The visible window onto the content; the scroll view's own rectangle when not set.</summary>
-    public RectTransform? viewport;
+    public RectTransform? viewport
+    {
+        get => _viewport;
+        set => Set(ref _viewport, value);
+    }
 
-    public bool horizontal = true;
-    public bool vertical = true;
-    public MovementType movementType = MovementType.elastic;
+    public bool horizontal
+    {
+        get => _horizontal;
+        set => Set(ref _horizontal, value);
+    }
+
+    public bool vertical
+    {
+        get => _vertical;
+        set => Set(ref _vertical, value);
+    }
+
+    public MovementType movementType
+    {
+        get => _movementType;
+        set => Set(ref _movementType, value);
+    }
 
     /// <summary>Smoothing time, in seconds, of the spring back after elastic content was pulled past an end.</summary>
     public float elasticity = 0.1f;
@@ -60,7 +88,17 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
     public float scrollSensitivity = 40f;
 
     /// <summary>Speed of the content in units per second.</summary>
-    public Vector2 velocity;
+    public Vector2 velocity
+    {
+        get => _velocity;
+        set => Set(ref _velocity, value);
+    }
+
+    private void Set<T>(ref T field, T value)
+    {
+        field = value;
+        ResumeSteps();
+    }
 
     /// <summary>Fired with <see cref="normalizedPosition"/> in every frame the content or the view moved or changed size.</summary>
     public EventList<Vector2> onValueChanged { get; } = new();
@@ -159,7 +197,16 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
 
     protected internal override void OnLateFrame()
     {
-        if (content is null || (!dragging && !scrolledThisFrame && velocity == Vector2.Zero && atRest == Rest())) return;
+        if (content is null)
+        {
+            PauseSteps();
+            return;
+        }
+        if (!dragging && !scrolledThisFrame && velocity == Vector2.Zero && atRest == Rest())
+        {
+            SleepAtRest();
+            return;
+        }
         scene.layout.Rebuild();
         UpdateBounds();
         float dt = clock.deltaTime;
@@ -184,7 +231,11 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         }
         scrolledThisFrame = false;
         atRest = !dragging && velocity == Vector2.Zero && CalculateOffset(Vector2.Zero) == Vector2.Zero ? Rest() : default;
+        if (atRest == Rest()) SleepAtRest();
     }
+
+    // The content lies in the view, so a change to the view moves it too; so does a finger or the wheel that takes hold.
+    private void SleepAtRest() => SleepUntilMoved(content!);
 
     // What the content's place in the view follows from: the two rectangles and the settings.
     private (long, long, RectTransform?, RectTransform?, bool, bool, MovementType) Rest() =>
@@ -255,7 +306,7 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         Vector2 position = content.anchoredPosition;
         position[axis] += shift;
         content.anchoredPosition = position;
-        velocity[axis] = 0f;
+        _velocity[axis] = 0f;
         UpdateBounds();
     }
 

@@ -80,7 +80,11 @@ public sealed class Scrollbar : Selectable, IBeginDragHandler, IDragHandler
         if (!IsInteractable() || _handleRect is null) return;
         pagingDirection = 0f;
         pagingTrack = !_handleRect.ContainsWorldPoint(e.position);
-        if (pagingTrack) PageToward(e.position);
+        if (pagingTrack)
+        {
+            PageToward(e.position);
+            ResumeSteps();
+        }
     }
 
     public override void OnPointerUp(PointerEvent e)
@@ -91,7 +95,12 @@ public sealed class Scrollbar : Selectable, IBeginDragHandler, IDragHandler
 
     protected internal override void OnFrame()
     {
-        if (!pagingTrack) return;
+        // Only a finger held on the track pages; a press on it takes the steps up again.
+        if (!pagingTrack)
+        {
+            PauseSteps();
+            return;
+        }
         var input = scene.input;
         if (!input.pointerHeld || !IsInteractable()) { pagingTrack = false; return; }
         PageToward(input.pointerPosition);

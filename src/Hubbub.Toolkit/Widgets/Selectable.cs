@@ -50,8 +50,14 @@ public abstract class Selectable : Component, ISelectHandler, IPointerDownHandle
             _interactable = value;
             if (!value) pressed = false;
             ApplyTint();
+            _interactableWatchers?.Wake();
         }
     }
+
+    private Sleepers? _interactableWatchers;
+
+    /// <summary>The components that sleep until <see cref="interactable"/> is switched.</summary>
+    public Sleepers interactableWatchers => _interactableWatchers ??= new();
 
     /// <summary>Whether the pointer is down on the control.</summary>
     public bool pressed { get; private set; }

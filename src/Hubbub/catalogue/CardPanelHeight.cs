@@ -32,12 +32,18 @@ public sealed class CardPanelHeight : Component
     {
         changed = true;
         changeTime = now;
+        ResumeSteps();
         expanded = tall;
     }
 
     private void EaseHeight()
     {
-        if (!changed) return;
+        // At its height, it waits for the next change.
+        if (!changed)
+        {
+            PauseSteps();
+            return;
+        }
         if (now - changeTime >= heightEaseDuration)
         {
             changed = false;

@@ -190,6 +190,8 @@ public sealed class Challenge : Component, IScoredChallenge
             if (picture.aspect < 1f) aspectRatioFitter.aspectMode = AspectMode.fitInParent;
             aspectSet = true;
         }
+        // The loading screen is away and the picture's shape taken: nothing is left to do.
+        if (turnedOff && aspectSet) PauseSteps();
     }
 
     /// <summary>Pages to the page of the tapped dot: dots and pages are made in the same order.</summary>

@@ -54,7 +54,21 @@ public sealed class GameSettings : Component
     /// Why the last save could not be written; none once one is. The game goes on with its state
     /// in memory, and the next change tries again.
     /// </summary>
-    public SaveWriteProblem saveProblem { get; private set; }
+    public SaveWriteProblem saveProblem
+    {
+        get => _saveProblem;
+        private set
+        {
+            if (_saveProblem == value) return;
+            _saveProblem = value;
+            saveProblemWatchers.Wake();
+        }
+    }
+
+    private SaveWriteProblem _saveProblem;
+
+    /// <summary>The components that follow <see cref="saveProblem"/>, asleep until it changes.</summary>
+    public Sleepers saveProblemWatchers { get; } = new();
     /// <summary>Does the save's file operations; tests put a failing disk in its place.</summary>
     internal SaveFileDisk saveDisk = SaveFileDisk.real;
 
@@ -69,7 +83,15 @@ public sealed class GameSettings : Component
 
     private string saveFilePath => Path.Combine(scene.platform.persistentDataPath, SaveFile.fileName);
 
-    protected override void OnFrame() => UpdateSettings();
+    protected override void OnFrame()
+    {
+        UpdateSettings();
+        // Nothing to take over until a store says it changed.
+        PauseSteps();
+        foreach (var store in (ReadOnlySpan<ValueStore?>)[playToValueStore, selectionTypeValueStore, difficultyValueStore, penPaperValueStore,
+            sillyValueStore, doodleTextEffectValueStore, volumeValueStore, musicValueStore])
+            if (store is not null) SleepUntil(store.watchers);
+    }
 
     /// <summary>At start: the built-in content history, then the save file loaded, or created on the first run.</summary>
     public void LoadAtStart()
@@ -117,6 +139,7 @@ public sealed class GameSettings : Component
             saveFileFound = false;
             // Also when the file could not be moved aside and is still there.
             RosterRules.AddDefaultPlayers(players);
+            roster?.PlayersChanged();
             Save();
             return;
         }
@@ -162,7 +185,11 @@ public sealed class GameSettings : Component
     public void Save()
     {
         string path = saveFilePath;
-        if (!File.Exists(path)) RosterRules.AddDefaultPlayers(players);
+        if (!File.Exists(path))
+        {
+            RosterRules.AddDefaultPlayers(players);
+            roster?.PlayersChanged();
+        }
 
         // An arrow click takes effect here.
         playTo = WholeValueOr(playToValueStore, playTo);

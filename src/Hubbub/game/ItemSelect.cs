@@ -37,7 +37,16 @@ public sealed class ItemSelect : Component
 
     protected override void OnFrame()
     {
-        if (valueStore is not { changed: true }) return;
+        if (valueStore is null)
+        {
+            PauseSteps();
+            return;
+        }
+        if (!valueStore.changed)
+        {
+            SleepUntil(valueStore.watchers);
+            return;
+        }
         currentValue = valueStore.wholeValue;
         ChangeValue();
         valueStore.changed = false;

@@ -49,9 +49,14 @@ public sealed class NameChange : Component
     protected override void OnFrame()
     {
         ScaleDeleteButton();
-        if (ruleController is null || image?.element.GetComponent<Fader>() is not { } imageFader) return;
-        if (ruleController.roster.previewPlayers && imageFader.fadeAmount == 1f) EnterPreview(imageFader);
-        else if (!ruleController.roster.previewPlayers && imageFader.fadeAmount == 0f) LeavePreview(imageFader);
+        if (ruleController is null) return;
+        if (image?.element.GetComponent<Fader>() is { } imageFader)
+        {
+            if (ruleController.roster.previewPlayers && imageFader.fadeAmount == 1f) EnterPreview(imageFader);
+            else if (!ruleController.roster.previewPlayers && imageFader.fadeAmount == 0f) LeavePreview(imageFader);
+        }
+        // All of it follows the players and the preview.
+        SleepUntil(ruleController.roster.watchers);
     }
 
     private void EnterPreview(Fader imageFader)

@@ -29,6 +29,8 @@ public sealed class OnOffSlider : Component
         sliderImage = element.graphic as Image;
         scrollbar = element.GetComponent<Scrollbar>();
         color = on == 1 ? redColor : greenColor;
+        // A drag of the switch's handle takes the easing up again.
+        scrollbar?.onValueChanged.AddBound(_ => ResumeSteps());
     }
 
     protected override void OnFrame()
@@ -45,7 +47,25 @@ public sealed class OnOffSlider : Component
             sliderImage.color = new Color(r, g, b, a);
         }
         if (scrollbar is not null) scrollbar.value = Smoothing.SmoothDamp(scrollbar.value, on, ref onRef, 0.1f, dt);
+        // Easing only ever comes near: once near enough to show no difference it lands, and sleeps
+        // until it is flipped, its colour is changed or its handle moved.
+        if (sliderImage is not null && !Near(sliderImage.color, color)) return;
+        if (scrollbar is not null && MathF.Abs(scrollbar.value - on) > landing) return;
+        (colorRef, onRef) = (0f, 0f);
+        if (scrollbar is not null) scrollbar.value = on;
+        if (sliderImage is null)
+        {
+            PauseSteps();
+            return;
+        }
+        sliderImage.color = color;
+        SleepUntilChanged(sliderImage.element);
     }
+
+    private const float landing = 1e-4f;
+
+    private static bool Near(Color a, Color b) =>
+        MathF.Abs(a.r - b.r) <= landing && MathF.Abs(a.g - b.g) <= landing && MathF.Abs(a.b - b.b) <= landing && MathF.Abs(a.a - b.a) <= landing;
 
     /// <summary>The switch's tap: flips it.</summary>
     public void SetValue()
@@ -58,5 +78,6 @@ public sealed class OnOffSlider : Component
         if (valueStore is not null) valueStore.value = on;
         (turningOff ? offEvents : onEvents).Invoke();
         if (valueStore is not null) valueStore.changed = true;
+        ResumeSteps();
     }
 }

@@ -15,7 +15,23 @@ public sealed class Roster : Component
     public const float previewSpacing = -20f;
     public const float listSpacing = 10f;
 
-    public List<Players> players = new(RosterRules.minPlayers);
+    private List<Players> _players = new(RosterRules.minPlayers);
+
+    public List<Players> players
+    {
+        get => _players;
+        set
+        {
+            _players = value;
+            watchers.Wake();
+        }
+    }
+
+    /// <summary>The components that follow the players or the preview, asleep until either changes (see <see cref="PlayersChanged"/>).</summary>
+    public Sleepers watchers { get; } = new();
+
+    /// <summary>Wakes what follows the players, after a change to the list made in place.</summary>
+    public void PlayersChanged() => watchers.Wake();
     /// <summary>Builds one roster row; its rows go into <see cref="playerListHolder"/> after its first, fixed child.</summary>
     public Template? playerRowTemplate;
     public Element? playerListHolder;
@@ -40,10 +56,14 @@ public sealed class Roster : Component
     // The new row counts in the list's height from the frame after it is added: the list is scrolled to its end then.
     protected override void OnLateFrame()
     {
-        if (addedInFrame < 0 || scene.clock.frameCount <= addedInFrame || rosterScroll is null) return;
-        addedInFrame = -1;
-        rosterScroll.StopMovement();
-        rosterScroll.verticalNormalizedPosition = 0f;
+        if (addedInFrame >= 0 && scene.clock.frameCount > addedInFrame && rosterScroll is not null)
+        {
+            addedInFrame = -1;
+            rosterScroll.StopMovement();
+            rosterScroll.verticalNormalizedPosition = 0f;
+        }
+        // Spaced out and scrolled down, it waits for the next player or preview.
+        if (addedInFrame < 0 && now - changeTime >= previewSwitchDuration) PauseSteps();
     }
 
     /// <summary>The colours of an avatar number, or null when the table has none for it.</summary>
@@ -63,11 +83,13 @@ public sealed class Roster : Component
         RefreshPlayerList();
         Save();
         addedInFrame = scene.clock.frameCount;
+        ResumeSteps();
     }
 
     /// <summary>Renumbers the players and redraws every row; default names follow the positions.</summary>
     public void RefreshPlayerList()
     {
+        PlayersChanged();
         RosterRules.Renumber(players);
         for (int k = 0; k < players.Count && k < playerList.Count; k++)
         {
@@ -108,6 +130,7 @@ public sealed class Roster : Component
     public void BuildLoadedRows()
     {
         if (playerRowTemplate is null || playerListHolder is null) return;
+        PlayersChanged();
         for (int k = 0; k < players.Count; k++)
         {
             var player = players[k];
@@ -140,6 +163,8 @@ public sealed class Roster : Component
     {
         changeTime = now;
         previewPlayers = on;
+        PlayersChanged();
+        ResumeSteps();
     }
 
     private void EaseRosterSpacing()

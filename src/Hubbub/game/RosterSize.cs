@@ -15,6 +15,7 @@ public sealed class RosterSize : Component
     protected override void OnFrame()
     {
         if (roster is null) return;
+        SleepUntil(roster.watchers);
         int count = roster.players.Count;
         if (count == shown) return;
         shown = count;

@@ -58,7 +58,18 @@ public sealed class RuleController : Component
     public List<Unlock> unlockList = [];
     /// <summary>The filter list's rows; row i shows challenge i.</summary>
     public List<Unlock> filterUnlockList = [];
-    public bool addedChallenges;
+    private bool _addedChallenges;
+
+    /// <summary>Whether every challenge has its rows; from then on the lists' grids lay nothing out.</summary>
+    public bool addedChallenges
+    {
+        get => _addedChallenges;
+        set
+        {
+            _addedChallenges = value;
+            ResumeSteps();
+        }
+    }
     public Element? challengeListStarter1, challengeListStarter2, challengeParty2, challengeParty3;
     public Element? currentSelectedChallenge;
     public int currentSelectedChallengeInt;
@@ -146,7 +157,17 @@ public sealed class RuleController : Component
 
     protected override void OnFrame()
     {
-        if (addedChallenges) StopLayingOut(challengeListStarter1, challengeListStarter2, challengeParty2, challengeParty3);
+        if (!addedChallenges)
+        {
+            PauseSteps();
+            return;
+        }
+        ReadOnlySpan<Element?> grids = [challengeListStarter1, challengeListStarter2, challengeParty2, challengeParty3];
+        StopLayingOut(grids);
+        // Their layouts stay off until one is switched on again, which changes its grid.
+        PauseSteps();
+        foreach (var grid in grids)
+            if (grid is not null) SleepUntilChanged(grid);
     }
 
     /// <summary>At start, after loading: the roster rows, every widget brought to the loaded values, and the challenges' rows.</summary>

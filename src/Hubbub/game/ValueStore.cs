@@ -10,7 +10,20 @@ public sealed class ValueStore : Component
 {
     public float value;
     public string word = "";
-    public bool changed;
+    private bool _changed;
+
+    public bool changed
+    {
+        get => _changed;
+        set
+        {
+            _changed = value;
+            if (value) watchers.Wake();
+        }
+    }
+
+    /// <summary>The readers that sleep until <see cref="changed"/> is set.</summary>
+    public Sleepers watchers { get; } = new();
     /// <summary>Set by an arrow selector's forward step, for readers that follow only that step.</summary>
     public bool changed2;
 

@@ -128,6 +128,7 @@ public sealed class PopUp : GenericCommands
             triggerEventAtEnd.Clear();
             changeTime = now;
             changed = true;
+            ResumeSteps();
             if (element.canvasGroup is { } group) group.blocksRaycasts = false;
         }
         triggerEventAtEnd.AddRange(s.triggerEventAtEnd);
@@ -164,7 +165,13 @@ public sealed class PopUp : GenericCommands
 
     protected override void OnFrame()
     {
-        if (!changed || now - changeTime <= endEventDelay) return;
+        if (!changed)
+        {
+            // Nothing is due until the next state with end events.
+            PauseSteps();
+            return;
+        }
+        if (now - changeTime <= endEventDelay) return;
         // Cleared before the lists run: one of them may enter a state that arms new end events.
         changed = false;
         if (element.canvasGroup is { } group) group.blocksRaycasts = true;

@@ -40,7 +40,7 @@ public sealed class CrownBanner : Component
     }
 
     /// <summary>Shows <paramref name="news"/> from now.</summary>
-    public void Show(string news)
+    private void Show(string news)
     {
         if (line is not null) line.text = news;
         shownAt = now;
@@ -56,6 +56,8 @@ public sealed class CrownBanner : Component
         }
         else if (screen is { fadeAmount: not 1f }) openedAt = float.NaN;
         Follow();
+        // Gone, it waits for the screen's next fade or for news to show.
+        if (!showing && screen is not null) SleepUntil(screen.watchers);
     }
 
     /// <summary>How much of the banner shows <paramref name="elapsed"/> seconds after it was shown: 0 to 1.</summary>

@@ -28,7 +28,10 @@ public sealed class ErrorFlash : Component
     {
         if (popUpImage is null || now - timeFlashed <= flashRecoveryDelay) return;
         var c = popUpImage.color;
-        popUpImage.color = Color.FromBytes(TowardWhite(c.r), TowardWhite(c.g), TowardWhite(c.b), TowardWhite(c.a));
+        var lighter = Color.FromBytes(TowardWhite(c.r), TowardWhite(c.g), TowardWhite(c.b), TowardWhite(c.a));
+        // At rest, it waits for the next flash or for anyone else to colour the panel.
+        if (lighter == c) SleepUntilChanged(popUpImage.element);
+        else popUpImage.color = lighter;
     }
 
     private static byte TowardWhite(float channel)

@@ -54,6 +54,8 @@ public sealed class ResultsListView : Component
     {
         if (results?.popUp is not { } popUp || playerNamesHolder?.GetComponent<GridLayoutGroup>() is not { } rows) return;
         rows.spacing = rows.spacing with { Y = popUp.rectTransform.localScale.X / 10f + rowSpacing };
+        // The spacing follows the panel's scale alone.
+        SleepUntilChanged(popUp.element);
     }
 
     /// <summary>Switches to the other view; <paramref name="playerSelectTitleText"/>, when not empty, titles the full list.</summary>

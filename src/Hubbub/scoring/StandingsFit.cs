@@ -8,16 +8,16 @@ namespace Hubbub.Scoring;
 /// players there are: the grid's lines (one row each in a single column, several side by side in a
 /// wide window) share the height below the heading, and the gaps close up when the rows have to shrink.
 /// </summary>
-public sealed class StandingsFit : Component
+public sealed class StandingsFit : FitWhileSeen
 {
     public RectTransform? viewport;
     public GridLayoutGroup? grid;
     public float gap = 12f, closeGap = 4f;
 
-    // Kept between frames: the fit runs every frame and allocates nothing.
+    // Kept between frames: the fit runs after every frame while seen and allocates nothing.
     private readonly List<PlayerScore> rows = [];
 
-    protected override void OnFrame()
+    protected override void Fit()
     {
         if (viewport is null || grid is null) return;
         rows.Clear();

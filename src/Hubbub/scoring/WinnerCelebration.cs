@@ -30,6 +30,8 @@ public sealed class WinnerCelebration : Component
 
     protected override void OnFrame()
     {
+        // All it follows is the screen's fades.
+        if (screen is not null) SleepUntil(screen.watchers);
         if (screen is not { fadeAmount: 1f })
         {
             openedAt = float.NaN;

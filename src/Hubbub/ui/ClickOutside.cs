@@ -26,6 +26,8 @@ public sealed class ClickOutside : Component
         targeted = selectedObject is not null && (selectedObject == element
             || selectedObject == playerNameScore?.resetButton?.element
             || selectedObject == playerNameScore?.disqualifyButton?.element);
+        // Until another element is selected, with the finger up, there is nothing to follow.
+        SleepUntil(input.selectionWatchers);
         if (targeted == poppedUp) return;
         poppedUp = targeted;
         foreach (var button in buttons)

@@ -8,7 +8,7 @@ namespace Hubbub.Ui;
 /// wide, from one up to <see cref="most"/>: one in a tall window's column, several across a wide one,
 /// following the width as the window is resized.
 /// </summary>
-public sealed class ColumnsByWidth : Component
+public sealed class ColumnsByWidth : FitWhileSeen
 {
     public GridLayoutGroup? grid;
     public float narrowest = 440f;
@@ -16,7 +16,7 @@ public sealed class ColumnsByWidth : Component
 
     protected override void OnCreated() => grid ??= element.GetComponent<GridLayoutGroup>();
 
-    protected override void OnLateFrame()
+    protected override void Fit()
     {
         if (grid is null) return;
         grid.constraintCount = Columns(rectTransform.rect.width - grid.padding.horizontal, grid.spacing.X, narrowest, most);

@@ -53,5 +53,7 @@ public sealed class ConfettiPieces : Component
             r.localRotation = p.rotation;
             strip.color = p.color.WithAlpha(ParticleSystem.Opacity(p));
         }
+        // Every strip hidden, it waits for the particles to fly again.
+        if (touched == 0) SleepUntil(particles.watchers);
     }
 }

@@ -20,7 +20,19 @@ public sealed class ContentExpand : Component
     public bool addStartHeight;
     public bool addStartHeightOriginal;
     public bool realtimeUpdate;
-    public float startHeight, lastWidth, yRef, changeTime;
+    public float startHeight, lastWidth, yRef;
+    private float _changeTime;
+
+    /// <summary>It measures for 1.5 s after this; in between it sleeps, unless it follows the width all the time.</summary>
+    public float changeTime
+    {
+        get => _changeTime;
+        set
+        {
+            _changeTime = value;
+            ResumeSteps();
+        }
+    }
 
     protected override void OnCreated()
     {
@@ -63,6 +75,7 @@ public sealed class ContentExpand : Component
             lastWidth = refRect.sizeDelta.X;
             thisRect.SetSizeWithCurrentAnchors(Axis.horizontal, refRect.width);
         }
+        if (!realtimeUpdate && now - changeTime >= 1.5f) PauseSteps();
     }
 
     private void SetHeight(float value) => thisRect!.SetSizeWithCurrentAnchors(Axis.vertical, value);

@@ -29,7 +29,12 @@ public sealed class DisabledLook : Component
         Follow();
     }
 
-    protected override void OnLateFrame() => Follow();
+    protected override void OnLateFrame()
+    {
+        Follow();
+        if (button is not null) SleepUntil(button.interactableWatchers);
+        else PauseSteps();
+    }
 
     private void Follow()
     {

@@ -65,11 +65,15 @@ public sealed class Fader : Component
         for (int i = 0; i < children.Count; i++) children[i].SetActive(value);
     }
 
+    /// <summary>The components that follow the fades, asleep until the next one.</summary>
+    public Sleepers watchers { get; } = new();
+
     public void FadeIn()
     {
         fadeAmount = 1f;
         changeTime = now;
         ResumeSteps();
+        watchers.Wake();
     }
 
     /// <summary>Jumps to where the fade is going, with the group's touch to match.</summary>
@@ -82,6 +86,7 @@ public sealed class Fader : Component
         if (autoSwitchBlockRaycasts) canvasGroup.blocksRaycasts = fadeAmount == 1f;
         r = 0f;
         changeTime = now - 1f;
+        watchers.Wake();
     }
 
     public void Fade()
@@ -89,5 +94,6 @@ public sealed class Fader : Component
         fadeAmount = 0f;
         changeTime = now;
         ResumeSteps();
+        watchers.Wake();
     }
 }

@@ -8,7 +8,7 @@ namespace Hubbub.Ui;
 /// <see cref="tallest"/> each, so that every shown child is in view however many columns the grid has,
 /// unless that would make the lines shorter than the shortest: the grid then runs past the room.
 /// </summary>
-public sealed class GridLinesFit : Component
+public sealed class GridLinesFit : FitWhileSeen
 {
     public GridLayoutGroup? grid;
     public RectTransform? room;
@@ -16,7 +16,7 @@ public sealed class GridLinesFit : Component
 
     protected override void OnCreated() => grid ??= element.GetComponent<GridLayoutGroup>();
 
-    protected override void OnLateFrame()
+    protected override void Fit()
     {
         if (grid is null || room is null) return;
         int shown = 0;

@@ -9,11 +9,22 @@ public enum Change { none = 0, on = 1, off = 2 }
 /// <summary>
 /// A holder that glides whatever is put into it to its home position: for 1.5 s after
 /// <see cref="changeTime"/> it eases its own position to its parent's origin and shows only its
-/// newest (last) child.
+/// newest (last) child. Home, it takes no steps until the next change.
 /// </summary>
 public sealed class Mover : Component
 {
-    public float changeTime;
+    private float _changeTime;
+
+    public float changeTime
+    {
+        get => _changeTime;
+        set
+        {
+            _changeTime = value;
+            ResumeSteps();
+        }
+    }
+
     public float xRef, yRef;
     public bool moving = true;
     public AudioSource? moveSound;
@@ -86,6 +97,7 @@ public sealed class Mover : Component
                 if (children[i].canvasGroup is { } group) group.alpha = 0f;
             on = false;
         }
+        if (settled && hasReset && !(changeType == Change.off && on)) PauseSteps();
     }
 
     public void Move() => rectTransform.localPosition = Vector3.Zero;

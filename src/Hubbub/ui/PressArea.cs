@@ -19,6 +19,12 @@ public sealed class PressArea : Component, IPointerDownHandler
 
     protected override void OnFrame()
     {
-        if (key != Key.none && scene.input.KeyPressedThisFrame(key)) onPress?.Invoke();
+        if (key == Key.none)
+        {
+            PauseSteps();
+            return;
+        }
+        if (scene.input.KeyPressedThisFrame(key)) onPress?.Invoke();
+        SleepUntil(scene.input.keyWatchers);
     }
 }

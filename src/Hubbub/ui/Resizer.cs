@@ -12,7 +12,19 @@ public sealed class Resizer : Component
 {
     public Vector2 size = Vector2.One;
     public bool normalScale;
-    public float changeTime;
+    private float _changeTime;
+
+    /// <summary>The size is eased to for 0.7 s after this and then applied; in between changes the resizer sleeps.</summary>
+    public float changeTime
+    {
+        get => _changeTime;
+        set
+        {
+            _changeTime = value;
+            ResumeSteps();
+        }
+    }
+
     public float resizeSpeed = 0.1f;
     public bool resizeOnStart;
     public bool resized = true;
@@ -67,9 +79,10 @@ public sealed class Resizer : Component
                     Smoothing.SmoothDamp(max.Y, upperRight.Y, ref yMaxRef, resizeSpeed, dt));
             }
         }
-        else if (!resized)
+        else
         {
-            Resize();
+            if (!resized) Resize();
+            PauseSteps();
         }
     }
 

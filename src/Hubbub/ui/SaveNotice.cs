@@ -45,6 +45,8 @@ public sealed class SaveNotice : Component
         {
             Hide();
         }
+        // Not shown, it waits for the next problem or the end of this one.
+        if (!shown && settings is not null) SleepUntil(settings.saveProblemWatchers);
     }
 
     // The line takes no touches, so a tap on it also reaches what lies under it.

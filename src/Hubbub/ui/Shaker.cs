@@ -32,6 +32,7 @@ public sealed class Shaker : Component
     public void Shake()
     {
         mCurrentMagnitude = magnitude;
+        ResumeSteps();
         if (mCurrentMagnitude <= 0f)
         {
             mCurrentMagnitude = 0f;
@@ -41,7 +42,12 @@ public sealed class Shaker : Component
 
     protected override void OnFrame()
     {
-        if (mCurrentMagnitude <= 0f || target is null) return;
+        // Still, it waits for the next shake.
+        if (mCurrentMagnitude <= 0f || target is null)
+        {
+            PauseSteps();
+            return;
+        }
         float dt = clock.deltaTime;
         elapsed += dt;
         double t = elapsed;

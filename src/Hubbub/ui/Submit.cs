@@ -19,10 +19,18 @@ public sealed class Submit : Component
     /// <summary>The typed text is a whole number the button takes.</summary>
     public bool accepted => TryReadNumber(out int number) && (min == noCheck || number > min);
 
+    // The button follows the typed text: set anew after each change to it, or to the button's switch by anyone else.
+    protected override void OnCreated() => inputField?.onValueChanged.AddBound(_ => ResumeSteps());
+
     protected override void OnFrame()
     {
-        if (min == noCheck || button is null) return;
+        if (min == noCheck || button is null)
+        {
+            PauseSteps();
+            return;
+        }
         button.interactable = accepted;
+        SleepUntil(button.interactableWatchers);
     }
 
     /// <summary>Hands the typed number to the store; anything but a whole number is ignored.</summary>

@@ -71,6 +71,8 @@ public class RosterTests : IDisposable
         f.Start();
         f.host.Frame();
         Assert.All(Enumerable.Range(0, 3), k => Assert.Equal(Vector3.Zero, f.DeleteButtonAt(k).rectTransform.localScale));
+        // The rows follow the roster alone, and sleep until it changes.
+        Assert.All(Enumerable.Range(0, 3), k => Assert.True(f.NameChangeAt(k).sleeping));
 
         f.controller.AddPlayer();
         f.host.Frame();
@@ -253,6 +255,7 @@ public class RosterTests : IDisposable
         f.host.Frame();
         var row = f.RowAt(1);
         var background = f.NameChangeAt(1).image!.element.GetComponent<Hubbub.Ui.Fader>()!;
+        Assert.True(f.NameChangeAt(1).sleeping);
 
         f.controller.PreviewPlayers();
         f.host.Frame();

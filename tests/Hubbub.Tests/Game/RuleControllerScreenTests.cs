@@ -151,4 +151,26 @@ public class RuleControllerScreenTests
         host.Frame();
         Assert.All(grids, g => Assert.Equal(gridsEnabled, g.enabled));
     }
+
+    [Fact]
+    public void ChallengeGridsStopOnTheFrameTheirEntriesAreLinkedAndStayStoppedAfterStandingStill()
+    {
+        var grids = new[] { "Starter1", "Starter2", "Party2", "Party3" }
+            .Select(n => scene.root.AddChild(n).AddComponent<GridLayoutGroup>()).ToArray();
+        controller.challengeListStarter1 = grids[0].element;
+        controller.challengeListStarter2 = grids[1].element;
+        controller.challengeParty2 = grids[2].element;
+        controller.challengeParty3 = grids[3].element;
+        controller.addedChallenges = false;
+        host.Frames(3);
+        Assert.All(grids, g => Assert.True(g.enabled));
+
+        controller.addedChallenges = true;
+        host.Frame();
+        Assert.All(grids, g => Assert.False(g.enabled));
+        host.Frames(3);
+        grids[2].enabled = true;
+        host.Frame();
+        Assert.False(grids[2].enabled);
+    }
 }

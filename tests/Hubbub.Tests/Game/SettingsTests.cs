@@ -26,6 +26,22 @@ public class SettingsTests : IDisposable
 
     private static readonly Color green = new(0, 1, 0), red = new(1, 0, 0);
 
+    [Fact]
+    public void ASelectorThatStoodStillShowsWhatItsStoreIsToldOnTheNextFrame()
+    {
+        var store = Store("Store", 3);
+        var selector = Selector(store);
+        f.host.Frames(3);
+        Assert.True(selector.sleeping);
+
+        store.value = 7;
+        store.changed = true;
+        f.host.Frame();
+        Assert.Equal(7, selector.currentValue);
+        Assert.Equal("to 7!", selector.textToAffect[0].text);
+        Assert.False(store.changed);
+    }
+
     private OnOffSlider Switch(ValueStore store, int on)
     {
         var e = f.scene.root.AddChild("Switch");
@@ -194,6 +210,8 @@ public class SettingsTests : IDisposable
         onOff.offEvents.AddBound(() => log.Add("off"));
         onOff.onEvents.AddBound(() => log.Add("on"));
         f.host.Wait(1f);
+        // Landed, it sleeps until it is flipped.
+        Assert.True(onOff.sleeping);
 
         onOff.SetValue();
         Assert.Equal((0, 0f, true, true), (onOff.on, store.value, store.changed, animator.IsTriggerSet("soundOff")));
@@ -207,6 +225,12 @@ public class SettingsTests : IDisposable
         AssertColour(red, onOff.sliderImage!.color);
         Assert.Equal(1f, onOff.scrollbar!.value, 0.001f);
         Assert.Equal(["off", "on"], log);
+
+        // Its handle dragged away, it eases back.
+        onOff.scrollbar.value = 0.5f;
+        f.host.Wait(1f);
+        Assert.Equal(1f, onOff.scrollbar.value, 0.001f);
+        Assert.True(onOff.sleeping);
     }
 
     private static void AssertColour(Color expected, Color actual)
@@ -324,6 +348,25 @@ public class SettingsTests : IDisposable
         var submit = f.scene.root.AddChild("Submit").AddComponent(new Submit { inputField = field, playerAgeValueStore = store });
         submit.SubmitValue();
         Assert.Equal((handed, expected), (store.changed, store.value));
+    }
+
+    [Fact]
+    public void TheAgeEntrysButtonFollowsEachNewTextAndHoldsAgainstOthersAfterStandingStill()
+    {
+        var field = f.scene.root.AddChild("Age").AddComponent<InputField>();
+        var button = f.scene.root.AddChild("Ok").AddComponent<Button>();
+        var submit = f.scene.root.AddChild("Submit").AddComponent(new Submit { inputField = field, button = button, min = 12 });
+        field.text = "20";
+        f.host.Frames(3);
+        Assert.True(button.interactable);
+        Assert.True(submit.sleeping);
+
+        field.text = "5";
+        f.host.Frame();
+        Assert.False(button.interactable);
+        button.interactable = true;
+        f.host.Frame();
+        Assert.False(button.interactable);
     }
 
     [Fact]

@@ -53,6 +53,20 @@ public class PopUpStateTests
     }
 
     [Fact]
+    public void APopUpThatStoodStillRunsTheEndEventsOfTheNextStateItEnters()
+    {
+        var f = new PopUpFixture();
+        var popUp = f.PopUp(new State(), new State { triggerEventAtEnd = [new(f.Logs("end"))] });
+        f.host.Wait(2f);
+        // With no end events due it has nothing to do.
+        Assert.True(popUp.sleeping);
+
+        popUp.ChangeState(1);
+        f.host.Wait(1f);
+        Assert.Equal(["end"], f.log);
+    }
+
+    [Fact]
     public void EndEventsStillRunWhenAStateWithoutEndEventsFollowsWithinTheDelay()
     {
         var f = new PopUpFixture();

@@ -9,6 +9,20 @@ namespace Hubbub.Tests.Scoring;
 public class ResultsViewTests
 {
     [Fact]
+    public void TheRowsSpacingFollowsThePanelsScaleOnTheNextFrameAfterStandingStill()
+    {
+        var game = new ResultsFixture(ScoreType.highest);
+        for (int i = 0; i < 5; i++) game.scene.Frame(0.02f);
+        var rows = game.results.view!.playerNamesHolder!.GetComponent<Hubbub.Toolkit.Layout.GridLayoutGroup>()!;
+        float before = rows.spacing.Y;
+        var panel = game.challengePopUp.rectTransform;
+
+        panel.localScale = panel.localScale with { X = panel.localScale.X + 1f };
+        game.scene.Frame(0.02f);
+        Assert.Equal(before + 0.1f, rows.spacing.Y, 4);
+    }
+
+    [Fact]
     public void TappingAPlayerCollapsesTheListIntoTwoColumnsAndTheNextSelectionBringsTheCardsBack()
     {
         var game = new ResultsFixture(ScoreType.highest, referee: 1, names: ["A", "B", "C", "D", "E"]);

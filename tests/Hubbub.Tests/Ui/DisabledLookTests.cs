@@ -19,6 +19,9 @@ public class DisabledLookTests
         var face = e.Find("Face")!.GetComponent<Image>()!;
         var label = e.Find("Face/Label")!.GetComponent<Text>()!;
         var lipColour = lip.color;
+        scene.Frame(0.05f);
+        // Its look follows the button's switch alone, and sleeps until that is switched.
+        Assert.True(e.GetComponent<DisabledLook>()!.sleeping);
 
         button.interactable = false;
         scene.Frame(0.1f);

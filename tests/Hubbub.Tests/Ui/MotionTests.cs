@@ -2,6 +2,8 @@ using System.Numerics;
 using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Graphics;
 using Hubbub.Toolkit.Hosting;
+using Hubbub.Scoring;
+using Hubbub.Toolkit.Input;
 using Hubbub.Ui;
 using ParticleSystem = Hubbub.Toolkit.Graphics.ParticleSystem;
 
@@ -23,6 +25,8 @@ public class MotionTests
         var holderElement = scene.root.AddChild("holder");
         var mover = holderElement.AddComponent<Mover>();
         host.Wait(2f);
+        // Home, it sleeps until something is put into it.
+        Assert.True(mover.sleeping);
 
         Element Arrive(string name)
         {
@@ -44,6 +48,7 @@ public class MotionTests
         Assert.InRange(holderElement.rectTransform.localPosition.X, 0f, 3f);
         host.Wait(1.1f);
         Assert.Equal(Vector3.Zero, holderElement.rectTransform.localPosition);
+        Assert.True(mover.sleeping);
 
         var second = Arrive("second");
         host.Frame();
@@ -119,6 +124,12 @@ public class MotionTests
         Assert.True(shaker.IsShaking());
         host.Wait(0.1f);
         Assert.False(shaker.IsShaking());
+        Assert.True(shaker.sleeping);
+
+        // Shaken again after standing still, it moves on the next frame.
+        shaker.Shake();
+        host.Frame();
+        Assert.NotEqual(Vector3.Zero, shaker.rectTransform.localPosition);
     }
 
     [Fact]
@@ -153,6 +164,53 @@ public class MotionTests
         Assert.True(resizer.resized);
         AssertClose(new Vector2(100, 400), e.rectTransform.offsetMin);
         AssertClose(new Vector2(-100, 0), e.rectTransform.offsetMax);
+        // Resized, it sleeps until the next change.
+        Assert.True(resizer.sleeping);
+
+        resizer.size = new(0.6f, 0.6f);
+        resizer.changeTime = scene.clock.time;
+        host.Frame();
+        Assert.InRange(e.rectTransform.offsetMin.X, 100.01f, 199.99f);
+    }
+
+    [Fact]
+    public void AFlashedPanelClimbsBackToWhiteAndRestsUntilTheNextFlash()
+    {
+        var (scene, host) = NewScene();
+        var panel = scene.root.AddChild("panel").AddComponent<Image>();
+        var flash = scene.root.AddComponent(new ErrorFlash { popUpImage = panel });
+        flash.Wrong();
+        host.Wait(2f);
+        var rest = Color.FromBytes(251, 251, 251);
+        Assert.Equal(rest, panel.color);
+        Assert.True(flash.sleeping);
+
+        flash.Wrong();
+        host.Wait(ErrorFlash.flashRecoveryDelay + 0.05f);
+        Assert.NotEqual(ErrorFlash.flashColour, panel.color);
+        Assert.NotEqual(rest, panel.color);
+        // Painted over by someone else, it climbs back too.
+        host.Wait(2f);
+        panel.color = ErrorFlash.flashColour;
+        host.Frame();
+        Assert.NotEqual(ErrorFlash.flashColour, panel.color);
+    }
+
+    [Fact]
+    public void AnAreaTakesItsKeyAsAPressOnTheFrameTheKeyComes()
+    {
+        var (scene, host) = NewScene();
+        int presses = 0;
+        var area = scene.root.AddChild("area").AddComponent(new PressArea { key = Key.space, onPress = () => presses++ });
+        host.Frames(3);
+        Assert.True(area.sleeping);
+
+        scene.input.KeyPress(Key.space);
+        host.Frame();
+        Assert.Equal(1, presses);
+        scene.input.KeyPress(Key.enter);
+        host.Frame();
+        Assert.Equal(1, presses);
     }
 
     private static void AssertClose(Vector2 expected, Vector2 actual)

@@ -78,6 +78,20 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void A_looping_source_played_after_standing_idle_starts_its_clip_again_each_time_it_ends()
+    {
+        var source = Source(loop: true);
+        Run(0.3f);
+        // Not playing, it has nothing to follow.
+        Assert.True(source.sleeping);
+
+        source.Play();
+        Run(1.2f);
+        Assert.True(scene.audio.IsPlaying(source));
+        Assert.InRange(source.time, 0f, 0.5f);
+    }
+
+    [Fact]
     public void Playing_again_starts_from_the_beginning()
     {
         var source = Source();

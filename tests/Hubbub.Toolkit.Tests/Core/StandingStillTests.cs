@@ -357,6 +357,7 @@ public class StandingStillTests
         scroll.onValueChanged.AddBound(values.Add);
         for (int i = 0; i < standingFrames; i++) scene.Frame(frame);
         values.Clear();
+        Assert.True(scroll.sleeping);
 
         content.anchoredPosition = new Vector2(0, -300);
         scene.Frame(frame);

@@ -359,7 +359,11 @@ public class InputFieldTests
         f.label.font = Hubbub.Toolkit.Tests.Assets.TestContent.Quicksand;
         f.label.alignment = TextAnchor.middleLeft;
         f.label.rectTransform.sizeDelta = new Vector2(400, 80);
+        var host = new Hubbub.Toolkit.Hosting.HeadlessHost(f.scene);
+        host.Frames(2);
         Assert.Equal(-1, f.label.caretIndex);
+        // Without the focus the field has nothing to show: it sleeps until a tap focuses it.
+        Assert.True(f.field.sleeping);
 
         var empty = f.label.CaretPlace(0);
         Assert.Equal(f.label.rectTransform.rect.xMin, empty.baseline.X, 3);
@@ -372,7 +376,6 @@ public class InputFieldTests
         Assert.True(f.label.CaretPlace(1).baseline.X > empty.baseline.X);
 
         // Half a blink later the caret is dark; taking the focus away hides it for good.
-        var host = new Hubbub.Toolkit.Hosting.HeadlessHost(f.scene);
         host.Wait(0.6f);
         Assert.Equal(-1, f.label.caretIndex);
         host.Wait(0.6f);
@@ -380,5 +383,6 @@ public class InputFieldTests
         Finger.Tap(f.scene, Finger.CentreOf(f.elsewhere));
         host.Wait(0.6f);
         Assert.Equal(-1, f.label.caretIndex);
+        Assert.True(f.field.sleeping);
     }
 }
