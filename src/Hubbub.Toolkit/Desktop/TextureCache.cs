@@ -62,14 +62,23 @@ internal sealed class TextureCache : IDisposable
         return TextureSlot.Whole(entry.own.Id != 0 ? entry.own.Id : Rlgl.GetTextureIdDefault());
     }
 
-    /// <summary>
-    /// Ends a frame, once its quads are drawn: copies replaced during it and copies unused for
-    /// <see cref="keepUnusedFrames"/> frames are released.
-    /// </summary>
-    public void EndFrame()
+    /// <summary>Whether a texture the card has a copy of changed its pixels (or its repeating) since the copy was made.</summary>
+    public bool AnyChanged()
     {
-        frame++;
-        if (frame % 60 == 0)
+        foreach (var (texture, entry) in entries)
+            if (entry.version != texture.version || entry.repeat != texture.repeat) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// Ends a frame, once its quads are drawn: copies replaced during it are released, and so are
+    /// copies left out of <see cref="keepUnusedFrames"/> frames drawn whole. Only a whole frame
+    /// draws all that is shown: a copy left out of a frame drawn in part may still show in it.
+    /// </summary>
+    public void EndFrame(bool shownWhole = true)
+    {
+        if (shownWhole) frame++;
+        if (shownWhole && frame % 60 == 0)
         {
             foreach (var (texture, entry) in entries)
             {
