@@ -81,61 +81,20 @@ internal static class KeptFramesProgram
             var (kept, whole, share) = Frame(renderer, scene.scene);
             if (kept.Length == before.Length && kept.AsSpan().SequenceEqual(before)) misses.Add($"{what}: the change did not show");
             if (test.drawnWhole != (share >= 1.0)) misses.Add($"{what}: {share:P1} of the window was drawn again");
-            if (Differences(kept, whole) is { } difference) misses.Add($"{what}: the kept frame is not the whole redraw: {difference}");
+            if (KeptFrameCheck.Differences(kept, whole) is { } difference) misses.Add($"{what}: the kept frame is not the whole redraw: {difference}");
             before = kept;
         }
         // Frames after the change, with nothing changed, keep the same picture.
         var (after, again, _) = Frame(renderer, scene.scene);
-        if (Differences(after, again) is { } drift) misses.Add($"{test.what}: a frame later, {drift}");
+        if (KeptFrameCheck.Differences(after, again) is { } drift) misses.Add($"{test.what}: a frame later, {drift}");
     }
 
-    /// <summary>Runs a frame and draws it as kept, then draws the same tree again whole: both as the window shows them, with the share of the window the kept one drew.</summary>
+    /// <summary>Runs a frame and draws it as kept, then whole.</summary>
     private static (byte[] kept, byte[] whole, double share) Frame(RaylibRenderer renderer, Scene scene)
     {
         scene.screenSize = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         scene.Frame(1f / 60f);
-        Raylib.BeginDrawing();
-        renderer.Draw(scene, Vector2.Zero, KeptFrameScene.backdrop);
-        var kept = WindowPixels();
-        double share = renderer.lastFrame.damagedShare;
-        renderer.RedrawWhole();
-        renderer.Draw(scene, Vector2.Zero, KeptFrameScene.backdrop);
-        var whole = WindowPixels();
-        Raylib.EndDrawing();
-        return (kept, whole, share);
-    }
-
-    private static byte[] WindowPixels()
-    {
-        var image = Raylib.LoadImageFromScreen();
-        try
-        {
-            var pixels = new byte[image.Width * image.Height * 4];
-            for (int y = 0, i = 0; y < image.Height; y++)
-            for (int x = 0; x < image.Width; x++, i += 4)
-            {
-                var c = Raylib.GetImageColor(image, x, y);
-                (pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]) = (c.R, c.G, c.B, c.A);
-            }
-            return pixels;
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
-    }
-
-    private static string? Differences(byte[] kept, byte[] whole)
-    {
-        if (kept.Length != whole.Length) return $"{kept.Length} bytes against {whole.Length}";
-        int width = Raylib.GetRenderWidth(), first = -1, count = 0;
-        for (int i = 0; i < kept.Length; i += 4)
-        {
-            if (kept.AsSpan(i, 4).SequenceEqual(whole.AsSpan(i, 4))) continue;
-            if (first < 0) first = i / 4;
-            count++;
-        }
-        return count == 0 ? null : $"{count} pixels differ, the first at ({first % width}, {first / width})";
+        return KeptFrameCheck.DrawBoth(renderer, scene, KeptFrameScene.backdrop);
     }
 
     private static void Repaint(Toolkit.Assets.Texture texture)
