@@ -6,17 +6,17 @@ namespace Hubbub.Toolkit.Desktop;
 /// A frame drawn off the window and kept from one frame to the next, so that a frame redraws only
 /// what changed: a framebuffer of the window's size with as many samples per pixel as the
 /// window's own, copied sample for sample into the window each frame.
-/// The picture stands upside down in it: drawn upright, this graphics driver covers the samples
-/// along an edge differently than in the window (which it keeps top row first), and the copy
-/// would not show what drawing straight into the window shows. The copy turns it upright.
+/// It is drawn with the clip space's origin at its upper left, so that its first row holds the
+/// window's top row, as the graphics driver keeps the window's own pixels: drawn the usual way up,
+/// the driver's sample positions, and drawn upside down its rule for edges that fall exactly on a
+/// sample, would be the window's mirrored, and the copy would differ along edges from drawing
+/// straight into the window. The copy turns it upright.
 /// </summary>
 internal sealed unsafe class KeptFrame : IDisposable
 {
     private uint framebuffer, colour;
+    private int width, height;
     private bool refused;
-
-    public int width { get; private set; }
-    public int height { get; private set; }
 
     /// <summary>
     /// Draws into the kept frame from now on, made anew when the window's size changed:
@@ -39,12 +39,14 @@ internal sealed unsafe class KeptFrame : IDisposable
             fresh = true;
         }
         Raylib.BeginTextureMode(new RenderTexture2D { Id = framebuffer, Texture = new Texture2D { Width = width, Height = height } });
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.LoadIdentity();
-        Rlgl.Ortho(0, width, 0, height, 0, 1);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        return true;
+        OpenGl.NoErrors();
+        OpenGl.ClipControl(OpenGl.upperLeft, OpenGl.negativeOneToOne);
+        if (OpenGl.NoErrors()) return true;
+        // A card without the origin to choose cannot draw the frame the window's way round.
+        Raylib.EndTextureMode();
+        Release();
+        refused = true;
+        return false;
     }
 
     /// <summary>
@@ -53,6 +55,8 @@ internal sealed unsafe class KeptFrame : IDisposable
     /// </summary>
     public bool EndAndShow()
     {
+        Rlgl.DrawRenderBatchActive();
+        OpenGl.ClipControl(OpenGl.lowerLeft, OpenGl.negativeOneToOne);
         Raylib.EndTextureMode();
         OpenGl.NoErrors();
         OpenGl.BindFramebuffer(OpenGl.readFramebuffer, framebuffer);

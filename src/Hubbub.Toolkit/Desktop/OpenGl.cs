@@ -3,8 +3,9 @@ using System.Runtime.InteropServices;
 namespace Hubbub.Toolkit.Desktop;
 
 /// <summary>
-/// The few OpenGL calls the graphics library does not make for us: a multisampled colour buffer
-/// and a copy between framebuffers with its rectangles (the binding's blit takes none).
+/// The few OpenGL calls the graphics library does not make for us: a multisampled colour buffer,
+/// a copy between framebuffers with its rectangles (the binding's blit takes none) and the
+/// origin of the clip space.
 /// </summary>
 internal static unsafe partial class OpenGl
 {
@@ -18,6 +19,9 @@ internal static unsafe partial class OpenGl
     public const uint colorBufferBit = 0x4000;
     public const uint nearest = 0x2600;
     public const uint noError = 0;
+    public const uint lowerLeft = 0x8CA1;
+    public const uint upperLeft = 0x8CA2;
+    public const uint negativeOneToOne = 0x935E;
 
     [LibraryImport(library, EntryPoint = "glGetIntegerv")]
     public static partial void GetIntegerv(uint name, int* value);
@@ -40,6 +44,9 @@ internal static unsafe partial class OpenGl
     [LibraryImport(library, EntryPoint = "glBlitFramebuffer")]
     public static partial void BlitFramebuffer(int sourceX0, int sourceY0, int sourceX1, int sourceY1,
         int targetX0, int targetY0, int targetX1, int targetY1, uint mask, uint filter);
+
+    [LibraryImport(library, EntryPoint = "glClipControl")]
+    public static partial void ClipControl(uint origin, uint depth);
 
     [LibraryImport(library, EntryPoint = "glGetError")]
     public static partial uint GetError();
