@@ -24,16 +24,19 @@ internal sealed class FrameSubject : IDisposable
     private readonly string name;
     private readonly Scene? scene;
     private readonly RaylibRenderer? renderer;
+    private readonly bool drawnWhole;
     // Sized up front, so keeping a sample never allocates.
     private readonly List<double> updateMicros, drawMicros;
     private long updateBytes, drawBytes;
     private DrawCounts draws;
     private double damagedShares;
 
-    public FrameSubject(string name, Scene? scene, int countedFrames)
+    /// <param name="drawnWhole">Has every frame drawn whole, however little changed.</param>
+    public FrameSubject(string name, Scene? scene, int countedFrames, bool drawnWhole = false)
     {
         this.name = name;
         this.scene = scene;
+        this.drawnWhole = drawnWhole;
         renderer = scene is null ? null : new RaylibRenderer();
         foreach (var effect in GameShaders.all) renderer?.RegisterShader(effect);
         updateMicros = new List<double>(countedFrames);
@@ -52,6 +55,7 @@ internal sealed class FrameSubject : IDisposable
         scene?.Frame(frameTime);
         long updated = Stopwatch.GetTimestamp();
         long bytesUpdated = GC.GetAllocatedBytesForCurrentThread();
+        if (drawnWhole) renderer?.RedrawWhole();
         BenchWindow.DrawFrame(scene, renderer);
         long drawn = Stopwatch.GetTimestamp();
         long bytesDrawn = GC.GetAllocatedBytesForCurrentThread();

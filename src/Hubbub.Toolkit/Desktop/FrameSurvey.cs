@@ -17,13 +17,15 @@ internal sealed class FrameSurvey(FrameSurvey.Measure measure, Func<Material, bo
     /// <summary>The pixels a graphic will cover inside its clip, as drawing it now would.</summary>
     public delegate ScreenClip Measure(Graphic graphic, ScreenClip clip);
 
-    // Past this many changed graphics a frame is drawn whole rather than measured piece by piece.
+    // Past this many changed graphics in sight a frame is drawn whole rather than measured piece by piece.
     private const int mostMeasured = 256;
 
-    private readonly Dictionary<Element, DrawnElement> seen = [];
+    private readonly Dictionary<Element, DrawnElement> seen = new(ReferenceEqualityComparer.Instance);
     private readonly Stack<DrawnElement> spare = [];
     private readonly List<DrawItem> items = [];
     private Matrix3x2 worldToScreen;
+    // What the last walk of the tree saw: while these stay, so do the tree and its list of graphics.
+    private (Element? root, long changes, Matrix3x2 worldToScreen, ScreenClip column) walked;
     private long frame;
     private long largestDamage;
     private int measured;
@@ -39,13 +41,21 @@ internal sealed class FrameSurvey(FrameSurvey.Measure measure, Func<Material, bo
     /// <param name="findDamage">Whether to find what changed; the damage found stops at <paramref name="largestDamage"/> pixels.</param>
     public void Survey(Element root, ScreenClip column, Matrix3x2 toScreen, bool findDamage, long largestDamage)
     {
-        frame++;
-        items.Clear();
         damage.Clear();
-        worldToScreen = toScreen;
         damageKnown = findDamage;
         this.largestDamage = largestDamage;
         measured = 0;
+        var now = (root, root.scene?.changes ?? -1, toScreen, column);
+        // Nothing in the tree changed: only what its elements' changes do not follow may look different.
+        if (now == walked)
+        {
+            LookAgain();
+            return;
+        }
+        walked = now;
+        frame++;
+        items.Clear();
+        worldToScreen = toScreen;
         if (!column.isEmpty) Visit(root, column, aboveChanged: false);
         foreach (var (element, record) in seen)
         {
@@ -59,6 +69,8 @@ internal sealed class FrameSurvey(FrameSurvey.Measure measure, Func<Material, bo
     /// <summary>Forgets every element seen, as for a scene not shown before.</summary>
     public void Forget()
     {
+        walked = default;
+        items.Clear();
         foreach (var record in seen.Values) spare.Push(record);
         seen.Clear();
     }
@@ -84,32 +96,45 @@ internal sealed class FrameSurvey(FrameSurvey.Measure measure, Func<Material, bo
         record.seenInFrame = frame;
         if (element.graphic is { enabled: true } graphic)
         {
-            var look = GraphicLook.Of(graphic);
-            bool redraw = changed || look != record.look || graphic.material is { } material && changesEveryFrame(material);
-            record.look = look;
-            items.Add(new DrawItem(graphic, clip, record));
-            if (redraw && damageKnown) Redraw(record, graphic, clip);
+            var item = new DrawItem(graphic, clip, record);
+            items.Add(item);
+            if ((LooksDifferent(item) | changed) && damageKnown) Redraw(item);
         }
         else if (!record.drawn.isEmpty)
         {
             Damage(record.drawn);
             record.drawn = default;
         }
-        var children = element.childrenView;
+        var children = element.childList;
         for (int i = 0; i < children.Count; i++) Visit(children[i], clip, changed);
     }
 
-    private void Redraw(DrawnElement record, Graphic graphic, ScreenClip clip)
+    /// <summary>The graphics of the last walk, for what they show that no change of their elements follows.</summary>
+    private void LookAgain()
     {
-        if (++measured > mostMeasured)
-        {
-            damageKnown = false;
-            return;
-        }
-        var now = measure(graphic, clip);
+        for (int i = 0; i < items.Count; i++)
+            if (LooksDifferent(items[i]) && damageKnown) Redraw(items[i]);
+    }
+
+    /// <summary>Whether the graphic's look changed since it was last looked at (noting the new one), or its effect may paint differently every frame.</summary>
+    private bool LooksDifferent(DrawItem item)
+    {
+        var graphic = item.graphic;
+        var look = GraphicLook.Of(graphic);
+        bool different = look != item.record.look;
+        item.record.look = look;
+        return different || graphic.material is { } material && changesEveryFrame(material);
+    }
+
+    private void Redraw(DrawItem item)
+    {
+        var record = item.record;
+        var now = measure(item.graphic, item.clip);
         Damage(record.drawn);
         Damage(now);
         record.drawn = now;
+        // Graphics out of sight, like a long list's hidden rows, are measured at next to no cost.
+        if (!now.isEmpty && ++measured > mostMeasured) damageKnown = false;
     }
 
     private void Damage(ScreenClip pixels)

@@ -29,6 +29,7 @@ public sealed class RaylibRenderer : IDisposable
     private readonly ClearPlan clears = new();
     private readonly KeptFrame kept = new();
     private readonly FrameSurvey survey;
+    private readonly List<DrawItem> inRegion = [];
     private int nextClear;
     private Matrix3x2 worldToScreen;
     private ScreenClip screen;
@@ -95,7 +96,8 @@ public sealed class RaylibRenderer : IDisposable
         bool whole = !keeping || fresh || wholeAsked || scene != keptScene || contentOffset != keptOffset || backdrop != keptBackdrop || column != keptColumn;
         // Past half the window, one clear and one pass cost less than drawing piece by piece.
         survey.Survey(scene.root, column, worldToScreen, findDamage: !whole, largestDamage: screen.area / 2);
-        whole = whole || !survey.damageKnown || textures.AnyChanged();
+        // What a changed texture shows is drawn again wherever it is.
+        whole = textures.UploadChanged() || whole || !survey.damageKnown;
         (keptScene, keptOffset, keptBackdrop, keptColumn, wholeAsked) = (scene, contentOffset, backdrop, column, false);
 
         // Mirrored and flipped elements turn their triangles over; none may be culled.
@@ -137,27 +139,24 @@ public sealed class RaylibRenderer : IDisposable
         Rlgl.ClearColor(backdropColour.R, backdropColour.G, backdropColour.B, backdropColour.A);
         Rlgl.ClearScreenBuffers();
 
+        // The graphics with pixels in the region, planned and then drawn.
         var items = survey.drawItems;
+        inRegion.Clear();
+        for (int i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            var clip = item.clip.Intersect(region);
+            if (!Skipped(item, clip, region, whole)) inRegion.Add(item with { clip = clip });
+            else if (whole) item.record.drawn = default;
+        }
         clears.Reset();
         nextClear = 0;
-        for (int i = 0; i < items.Count; i++)
+        foreach (var item in inRegion) PlanClear(item.graphic, item.clip);
+        foreach (var item in inRegion)
         {
-            var item = items[i];
-            var clip = item.clip.Intersect(region);
-            if (!Skipped(item, clip, region, whole)) PlanClear(item.graphic, clip);
-        }
-        for (int i = 0; i < items.Count; i++)
-        {
-            var item = items[i];
-            var clip = item.clip.Intersect(region);
-            if (Skipped(item, clip, region, whole))
-            {
-                if (whole) item.record.drawn = default;
-                continue;
-            }
             touched = default;
-            DrawGraphic(item.graphic, clip);
-            if (whole) item.record.drawn = touched.Intersect(clip);
+            DrawGraphic(item.graphic, item.clip);
+            if (whole) item.record.drawn = touched.Intersect(item.clip);
         }
     }
 
@@ -172,6 +171,9 @@ public sealed class RaylibRenderer : IDisposable
     private ScreenClip Measure(Graphic graphic, ScreenClip clip)
     {
         if (OutsideClip(graphic, clip)) return default;
+        // A picture drawn plainly stays inside its rectangle, whose pixels are enough and cost less to find.
+        if (graphic is Image or RawImage or VectorImage && (graphic.material is not { } material || !shaders.Handles(material)))
+            return Shows(graphic) ? ScreenClip.FromWorld(graphic.rectTransform.worldBounds, worldToScreen).Grow(1).Intersect(clip) : default;
         measuring = true;
         touched = default;
         try
@@ -184,6 +186,12 @@ public sealed class RaylibRenderer : IDisposable
         }
         return touched.Intersect(clip);
     }
+
+    /// <summary>Whether drawing the graphic would send anything down: it has an area, it is not clear, and a picture has arrived.</summary>
+    private static bool Shows(Graphic graphic) =>
+        graphic.rectTransform.rect is { width: > 0f, height: > 0f }
+        && ColorBytes.Channel(graphic.drawColor.a * CanvasGroup.EffectiveAlpha(graphic.element)) != 0
+        && graphic is not VectorImage { picture: null };
 
     /// <summary>Notes the rectangle the graphic's next clear will fill, as <see cref="DrawGraphic"/> will clear it.</summary>
     private void PlanClear(Graphic graphic, ScreenClip clip)

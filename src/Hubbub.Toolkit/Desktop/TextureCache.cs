@@ -62,12 +62,20 @@ internal sealed class TextureCache : IDisposable
         return TextureSlot.Whole(entry.own.Id != 0 ? entry.own.Id : Rlgl.GetTextureIdDefault());
     }
 
-    /// <summary>Whether a texture the card has a copy of changed its pixels (or its repeating) since the copy was made.</summary>
-    public bool AnyChanged()
+    /// <summary>
+    /// Brings the card's copies up to date with textures whose pixels (or repeating) changed since
+    /// the copy was made, shown this frame or not; true when there were any.
+    /// </summary>
+    public bool UploadChanged()
     {
+        bool any = false;
         foreach (var (texture, entry) in entries)
-            if (entry.version != texture.version || entry.repeat != texture.repeat) return true;
-        return false;
+        {
+            if (entry.version == texture.version && entry.repeat == texture.repeat) continue;
+            Refresh(entry, texture);
+            any = true;
+        }
+        return any;
     }
 
     /// <summary>
