@@ -23,12 +23,12 @@ internal static class BenchWindow
         return true;
     }
 
-    /// <summary>Draws one frame: the cleared background and, when given, the scene through its renderer.</summary>
+    /// <summary>Draws one frame: the scene through its renderer over a black backdrop, or without one the cleared background.</summary>
     public static void DrawFrame(Scene? scene = null, RaylibRenderer? renderer = null)
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        if (scene is not null) renderer?.Draw(scene, Vector2.Zero);
+        if (scene is not null && renderer is not null) renderer.Draw(scene, Vector2.Zero, Hubbub.Toolkit.Core.Color.black);
+        else Raylib.ClearBackground(Raylib_cs.Color.Black);
         Raylib.EndDrawing();
     }
 }

@@ -7,13 +7,15 @@ using Hubbub.Scoring;
 using Hubbub.Timers;
 using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Layout;
+using Hubbub.Toolkit.Widgets;
 using Raylib_cs;
 
 namespace Hubbub.Bench;
 
 /// <summary>
 /// Times frames in one window, with no frame-rate cap: the bare window, an empty scene, the
-/// demonstration scene, a scene of a thousand elements animated and standing still, a challenge timer counting, and the game's main scene on its card screen
+/// demonstration scene, a scene of a thousand elements animated, standing still and scrolling all the time
+/// (also drawn whole every frame, for the cost of a whole frame), a challenge timer counting, and the game's main scene on its card screen
 /// and with a results panel of sixteen players. After a warm-up (long enough for the
 /// runtime to recompile the hot paths and for the pictures to arrive), the subjects take turns,
 /// a round of frames each, so that a drift of the machine's speed falls on all alike.
@@ -38,6 +40,12 @@ internal static class FrameBench
             DemoScene.Build(demo.root, content);
             var crowd = NewScene();
             CrowdScene.Build(crowd.root, content, animated: true);
+            var scrolledCrowd = NewScene();
+            CrowdScene.Build(scrolledCrowd.root, content, animated: false);
+            scrolledCrowd.root.AddComponent<ScrollLoop>().scroll = scrolledCrowd.FindSingle<ScrollRect>();
+            var wholeCrowd = NewScene();
+            CrowdScene.Build(wholeCrowd.root, content, animated: false);
+            wholeCrowd.root.AddComponent<ScrollLoop>().scroll = wholeCrowd.FindSingle<ScrollRect>();
             var stillCrowd = NewScene();
             CrowdScene.Build(stillCrowd.root, content, animated: false);
             var timer = NewScene();
@@ -55,6 +63,8 @@ internal static class FrameBench
                 new("demonstration scene", demo, counted),
                 new("crowd scene", crowd, counted),
                 new("static crowd scene", stillCrowd, counted),
+                new("scrolling crowd scene", scrolledCrowd, counted),
+                new("scrolling crowd scene, drawn whole", wholeCrowd, counted, drawnWhole: true),
                 new("running challenge timer", timer, counted),
                 new("card screen", cards.scene, counted),
                 new($"results panel, {resultsPlayers} players", results.scene, counted),

@@ -5,8 +5,11 @@ using Hubbub.Toolkit.Desktop;
 
 namespace Hubbub.Bench;
 
-/// <summary>What was measured of one subject's frames: medians in microseconds, allocations in bytes a frame, and what its last frame sent to the card.</summary>
-internal sealed record FrameFigures(string name, int elements, double updateMicros, double drawMicros, double updateBytes, double drawBytes, DrawCounts draws);
+/// <summary>
+/// What was measured of one subject's frames: medians in microseconds, allocations in bytes a
+/// frame, what its last frame sent to the card, and the share of the window its frames drew again, on average.
+/// </summary>
+internal sealed record FrameFigures(string name, int elements, double updateMicros, double drawMicros, double updateBytes, double drawBytes, DrawCounts draws, double damagedShare);
 
 /// <summary>
 /// One thing whose frames are timed in the open window: a scene with a renderer of its own, or no
@@ -21,15 +24,19 @@ internal sealed class FrameSubject : IDisposable
     private readonly string name;
     private readonly Scene? scene;
     private readonly RaylibRenderer? renderer;
+    private readonly bool drawnWhole;
     // Sized up front, so keeping a sample never allocates.
     private readonly List<double> updateMicros, drawMicros;
     private long updateBytes, drawBytes;
     private DrawCounts draws;
+    private double damagedShares;
 
-    public FrameSubject(string name, Scene? scene, int countedFrames)
+    /// <param name="drawnWhole">Has every frame drawn whole, however little changed.</param>
+    public FrameSubject(string name, Scene? scene, int countedFrames, bool drawnWhole = false)
     {
         this.name = name;
         this.scene = scene;
+        this.drawnWhole = drawnWhole;
         renderer = scene is null ? null : new RaylibRenderer();
         foreach (var effect in GameShaders.all) renderer?.RegisterShader(effect);
         updateMicros = new List<double>(countedFrames);
@@ -38,7 +45,7 @@ internal sealed class FrameSubject : IDisposable
 
     public FrameFigures figures => new(name, scene is null ? 0 : ElementCount(scene.root),
         Statistics.Median(updateMicros), Statistics.Median(drawMicros),
-        PerFrame(updateBytes), PerFrame(drawBytes), draws);
+        PerFrame(updateBytes), PerFrame(drawBytes), draws, updateMicros.Count == 0 ? double.NaN : damagedShares / updateMicros.Count);
 
     /// <summary>Runs and draws one frame; a counted one keeps its times and allocations.</summary>
     public void Frame(bool counted)
@@ -48,6 +55,7 @@ internal sealed class FrameSubject : IDisposable
         scene?.Frame(frameTime);
         long updated = Stopwatch.GetTimestamp();
         long bytesUpdated = GC.GetAllocatedBytesForCurrentThread();
+        if (drawnWhole) renderer?.RedrawWhole();
         BenchWindow.DrawFrame(scene, renderer);
         long drawn = Stopwatch.GetTimestamp();
         long bytesDrawn = GC.GetAllocatedBytesForCurrentThread();
@@ -57,7 +65,9 @@ internal sealed class FrameSubject : IDisposable
         drawMicros.Add(Stopwatch.GetElapsedTime(updated, drawn).TotalMicroseconds);
         updateBytes += bytesUpdated - bytesBefore;
         drawBytes += bytesDrawn - bytesUpdated;
-        if (renderer is not null) draws = renderer.lastFrame;
+        if (renderer is null) return;
+        draws = renderer.lastFrame;
+        damagedShares += draws.damagedShare;
     }
 
     public void Dispose() => renderer?.Dispose();

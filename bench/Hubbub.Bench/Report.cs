@@ -66,7 +66,7 @@ internal static class Report
         var window = subjects.First(s => s.elements == 0);
         var emptyScene = subjects.First(s => s.name == "empty scene");
         var table = new Table().Title("Frame cost, no frame-rate cap (medians, µs; bytes allocated a frame in steady state)")
-            .AddColumns("subject", "elements", "update+layout", "× empty scene", "draw+swap", "× empty window", "draw calls (texture, scissor), clears", "screens covered", "bytes update", "bytes draw");
+            .AddColumns("subject", "elements", "update+layout", "× empty scene", "draw+swap", "× empty window", "draw calls (texture, scissor), clears", "screens covered", "damaged share (mean)", "bytes update", "bytes draw");
         foreach (var s in subjects)
         {
             table.AddRow(s.name, s.elements.ToString(CultureInfo.InvariantCulture),
@@ -76,6 +76,7 @@ internal static class Report
                 Ratio(s.drawMicros, window.drawMicros, goal: s == window ? null : frameDrawGoal),
                 s == window ? "" : $"{s.draws.drawCalls} ({s.draws.textureSwitches}, {s.draws.clipSwitches}), {s.draws.clears}",
                 s == window ? "" : Number(s.draws.screensCovered, "0.00"),
+                s == window ? "" : Number(s.damagedShare, "0.000"),
                 Number(s.updateBytes, "0"), Number(s.drawBytes, "0"));
         }
         table.Caption("goals: update and layout of the crowd scene under 0.2 ms a frame, standing still under 10 µs, of the card screen under 1 ms, "

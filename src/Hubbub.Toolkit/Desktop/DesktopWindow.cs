@@ -168,8 +168,7 @@ public sealed class DesktopWindow : IDisposable
         }
 
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(ColorBytes.ToRaylib(options.backdrop, 255));
-        renderer.Draw(scene, platform.contentOffset);
+        renderer.Draw(scene, platform.contentOffset, options.backdrop);
         SaveRequestedScreenshots();
         Raylib.EndDrawing();
         FollowWindowedSize();

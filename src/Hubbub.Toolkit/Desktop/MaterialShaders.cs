@@ -59,7 +59,8 @@ internal sealed class MaterialShaders : IDisposable
         Unregister(effect.name);
         var shader = Raylib.LoadShaderFromMemory(vertexPrelude + (effect.vertexShader ?? plainVertex), fragmentPrelude + (effect.fragmentShader ?? plainFragment));
         if (!IsCompiled(shader)) return false;
-        effects[effect.name] = new CompiledEffect(shader,
+        Func<Material, float>? reach = effect.vertexShader is null ? _ => 0f : effect.vertexReach;
+        effects[effect.name] = new CompiledEffect(shader, reach,
             Raylib.GetShaderLocation(shader, "time"),
             Raylib.GetShaderLocation(shader, "area"),
             Locations(shader, effect.floatUniforms),
@@ -69,6 +70,10 @@ internal sealed class MaterialShaders : IDisposable
 
     /// <summary>Whether the material names an effect that compiled, so <see cref="Begin"/> will draw with it.</summary>
     public bool Handles(Material material) => effects.ContainsKey(material.shader);
+
+    /// <summary>How far, in screen pixels, the material's effect moves the corners it draws; null when that is not known.</summary>
+    public float? Reach(Material material) =>
+        effects.TryGetValue(material.shader, out var effect) && effect.reach is { } reach && MathF.Abs(reach(material)) is var pixels && float.IsFinite(pixels) ? pixels : null;
 
     /// <summary>
     /// Starts drawing with the material's effect. <paramref name="area"/> is the part of the

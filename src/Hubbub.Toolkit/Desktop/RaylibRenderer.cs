@@ -9,11 +9,16 @@ using Texture = Hubbub.Toolkit.Assets.Texture;
 namespace Hubbub.Toolkit.Desktop;
 
 /// <summary>
-/// Draws a scene's element tree into the open window, in tree order (parents before children,
-/// siblings in order): each active element's graphic, in its colour times the alpha of the
-/// groups above it, clipped by the masks around it and by the scene root's rectangle (the
-/// column of a letterboxed window), through its element's world transform. Nothing is decided
-/// here; the tree says what to draw.
+/// Draws a scene's element tree, in tree order (parents before children, siblings in order):
+/// each active element's graphic, in its colour times the alpha of the groups above it, clipped
+/// by the masks around it and by the scene root's rectangle (the column of a letterboxed window),
+/// through its element's world transform, over the window's backdrop. Nothing is decided here;
+/// the tree says what to draw.
+/// The frame is drawn into a frame kept from the last one (<see cref="KeptFrame"/>), which is then
+/// copied into the window: only the parts where something may look different are cleared and
+/// drawn again (<see cref="FrameSurvey"/>), and a frame where nothing changed draws nothing but
+/// the copy. A new window size, scene, backdrop, column or shake, a texture whose pixels changed,
+/// or damage over most of the window draws the whole frame again.
 /// </summary>
 public sealed class RaylibRenderer : IDisposable
 {
@@ -22,14 +27,29 @@ public sealed class RaylibRenderer : IDisposable
     private readonly Mesh mesh = new();
     private readonly WhiteMiddles whiteMiddles = new();
     private readonly ClearPlan clears = new();
+    private readonly KeptFrame kept = new();
+    private readonly FrameSurvey survey;
+    private readonly List<DrawItem> inRegion = [];
     private int nextClear;
     private Matrix3x2 worldToScreen;
     private ScreenClip screen;
     private ScreenClip activeClip;
+    // Whether the screen's rows count from the card's bottom row, as in the kept frame; in the window they count from its top.
+    private bool rowsUp;
     private float time;
     // The card texture of the batch's last draw; 0 right after the batch was drawn.
     private uint batchTexture;
     private DrawCounts counting;
+    // The pixels the graphic being drawn touches; while measuring, nothing is sent down.
+    private ScreenClip touched;
+    private bool measuring;
+
+    // What the kept frame was drawn for; a frame for anything else is drawn whole.
+    private Scene? keptScene;
+    private Vector2 keptOffset;
+    private Core.Color keptBackdrop;
+    private ScreenClip keptColumn;
+    private bool wholeAsked;
 
     /// <summary>What the last frame sent down: its draw calls and what started each.</summary>
     public DrawCounts lastFrame { get; private set; }
@@ -38,17 +58,28 @@ public sealed class RaylibRenderer : IDisposable
     private const int clearedAtLeast = 128 * 128;
 
     /// <summary>Needs an open window, as <see cref="RegisterShader"/> does.</summary>
-    public RaylibRenderer() { }
+    public RaylibRenderer()
+    {
+        survey = new FrameSurvey(Measure, shaders.Handles);
+    }
 
     /// <summary>
     /// Compiles <paramref name="effect"/>, which materials that name it draw with from now on.
     /// False when it does not compile; they then draw plainly.
     /// </summary>
-    public bool RegisterShader(ShaderEffect effect) => shaders.Register(effect);
+    public bool RegisterShader(ShaderEffect effect)
+    {
+        wholeAsked = true;
+        return shaders.Register(effect);
+    }
 
-    /// <summary>Draws the scene; call between BeginDrawing and EndDrawing.</summary>
+    /// <summary>Has the next frame drawn whole, whatever changed.</summary>
+    public void RedrawWhole() => wholeAsked = true;
+
+    /// <summary>Draws the scene and shows it in the window; call between BeginDrawing and EndDrawing.</summary>
     /// <param name="contentOffset">Where the content is drawn, in screen pixels (a vibration's shake).</param>
-    public void Draw(Scene scene, Vector2 contentOffset)
+    /// <param name="backdrop">The colour beside and behind the content.</param>
+    public void Draw(Scene scene, Vector2 contentOffset, Core.Color backdrop)
     {
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
         worldToScreen = ScreenSpace.WorldToScreen(height, contentOffset);
@@ -59,57 +90,117 @@ public sealed class RaylibRenderer : IDisposable
         counting = new DrawCounts { screenPixels = (long)width * height };
         var column = ScreenClip.FromWorld(scene.root.rectTransform.worldBounds, worldToScreen).Intersect(screen);
 
+        bool keeping = kept.Begin(width, height, out bool fresh);
+        rowsUp = keeping;
+        if (scene != keptScene) survey.Forget();
+        bool whole = !keeping || fresh || wholeAsked || scene != keptScene || contentOffset != keptOffset || backdrop != keptBackdrop || column != keptColumn;
+        // Past half the window, one clear and one pass cost less than drawing piece by piece.
+        survey.Survey(scene.root, column, worldToScreen, findDamage: !whole, largestDamage: screen.area / 2);
+        // What a changed texture shows is drawn again wherever it is.
+        whole = textures.UploadChanged() || whole || !survey.damageKnown;
+        (keptScene, keptOffset, keptBackdrop, keptColumn, wholeAsked) = (scene, contentOffset, backdrop, column, false);
+
         // Mirrored and flipped elements turn their triangles over; none may be culled.
         Rlgl.DisableBackfaceCulling();
-        clears.Reset();
-        nextClear = 0;
-        if (!column.isEmpty)
-        {
-            PlanClears(scene.root, column);
-            DrawTree(scene.root, column);
-        }
+        if (whole) DrawRegion(screen, backdrop, whole: true);
+        else
+            for (int i = 0; i < survey.damage.all.Count; i++) DrawRegion(survey.damage.all[i].Intersect(screen), backdrop, whole: false);
         UseClip(screen);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
-        textures.EndFrame();
-        lastFrame = counting;
+        if (keeping && !kept.EndAndShow())
+        {
+            // The window showed nothing of the kept frame; from now on it is drawn straight.
+            Draw(scene, contentOffset, backdrop);
+            return;
+        }
+        textures.EndFrame(shownWhole: whole);
+        lastFrame = counting with { damagedPixels = whole ? screen.area : survey.damage.area };
     }
 
     public void Dispose()
     {
+        kept.Dispose();
         textures.Dispose();
         shaders.Dispose();
     }
 
-    private void DrawTree(Element element, ScreenClip clip)
+    /// <summary>
+    /// Clears <paramref name="region"/> to the backdrop and draws again every graphic with pixels in
+    /// it, clipped to it; a whole frame also notes the pixels each graphic covers.
+    /// </summary>
+    private void DrawRegion(ScreenClip region, Core.Color backdrop, bool whole)
     {
-        if (!element.activeSelf) return;
-        if (element.mask is { enabled: true })
+        if (region.isEmpty) return;
+        Rlgl.DrawRenderBatchActive();
+        batchTexture = 0;
+        UseClip(region);
+        var backdropColour = ColorBytes.ToRaylib(backdrop, 255);
+        Rlgl.ClearColor(backdropColour.R, backdropColour.G, backdropColour.B, backdropColour.A);
+        Rlgl.ClearScreenBuffers();
+
+        // The graphics with pixels in the region, planned and then drawn.
+        var items = survey.drawItems;
+        inRegion.Clear();
+        for (int i = 0; i < items.Count; i++)
         {
-            clip = clip.Intersect(ScreenClip.FromWorld(element.rectTransform.worldBounds, worldToScreen));
-            if (clip.isEmpty) return;
+            var item = items[i];
+            var clip = item.clip.Intersect(region);
+            if (!Skipped(item, clip, region, whole)) inRegion.Add(item with { clip = clip });
+            else if (whole) item.record.drawn = default;
         }
-        if (element.graphic is { enabled: true } graphic && !OutsideClip(graphic, clip)) DrawGraphic(graphic, clip);
-        var children = element.childrenView;
-        for (int i = 0; i < children.Count; i++) DrawTree(children[i], clip);
+        clears.Reset();
+        nextClear = 0;
+        foreach (var item in inRegion) PlanClear(item.graphic, item.clip);
+        foreach (var item in inRegion)
+        {
+            touched = default;
+            DrawGraphic(item.graphic, item.clip);
+            if (whole) item.record.drawn = touched.Intersect(item.clip);
+        }
     }
 
-    /// <summary>Walks the tree as <see cref="DrawTree"/> does, noting the rectangles that will be cleared.</summary>
-    private void PlanClears(Element element, ScreenClip clip)
+    /// <summary>
+    /// Whether the graphic has no pixels in the region: in a whole frame, when it stays inside a
+    /// rectangle outside its clip; else when the pixels it covers lie outside the region.
+    /// </summary>
+    private bool Skipped(DrawItem item, ScreenClip clip, ScreenClip region, bool whole) =>
+        whole ? OutsideClip(item.graphic, clip) : item.record.drawn.Intersect(region).isEmpty;
+
+    /// <summary>The pixels <paramref name="graphic"/> covers inside <paramref name="clip"/>, as drawing it now would, drawing nothing.</summary>
+    private ScreenClip Measure(Graphic graphic, ScreenClip clip)
     {
-        if (!element.activeSelf) return;
-        if (element.mask is { enabled: true })
+        if (OutsideClip(graphic, clip)) return default;
+        // A picture drawn plainly stays inside its rectangle, whose pixels are enough and cost less to find.
+        if (graphic is Image or RawImage or VectorImage && (graphic.material is not { } material || !shaders.Handles(material)))
+            return Shows(graphic) ? ScreenClip.FromWorld(graphic.rectTransform.worldBounds, worldToScreen).Grow(1).Intersect(clip) : default;
+        measuring = true;
+        touched = default;
+        try
         {
-            clip = clip.Intersect(ScreenClip.FromWorld(element.rectTransform.worldBounds, worldToScreen));
-            if (clip.isEmpty) return;
+            DrawGraphic(graphic, clip);
         }
-        if (element.graphic is Image { enabled: true, material: null } image && MayClear(image) && !OutsideClip(image, clip)
+        finally
+        {
+            measuring = false;
+        }
+        return touched.Intersect(clip);
+    }
+
+    /// <summary>Whether drawing the graphic would send anything down: it has an area, it is not clear, and a picture has arrived.</summary>
+    private static bool Shows(Graphic graphic) =>
+        graphic.rectTransform.rect is { width: > 0f, height: > 0f }
+        && ColorBytes.Channel(graphic.drawColor.a * CanvasGroup.EffectiveAlpha(graphic.element)) != 0
+        && graphic is not VectorImage { picture: null };
+
+    /// <summary>Notes the rectangle the graphic's next clear will fill, as <see cref="DrawGraphic"/> will clear it.</summary>
+    private void PlanClear(Graphic graphic, ScreenClip clip)
+    {
+        if (graphic is Image { material: null } image && MayClear(image)
             && image.rectTransform.rect is { width: > 0f, height: > 0f }
-            && ColorBytes.Channel(image.drawColor.a * CanvasGroup.EffectiveAlpha(element)) is var alpha && alpha != 0
+            && ColorBytes.Channel(image.drawColor.a * CanvasGroup.EffectiveAlpha(image.element)) is var alpha && alpha != 0
             && TryPlainFill(image, image.rectTransform.localToWorld * worldToScreen, clip, ColorBytes.ToRaylib(image.drawColor, alpha), out var fill))
             clears.Add(fill.cleared);
-        var children = element.childrenView;
-        for (int i = 0; i < children.Count; i++) PlanClears(children[i], clip);
     }
 
     /// <summary>
@@ -212,16 +303,20 @@ public sealed class RaylibRenderer : IDisposable
     /// </summary>
     private void Clear(PlainFill fill, ScreenClip clip)
     {
-        // What is batched was drawn before, so it goes down first.
-        Rlgl.DrawRenderBatchActive();
-        batchTexture = 0;
         var color = fill.color;
-        bool covered = clears.IsCovered(nextClear++, fill.cleared);
-        if (!covered)
+        bool covered = true;
+        if (!measuring)
         {
-            UseClip(fill.cleared);
-            Rlgl.ClearColor(color.R, color.G, color.B, color.A);
-            Rlgl.ClearScreenBuffers();
+            // What is batched was drawn before, so it goes down first.
+            Rlgl.DrawRenderBatchActive();
+            batchTexture = 0;
+            covered = clears.IsCovered(nextClear++, fill.cleared);
+            if (!covered)
+            {
+                UseClip(fill.cleared);
+                Rlgl.ClearColor(color.R, color.G, color.B, color.A);
+                Rlgl.ClearScreenBuffers();
+            }
         }
 
         var (min, max, inside) = (fill.min, fill.max, fill.inside);
@@ -232,6 +327,7 @@ public sealed class RaylibRenderer : IDisposable
         mesh.AddRect(new RectF(min.X, inside.y, left - min.X, inside.height), ImageGeometry.wholeTexture);
         mesh.AddRect(new RectF(right, inside.y, max.X - right, inside.height), ImageGeometry.wholeTexture);
         DrawMesh(Matrix3x2.Identity, null, ImageGeometry.wholeTexture, null, clip, color);
+        if (measuring) return;
         // The frame's bounds are the whole rectangle; only the frame itself is blended.
         counting = counting with { clears = counting.clears + (covered ? 0 : 1), coveredPixels = counting.coveredPixels - (long)fill.cleared.width * fill.cleared.height };
     }
@@ -278,10 +374,15 @@ public sealed class RaylibRenderer : IDisposable
     private void DrawMesh(Matrix3x2 toScreen, Texture? texture, RectF area, Material? material, ScreenClip clip, Raylib_cs.Color color)
     {
         var bounds = mesh.Transform(toScreen);
-        CountCovered(bounds, clip);
         // An effect reads the texture's own coordinates, so its texture is drawn from a card texture
         // of its own; and its vertex stage may move corners past the bounds, so its clip stays exact.
         bool effect = material is not null && shaders.Handles(material);
+        // A pixel more on each side, for the card's rounding of corners that lie on a pixel's edge.
+        var covers = ScreenClip.Around(bounds).Grow(1);
+        if (effect) covers = shaders.Reach(material!) is { } reach ? covers.Grow((int)MathF.Ceiling(reach)) : clip;
+        touched = touched.Union(covers.Intersect(clip));
+        if (measuring) return;
+        CountCovered(bounds, clip);
         if (effect) UseClip(clip);
         else UseClipFor(clip, bounds);
         var slot = textures.SlotFor(texture, batchTexture, alone: effect);
@@ -346,7 +447,14 @@ public sealed class RaylibRenderer : IDisposable
         activeClip = clip;
         batchTexture = 0;
         counting = counting with { clipSwitches = counting.clipSwitches + 1 };
-        if (clip == screen) Raylib.EndScissorMode();
-        else Raylib.BeginScissorMode(clip.x, clip.y, clip.width, clip.height);
+        Rlgl.DrawRenderBatchActive();
+        if (clip == screen)
+        {
+            Rlgl.DisableScissorTest();
+            return;
+        }
+        Rlgl.EnableScissorTest();
+        // The card counts the scissor's rows from the bottom.
+        Rlgl.Scissor(clip.x, rowsUp ? clip.y : screen.height - clip.y - clip.height, clip.width, clip.height);
     }
 }

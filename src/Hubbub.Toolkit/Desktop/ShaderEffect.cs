@@ -29,6 +29,13 @@ public sealed record ShaderEffect
     /// </summary>
     public string? fragmentShader { get; init; }
 
+    /// <summary>
+    /// How far, in screen pixels, the vertex stage may move a corner when it draws with a material:
+    /// what the effect paints stays that close to its shape. Without it, an effect with a vertex
+    /// stage of its own may paint anywhere inside its clip.
+    /// </summary>
+    public Func<Graphics.Material, float>? vertexReach { get; init; }
+
     /// <summary>Float uniforms by uniform name, each set to the material's float property of the given name.</summary>
     public IReadOnlyDictionary<string, string> floatUniforms { get; init; } = new Dictionary<string, string>();
 

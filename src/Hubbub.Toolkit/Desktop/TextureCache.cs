@@ -63,13 +63,30 @@ internal sealed class TextureCache : IDisposable
     }
 
     /// <summary>
-    /// Ends a frame, once its quads are drawn: copies replaced during it and copies unused for
-    /// <see cref="keepUnusedFrames"/> frames are released.
+    /// Brings the card's copies up to date with textures whose pixels (or repeating) changed since
+    /// the copy was made, shown this frame or not; true when there were any.
     /// </summary>
-    public void EndFrame()
+    public bool UploadChanged()
     {
-        frame++;
-        if (frame % 60 == 0)
+        bool any = false;
+        foreach (var (texture, entry) in entries)
+        {
+            if (entry.version == texture.version && entry.repeat == texture.repeat) continue;
+            Refresh(entry, texture);
+            any = true;
+        }
+        return any;
+    }
+
+    /// <summary>
+    /// Ends a frame, once its quads are drawn: copies replaced during it are released, and so are
+    /// copies left out of <see cref="keepUnusedFrames"/> frames drawn whole. Only a whole frame
+    /// draws all that is shown: a copy left out of a frame drawn in part may still show in it.
+    /// </summary>
+    public void EndFrame(bool shownWhole = true)
+    {
+        if (shownWhole) frame++;
+        if (shownWhole && frame % 60 == 0)
         {
             foreach (var (texture, entry) in entries)
             {

@@ -32,6 +32,8 @@ internal static class GameShaders
             }
             """,
         floatUniforms = new Dictionary<string, string> { ["noiseScale"] = GameSettings.doodleProperty },
+        // Each part of the sway is at most 1: a corner moves at most √2 × half the scale.
+        vertexReach = material => MathF.Sqrt(2f) * 0.5f * MathF.Abs(material.GetFloat(GameSettings.doodleProperty)),
     };
 
     public static readonly ShaderEffect pixelate = new()

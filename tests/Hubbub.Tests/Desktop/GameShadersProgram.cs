@@ -7,7 +7,7 @@ namespace Hubbub.Tests.Desktop;
 /// <summary>
 /// This assembly run as a program under the virtual screen (<see cref="WindowCheck"/>):
 /// "game-shaders PATH" draws the game's shader effects, registered as the game registers them,
-/// and saves the third frame to PATH.
+/// and saves the third frame to PATH; "kept-game" is <see cref="KeptGameProgram"/>.
 /// </summary>
 internal static class GameShadersProgram
 {
@@ -15,9 +15,10 @@ internal static class GameShadersProgram
 
     public static int Main(string[] args)
     {
+        if (args is [KeptGameProgram.command]) return KeptGameProgram.Run();
         if (args is not [command, var path])
         {
-            Console.Error.WriteLine($"usage: {command} SCREENSHOT.png");
+            Console.Error.WriteLine($"usage: {command} SCREENSHOT.png, or {KeptGameProgram.command}");
             return 2;
         }
         var scene = new Scene(seed: 1);

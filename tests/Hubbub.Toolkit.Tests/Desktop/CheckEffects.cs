@@ -39,6 +39,7 @@ internal static class CheckEffects
             }
             """,
         floatUniforms = new Dictionary<string, string> { ["shift"] = shiftProperty },
+        vertexReach = material => material.GetFloat(shiftProperty),
     };
 
     /// <summary>A fragment stage that does not compile.</summary>

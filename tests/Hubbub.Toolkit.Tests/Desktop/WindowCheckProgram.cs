@@ -9,7 +9,7 @@ namespace Hubbub.Toolkit.Tests.Desktop;
 /// frame to PATH; "refused-shader-check PATH" does the same for a box whose effect does not
 /// compile, and fails unless registering it said so; "cleared-twins PATH" saves the third frame of
 /// <see cref="ClearedTwinsScene"/>; "window-sizes" is <see cref="WindowSizesProgram"/>,
-/// "shared-pages" <see cref="SharedPagesProgram"/>.
+/// "shared-pages" <see cref="SharedPagesProgram"/>, "kept-frames" <see cref="KeptFramesProgram"/>.
 /// </summary>
 internal static class WindowCheckProgram
 {
@@ -40,11 +40,13 @@ internal static class WindowCheckProgram
                 }, path);
             case [SharedPagesProgram.command]:
                 return SharedPagesProgram.Run();
+            case [KeptFramesProgram.command]:
+                return KeptFramesProgram.Run();
             case [refusedCommand, var path]:
                 WindowCheckScene.BuildRefused(scene);
                 return WindowCheck.Show(scene, Options(), path, window => !window.RegisterShader(CheckEffects.broken));
             default:
-                Console.Error.WriteLine($"usage: {command}|{refusedCommand}|{clearedTwinsCommand} SCREENSHOT.png, {WindowSizesProgram.command} FOLDER [WIDTHxHEIGHT], or {SharedPagesProgram.command}");
+                Console.Error.WriteLine($"usage: {command}|{refusedCommand}|{clearedTwinsCommand} SCREENSHOT.png, {WindowSizesProgram.command} FOLDER [WIDTHxHEIGHT], or {SharedPagesProgram.command} or {KeptFramesProgram.command}");
                 return 2;
         }
     }

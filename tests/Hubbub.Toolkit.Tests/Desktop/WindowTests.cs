@@ -35,6 +35,12 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
+    public void A_frame_that_redraws_only_what_changed_shows_what_a_whole_redraw_shows()
+    {
+        WindowCheck.Run(typeof(WindowCheckProgram).Assembly.Location, [KeptFramesProgram.command]);
+    }
+
+    [Fact]
     public void An_opaque_box_whose_inside_is_cleared_touches_the_same_pixels_as_one_drawn_in_quads()
     {
         var screenshot = Path.Combine(folder.path, "twins.png");

@@ -1,0 +1,111 @@
+using System.Numerics;
+using Hubbub.Toolkit.Assets;
+using Hubbub.Toolkit.Core;
+using Hubbub.Toolkit.Graphics;
+using Hubbub.Toolkit.Tests.Assets;
+
+namespace Hubbub.Toolkit.Tests.Desktop;
+
+/// <summary>
+/// A small scene of many kinds of graphic, overlapping in places, for changing one thing at a time
+/// between two frames: the parts a change reaches for are kept by name.
+/// </summary>
+internal sealed class KeptFrameScene
+{
+    public const int windowWidth = 400, windowHeight = 300;
+
+    public static readonly Color backdrop = Color.FromBytes(12, 12, 16);
+
+    public readonly Scene scene = new(seed: 1) { screenSize = new Vector2(windowWidth, windowHeight) };
+    public readonly Image mover, tilted, pie, sprited, first, second, traveller, shifted;
+    public readonly Text label;
+    public readonly CanvasGroup group;
+    public readonly RectTransform viewport, rows;
+    public readonly RawImage picture;
+    public readonly Texture pictureTexture;
+    public readonly Sprite otherSprite;
+    public readonly Element homeParent, awayParent;
+
+    public KeptFrameScene()
+    {
+        var root = scene.root;
+        // Narrower than the window: the backdrop shows beside the column.
+        root.rectTransform.sizeDelta = new Vector2(windowWidth - 40, windowHeight);
+        root.rectTransform.anchoredPosition = new Vector2(windowWidth / 2f, windowHeight / 2f);
+        var background = root.AddChild("Background").AddComponent<Image>();
+        background.rectTransform.Stretch();
+        background.color = Color.FromBytes(30, 42, 74);
+
+        mover = Box(root, "Mover", 10, 10, 60, 40, TestTextures.red);
+        tilted = Box(root, "Tilted", 90, 20, 50, 30, Color.FromBytes(250, 210, 40));
+        tilted.rectTransform.localRotation = 20f;
+        pie = Box(root, "Pie", 160, 10, 50, 50, Color.FromBytes(210, 50, 200));
+        pie.type = ImageType.filled;
+        pie.fillMethod = FillMethod.radial360;
+        pie.fillAmount = 0.3f;
+
+        sprited = Box(root, "Sprited", 230, 10, 40, 40, Color.white);
+        sprited.sprite = new Sprite(TestTextures.Quarters(4));
+        otherSprite = new Sprite(TestTextures.Quarters(2));
+
+        pictureTexture = TestTextures.Quarters(8);
+        picture = Place(root.AddChild("Picture"), 290, 10, 50, 50).element.AddComponent<RawImage>();
+        picture.texture = pictureTexture;
+
+        var groupElement = Place(root.AddChild("Group"), 10, 70, 120, 60).element;
+        group = groupElement.AddComponent<CanvasGroup>();
+        group.alpha = 0.6f;
+        Box(groupElement, "InGroup", 0, 0, 120, 60, Color.white);
+        Box(groupElement, "OverGroup", 20, 20, 40, 60, TestTextures.green);
+
+        var label = Place(root.AddChild("Label"), 140, 70, 210, 50).element.AddComponent<Text>();
+        label.font = TestContent.Quicksand;
+        label.fontSize = 32;
+        label.alignment = TextAnchor.middleCenter;
+        label.text = "Kept frame";
+        this.label = label;
+
+        viewport = Place(root.AddChild("Viewport"), 10, 140, 150, 100);
+        viewport.element.AddComponent<RectMask>();
+        rows = Place(viewport.element.AddChild("Rows"), 0, -120, 150, 240);
+        for (int i = 0; i < 6; i++)
+        {
+            var row = Box(rows.element, $"Row{i}", 5, i * 40 + 4, 140, 32, i % 2 == 0 ? Color.FromBytes(255, 244, 214) : Color.FromBytes(230, 220, 255));
+            var caption = Place(row.element.AddChild("Caption"), 0, 0, 140, 32).element.AddComponent<Text>();
+            caption.font = TestContent.Quicksand;
+            caption.fontSize = 20;
+            caption.color = Color.FromBytes(43, 35, 64);
+            caption.alignment = TextAnchor.middleCenter;
+            // The same glyphs in every row: a row scrolled into sight adds none to the atlas.
+            caption.text = i % 2 == 0 ? "Row" : "Wor";
+        }
+
+        first = Box(root, "First", 180, 140, 70, 50, TestTextures.blue);
+        second = Box(root, "Second", 210, 160, 70, 50, Color.FromBytes(250, 140, 30));
+
+        homeParent = Place(root.AddChild("Home"), 290, 140, 60, 60).element;
+        awayParent = Place(root.AddChild("Away"), 180, 220, 60, 60).element;
+        traveller = Box(homeParent, "Traveller", 5, 5, 40, 40, Color.FromBytes(40, 200, 220));
+
+        shifted = Box(root, "Shifted", 290, 230, 30, 30, TestTextures.green);
+        shifted.material = new Material(CheckEffects.shift.name);
+        shifted.material.SetFloat(CheckEffects.shiftProperty, 10f);
+    }
+
+    private static RectTransform Place(Element e, float x, float y, float w, float h)
+    {
+        var r = e.rectTransform;
+        r.anchorMin = r.anchorMax = Vector2.Zero;
+        r.pivot = Vector2.Zero;
+        r.anchoredPosition = new Vector2(x, y);
+        r.sizeDelta = new Vector2(w, h);
+        return r;
+    }
+
+    private static Image Box(Element parent, string name, float x, float y, float w, float h, Color color)
+    {
+        var image = Place(parent.AddChild(name), x, y, w, h).element.AddComponent<Image>();
+        image.color = color;
+        return image;
+    }
+}
