@@ -7,9 +7,9 @@ public enum XOrY { x = 0, y = 1 }
 /// <summary>
 /// Grows its element (usually a list's content) from a reference element for 1.5 s after each
 /// <see cref="Change"/>: the reference height times the number of children, or a copy of the
-/// reference's width or height.
+/// reference's width or height. In between it sleeps, unless it follows the width all the time.
 /// </summary>
-public sealed class ContentExpand : Component
+public sealed class ContentExpand : ChangeTimed
 {
     public RectTransform? thisRect;
     public RectTransform? refRect;
@@ -21,18 +21,6 @@ public sealed class ContentExpand : Component
     public bool addStartHeightOriginal;
     public bool realtimeUpdate;
     public float startHeight, lastWidth, yRef;
-    private float _changeTime;
-
-    /// <summary>It measures for 1.5 s after this; in between it sleeps, unless it follows the width all the time.</summary>
-    public float changeTime
-    {
-        get => _changeTime;
-        set
-        {
-            _changeTime = value;
-            ResumeSteps();
-        }
-    }
 
     protected override void OnCreated()
     {

@@ -11,20 +11,8 @@ public enum Change { none = 0, on = 1, off = 2 }
 /// <see cref="changeTime"/> it eases its own position to its parent's origin and shows only its
 /// newest (last) child. Home, it takes no steps until the next change.
 /// </summary>
-public sealed class Mover : Component
+public sealed class Mover : ChangeTimed
 {
-    private float _changeTime;
-
-    public float changeTime
-    {
-        get => _changeTime;
-        set
-        {
-            _changeTime = value;
-            ResumeSteps();
-        }
-    }
-
     public float xRef, yRef;
     public bool moving = true;
     public AudioSource? moveSound;

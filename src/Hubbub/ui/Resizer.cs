@@ -8,22 +8,10 @@ namespace Hubbub.Ui;
 /// inside the parent (shrinking toward its pivot vertically and symmetrically horizontally).
 /// Writing <see cref="size"/> and <see cref="changeTime"/> eases to the new size over 0.7 s.
 /// </summary>
-public sealed class Resizer : Component
+public sealed class Resizer : ChangeTimed
 {
     public Vector2 size = Vector2.One;
     public bool normalScale;
-    private float _changeTime;
-
-    /// <summary>The size is eased to for 0.7 s after this and then applied; in between changes the resizer sleeps.</summary>
-    public float changeTime
-    {
-        get => _changeTime;
-        set
-        {
-            _changeTime = value;
-            ResumeSteps();
-        }
-    }
 
     public float resizeSpeed = 0.1f;
     public bool resizeOnStart;
