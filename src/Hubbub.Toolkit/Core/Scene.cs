@@ -86,7 +86,8 @@ public sealed class Scene
     /// <summary>
     /// Grows with every change to the tree and to what its elements show: a rectangle, an element
     /// switched on or off, moved, reordered, a component added, removed, enabled or disabled, a
-    /// graphic's colour or tint, a picture's sprite, a text or its settings, a canvas group's settings. A component whose
+    /// graphic's colour, tint or material, an image's sprite, fill or shape, a raw image's texture or part, a vector
+    /// picture, a text or its settings, a canvas group's settings. A component whose
     /// work follows from these alone can skip a frame in which it did not grow.
     /// </summary>
     public long changes { get; private set; }

@@ -4,7 +4,6 @@ namespace Hubbub.Toolkit.Desktop;
 internal sealed class DrawnElement
 {
     public long changes;
-    public GraphicLook look;
     /// <summary>The pixels the graphic was drawn over, inside its clip; empty when it drew nothing.</summary>
     public ScreenClip drawn;
     public long seenInFrame;

@@ -8,8 +8,8 @@ namespace Hubbub.Toolkit.Desktop;
 /// Walks a scene's tree before it is drawn, as the drawing walks it (active elements, parents
 /// before children, each clipped by the masks around it), and lists the graphics to draw. Asked
 /// to, it also finds the pixels that may look different from the last frame: the pixels a graphic
-/// covered then and covers now, for every graphic whose element or a parent of it changed, whose
-/// look changed, that is new, or whose effect may paint differently every frame; and the pixels
+/// covered then and covers now, for every graphic whose element or a parent of it changed, that
+/// is new, or whose effect may paint differently every frame; and the pixels
 /// of graphics drawn last frame that are not drawn now.
 /// </summary>
 internal sealed class FrameSurvey(FrameSurvey.Measure measure, Func<Material, bool> changesEveryFrame)
@@ -46,10 +46,10 @@ internal sealed class FrameSurvey(FrameSurvey.Measure measure, Func<Material, bo
         this.largestDamage = largestDamage;
         measured = 0;
         var now = (root, root.scene?.changes ?? -1, toScreen, column);
-        // Nothing in the tree changed: only what its elements' changes do not follow may look different.
+        // Nothing in the tree changed: only effects that paint differently every frame may look different.
         if (now == walked)
         {
-            LookAgain();
+            RedrawEffects();
             return;
         }
         walked = now;
@@ -87,7 +87,6 @@ internal sealed class FrameSurvey(FrameSurvey.Measure measure, Func<Material, bo
         {
             record = spare.TryPop(out var reused) ? reused : new DrawnElement();
             record.drawn = default;
-            record.look = default;
             seen.Add(element, record);
             aboveChanged = true;
         }
@@ -98,7 +97,7 @@ internal sealed class FrameSurvey(FrameSurvey.Measure measure, Func<Material, bo
         {
             var item = new DrawItem(graphic, clip, record);
             items.Add(item);
-            if ((LooksDifferent(item) | changed) && damageKnown) Redraw(item);
+            if ((changed || PaintsEveryFrame(item)) && damageKnown) Redraw(item);
         }
         else if (!record.drawn.isEmpty)
         {
@@ -109,22 +108,14 @@ internal sealed class FrameSurvey(FrameSurvey.Measure measure, Func<Material, bo
         for (int i = 0; i < children.Count; i++) Visit(children[i], clip, changed);
     }
 
-    /// <summary>The graphics of the last walk, for what they show that no change of their elements follows.</summary>
-    private void LookAgain()
+    /// <summary>Redraws the graphics of the last walk whose effect may paint differently every frame.</summary>
+    private void RedrawEffects()
     {
         for (int i = 0; i < items.Count; i++)
-            if (LooksDifferent(items[i]) && damageKnown) Redraw(items[i]);
+            if (PaintsEveryFrame(items[i]) && damageKnown) Redraw(items[i]);
     }
 
-    /// <summary>Whether the graphic's look changed since it was last looked at (noting the new one), or its effect may paint differently every frame.</summary>
-    private bool LooksDifferent(DrawItem item)
-    {
-        var graphic = item.graphic;
-        var look = GraphicLook.Of(graphic);
-        bool different = look != item.record.look;
-        item.record.look = look;
-        return different || graphic.material is { } material && changesEveryFrame(material);
-    }
+    private bool PaintsEveryFrame(DrawItem item) => item.graphic.material is { } material && changesEveryFrame(material);
 
     private void Redraw(DrawItem item)
     {

@@ -25,15 +25,22 @@ public abstract class Graphic : Component
     /// <summary>Whether touches can land on this graphic.</summary>
     public bool raycastTarget = true;
 
+    private Material? _material;
+
     /// <summary>An optional shader effect with its properties.</summary>
-    public Material? material;
+    public Material? material
+    {
+        get => _material;
+        set => Changed(ref _material, value);
+    }
 
     /// <summary>The colour the renderer uses before group alpha: <see cref="color"/> × <see cref="tint"/>.</summary>
     public Color drawColor => color * tint;
 
-    private void Changed(ref Color field, Color value)
+    /// <summary>Sets a field the drawing reads, counting it as a change of the element when it differs.</summary>
+    protected void Changed<T>(ref T field, T value)
     {
-        if (field == value) return;
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
         element?.Changed();
     }

@@ -26,19 +26,26 @@ public sealed class Image : Graphic, ILayoutElement
         }
     }
 
-    public ImageType type = ImageType.simple;
-    public FillMethod fillMethod = FillMethod.horizontal;
+    private ImageType _type = ImageType.simple;
+    private FillMethod _fillMethod = FillMethod.horizontal;
+    private int _fillOrigin;
+    private bool _fillClockwise = true, _preserveAspect;
+    private float _fillAmount = 1f;
+
+    public ImageType type { get => _type; set => Changed(ref _type, value); }
+
+    public FillMethod fillMethod { get => _fillMethod; set => Changed(ref _fillMethod, value); }
 
     /// <summary>Horizontal: 0 fills from the left, 1 from the right. Radial: 0 bottom, 1 right, 2 top, 3 left.</summary>
-    public int fillOrigin;
+    public int fillOrigin { get => _fillOrigin; set => Changed(ref _fillOrigin, value); }
 
-    public bool fillClockwise = true;
+    public bool fillClockwise { get => _fillClockwise; set => Changed(ref _fillClockwise, value); }
 
     /// <summary>Fraction of the image shown when <see cref="type"/> is filled (0..1).</summary>
-    public float fillAmount = 1f;
+    public float fillAmount { get => _fillAmount; set => Changed(ref _fillAmount, value); }
 
     /// <summary>Keep the sprite's shape inside the rectangle instead of stretching it.</summary>
-    public bool preserveAspect;
+    public bool preserveAspect { get => _preserveAspect; set => Changed(ref _preserveAspect, value); }
 
     /// <summary>Touches land only on pixels whose alpha is at least this (0: the whole rectangle).</summary>
     public float alphaHitTestMinimumThreshold;
@@ -47,7 +54,7 @@ public sealed class Image : Graphic, ILayoutElement
     public RectF DrawRect()
     {
         var r = rectTransform.rect;
-        return preserveAspect && _sprite is not null ? AspectFit.Inside(r, _sprite.rect.width / _sprite.rect.height, rectTransform.pivot) : r;
+        return _preserveAspect && _sprite is not null ? AspectFit.Inside(r, _sprite.rect.width / _sprite.rect.height, rectTransform.pivot) : r;
     }
 
     protected internal override bool AcceptsTouchAt(Vector2 worldPoint)

@@ -15,12 +15,15 @@ public sealed class VectorImage : Graphic
         {
             if (_picture == value) return;
             _picture = value;
+            element.Changed();
             element.scene?.layout.MarkForRebuild(element);
         }
     }
 
     /// <summary>Keep the picture's shape inside the rectangle instead of stretching it.</summary>
-    public bool preserveAspect = true;
+    public bool preserveAspect { get => _preserveAspect; set => Changed(ref _preserveAspect, value); }
+
+    private bool _preserveAspect = true;
 
     /// <summary>The drawing rectangle in the element's space, the picture's aspect kept when asked.</summary>
     public RectF DrawRect()
