@@ -30,7 +30,7 @@ internal sealed unsafe class KeptFrame : IDisposable
         if (framebuffer == 0 || windowWidth != width || windowHeight != height)
         {
             Release();
-            if (!Make(windowWidth, windowHeight))
+            if (!TryMake(windowWidth, windowHeight))
             {
                 Release();
                 refused = true;
@@ -70,6 +70,19 @@ internal sealed unsafe class KeptFrame : IDisposable
     }
 
     public void Dispose() => Release();
+
+    private bool TryMake(int newWidth, int newHeight)
+    {
+        try
+        {
+            return OpenGl.HasClipControl() && Make(newWidth, newHeight);
+        }
+        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
+        {
+            // A system whose OpenGL library lacks these calls draws straight into the window.
+            return false;
+        }
+    }
 
     private bool Make(int newWidth, int newHeight)
     {

@@ -22,6 +22,10 @@ internal static unsafe partial class OpenGl
     public const uint lowerLeft = 0x8CA1;
     public const uint upperLeft = 0x8CA2;
     public const uint negativeOneToOne = 0x935E;
+    public const uint majorVersion = 0x821B;
+    public const uint minorVersion = 0x821C;
+    public const uint extensionCount = 0x821D;
+    public const uint extensions = 0x1F03;
 
     [LibraryImport(library, EntryPoint = "glGetIntegerv")]
     public static partial void GetIntegerv(uint name, int* value);
@@ -48,8 +52,27 @@ internal static unsafe partial class OpenGl
     [LibraryImport(library, EntryPoint = "glClipControl")]
     public static partial void ClipControl(uint origin, uint depth);
 
+    [LibraryImport(library, EntryPoint = "glGetStringi")]
+    public static partial byte* GetStringi(uint name, uint index);
+
     [LibraryImport(library, EntryPoint = "glGetError")]
     public static partial uint GetError();
+
+    /// <summary>
+    /// Whether the context can choose the clip space's origin (OpenGL 4.5, or its extension before):
+    /// a driver without it may take the call and do nothing, raising no error.
+    /// </summary>
+    public static bool HasClipControl()
+    {
+        int major = 0, minor = 0, count = 0;
+        GetIntegerv(majorVersion, &major);
+        GetIntegerv(minorVersion, &minor);
+        if (major > 4 || major == 4 && minor >= 5) return true;
+        GetIntegerv(extensionCount, &count);
+        for (uint i = 0; i < count; i++)
+            if (Marshal.PtrToStringUTF8((nint)GetStringi(extensions, i)) == "GL_ARB_clip_control") return true;
+        return false;
+    }
 
     /// <summary>Reads and forgets the errors raised so far; true when there were none.</summary>
     public static bool NoErrors()
