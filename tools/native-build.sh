@@ -8,10 +8,13 @@ out=src/Hubbub/bin/aot/play
 stamp="$out/sources.stamp"
 # The stamp is the path, size and modification time of every source file: any edit, new file or
 # removal changes it, and reading it takes a few milliseconds, so a start with nothing changed
-# never runs the build tools.
+# never runs the build tools. The files are listed in the order the folders give them, which stays
+# while nothing in them changes.
 sources=$(find src content Directory.Build.props Directory.Packages.props \
-    \( -name bin -o -name obj \) -prune -o -type f -printf '%p %s %T@\n' | LC_ALL=C sort | sha256sum)
-if [ ! -x "$out/Hubbub" ] || [ "$(cat "$stamp" 2>/dev/null)" != "$sources" ]; then
+    \( -name bin -o -name obj \) -prune -o -type f -printf '%p %s %T@\n' | sha256sum)
+built=""
+[ -f "$stamp" ] && { read -r built < "$stamp" || true; }
+if [ ! -x "$out/Hubbub" ] || [ "$built" != "$sources" ]; then
   echo "Building the game (about a minute after a change)..." >&2
   rm -rf "$out"
   # Its own output and intermediate folders keep it apart from the plain build the tests run.
