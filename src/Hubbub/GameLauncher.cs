@@ -69,48 +69,36 @@ internal static class GameLauncher
             return ScriptStopped(e, errors);
         }
 
-        // Asking the display server takes about as long as loading the content: both are done at once. Headless runs need no display.
-        var probing = options.headless || options.monkey is not null ? null : Task.Run(DisplayProbe.Probe);
-        var (content, problem) = LoadContent(options);
-        if (problem is not null)
+        if (options.headless || options.monkey is not null)
         {
-            errors.WriteLine(problem.message);
-            return problem.status;
-        }
-        string? dataDir = options.dataDir?.FullName;
-
-        if (probing is null)
-        {
+            var (loaded, problem) = LoadContent(options);
+            if (problem is not null) return Report(problem, errors);
             var screen = windowSize ?? headlessScreenSize;
-            var (headless, headlessDump) = BuildScene(options, content!, new HeadlessPlatform(dataDir), new Vector2(screen.width, screen.height));
-            if (options.monkey is int steps) return RunMonkey(headless, content!.pictures, steps, options.seed ?? 0, errors);
-            return RunHeadless(headless, content!.pictures, script!, headlessDump, errors);
+            var (headless, headlessDump) = BuildScene(options, loaded!, new HeadlessPlatform(options.dataDir?.FullName), new Vector2(screen.width, screen.height));
+            if (options.monkey is int steps) return RunMonkey(headless, loaded!.pictures, steps, options.seed ?? 0, errors);
+            return RunHeadless(headless, loaded!.pictures, script!, headlessDump, errors);
         }
+
+        var probing = Task.Run(DisplayProbe.Probe);
+        // Asked for before the save file is first written, so a stop from then on closes the window cleanly.
+        using var stop = new StopRequest();
+        var platform = new DesktopPlatform(gameName, options.dataDir?.FullName);
+        // A script's run is the same on every machine: it neither reads nor changes the remembered window.
+        string? settingsPath = script is null ? Path.Combine(platform.persistentDataPath, windowSettingsFile) : null;
+        var windowOptions = WindowOptions(windowSize, options.fullscreen, script is not null, settingsPath is null ? null : WindowSettings.Load(settingsPath));
+        // Opening the window is the longest step of start-up: the content is loaded and the scene built and
+        // warmed up meanwhile, on a thread of its own so that no picture job on the thread pool holds it up.
+        var building = OwnThread.Run("scene build", () => BuildWindowScene(options, platform, windowOptions.size ?? windowOptions.rememberedSize ?? scriptWindowSize));
 
         var display = probing.GetAwaiter().GetResult();
         if (display != DisplayState.ready)
         {
+            // Broken content is told first, as it is where no window is asked for.
+            if (building.GetAwaiter().GetResult().problem is { } contentProblem) return Report(contentProblem, errors);
             errors.WriteLine(display == DisplayState.noOpenGl ? NoOpenGl : NoDisplayFound);
             return NoDisplay;
         }
 
-        // Asked for before the save file is first written, so a stop from then on closes the window cleanly.
-        using var stop = new StopRequest();
-        var platform = new DesktopPlatform(gameName, dataDir);
-        // A script's run is the same on every machine: it neither reads nor changes the remembered window.
-        string? settingsPath = script is null ? Path.Combine(platform.persistentDataPath, windowSettingsFile) : null;
-        var windowOptions = WindowOptions(windowSize, options.fullscreen, script is not null, settingsPath is null ? null : WindowSettings.Load(settingsPath));
-        // Opening the window is the longest step of start-up: the scene is built and warmed up meanwhile, on a
-        // thread of its own so that no picture job on the thread pool holds it up.
-        var building = OwnThread.Run("scene build", () =>
-        {
-            var likely = windowOptions.size ?? windowOptions.rememberedSize ?? scriptWindowSize;
-            var built = BuildScene(options, content!, platform, new Vector2(likely.width, likely.height));
-            GlyphWarmUp.Run(built.scene);
-            // The menu's first frame shows the roster's faces rather than empty circles that fill in a moment later.
-            content!.pictures.WaitForAvatars();
-            return built;
-        });
         DesktopWindow window;
         try
         {
@@ -118,6 +106,7 @@ internal static class GameLauncher
         }
         catch (InvalidOperationException e)
         {
+            building.Wait();
             errors.WriteLine(e.Message);
             return NoDisplay;
         }
@@ -125,13 +114,33 @@ internal static class GameLauncher
         {
             foreach (var effect in GameShaders.all)
                 if (!window.RegisterShader(effect)) platform.log.Write($"the \"{effect.name}\" shader did not compile; it draws plainly");
-            var (scene, dump) = building.GetAwaiter().GetResult();
+            var (built, content, buildProblem) = building.GetAwaiter().GetResult();
+            if (buildProblem is not null) return Report(buildProblem, errors);
+            var (scene, dump) = built!.Value;
             scene.audio = RaylibAudioOutput.Open(scene.clock);
             window.Show(scene);
             int result = RunWindow(window, content!.pictures, script, dump, options, stop, errors);
             if (settingsPath is not null) window.settings.Save(settingsPath, platform.log);
             return result;
         }
+    }
+
+    /// <summary>Loads the content and builds the window's scene in the size the window will likely have, with its glyphs and the roster's faces ready.</summary>
+    private static ((Scene scene, SceneDump dump)? built, LoadedContent? content, LoadProblem? problem) BuildWindowScene(GameOptions options, IPlatform platform, WindowSize likely)
+    {
+        var (content, problem) = LoadContent(options);
+        if (problem is not null) return (null, null, problem);
+        var built = BuildScene(options, content!, platform, new Vector2(likely.width, likely.height));
+        GlyphWarmUp.Run(built.scene);
+        // The menu's first frame shows the roster's faces rather than empty circles that fill in a moment later.
+        content!.pictures.WaitForAvatars();
+        return (built, content, null);
+    }
+
+    private static int Report(LoadProblem problem, TextWriter errors)
+    {
+        errors.WriteLine(problem.message);
+        return problem.status;
     }
 
     /// <summary>What the run draws with, once loaded: the content, the avatars (none for the demonstration) and the challenge asked for.</summary>
