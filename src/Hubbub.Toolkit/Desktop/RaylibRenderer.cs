@@ -50,6 +50,7 @@ public sealed class RaylibRenderer : IDisposable
     private Core.Color keptBackdrop;
     private ScreenClip keptColumn;
     private bool wholeAsked;
+    private bool anyDrawn;
 
     /// <summary>What the last frame sent down: its draw calls and what started each.</summary>
     public DrawCounts lastFrame { get; private set; }
@@ -90,7 +91,11 @@ public sealed class RaylibRenderer : IDisposable
         counting = new DrawCounts { screenPixels = (long)width * height };
         var column = ScreenClip.FromWorld(scene.root.rectTransform.worldBounds, worldToScreen).Intersect(screen);
 
-        bool keeping = kept.Begin(width, height, out bool fresh);
+        // The first frame, drawn whole in any case, goes straight to the window: making the kept frame and
+        // copying it the first time cost about 40 ms, a tenth of the start, before anything shows.
+        bool fresh = true;
+        bool keeping = anyDrawn && kept.Begin(width, height, out fresh);
+        anyDrawn = true;
         rowsUp = keeping;
         if (scene != keptScene) survey.Forget();
         bool whole = !keeping || fresh || wholeAsked || scene != keptScene || contentOffset != keptOffset || backdrop != keptBackdrop || column != keptColumn;
