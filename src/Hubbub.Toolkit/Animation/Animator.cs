@@ -205,6 +205,8 @@ public sealed class Animator : Component
     /// <summary>Takes the first transition that passes, if any; false when an event handler swapped the controller.</summary>
     private bool TakeTransition(double timeBefore, int assignment)
     {
+        // A state nothing can end, a looping idle one, reads neither list.
+        if (!current!.hasWayOut) return true;
         var anyState = _controller!.anyStateTransitions;
         for (int i = 0; i < anyState.Count; i++)
         {
