@@ -205,6 +205,8 @@ public sealed class Animator : Component
     /// <summary>Takes the first transition that passes, if any; false when an event handler swapped the controller.</summary>
     private bool TakeTransition(double timeBefore, int assignment)
     {
+        // A state nothing can end, a looping idle one, reads neither list.
+        if (!current!.hasWayOut) return true;
         var anyState = _controller!.anyStateTransitions;
         for (int i = 0; i < anyState.Count; i++)
         {
@@ -458,14 +460,25 @@ public sealed class Animator : Component
         {
             maskAbove = NearestMaskAbove();
             maskFoundAt = owner.groupChanges;
+            clippedAt = -1;
         }
-        return maskAbove is { enabled: true } mask && !Grown(rectTransform.worldBounds).Overlaps(mask.rectTransform.worldBounds);
+        if (maskAbove is not { enabled: true } mask) return false;
+        // Worked out again only once the element may have moved or changed size; the mask lies above it, so a move of the mask counts.
+        long at = rectTransform.version;
+        if (at != clippedAt)
+        {
+            clipped = !Grown(rectTransform.worldBounds).Overlaps(mask.rectTransform.worldBounds);
+            clippedAt = at;
+        }
+        return clipped;
     }
 
     // The nearest mask above, looked for again only once the groups have changed: they count the masks and the moves in the tree.
     // Masks further out may hide the element too; one that they alone hide goes on posing.
     private RectMask? maskAbove;
     private long maskFoundAt = -1;
+    private bool clipped;
+    private long clippedAt = -1;
 
     private RectMask? NearestMaskAbove()
     {

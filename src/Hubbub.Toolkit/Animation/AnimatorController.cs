@@ -85,7 +85,10 @@ public sealed class AnimatorController
         if (inUse) return;
         inUse = true;
         foreach (var s in _states)
+        {
             if (s.clip is { } clip) clip.inUse = true;
+            s.hasWayOut = s.transitionList.Count > 0 || _anyStateTransitions.Count > 0;
+        }
     }
 
     private AnimatorController AddParameter(AnimatorParameter parameter)

@@ -20,6 +20,9 @@ public sealed class AnimatorState
     public float speed { get; }
     public bool loop { get; }
 
+    /// <summary>Whether a transition may end the state, its own or one from any state; fixed once its controller is in use.</summary>
+    internal bool hasWayOut { get; set; }
+
     /// <summary>Seconds the clip lasts; a state without a clip has none.</summary>
     internal float length => clip?.length ?? 0f;
 }

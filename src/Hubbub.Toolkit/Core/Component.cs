@@ -5,7 +5,7 @@ namespace Hubbub.Toolkit.Core;
 /// Behaviour attached to an element. The scene calls its steps: when created (at once when the
 /// element is in an active tree of a scene, also when a template is instantiated), on its first
 /// frame, every frame, after every frame's steps, at the fixed rate, after the steps of a frame in
-/// which the scene's groups changed, and when destroyed.
+/// which the groups over its element changed, and when destroyed.
 /// </summary>
 // Which steps a type overrides is read from its methods (StepTable); this keeps them in a trimmed, ahead-of-time build.
 [DynamicallyAccessedMembers(StepTable.readMembers)]
@@ -42,7 +42,7 @@ public abstract class Component
             if (_enabled == value) return;
             _enabled = value;
             element.Changed();
-            if (this is Graphics.CanvasGroup or Graphics.RectMask) element.scene?.GroupsChanged();
+            if (this is Graphics.CanvasGroup or Graphics.RectMask) element.scene?.GroupsChanged(element);
             element.scene?.layout.ComponentsChanged(element);
             RefreshActiveState();
         }
@@ -98,7 +98,11 @@ public abstract class Component
     protected internal virtual void OnLateFrame() { }
     protected internal virtual void OnFixedStep() { }
 
-    /// <summary>After the after-frame steps of a frame in which <see cref="Scene.groupChanges"/> grew; a component switched off then misses it.</summary>
+    /// <summary>
+    /// After the per-frame or after-frame steps in which the groups over the element changed (a
+    /// change that grew <see cref="Scene.groupChanges"/> on the element or a parent); a component
+    /// switched off then misses it.
+    /// </summary>
     protected internal virtual void OnGroupsChanged() { }
     protected internal virtual void OnDestroyed() { }
 

@@ -74,6 +74,9 @@ public sealed class Element
     /// </summary>
     public bool canBeSeen => activeInHierarchy && !UnderTransparentGroup();
 
+    /// <summary>The last batch of changed groups, of whichever scene, that the element joined, and the last that was followed from it.</summary>
+    internal long groupsQueuedIn, groupsFollowedIn;
+
     /// <summary>Whether the layout system holds the element among the roots it lays out at the end of the frame.</summary>
     internal bool queuedForLayout;
 
@@ -141,7 +144,7 @@ public sealed class Element
         var oldParent = parent;
         bool wasActive = activeInHierarchy;
         Changed();
-        scene?.GroupsChanged();
+        scene?.GroupsChanged(this);
         if (oldParent is not null)
         {
             oldParent.children.Remove(this);
@@ -164,7 +167,7 @@ public sealed class Element
             scene?.CreatePending(this);
         }
         Changed();
-        scene?.GroupsChanged();
+        scene?.GroupsChanged(this);
         scene?.layout.StructureChanged(this);
     }
 
@@ -235,12 +238,12 @@ public sealed class Element
         if (component is Graphics.CanvasGroup cg)
         {
             canvasGroup = cg;
-            scene?.GroupsChanged();
+            scene?.GroupsChanged(this);
         }
         if (component is Graphics.RectMask m)
         {
             mask = m;
-            scene?.GroupsChanged();
+            scene?.GroupsChanged(this);
         }
         component.Attach(this);
         components.Add(component);
@@ -296,7 +299,7 @@ public sealed class Element
         components.Remove(component);
         Changed();
         if (ReferenceEquals(graphic, component)) graphic = null;
-        if (component is Graphics.CanvasGroup or Graphics.RectMask) scene?.GroupsChanged();
+        if (component is Graphics.CanvasGroup or Graphics.RectMask) scene?.GroupsChanged(this);
         if (ReferenceEquals(canvasGroup, component)) canvasGroup = null;
         if (ReferenceEquals(mask, component)) mask = null;
     }

@@ -18,8 +18,10 @@ public sealed class Scene
     private readonly StepList frameSteppers = new(StepKinds.frame);
     private readonly StepList lateSteppers = new(StepKinds.lateFrame);
     private readonly StepList fixedSteppers = new(StepKinds.fixedStep);
-    private readonly StepList groupWatchers = new(StepKinds.groupsChanged);
-    private long groupsWatchedAt;
+    // The elements whose groups, and so the groups over everything below them, changed since the
+    // groups' steps last ran; those queued now carry the stamp of this batch.
+    private List<Element> groupsChangedUnder = [], groupsBeingFollowed = [];
+    private long groupsBatch = Interlocked.Increment(ref lastGroupsBatch);
     private long created;
     private bool lateStepsDone;
     private readonly List<Component> awaitingFirstFrame = [];
@@ -104,9 +106,16 @@ public sealed class Scene
     public long groupChanges { get; private set; }
 
     // Shared by all scenes, so that a value read in one scene never stands for a state of another.
-    private static long lastGroupChange;
+    private static long lastGroupChange, lastGroupsBatch;
 
-    internal void GroupsChanged() => groupChanges = Interlocked.Increment(ref lastGroupChange);
+    /// <summary>The groups over <paramref name="under"/> and everything below it may have changed.</summary>
+    internal void GroupsChanged(Element under)
+    {
+        groupChanges = Interlocked.Increment(ref lastGroupChange);
+        if (under.groupsQueuedIn == groupsBatch) return;
+        under.groupsQueuedIn = groupsBatch;
+        groupsChangedUnder.Add(under);
+    }
 
     /// <summary>Runs one frame that advances the clock by <paramref name="deltaTime"/> seconds.</summary>
     public void Frame(float deltaTime)
@@ -146,11 +155,45 @@ public sealed class Scene
         awaitingFirstFrame.RemoveRange(kept, awaitingFirstFrame.Count - kept);
     }
 
+    /// <summary>
+    /// Runs the groups' steps of the components below the elements whose groups changed, each
+    /// once; what those steps change in turn is followed at the next call.
+    /// </summary>
     private void FollowGroups()
     {
-        if (groupsWatchedAt == groupChanges) return;
-        groupsWatchedAt = groupChanges;
-        groupWatchers.Run();
+        if (groupsChangedUnder.Count == 0) return;
+        long followed = groupsBatch;
+        groupsBatch = Interlocked.Increment(ref lastGroupsBatch);
+        (groupsChangedUnder, groupsBeingFollowed) = (groupsBeingFollowed, groupsChangedUnder);
+        foreach (var e in groupsBeingFollowed)
+        {
+            // Queued twice when it went to another scene and came back, or covered by a change above it.
+            if (e.scene != this || e.groupsFollowedIn == followed || QueuedAbove(e, followed)) continue;
+            e.groupsFollowedIn = followed;
+            FollowGroupsBelow(e);
+        }
+        groupsBeingFollowed.Clear();
+    }
+
+    private static bool QueuedAbove(Element e, long batch)
+    {
+        for (var p = e.parent; p is not null; p = p.parent)
+            if (p.groupsQueuedIn == batch) return true;
+        return false;
+    }
+
+    private static void FollowGroupsBelow(Element e)
+    {
+        if (!e.activeInHierarchy) return;
+        var components = e.componentsView;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            // One whose first frame is still due waits for it, as on the step lists.
+            if ((c.steps & StepKinds.groupsChanged) != 0 && c.created && c.started && c.isActiveAndEnabled) c.OnGroupsChanged();
+        }
+        var children = e.childList;
+        for (int i = 0; i < children.Count; i++) FollowGroupsBelow(children[i]);
     }
 
     /// <summary>Puts a component that came on again, or whose steps go on again, back on the step lists it left.</summary>
@@ -160,7 +203,6 @@ public sealed class Scene
         frameSteppers.Return(c);
         lateSteppers.Return(c);
         fixedSteppers.Return(c);
-        groupWatchers.Return(c);
     }
 
     /// <summary>
@@ -249,7 +291,6 @@ public sealed class Scene
         if ((steps & StepKinds.frame) != 0) frameSteppers.Add(c);
         if ((steps & StepKinds.lateFrame) != 0) lateSteppers.Add(c);
         if ((steps & StepKinds.fixedStep) != 0) fixedSteppers.Add(c);
-        if ((steps & StepKinds.groupsChanged) != 0) groupWatchers.Add(c);
         if ((steps & StepKinds.firstFrame) != 0) awaitingFirstFrame.Add(c);
         else c.started = true;
         c.OnCreated();

@@ -43,7 +43,7 @@ internal sealed class StepList(StepKinds kind)
         for (at = 0; at < end; at++)
         {
             var c = items[at];
-            if (!c.isActiveAndEnabled || (c.stepsPaused && kind != StepKinds.groupsChanged))
+            if (!c.isActiveAndEnabled || c.stepsPaused)
             {
                 c.listed &= ~kind;
                 continue;
@@ -58,7 +58,6 @@ internal sealed class StepList(StepKinds kind)
             {
                 case StepKinds.frame: c.OnFrame(); break;
                 case StepKinds.lateFrame: c.OnLateFrame(); break;
-                case StepKinds.groupsChanged: c.OnGroupsChanged(); break;
                 default: c.OnFixedStep(); break;
             }
         }

@@ -55,7 +55,7 @@ public sealed class CanvasGroup : Component
         return true;
     }
 
-    private void GroupsChanged() => element?.scene?.GroupsChanged();
+    private void GroupsChanged() => element?.scene?.GroupsChanged(element);
 
     /// <summary>The alpha this element is drawn with, all groups from it up to the root multiplied.</summary>
     public static float EffectiveAlpha(Element e)

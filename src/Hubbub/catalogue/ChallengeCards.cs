@@ -33,7 +33,12 @@ public sealed class ChallengeCards : Component
     public int flipped;
     public float flipTime;
 
-    protected override void OnFrame() => TurnCards();
+    protected override void OnFrame()
+    {
+        TurnCards();
+        // Every card shows the side in force until the next turn is asked for.
+        if (flippedState1 == adSwitch && flippedState2 == adSwitch && flippedState3 == adSwitch) PauseSteps();
+    }
 
     /// <summary>The colour number of a kind: the kind's own number, 0 for a value that is no kind.</summary>
     public static int GetChallengeColourInt(ChallengeType challengeType) =>
@@ -82,6 +87,7 @@ public sealed class ChallengeCards : Component
         flipTime = now;
         flipped = 0;
         adSwitch = !adSwitch;
+        ResumeSteps();
     }
 
     /// <summary>Takes the side in force as already shown, so no card turns.</summary>

@@ -64,7 +64,11 @@ public sealed class ChallengeOptions : Component
     public List<int> selectedChallenges
     {
         get => draw.selectedChallenges;
-        set => draw.selectedChallenges = value;
+        set
+        {
+            draw.selectedChallenges = value;
+            ResumeSteps();
+        }
     }
 
     protected override void OnCreated()
@@ -80,6 +84,8 @@ public sealed class ChallengeOptions : Component
     protected override void OnFrame()
     {
         if (selectedChallenges.Count > SaveFileRestore.recentlyPlayedLimit) selectedChallenges.RemoveAt(0);
+        // Within the cap the history only grows by a played challenge, or by a new list.
+        else PauseSteps();
     }
 
     /// <summary>The descriptor of a catalogue index, or null for an index outside the catalogue.</summary>
@@ -189,6 +195,7 @@ public sealed class ChallengeOptions : Component
         lastChallenge = currentChallenge;
         if (currentChallenge == -1 || draw.availableList.Count <= CardDraw.minimumAvailable || ruleController is not { currentRound: >= 2 } controller) return;
         selectedChallenges.Add(currentChallenge);
+        ResumeSteps();
         controller.Save();
     }
 

@@ -18,7 +18,10 @@ public static class ShapeSprites
     public static readonly Sprite arrow = Draw("arrow", p => Triangle(new Vector2(-p.Y, p.X) * 1.25f) <= 1f);
     public static readonly Sprite cross = Draw("cross", p => MathF.Min(MathF.Abs(p.X - p.Y), MathF.Abs(p.X + p.Y)) < 0.3f && MathF.Abs(p.X) < 0.7f && MathF.Abs(p.Y) < 0.7f);
 
-    public static PaginationDot[] DotStyles() =>
+    public static PaginationDot[] DotStyles() => [.. dotStyles];
+
+    // Drawn once, as the arrow and the cross are: each main scene built takes the same sprites.
+    private static readonly PaginationDot[] dotStyles =
     [
         Style("ring", p => p.Length()),
         Style("square", p => RoundedBox(p, 0.8f, 0.3f)),

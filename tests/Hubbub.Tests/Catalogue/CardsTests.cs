@@ -107,6 +107,51 @@ public sealed class CardsTests
     }
 
     [Fact]
+    public void TheCardsRestOnceTurnedAndTheNextTurnStartsOnTheFrameItIsAskedFor()
+    {
+        using var f = WithSides([1, 2, 3, 4, 5, 6]);
+        f.options.cards.AdSwitch();
+        for (int i = 0; i < 10; i++) f.scene.Frame(0.05f);
+        Assert.Equal(3, f.options.cards.flipped);
+        Assert.True(f.options.cards.sleeping);
+
+        f.options.cards.AdSwitch();
+        f.scene.Frame(0.05f);
+        Assert.Equal([false, true, true], [f.options.cards.flippedState1, f.options.cards.flippedState2, f.options.cards.flippedState3]);
+    }
+
+    [Fact]
+    public void TheHistoryRestsWithinItsCapAndAListOverItIsCutFromTheNextFrame()
+    {
+        using var f = WithSides([1, 2, 3, 4, 5, 6]);
+        f.scene.Frame(0.02f);
+        Assert.True(f.options.sleeping);
+
+        f.options.selectedChallenges = [.. Enumerable.Range(0, 17)];
+        f.scene.Frame(0.02f);
+        Assert.Equal(Enumerable.Range(1, 16), f.options.selectedChallenges);
+    }
+
+    [Fact]
+    public void AChallengePlayedOnAFullHistoryPushesItsOldestOutOnTheNextFrame()
+    {
+        using var f = new CatalogueFixture(PlainCatalogue(30));
+        f.controller.currentRound = 1;
+        f.options.LoadRandomChallenges();
+        f.options.SelectChallenge(2);
+        int played = f.options.currentChallenge;
+        var full = Enumerable.Range(0, 30).Where(i => i != played).Take(SaveFileRestore.recentlyPlayedLimit).ToList();
+        f.options.selectedChallenges = [.. full];
+        f.scene.Frame(0.02f);
+        Assert.True(f.options.sleeping);
+
+        f.controller.currentRound = 2;
+        f.options.LoadRandomChallenges();
+        f.scene.Frame(0.02f);
+        Assert.Equal([.. full.Skip(1), played], f.options.selectedChallenges);
+    }
+
+    [Fact]
     public void AfterAResetNoCardTurns()
     {
         using var f = WithSides([1, 2, 3, 4, 5, 6]);

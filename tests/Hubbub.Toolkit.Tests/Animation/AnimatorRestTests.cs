@@ -157,6 +157,28 @@ public class AnimatorRestTests
         Assert.Equal(seenAllAlong.face.rectTransform.localRotation, list.face.rectTransform.localRotation, 3);
     }
 
+    [Theory]
+    [MemberData(nameof(ComingBack))]
+    public void A_row_out_of_its_viewport_that_keeps_stepping_poses_again_on_the_frame_it_comes_back(string how)
+    {
+        // An event in its clip keeps it stepping while nobody sees it.
+        var ticking = new AnimatorController("ticking").AddState("turning", new AnimationClip("ticking", 1.3f)
+            .Animate("Face", AnimatedProperty.rotation, new(0f, -9f), new(0.65f, 9f, Easing.easeInOut), new(1.3f, -9f, Easing.easeInOut))
+            .AddEvent(0.5f, "tick"), loop: true);
+        var list = new List(ticking);
+        list.Frames(5);
+        list.ScrollAway();
+        list.Frames(2);
+        Assert.False(list.animator.stepsPaused);
+        float heldAt = list.face.rectTransform.localRotation;
+        list.Frames(10);
+        Assert.Equal(heldAt, list.face.rectTransform.localRotation);
+
+        comingBack[how](list);
+        list.Frames(1);
+        Assert.NotEqual(heldAt, list.face.rectTransform.localRotation);
+    }
+
     [Fact]
     public void A_row_at_the_edge_of_its_viewport_goes_on_animating()
     {
