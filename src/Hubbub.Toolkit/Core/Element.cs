@@ -56,10 +56,13 @@ public sealed class Element
     /// <summary>Grows with every change to the element itself (as <see cref="Scene.changes"/> does for the whole scene), not with those of its parents or children.</summary>
     internal long ownChanges { get; private set; }
 
+    /// <summary>The scene's <see cref="Scene.surveys"/> when this element or one below it last changed: a branch whose mark predates a look at the tree is as that look saw it.</summary>
+    internal long changedBelowIn;
+
     internal void Changed()
     {
         ownChanges++;
-        scene?.Changed();
+        scene?.Changed(this);
         _changeSleepers?.Wake();
     }
 
@@ -174,6 +177,8 @@ public sealed class Element
     private void SetScene(Scene? value)
     {
         scene = value;
+        // Marks from another scene, or from none, say nothing of this one.
+        changedBelowIn = value?.surveys ?? 0;
         NotifyActiveState();
         for (int i = 0; i < children.Count; i++) children[i].SetScene(value);
     }

@@ -94,7 +94,23 @@ public sealed class Scene
     /// </summary>
     public long changes { get; private set; }
 
-    internal void Changed() => changes++;
+    /// <summary>
+    /// Counts the looks a renderer took at the tree. A change marks its element and its parents
+    /// with the count, up to the first parent already marked with it, so that a look can pass
+    /// over a branch marked before the look it took last.
+    /// </summary>
+    internal long surveys { get; private set; }
+
+    internal void Changed(Element changed)
+    {
+        changes++;
+        // The element itself is marked even when it is: a tree that joins the scene comes marked, its new parents not yet.
+        changed.changedBelowIn = surveys;
+        for (var e = changed.parent; e is not null && e.changedBelowIn != surveys; e = e.parent) e.changedBelowIn = surveys;
+    }
+
+    /// <summary>Starts a look at the tree: changes from now on are marked past the count it returns.</summary>
+    internal long BeginSurvey() => surveys++;
 
     /// <summary>
     /// Grows whenever the groups over an element may have changed: a group added, removed, enabled or

@@ -71,6 +71,8 @@ public sealed class RaylibRenderer : IDisposable
     public bool RegisterShader(ShaderEffect effect)
     {
         wholeAsked = true;
+        // What the survey kept of which graphics paint every frame may no longer hold.
+        survey.Forget();
         return shaders.Register(effect);
     }
 
@@ -100,7 +102,7 @@ public sealed class RaylibRenderer : IDisposable
         if (scene != keptScene) survey.Forget();
         bool whole = !keeping || fresh || wholeAsked || scene != keptScene || contentOffset != keptOffset || backdrop != keptBackdrop || column != keptColumn;
         // Past half the window, one clear and one pass cost less than drawing piece by piece.
-        survey.Survey(scene.root, column, worldToScreen, findDamage: !whole, largestDamage: screen.area / 2);
+        survey.Survey(scene, column, worldToScreen, findDamage: !whole, largestDamage: screen.area / 2);
         // What a changed texture shows is drawn again wherever it is.
         whole = textures.UploadChanged() || whole || !survey.damageKnown;
         (keptScene, keptOffset, keptBackdrop, keptColumn, wholeAsked) = (scene, contentOffset, backdrop, column, false);
@@ -145,15 +147,19 @@ public sealed class RaylibRenderer : IDisposable
         Rlgl.ClearScreenBuffers();
 
         // The graphics with pixels in the region, planned and then drawn.
-        var items = survey.drawItems;
         inRegion.Clear();
-        for (int i = 0; i < items.Count; i++)
+        if (whole) survey.ListAll(inRegion);
+        else survey.ListTouching(region, inRegion);
+        int drawn = 0;
+        for (int i = 0; i < inRegion.Count; i++)
         {
-            var item = items[i];
+            var item = inRegion[i];
             var clip = item.clip.Intersect(region);
-            if (!Skipped(item, clip, region, whole)) inRegion.Add(item with { clip = clip });
-            else if (whole) item.record.drawn = default;
+            // In a whole frame, a graphic that stays inside a rectangle outside its clip is not sent down at all.
+            if (whole && OutsideClip(item.graphic, clip)) item.record.drawn = default;
+            else inRegion[drawn++] = item with { clip = clip };
         }
+        inRegion.RemoveRange(drawn, inRegion.Count - drawn);
         clears.Reset();
         nextClear = 0;
         foreach (var item in inRegion) PlanClear(item.graphic, item.clip);
@@ -163,14 +169,8 @@ public sealed class RaylibRenderer : IDisposable
             DrawGraphic(item.graphic, item.clip);
             if (whole) item.record.drawn = touched.Intersect(item.clip);
         }
+        if (whole) survey.SumUpDrawn();
     }
-
-    /// <summary>
-    /// Whether the graphic has no pixels in the region: in a whole frame, when it stays inside a
-    /// rectangle outside its clip; else when the pixels it covers lie outside the region.
-    /// </summary>
-    private bool Skipped(DrawItem item, ScreenClip clip, ScreenClip region, bool whole) =>
-        whole ? OutsideClip(item.graphic, clip) : item.record.drawn.Intersect(region).isEmpty;
 
     /// <summary>The pixels <paramref name="graphic"/> covers inside <paramref name="clip"/>, as drawing it now would, drawing nothing.</summary>
     private ScreenClip Measure(Graphic graphic, ScreenClip clip)
