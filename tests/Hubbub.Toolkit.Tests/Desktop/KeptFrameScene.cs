@@ -25,6 +25,10 @@ internal sealed class KeptFrameScene
     public readonly Texture pictureTexture;
     public readonly Sprite otherSprite;
     public readonly Element homeParent, awayParent;
+    // A nest of two branches drawn over the rest, for changes deep in one beside the other.
+    public readonly Element leftInner, rightInner;
+    public readonly Image leftDeep, leftEffect, rightA, rightB, rightC;
+    public readonly RectTransform porthole;
 
     public KeptFrameScene()
     {
@@ -90,9 +94,27 @@ internal sealed class KeptFrameScene
         shifted = Box(root, "Shifted", 290, 230, 30, 30, TestTextures.green);
         shifted.material = new Material(CheckEffects.shift.name);
         shifted.material.SetFloat(CheckEffects.shiftProperty, 10f);
+
+        // In the strip the other parts leave free, so that what they show stays in sight.
+        var nest = Place(root.AddChild("Nest"), 10, 246, 165, 52).element;
+        var left = Box(nest, "Left", 0, 0, 70, 52, Color.FromBytes(70, 60, 120));
+        leftInner = Place(left.element.AddChild("LeftInner"), 0, 0, 70, 52).element;
+        leftDeep = Box(leftInner, "LeftDeep", 4, 4, 30, 30, Color.FromBytes(240, 240, 120));
+        leftEffect = Box(leftInner, "LeftEffect", 38, 10, 20, 20, TestTextures.green);
+        leftEffect.material = new Material(CheckEffects.shift.name);
+        leftEffect.material.SetFloat(CheckEffects.shiftProperty, 4f);
+        var right = Box(nest, "Right", 75, 0, 90, 52, Color.FromBytes(40, 90, 70));
+        porthole = Place(right.element.AddChild("Porthole"), 4, 4, 35, 44);
+        porthole.element.AddComponent<RectMask>();
+        var inside = Box(porthole.element, "Inside", -10, -10, 55, 64, Color.FromBytes(250, 170, 190));
+        Box(inside.element, "InsideDot", 15, 20, 20, 20, TestTextures.blue);
+        rightInner = Place(right.element.AddChild("RightInner"), 42, 0, 48, 52).element;
+        rightA = Box(rightInner, "RightA", 3, 4, 22, 22, Color.FromBytes(230, 80, 60));
+        rightB = Box(rightInner, "RightB", 12, 12, 22, 22, Color.FromBytes(90, 200, 250));
+        rightC = Box(rightInner, "RightC", 22, 20, 22, 22, Color.FromBytes(250, 250, 250));
     }
 
-    private static RectTransform Place(Element e, float x, float y, float w, float h)
+    public static RectTransform Place(Element e, float x, float y, float w, float h)
     {
         var r = e.rectTransform;
         r.anchorMin = r.anchorMax = Vector2.Zero;
@@ -102,7 +124,7 @@ internal sealed class KeptFrameScene
         return r;
     }
 
-    private static Image Box(Element parent, string name, float x, float y, float w, float h, Color color)
+    public static Image Box(Element parent, string name, float x, float y, float w, float h, Color color)
     {
         var image = Place(parent.AddChild(name), x, y, w, h).element.AddComponent<Image>();
         image.color = color;

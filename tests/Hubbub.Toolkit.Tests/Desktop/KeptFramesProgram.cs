@@ -43,6 +43,20 @@ internal static class KeptFramesProgram
         new("an element moved to another parent", [s => s.traveller.element.SetParent(s.awayParent)]),
         new("an overlap reordered", [s => s.first.element.SetAsLastSibling()]),
         new("an effect's property", [s => s.shifted.material!.SetFloat(CheckEffects.shiftProperty, 25f)]),
+        new("a change deep in one branch beside another", [s => s.leftDeep.color = Color.FromBytes(20, 120, 240)]),
+        new("a child added under a parent that did not change", [s => s.rightInner.AddChild("Added").AddComponent<Image>().color = Color.FromBytes(255, 200, 0)]),
+        new("a child destroyed under a parent that did not change", [s => s.scene.Destroy(s.rightB.element)]),
+        new("children reordered under a parent that did not change", [s => s.rightA.element.SetAsLastSibling()]),
+        new("a child switched off and on under a parent that did not change", [s => s.rightC.element.SetActive(false), s => s.rightC.element.SetActive(true)]),
+        new("an element moved from deep in one branch to the other", [s => s.leftDeep.element.SetParent(s.rightInner)]),
+        new("a tree built apart joins a branch", [s => BuiltApart().SetParent(s.leftInner)]),
+        new("an effect in a branch where nothing else changed", [s =>
+        {
+            s.leftEffect.material!.SetFloat(CheckEffects.shiftProperty, 14f);
+            s.rightA.color = Color.FromBytes(120, 250, 120);
+        }]),
+        new("a tree from another scene, then a change deep in it", FromAnotherScene()),
+        new("a mask's clip over a branch that did not change", [s => s.porthole.sizeDelta = new Vector2(20, 25)]),
         new("a resize", [_ => Resize(KeptFrameScene.windowWidth + 60, KeptFrameScene.windowHeight + 40)], drawnWhole: true),
     ];
 
@@ -95,6 +109,38 @@ internal static class KeptFramesProgram
         scene.screenSize = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         scene.Frame(1f / 60f);
         return KeptFrameCheck.DrawBoth(renderer, scene, KeptFrameScene.backdrop);
+    }
+
+    private static Element BuiltApart()
+    {
+        var built = new Element("Built");
+        KeptFrameScene.Box(built, "BuiltInner", 30, 20, 30, 20, Color.FromBytes(255, 120, 220));
+        return built;
+    }
+
+    /// <summary>
+    /// A tree moved in from another scene, then changed deep inside: its marks from that scene say
+    /// nothing of this one, even one that happens to equal this scene's count of looks when the change comes.
+    /// </summary>
+    private static Action<KeptFrameScene>[] FromAnotherScene()
+    {
+        Image? deep = null;
+        return
+        [
+            s =>
+            {
+                var other = new Scene(seed: 1);
+                // Clear of the effect beside it, which is drawn again every frame.
+                var stranger = KeptFrameScene.Place(other.root.AddChild("Stranger"), 0, 0, 30, 30).element;
+                var middle = KeptFrameScene.Place(stranger.AddChild("StrangerMiddle"), 0, 0, 30, 30).element;
+                deep = KeptFrameScene.Box(middle, "StrangerDeep", 4, 4, 20, 20, Color.FromBytes(255, 255, 255));
+                // The next frame looks at this scene twice, kept and whole; the change of the step after comes at the count past both.
+                while (other.surveys < s.scene.surveys + 2) other.BeginSurvey();
+                middle.rectTransform.localScale = new Vector3(0.9f, 0.9f, 1f);
+                stranger.SetParent(s.leftInner);
+            },
+            s => deep!.color = Color.FromBytes(200, 30, 30),
+        ];
     }
 
     private static void Repaint(Toolkit.Assets.Texture texture)
