@@ -160,6 +160,8 @@ public sealed class RaylibRenderer : IDisposable
             else inRegion[drawn++] = item with { clip = clip };
         }
         inRegion.RemoveRange(drawn, inRegion.Count - drawn);
+        // A whole frame notes the pixels of every graphic, hidden or not.
+        if (!whole) LeaveOutPaintedOver(region);
         clears.Reset();
         nextClear = 0;
         foreach (var item in inRegion) PlanClear(item.graphic, item.clip);
@@ -171,6 +173,29 @@ public sealed class RaylibRenderer : IDisposable
         }
         if (whole) survey.SumUpDrawn();
     }
+
+    /// <summary>
+    /// Leaves out the graphics drawn before the last one that paints every pixel of the region in
+    /// one opaque colour: nothing of theirs shows there.
+    /// </summary>
+    private void LeaveOutPaintedOver(ScreenClip region)
+    {
+        for (int i = inRegion.Count - 1; i > 0; i--)
+        {
+            if (!PaintsOver(inRegion[i], region)) continue;
+            inRegion.RemoveRange(0, i);
+            return;
+        }
+    }
+
+    private bool PaintsOver(DrawItem item, ScreenClip region) =>
+        item.clip == region
+        && item.graphic is Image { material: null } image
+        && image.rectTransform.rect is { width: > 0f, height: > 0f }
+        && ColorBytes.Channel(image.drawColor.a * CanvasGroup.EffectiveAlpha(image.element)) == 255
+        && TryOneColour(image, image.rectTransform.localToWorld * worldToScreen, region, ColorBytes.ToRaylib(image.drawColor, 255), out var fill)
+        // A pixel more in from each edge: every sample of the region's pixels lies inside the rectangle.
+        && fill.inside.Grow(-1).Intersect(region) == region;
 
     /// <summary>The pixels <paramref name="graphic"/> covers inside <paramref name="clip"/>, as drawing it now would, drawing nothing.</summary>
     private ScreenClip Measure(Graphic graphic, ScreenClip clip)
@@ -277,11 +302,14 @@ public sealed class RaylibRenderer : IDisposable
     private static bool MayClear(Image image) => image.sprite is null ? image.type != ImageType.filled : ImageGeometry.IsSliced(image);
 
     /// <summary>
-    /// Whether an opaque image shows one colour over a rectangle large enough to clear: a plain
-    /// rectangle, or the middle of a sliced white sprite. Clearing costs the card far less than
-    /// blending the same pixels, most of all a clear of the whole window.
+    /// Whether an opaque image shows one colour over a rectangle large enough to clear. Clearing
+    /// costs the card far less than blending the same pixels, most of all a clear of the whole window.
     /// </summary>
-    private bool TryPlainFill(Image image, Matrix3x2 localToScreen, ScreenClip clip, Raylib_cs.Color color, out PlainFill fill)
+    private bool TryPlainFill(Image image, Matrix3x2 localToScreen, ScreenClip clip, Raylib_cs.Color color, out PlainFill fill) =>
+        TryOneColour(image, localToScreen, clip, color, out fill) && (long)fill.cleared.width * fill.cleared.height >= clearedAtLeast;
+
+    /// <summary>Whether an opaque image shows one colour over a rectangle: a plain rectangle, or the middle of a sliced white sprite.</summary>
+    private bool TryOneColour(Image image, Matrix3x2 localToScreen, ScreenClip clip, Raylib_cs.Color color, out PlainFill fill)
     {
         fill = default;
         // A turned or sheared rectangle is no longer one on screen.
@@ -295,9 +323,7 @@ public sealed class RaylibRenderer : IDisposable
         var min = Vector2.Min(a, b);
         var max = Vector2.Max(a, b);
         var inside = ScreenClip.SurelyFilled(new RectF(min.X, min.Y, max.X - min.X, max.Y - min.Y));
-        var cleared = inside.Intersect(clip);
-        if ((long)cleared.width * cleared.height < clearedAtLeast) return false;
-        fill = new PlainFill(min, max, inside, cleared, color);
+        fill = new PlainFill(min, max, inside, inside.Intersect(clip), color);
         return true;
     }
 

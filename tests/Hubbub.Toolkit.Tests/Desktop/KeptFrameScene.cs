@@ -29,6 +29,8 @@ internal sealed class KeptFrameScene
     public readonly Element leftInner, rightInner;
     public readonly Image leftDeep, leftEffect, rightA, rightB, rightC;
     public readonly RectTransform porthole;
+    // Small boxes over fills, see-through and opaque, over a box under both.
+    public readonly Image veilSpeck, edgeSpeck, nearEdgeSpeck;
 
     public KeptFrameScene()
     {
@@ -112,6 +114,16 @@ internal sealed class KeptFrameScene
         rightA = Box(rightInner, "RightA", 3, 4, 22, 22, Color.FromBytes(230, 80, 60));
         rightB = Box(rightInner, "RightB", 12, 12, 22, 22, Color.FromBytes(90, 200, 250));
         rightC = Box(rightInner, "RightC", 22, 20, 22, 22, Color.FromBytes(250, 250, 250));
+
+        var layers = Place(root.AddChild("Layers"), 248, 205, 36, 90).element;
+        Box(layers, "Under", 0, 0, 36, 90, Color.FromBytes(250, 150, 40));
+        Box(layers, "Veil", 0, 45, 36, 45, new Color(1f, 1f, 1f, 0.5f));
+        // Its lower edge falls inside a row of pixels, which it covers only in part.
+        Box(layers, "Cover", 0, 0.3f, 36, 40, Color.FromBytes(40, 60, 200));
+        veilSpeck = Box(layers, "VeilSpeck", 10, 60, 12, 12, Color.FromBytes(20, 20, 20));
+        edgeSpeck = Box(layers, "EdgeSpeck", 4, 34, 10, 12, Color.FromBytes(20, 20, 20));
+        // What it damages reaches that row.
+        nearEdgeSpeck = Box(layers, "NearEdgeSpeck", 20, 1, 10, 6, Color.FromBytes(20, 20, 20));
     }
 
     public static RectTransform Place(Element e, float x, float y, float w, float h)

@@ -57,6 +57,9 @@ internal static class KeptFramesProgram
         }]),
         new("a tree from another scene, then a change deep in it", FromAnotherScene()),
         new("a mask's clip over a branch that did not change", [s => s.porthole.sizeDelta = new Vector2(20, 25)]),
+        new("a change inside a see-through fill", [s => s.veilSpeck.color = Color.FromBytes(250, 250, 250)]),
+        new("a change across the edge of an opaque fill", [s => s.edgeSpeck.color = Color.FromBytes(250, 250, 250)]),
+        new("a change inside an opaque fill, next to its edge", [s => s.nearEdgeSpeck.color = Color.FromBytes(250, 250, 250)]),
         new("a resize", [_ => Resize(KeptFrameScene.windowWidth + 60, KeptFrameScene.windowHeight + 40)], drawnWhole: true),
     ];
 
