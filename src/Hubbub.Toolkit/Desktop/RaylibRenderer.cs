@@ -190,10 +190,7 @@ public sealed class RaylibRenderer : IDisposable
 
     private bool PaintsOver(DrawItem item, ScreenClip region) =>
         item.clip == region
-        && item.graphic is Image { material: null } image
-        && image.rectTransform.rect is { width: > 0f, height: > 0f }
-        && ColorBytes.Channel(image.drawColor.a * CanvasGroup.EffectiveAlpha(image.element)) == 255
-        && TryOneColour(image, image.rectTransform.localToWorld * worldToScreen, region, ColorBytes.ToRaylib(image.drawColor, 255), out var fill)
+        && OneColourFill(item.graphic, region, out var fill)
         // A pixel more in from each edge: every sample of the region's pixels lies inside the rectangle.
         && fill.inside.Grow(-1).Intersect(region) == region;
 
@@ -220,17 +217,26 @@ public sealed class RaylibRenderer : IDisposable
     /// <summary>Whether drawing the graphic would send anything down: it has an area, it is not clear, and a picture has arrived.</summary>
     private static bool Shows(Graphic graphic) =>
         graphic.rectTransform.rect is { width: > 0f, height: > 0f }
-        && ColorBytes.Channel(graphic.drawColor.a * CanvasGroup.EffectiveAlpha(graphic.element)) != 0
+        && DrawnAlpha(graphic) != 0
         && graphic is not VectorImage { picture: null };
+
+    /// <summary>The alpha the graphic is drawn with, its groups' included.</summary>
+    private static byte DrawnAlpha(Graphic graphic) => ColorBytes.Channel(graphic.drawColor.a * CanvasGroup.EffectiveAlpha(graphic.element));
 
     /// <summary>Notes the rectangle the graphic's next clear will fill, as <see cref="DrawGraphic"/> will clear it.</summary>
     private void PlanClear(Graphic graphic, ScreenClip clip)
     {
-        if (graphic is Image { material: null } image && MayClear(image)
+        if (OneColourFill(graphic, clip, out var fill) && ClearsEnough(fill)) clears.Add(fill.cleared);
+    }
+
+    /// <summary>Whether the graphic, drawn now, shows one opaque colour over a rectangle, as <see cref="DrawGraphic"/> finds it.</summary>
+    private bool OneColourFill(Graphic graphic, ScreenClip clip, out PlainFill fill)
+    {
+        fill = default;
+        return graphic is Image { material: null } image
             && image.rectTransform.rect is { width: > 0f, height: > 0f }
-            && ColorBytes.Channel(image.drawColor.a * CanvasGroup.EffectiveAlpha(image.element)) is var alpha && alpha != 0
-            && TryPlainFill(image, image.rectTransform.localToWorld * worldToScreen, clip, ColorBytes.ToRaylib(image.drawColor, alpha), out var fill))
-            clears.Add(fill.cleared);
+            && DrawnAlpha(image) == 255
+            && TryOneColour(image, image.rectTransform.localToWorld * worldToScreen, clip, ColorBytes.ToRaylib(image.drawColor, 255), out fill);
     }
 
     /// <summary>
@@ -253,7 +259,7 @@ public sealed class RaylibRenderer : IDisposable
         var rect = graphic.rectTransform.rect;
         if (!(rect.width > 0f && rect.height > 0f)) return;
         var color = graphic.drawColor;
-        byte alpha = ColorBytes.Channel(color.a * CanvasGroup.EffectiveAlpha(graphic.element));
+        byte alpha = DrawnAlpha(graphic);
         if (alpha == 0) return;
 
         var localToScreen = graphic.rectTransform.localToWorld * worldToScreen;
@@ -306,7 +312,9 @@ public sealed class RaylibRenderer : IDisposable
     /// costs the card far less than blending the same pixels, most of all a clear of the whole window.
     /// </summary>
     private bool TryPlainFill(Image image, Matrix3x2 localToScreen, ScreenClip clip, Raylib_cs.Color color, out PlainFill fill) =>
-        TryOneColour(image, localToScreen, clip, color, out fill) && (long)fill.cleared.width * fill.cleared.height >= clearedAtLeast;
+        TryOneColour(image, localToScreen, clip, color, out fill) && ClearsEnough(fill);
+
+    private static bool ClearsEnough(PlainFill fill) => (long)fill.cleared.width * fill.cleared.height >= clearedAtLeast;
 
     /// <summary>Whether an opaque image shows one colour over a rectangle: a plain rectangle, or the middle of a sliced white sprite.</summary>
     private bool TryOneColour(Image image, Matrix3x2 localToScreen, ScreenClip clip, Raylib_cs.Color color, out PlainFill fill)

@@ -135,10 +135,8 @@ public class RuleControllerScreenTests
         Assert.Equal(Vector3.Zero, panel.rectTransform.localPosition);
     }
 
-    [Theory]
-    [InlineData(false, true)]
-    [InlineData(true, false)]
-    public void LinkedChallengeEntriesStopTheirGridsLayingThemOut(bool linked, bool gridsEnabled)
+    /// <summary>The four challenge lists' grids, given to the controller.</summary>
+    private GridLayoutGroup[] ChallengeGrids()
     {
         var grids = new[] { "Starter1", "Starter2", "Party2", "Party3" }
             .Select(n => scene.root.AddChild(n).AddComponent<GridLayoutGroup>()).ToArray();
@@ -146,6 +144,15 @@ public class RuleControllerScreenTests
         controller.challengeListStarter2 = grids[1].element;
         controller.challengeParty2 = grids[2].element;
         controller.challengeParty3 = grids[3].element;
+        return grids;
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void LinkedChallengeEntriesStopTheirGridsLayingThemOut(bool linked, bool gridsEnabled)
+    {
+        var grids = ChallengeGrids();
         controller.addedChallenges = linked;
 
         host.Frame();
@@ -155,12 +162,7 @@ public class RuleControllerScreenTests
     [Fact]
     public void ChallengeGridsStopOnTheFrameTheirEntriesAreLinkedAndStayStoppedAfterStandingStill()
     {
-        var grids = new[] { "Starter1", "Starter2", "Party2", "Party3" }
-            .Select(n => scene.root.AddChild(n).AddComponent<GridLayoutGroup>()).ToArray();
-        controller.challengeListStarter1 = grids[0].element;
-        controller.challengeListStarter2 = grids[1].element;
-        controller.challengeParty2 = grids[2].element;
-        controller.challengeParty3 = grids[3].element;
+        var grids = ChallengeGrids();
         controller.addedChallenges = false;
         host.Frames(3);
         Assert.All(grids, g => Assert.True(g.enabled));

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hubbub.Toolkit.Assets;
 using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Graphics;
+using static Hubbub.Toolkit.Tests.Desktop.SceneBoxes;
 
 namespace Hubbub.Toolkit.Tests.Desktop;
 
@@ -49,18 +50,6 @@ internal static class ClearedTwinsScene
             // Sticks out of its mask on every side: the clear must stop at the mask's edges.
             Box(mask.element, "Clipped", -20.2f, -15.7f, 190.9f, 131.3f, colour);
         }
-    }
-
-    private static Image Box(Element parent, string name, float x, float y, float w, float h, Color color)
-    {
-        var r = parent.AddChild(name).rectTransform;
-        r.anchorMin = r.anchorMax = Vector2.Zero;
-        r.pivot = Vector2.Zero;
-        r.anchoredPosition = new Vector2(x, y);
-        r.sizeDelta = new Vector2(w, h);
-        var image = r.element.AddComponent<Image>();
-        image.color = color;
-        return image;
     }
 
     /// <summary>A white panel whose edge fades out over its border, opaque inside it.</summary>

@@ -3,6 +3,7 @@ using Hubbub.Toolkit.Assets;
 using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Graphics;
 using Hubbub.Toolkit.Tests.Assets;
+using static Hubbub.Toolkit.Tests.Desktop.SceneBoxes;
 
 namespace Hubbub.Toolkit.Tests.Desktop;
 
@@ -124,22 +125,5 @@ internal sealed class KeptFrameScene
         edgeSpeck = Box(layers, "EdgeSpeck", 4, 34, 10, 12, Color.FromBytes(20, 20, 20));
         // What it damages reaches that row.
         nearEdgeSpeck = Box(layers, "NearEdgeSpeck", 20, 1, 10, 6, Color.FromBytes(20, 20, 20));
-    }
-
-    public static RectTransform Place(Element e, float x, float y, float w, float h)
-    {
-        var r = e.rectTransform;
-        r.anchorMin = r.anchorMax = Vector2.Zero;
-        r.pivot = Vector2.Zero;
-        r.anchoredPosition = new Vector2(x, y);
-        r.sizeDelta = new Vector2(w, h);
-        return r;
-    }
-
-    public static Image Box(Element parent, string name, float x, float y, float w, float h, Color color)
-    {
-        var image = Place(parent.AddChild(name), x, y, w, h).element.AddComponent<Image>();
-        image.color = color;
-        return image;
     }
 }

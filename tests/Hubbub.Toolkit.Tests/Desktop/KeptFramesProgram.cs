@@ -117,7 +117,7 @@ internal static class KeptFramesProgram
     private static Element BuiltApart()
     {
         var built = new Element("Built");
-        KeptFrameScene.Box(built, "BuiltInner", 30, 20, 30, 20, Color.FromBytes(255, 120, 220));
+        SceneBoxes.Box(built, "BuiltInner", 30, 20, 30, 20, Color.FromBytes(255, 120, 220));
         return built;
     }
 
@@ -134,9 +134,9 @@ internal static class KeptFramesProgram
             {
                 var other = new Scene(seed: 1);
                 // Clear of the effect beside it, which is drawn again every frame.
-                var stranger = KeptFrameScene.Place(other.root.AddChild("Stranger"), 0, 0, 30, 30).element;
-                var middle = KeptFrameScene.Place(stranger.AddChild("StrangerMiddle"), 0, 0, 30, 30).element;
-                deep = KeptFrameScene.Box(middle, "StrangerDeep", 4, 4, 20, 20, Color.FromBytes(255, 255, 255));
+                var stranger = SceneBoxes.Place(other.root.AddChild("Stranger"), 0, 0, 30, 30).element;
+                var middle = SceneBoxes.Place(stranger.AddChild("StrangerMiddle"), 0, 0, 30, 30).element;
+                deep = SceneBoxes.Box(middle, "StrangerDeep", 4, 4, 20, 20, Color.FromBytes(255, 255, 255));
                 // The next frame looks at this scene twice, kept and whole; the change of the step after comes at the count past both.
                 while (other.surveys < s.scene.surveys + 2) other.BeginSurvey();
                 middle.rectTransform.localScale = new Vector3(0.9f, 0.9f, 1f);

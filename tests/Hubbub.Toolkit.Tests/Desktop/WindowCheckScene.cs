@@ -3,6 +3,7 @@ using Hubbub.Toolkit.Assets;
 using Hubbub.Toolkit.Core;
 using Hubbub.Toolkit.Tests.Assets;
 using Hubbub.Toolkit.Graphics;
+using static Hubbub.Toolkit.Tests.Desktop.SceneBoxes;
 
 namespace Hubbub.Toolkit.Tests.Desktop;
 
@@ -184,23 +185,6 @@ internal static class WindowCheckScene
     private static int At(int columnX) => columnLeft + columnX;
 
     private static int Y(int worldY) => windowHeight - worldY;
-
-    private static RectTransform Place(Element e, float x, float y, float w, float h)
-    {
-        var r = e.rectTransform;
-        r.anchorMin = r.anchorMax = Vector2.Zero;
-        r.pivot = Vector2.Zero;
-        r.anchoredPosition = new Vector2(x, y);
-        r.sizeDelta = new Vector2(w, h);
-        return r;
-    }
-
-    private static Image Box(Element parent, string name, float x, float y, float w, float h, Color color)
-    {
-        var image = Place(parent.AddChild(name), x, y, w, h).element.AddComponent<Image>();
-        image.color = color;
-        return image;
-    }
 
     private static void Label(Element parent, string name, float x, float y, float w, float h, string text, float rotation,
         HorizontalWrapMode wrap = HorizontalWrapMode.wrap)
